@@ -1,0 +1,14 @@
+namespace Pyramid.Engine.Data;
+
+/// <summary>
+/// Read-only data installed with the game (the data folder beside the executable), addressed by
+/// relative paths such as "Board/0.board". Reads are asynchronous; a routine waits for them and
+/// continues on the main thread.
+/// </summary>
+public interface IInstalledData
+{
+    bool Exists(string relativePath);
+
+    /// <summary>The whole file, or null (with a log line) when it is missing or unreadable.</summary>
+    Task<byte[]?> ReadAllBytesAsync(string relativePath);
+}

@@ -1,0 +1,34 @@
+using Pyramid.Engine.Input;
+using Pyramid.Engine.Rendering;
+
+namespace Pyramid.Engine.Hosting;
+
+/// <summary>
+/// What a host (the desktop window or the headless host) drives. The host owns the frame loop:
+/// it delivers input, calls <see cref="Tick"/> once a frame, and calls <see cref="Draw"/> only when
+/// the picture may have changed.
+/// </summary>
+public interface IHostedApp
+{
+    IInputSink Input { get; }
+
+    /// <summary>The window's client size in pixels changed (also called once before the first frame).</summary>
+    void Resize(int width, int height);
+
+    /// <summary>One frame of logic: lifecycle, routines, delayed calls, tweens.</summary>
+    void Tick(float deltaSeconds);
+
+    void Draw(IRenderer renderer);
+
+    /// <summary>Something is animating or changed since the last draw: the host should present a frame.</summary>
+    bool NeedsRedraw { get; }
+
+    /// <summary>Seconds of frame time until the earliest scheduled wake-up (timer, routine wait), or null when none.</summary>
+    double? SecondsUntilNextWake { get; }
+
+    void Pause();
+    void Resume();
+
+    /// <summary>The window is closing; save everything.</summary>
+    void Quit();
+}

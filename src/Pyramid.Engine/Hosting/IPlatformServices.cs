@@ -1,0 +1,16 @@
+namespace Pyramid.Engine.Hosting;
+
+/// <summary>Desktop services the game may ask of its host.</summary>
+public interface IPlatformServices
+{
+    /// <summary>Opens a web address or a mailto: address in the system, passed as one argument.</summary>
+    void OpenUrl(string url);
+
+    void SetClipboardText(string text);
+
+    /// <summary>Ends the run after the host has called <see cref="IHostedApp.Quit"/>.</summary>
+    void RequestQuit();
+
+    /// <summary>Asks the window for a new client size (used for the rotate shortcut and the orientation lock).</summary>
+    void RequestWindowSize(int width, int height);
+}

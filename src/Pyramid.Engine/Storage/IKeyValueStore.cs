@@ -1,0 +1,20 @@
+namespace Pyramid.Engine.Storage;
+
+/// <summary>
+/// The persistent key–value preference store. Values are 32-bit integers, 32-bit floats or text;
+/// a read names a default that is returned when the key is absent or holds another type.
+/// Every write is durable when it returns; <see cref="Save"/> is a checkpoint.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    void Save();
+}
