@@ -89,73 +89,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void SetFloat(string key, float value) => Write(key, FloatType, (double)value);
     public void SetString(string key, string value) => Write(key, TextType, value ?? "");
 
-    public bool HasKey(string key)
+    public bool HasKey(string key) => Guarded($"reading \"{key}\"", false, () =>
     {
-        lock (gate)
-        {
-            if (disposed) return false;
-            try
-            {
-                hasCommand.Parameters[0].Value = key;
-                return hasCommand.ExecuteScalar() is not null;
-            }
-            catch (SqliteException e)
-            {
-                Log.Error($"Preference store: reading \"{key}\" failed ({e.Message})");
-                return false;
-            }
-        }
-    }
+        hasCommand.Parameters[0].Value = key;
+        return hasCommand.ExecuteScalar() is not null;
+    });
 
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => Guarded($"deleting \"{key}\"", 0, () =>
     {
-        lock (gate)
-        {
-            if (disposed) return;
-            try
-            {
-                deleteCommand.Parameters[0].Value = key;
-                deleteCommand.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                Log.Error($"Preference store: deleting \"{key}\" failed ({e.Message})");
-            }
-        }
-    }
+        deleteCommand.Parameters[0].Value = key;
+        return deleteCommand.ExecuteNonQuery();
+    });
 
-    public void DeleteAll()
-    {
-        lock (gate)
-        {
-            if (disposed) return;
-            try
-            {
-                deleteAllCommand.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                Log.Error($"Preference store: clearing failed ({e.Message})");
-            }
-        }
-    }
+    public void DeleteAll() => Guarded("clearing", 0, deleteAllCommand.ExecuteNonQuery);
 
     /// <summary>Copies the write-ahead log into the main file. Writes are already durable without it.</summary>
-    public void Save()
-    {
-        lock (gate)
-        {
-            if (disposed) return;
-            try
-            {
-                checkpointCommand.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                Log.Error($"Preference store: checkpoint failed ({e.Message})");
-            }
-        }
-    }
+    public void Save() => Guarded("checkpoint", 0, checkpointCommand.ExecuteNonQuery);
 
     public void Dispose()
     {
@@ -199,23 +148,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Write(string key, int type, object value)
     {
+        if (disposed)
+            Log.Error($"Preference store: write of \"{key}\" after the store was closed is dropped");
+        Guarded($"writing \"{key}\"", 0, () =>
+        {
+            upsertCommand.Parameters[0].Value = key;
+            upsertCommand.Parameters[1].Value = type;
+            upsertCommand.Parameters[2].Value = value;
+            return upsertCommand.ExecuteNonQuery();
+        });
+    }
+
+    /// <summary>Runs one statement under the lock; a closed store or a failing statement gives <paramref name="fallback"/>.</summary>
+    private T Guarded<T>(string what, T fallback, Func<T> statement)
+    {
         lock (gate)
         {
-            if (disposed)
-            {
-                Log.Error($"Preference store: write of \"{key}\" after the store was closed is dropped");
-                return;
-            }
+            if (disposed) return fallback;
             try
             {
-                upsertCommand.Parameters[0].Value = key;
-                upsertCommand.Parameters[1].Value = type;
-                upsertCommand.Parameters[2].Value = value;
-                upsertCommand.ExecuteNonQuery();
+                return statement();
             }
             catch (SqliteException e)
             {
-                Log.Error($"Preference store: writing \"{key}\" failed ({e.Message})");
+                Log.Error($"Preference store: {what} failed ({e.Message})");
+                return fallback;
             }
         }
     }
