@@ -35,6 +35,7 @@ public sealed partial class MonoGameHost : Game
     private bool quitDelivered;
     private int framesDrawn;
     private bool firstFrameLogged;
+    private RenderTarget2D? screenshotTarget;
 
     public MonoGameHost(HostOptions options, IKeyValueStore windowStore, Func<HostServices, IHostedApp> createApp)
     {
@@ -121,13 +122,16 @@ public sealed partial class MonoGameHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (app == null || renderer == null) return;
+        if (ScreenshotMode) PrepareScreenshotTarget();
         app.Draw(renderer);
         renderer.FinishFrame();
         framesDrawn++;
         CountFrame();
-        if (ScreenshotMode && framesDrawn >= Math.Max(1, options.ScreenshotFrames))
+        if (screenshotTarget == null) return;
+        renderer.PresentToBackBuffer(screenshotTarget);
+        if (framesDrawn >= Math.Max(1, options.ScreenshotFrames))
         {
-            ExitCode = Screenshot.Save(GraphicsDevice, options.ScreenshotPath!) ? 0 : 1;
+            ExitCode = Screenshot.Save(screenshotTarget, options.ScreenshotPath!) ? 0 : 1;
             RequestQuit();
         }
     }
@@ -139,6 +143,21 @@ public sealed partial class MonoGameHost : Game
         firstFrameLogged = true;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
+    }
+
+    /// <summary>
+    /// Screenshots are drawn into a render target of the app's size: some window systems (SDL's
+    /// offscreen driver) keep the surface at the size the window was created with.
+    /// </summary>
+    private void PrepareScreenshotTarget()
+    {
+        if (screenshotTarget == null || screenshotTarget.Width != appWidth || screenshotTarget.Height != appHeight)
+        {
+            screenshotTarget?.Dispose();
+            screenshotTarget = new RenderTarget2D(GraphicsDevice, appWidth, appHeight, false, SurfaceFormat.Color,
+                DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        renderer!.OutputTarget = screenshotTarget;
     }
 
     /// <summary>Calls <see cref="IHostedApp.Quit"/> once, then ends the run.</summary>

@@ -4,24 +4,23 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Pyramid.Engine.MonoGame.Hosting;
 
-/// <summary>Saves the back buffer as an opaque PNG.</summary>
+/// <summary>Saves a rendered frame as an opaque PNG.</summary>
 public static class Screenshot
 {
-    public static bool Save(GraphicsDevice device, string path)
+    public static bool Save(RenderTarget2D frame, string path)
     {
-        var pp = device.PresentationParameters;
-        int width = pp.BackBufferWidth, height = pp.BackBufferHeight;
+        int width = frame.Width, height = frame.Height;
         try
         {
             var pixels = new XnaColor[width * height];
-            device.GetBackBufferData(pixels);
+            frame.GetData(pixels);
             for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
-            using var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            texture.SetData(pixels);
+            using var opaque = new Texture2D(frame.GraphicsDevice, width, height, false, SurfaceFormat.Color);
+            opaque.SetData(pixels);
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null) Directory.CreateDirectory(folder);
             using (var file = File.Create(path))
-                texture.SaveAsPng(file, width, height);
+                opaque.SaveAsPng(file, width, height);
             Log.Info($"screenshot saved to {path} ({width}×{height})");
             return true;
         }

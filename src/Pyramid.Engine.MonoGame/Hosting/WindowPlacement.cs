@@ -17,30 +17,26 @@ public readonly record struct WindowPlacement(int Width, int Height, int? X, int
     private const int VisibleMargin = 64;
 
     /// <summary>
-    /// The size asked for on the command line, else the stored size, else 1280×720, never larger
-    /// than the display; the stored position when the window would still be reachable there.
+    /// The size asked for on the command line, else the stored size (never larger than the display),
+    /// else 1280×720; the stored position when the window would still be reachable there.
     /// </summary>
     public static WindowPlacement Load(IKeyValueStore store, (int Width, int Height)? requested, (int Width, int Height) display)
     {
         int width = DefaultWidth, height = DefaultHeight;
+        var storedWidth = store.GetInt(WidthKey);
+        var storedHeight = store.GetInt(HeightKey);
         if (requested is { } r)
         {
             (width, height) = r;
         }
-        else
+        else if (storedWidth >= MinimumSide && storedHeight >= MinimumSide)
         {
-            var storedWidth = store.GetInt(WidthKey);
-            var storedHeight = store.GetInt(HeightKey);
-            if (storedWidth >= MinimumSide && storedHeight >= MinimumSide)
-                (width, height) = (storedWidth, storedHeight);
+            // A size stored on a larger display must still fit this one.
+            width = display.Width > 0 ? Math.Min(storedWidth, display.Width) : storedWidth;
+            height = display.Height > 0 ? Math.Min(storedHeight, display.Height) : storedHeight;
         }
         width = Math.Max(MinimumSide, width);
         height = Math.Max(MinimumSide, height);
-        if (display.Width > 0 && display.Height > 0 && requested == null)
-        {
-            width = Math.Min(width, display.Width);
-            height = Math.Min(height, display.Height);
-        }
 
         int? x = null, y = null;
         if (store.HasKey(XKey) && store.HasKey(YKey))

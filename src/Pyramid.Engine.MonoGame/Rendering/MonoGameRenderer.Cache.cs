@@ -11,6 +11,18 @@ public sealed partial class MonoGameRenderer
     private const int MinimumCachedQuads = 4;
 
     private readonly FrameRecording cached = new();
+
+    /// <summary>Where frames are drawn: null for the window's back buffer, or a render target of the frame's size.</summary>
+    public RenderTarget2D? OutputTarget { get; set; }
+
+    /// <summary>Shows <paramref name="picture"/> stretched over the window's back buffer.</summary>
+    public void PresentToBackBuffer(Texture2D picture)
+    {
+        device.SetRenderTarget(null);
+        var pp = device.PresentationParameters;
+        (width, height) = (pp.BackBufferWidth, pp.BackBufferHeight);
+        Blit(picture);
+    }
     private RenderTarget2D? cacheTarget;
     private XnaColor cachedClear;
     private int previousWidth;
@@ -47,10 +59,9 @@ public sealed partial class MonoGameRenderer
             }
         }
 
-        device.SetRenderTarget(null);
-        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.SetRenderTarget(OutputTarget);
         if (cachedCount > 0)
-            DrawCacheTarget();
+            Blit(cacheTarget!);
         else
             device.Clear(clearColor);
         DrawRange(current, cachedCount, n);
@@ -75,12 +86,12 @@ public sealed partial class MonoGameRenderer
         device.SetRenderTarget(cacheTarget);
         device.Clear(clearColor);
         DrawRange(current, 0, count);
-        device.SetRenderTarget(null);
     }
 
     private readonly QuadVertex[] blit = new QuadVertex[4];
 
-    private void DrawCacheTarget()
+    /// <summary>Copies a picture of the frame's size over the whole current target, replacing what is there.</summary>
+    private void Blit(Texture2D picture)
     {
         float l = -width / 2f, r = width / 2f, t = height / 2f, b = -height / 2f;
         blit[0] = new QuadVertex(new XnaVector4(l, t, 0, 1), XnaColor.White, new XnaVector2(0, 0));
@@ -88,7 +99,7 @@ public sealed partial class MonoGameRenderer
         blit[2] = new QuadVertex(new XnaVector4(r, b, 0, 1), XnaColor.White, new XnaVector2(1, 1));
         blit[3] = new QuadVertex(new XnaVector4(l, b, 0, 1), XnaColor.White, new XnaVector2(0, 1));
         effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(l, r, b, t, -1, 1);
-        effect.Texture = cacheTarget;
+        effect.Texture = picture;
         device.BlendState = BlendState.Opaque;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = unclipped;
