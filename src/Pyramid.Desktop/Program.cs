@@ -29,6 +29,8 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.ScreenshotFrames,
             Statistics = options.Dev,
+            // For measuring what the cached layer saves.
+            CacheStaticLayer = Environment.GetEnvironmentVariable("PYRAMID_LAYER_CACHE") != "off",
         };
         try
         {

@@ -15,4 +15,7 @@ public sealed record HostOptions
 
     /// <summary>Log a line of frame statistics every few seconds (developer mode and the bench).</summary>
     public bool Statistics { get; init; }
+
+    /// <summary>Keep the unchanged part of the picture in a render target between frames.</summary>
+    public bool CacheStaticLayer { get; init; } = true;
 }

@@ -85,7 +85,7 @@ public sealed partial class MonoGameHost : Game
     {
         var fonts = FontLibrary.Load(SystemFonts.ForThisMachine());
         var measurer = new FontTextMeasurer(fonts);
-        renderer = new MonoGameRenderer(GraphicsDevice, fonts);
+        renderer = new MonoGameRenderer(GraphicsDevice, fonts) { CacheStaticLayer = options.CacheStaticLayer };
         var services = new HostServices(new MonoGameGraphics(GraphicsDevice, measurer), MonoGameAudio.Start(),
             new DesktopPlatformServices(this), this);
         app = createApp(services);

@@ -106,12 +106,12 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     private void Add(Texture2D texture, NVector2 p0, NVector2 p1, NVector2 p2, NVector2 p3,
         NVector2 uv0, NVector2 uv1, NVector2 uv2, NVector2 uv3, XnaColor color)
     {
-        var (q0, q1, q2, q3) = ProjectiveWeights.Compute(p0, p1, p2, p3);
+        var (w0, w1, w2, w3) = ProjectiveWeights.Compute(p0, p1, p2, p3);
         current.Add(texture, clip,
-            new QuadVertex(new XnaVector4(p0.X * q0, p0.Y * q0, 0, q0), color, new XnaVector2(uv0.X, uv0.Y)),
-            new QuadVertex(new XnaVector4(p1.X * q1, p1.Y * q1, 0, q1), color, new XnaVector2(uv1.X, uv1.Y)),
-            new QuadVertex(new XnaVector4(p2.X * q2, p2.Y * q2, 0, q2), color, new XnaVector2(uv2.X, uv2.Y)),
-            new QuadVertex(new XnaVector4(p3.X * q3, p3.Y * q3, 0, q3), color, new XnaVector2(uv3.X, uv3.Y)));
+            new QuadVertex(new XnaVector4(p0.X * w0, p0.Y * w0, 0, w0), color, new XnaVector2(uv0.X, uv0.Y)),
+            new QuadVertex(new XnaVector4(p1.X * w1, p1.Y * w1, 0, w1), color, new XnaVector2(uv1.X, uv1.Y)),
+            new QuadVertex(new XnaVector4(p2.X * w2, p2.Y * w2, 0, w2), color, new XnaVector2(uv2.X, uv2.Y)),
+            new QuadVertex(new XnaVector4(p3.X * w3, p3.Y * w3, 0, w3), color, new XnaVector2(uv3.X, uv3.Y)));
     }
 
     public void PushClip(float left, float bottom, float right, float top)

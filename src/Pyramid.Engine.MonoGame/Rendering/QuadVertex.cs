@@ -5,8 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Pyramid.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// A vertex with a homogeneous position: (x·q, y·q, 0, q). The GPU divides by q after
-/// interpolation, which maps a texture onto any four-corner quad with perspective-correct
+/// A vertex with a homogeneous position: (x·w, y·w, 0, w) with w the corner's relative depth. The GPU
+/// interpolates perspective-correctly by w, which maps a texture onto any four-corner quad with perspective-correct
 /// coordinates instead of the seam two affine triangles would show.
 /// </summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1)]
