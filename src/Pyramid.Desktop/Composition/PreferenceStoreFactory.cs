@@ -1,12 +1,15 @@
+using Pyramid.Engine.Logging;
 using Pyramid.Engine.Storage;
 
 namespace Pyramid.Desktop.Composition;
 
-/// <summary>
-/// The one place the preference store is created. For now an in-memory store: nothing persists
-/// between runs until the SQLite store replaces it here.
-/// </summary>
+/// <summary>The one place the preference store is created: SQLite in the user data folder.</summary>
 public static class PreferenceStoreFactory
 {
-    public static IKeyValueStore Open(string? dataDirOption) => new MemoryKeyValueStore();
+    public static IKeyValueStore Open(string? dataDirOption)
+    {
+        var folder = UserDataFolder.Resolve(dataDirOption);
+        Log.Info($"player data in {folder}");
+        return SqliteKeyValueStore.Open(folder);
+    }
 }
