@@ -220,7 +220,18 @@ public abstract class Tween
     internal void RenderInParent(double local, bool callbacks)
     {
         var to = local - delay;
-        if (!started && to < 0) return;
+        if (to < 0)
+        {
+            if (!started) return;
+            if (EffectiveFullDuration <= 0)
+            {
+                // Zero length: start and end share position 0, so being before it needs its own state.
+                if (!complete) return;
+                complete = false;
+                ShowStartOfZeroLength();
+                return;
+            }
+        }
         Render(Math.Max(0, to), callbacks);
     }
 
@@ -233,7 +244,7 @@ public abstract class Tween
         if (IsDead) return;
         var full = EffectiveFullDuration;
         to = Math.Clamp(to, 0, full);
-        if (started && to == position) return;
+        if (started && to == position && (to < full || complete)) return;
 
         if (!started)
         {
@@ -321,6 +332,11 @@ public abstract class Tween
 
     /// <summary>Shows the state at <paramref name="inCycle"/> seconds into cycle <paramref name="cycle"/>.</summary>
     private protected abstract void ApplyCycle(int cycle, double inCycle, bool callbacks);
+
+    /// <summary>Shows the start state of a tween of zero length that a sequence has moved back before.</summary>
+    private protected virtual void ShowStartOfZeroLength()
+    {
+    }
 
     /// <summary>Prepares the next cycle after a cycle end was crossed.</summary>
     private protected virtual void BeginCycle(int cycle)

@@ -78,6 +78,11 @@ public abstract class Tweener<T> : Tween
         Set(Evaluate(cycle, CycleTime(cycle, inCycle)));
     }
 
+    private protected override void ShowStartOfZeroLength()
+    {
+        if (!TargetDestroyed()) Set(Evaluate(0, 0));
+    }
+
     /// <summary>The value at normalised time <paramref name="t"/> (before easing) of cycle <paramref name="cycle"/>.</summary>
     private protected abstract T Evaluate(int cycle, float t);
 }

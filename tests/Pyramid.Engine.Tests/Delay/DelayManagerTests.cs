@@ -118,6 +118,19 @@ public class DelayManagerTests
     }
 
     [Fact]
+    public async Task The_instance_set_by_one_world_is_not_seen_by_a_world_running_beside_it()
+    {
+        var set = await Task.Run(() =>
+        {
+            DelayManager.Instance = delays;
+            return DelayManager.Instance;
+        });
+        var elsewhere = await Task.Run(() => Record.Exception(() => DelayManager.Instance));
+        Assert.Same(delays, set);
+        Assert.IsType<InvalidOperationException>(elsewhere);
+    }
+
+    [Fact]
     public void A_failing_call_is_dropped_and_the_others_still_run()
     {
         var calls = 0;

@@ -102,6 +102,24 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_restart_loop_also_rewinds_children_of_zero_length()
+    {
+        var x = 0f;
+        world.Tweens.Sequence()
+            .Insert(0.5f, world.Tweens.To(() => x, v => x = v, 5, 0))
+            .AppendInterval(0.5f)
+            .SetLoops(2);
+        world.Frame(0.25f);
+        Assert.Equal(0f, x);
+        world.Frame(0.5f);
+        Assert.Equal(5f, x);
+        world.Frame(0.5f);
+        Assert.Equal(0f, x);
+        world.Frame(0.5f);
+        Assert.Equal(5f, x);
+    }
+
+    [Fact]
     public void A_back_and_forth_sequence_plays_its_children_backwards_on_odd_cycles()
     {
         var x = 0f;
