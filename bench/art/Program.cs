@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using ArtBench;
+using Pyramid.Game.Themes.Art;
+using SkiaSharp;
+
+var mode = args.Length > 0 ? args[0] : "bench";
+var output = args.Length > 1 ? args[1] : "/tmp/art";
+var felt = new SKColor(0x1E, 0x5C, 0x3A);
+
+if (mode == "one")
+{
+    var set = int.Parse(args[2]);
+    var ids = args[3].Split(',').Select(int.Parse).Select(id => CardFaceArt.RenderFace(set, id, 300, 420)).ToList();
+    Sheet.Save(Path.Combine(output, "one.png"), ids, ids.Count, felt);
+    return;
+}
+
+if (mode == "preview")
+{
+    for (var set = 0; set < CardFaceArt.FaceSetCount; set++)
+    {
+        foreach (var (w, h) in new[] { (70, 98), (140, 196) })
+        {
+            var faces = Enumerable.Range(0, CardFaceArt.PicturesPerSet).Select(i => CardFaceArt.RenderSetPicture(set, i, w, h)).ToList();
+            Sheet.Save(Path.Combine(output, $"faces{set}_{w}.png"), faces, 13, felt);
+        }
+
+        var big = new[] { 0, 13 + 6, 26 + 9, 39 + 10, 11, 26 + 12 }.Select(id => CardFaceArt.RenderFace(set, id, 200, 280)).ToList();
+        Sheet.Save(Path.Combine(output, $"faces{set}_large.png"), big, 6, felt);
+    }
+
+    return;
+}
+
+// Benchmark: one face set of 52 cards at 120x168, one core, after a warm-up.
+for (var set = 0; set < CardFaceArt.FaceSetCount; set++)
+{
+    for (var id = 0; id < 52; id++)
+    {
+        CardFaceArt.RenderFace(set, id, 60, 84);
+    }
+}
+
+foreach (var set in Enumerable.Range(0, CardFaceArt.FaceSetCount))
+{
+    var clock = Stopwatch.StartNew();
+    for (var id = 0; id < 52; id++)
+    {
+        CardFaceArt.RenderFace(set, id, 120, 168);
+    }
+
+    Console.WriteLine($"face set {set}: 52 faces at 120x168 in {clock.Elapsed.TotalMilliseconds:F1} ms");
+}
