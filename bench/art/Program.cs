@@ -29,6 +29,22 @@ if (mode == "preview")
         Sheet.Save(Path.Combine(output, $"faces{set}_large.png"), big, 6, felt);
     }
 
+    foreach (var (w, h) in new[] { (70, 98), (200, 280) })
+    {
+        var backs = Enumerable.Range(0, CardBackArt.DesignCount).Select(d => CardBackArt.RenderBack(d, w, h)).ToList();
+        backs.Add(CardFrameArt.RenderFrame(w, h));
+        backs.Add(CardBackArt.RenderBackShadow(w, h));
+        Sheet.Save(Path.Combine(output, $"backs_{w}.png"), backs, backs.Count, felt);
+    }
+
+    for (var bg = 0; bg < BackgroundArt.Count; bg++)
+    {
+        Sheet.Save(Path.Combine(output, $"bg{bg}.png"), [BackgroundArt.Render(bg, 360, 640), BackgroundArt.Render(bg, 640, 360)], 2, SKColors.Black);
+    }
+
+    var photo = BackgroundArt.Render(2, 600, 600);
+    var framed = UserCardBackComposer.Compose(CardFrameArt.RenderFrame(), photo);
+    Sheet.Save(Path.Combine(output, "userback.png"), [CardFrameArt.RenderFrame(), framed], 2, felt);
     return;
 }
 

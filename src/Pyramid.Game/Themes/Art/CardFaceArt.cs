@@ -98,19 +98,19 @@ public static class CardFaceArt
             return;
         }
 
-        var inset = w * 0.045f;
+        var inset = w * 0.026f;
         var gold = style.CourtAccent;
         using var trim = ArtCanvas.Stroke(gold, Math.Max(1f, w / 80f));
         canvas.DrawRoundRect(new SKRect(inset, inset, w - inset, h - inset), r * 0.6f, r * 0.6f, trim);
-        var inner = inset + Math.Max(2f, w * 0.022f);
+        var inner = inset + Math.Max(1.5f, w * 0.016f);
         using var fine = ArtCanvas.Stroke(gold.WithAlpha(150), Math.Max(0.7f, w / 200f));
         canvas.DrawRoundRect(new SKRect(inner, inner, w - inner, h - inner), r * 0.45f, r * 0.45f, fine);
     }
 
     private static void DrawCornerIndex(SKCanvas canvas, CardFaceStyle style, int suit, int rank, SKColor ink, int w, int h)
     {
-        var capH = Math.Min(w * 0.2f, h * 0.15f);
-        var inset = style.GoldTrim ? w * 0.085f : w * 0.05f;
+        var capH = style.GoldTrim ? Math.Min(w * 0.18f, h * 0.14f) : Math.Min(w * 0.2f, h * 0.15f);
+        var inset = style.GoldTrim ? w * 0.055f : w * 0.05f;
         var colX = inset + (w * 0.075f);
         var top = inset + (h * 0.012f);
         using var paint = ArtCanvas.Fill(ink);
