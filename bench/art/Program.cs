@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ArtBench;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Themes.Art;
 using SkiaSharp;
 
@@ -42,6 +43,18 @@ if (mode == "preview")
         Sheet.Save(Path.Combine(output, $"bg{bg}.png"), [BackgroundArt.Render(bg, 360, 640), BackgroundArt.Render(bg, 640, 360)], 2, SKColors.Black);
     }
 
+    var pieces = new List<RgbaImage>
+    {
+        TableArt.StockBase(100, 140), TableArt.StockEmpty(100, 140), TableArt.StockGlow(130, 182), TableArt.SelectionRim(116, 156),
+        TableArt.RecycleArrow(64), TableArt.PileMarker(64), IconArt.Coin(64), IconArt.Star(64),
+        BadgeArt.Crown(true, 64), BadgeArt.Crown(false, 64), BadgeArt.ChosenDayCell(64), PanelArt.Render(),
+    };
+    pieces.AddRange(Enumerable.Range(0, 4).Select(s => IconArt.Suit(s, 64)));
+    pieces.AddRange(Enumerable.Range(0, BadgeArt.NumberPlateCount).Select(i => BadgeArt.NumberPlate(i, 96, 44)));
+    pieces.AddRange(Enum.GetValues<IconKind>().Select(k => IconArt.Render(k, 64)));
+    Sheet.Save(Path.Combine(output, "pieces.png"), pieces, 9, new SKColor(0x2A, 0x4A, 0x6A));
+    Sheet.Save(Path.Combine(output, "logos.png"), Enumerable.Range(0, BadgeArt.LevelLogoCount).Select(i => BadgeArt.LevelLogo(i, 96)).ToList(), 9, new SKColor(0x30, 0x30, 0x38));
+
     var photo = BackgroundArt.Render(2, 600, 600);
     var framed = UserCardBackComposer.Compose(CardFrameArt.RenderFrame(), photo);
     Sheet.Save(Path.Combine(output, "userback.png"), [CardFrameArt.RenderFrame(), framed], 2, felt);
@@ -67,3 +80,15 @@ foreach (var set in Enumerable.Range(0, CardFaceArt.FaceSetCount))
 
     Console.WriteLine($"face set {set}: 52 faces at 120x168 in {clock.Elapsed.TotalMilliseconds:F1} ms");
 }
+
+var bgClock = Stopwatch.StartNew();
+for (var bg = 0; bg < BackgroundArt.Count; bg++)
+{
+    BackgroundArt.Render(bg, 1280, 720);
+}
+
+Console.WriteLine($"six backgrounds at 1280x720: {bgClock.Elapsed.TotalMilliseconds / BackgroundArt.Count:F1} ms each on average");
+
+var soundClock = Stopwatch.StartNew();
+var bytes = SoundSynth.Error().Length + SoundSynth.FlipCard().Length + SoundSynth.Shuffle().Length;
+Console.WriteLine($"three sound effects ({bytes} bytes) in {soundClock.Elapsed.TotalMilliseconds:F1} ms");

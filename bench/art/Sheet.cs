@@ -22,7 +22,8 @@ internal static class Sheet
             for (var i = 0; i < pictures.Count; i++)
             {
                 using var bitmap = ToBitmap(pictures[i]);
-                canvas.DrawBitmap(bitmap, gap + ((i % columns) * (cellW + gap)), gap + ((i / columns) * (cellH + gap)));
+                using var image = SKImage.FromBitmap(bitmap);
+                canvas.DrawImage(image, gap + ((i % columns) * (cellW + gap)), gap + ((i / columns) * (cellH + gap)));
             }
         }
 
