@@ -76,7 +76,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null || !vertical) return;
-        dragStartPointer = ViewportPoint(eventData.position);
+        // From the press point, so the content follows the pointer exactly despite the drag threshold.
+        dragStartPointer = ViewportPoint(eventData.pressPosition);
         dragStartContent = content.localPosition;
     }
 
