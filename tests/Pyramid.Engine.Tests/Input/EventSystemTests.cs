@@ -170,12 +170,7 @@ public class EventSystemTests
     [Fact]
     public void The_canvas_with_the_higher_sort_order_is_on_top_whatever_the_root_order()
     {
-        var scene = new GameScene();
-        scene.SetScreenSize(800, 600);
-        var ui = scene.CreateObject("UI");
-        ui.AddComponent<Canvas>().sortingOrder = 10;
-        var table = scene.CreateObject("Table");
-        table.AddComponent<Canvas>();
+        var (scene, ui, table) = SceneFixture.UiOverTable();
         var panel = Picture(ui, "panel", new Vector2(100, 100));
         Picture(table, "card", new Vector2(100, 100));
 

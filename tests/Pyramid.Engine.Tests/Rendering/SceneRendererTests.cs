@@ -96,12 +96,7 @@ public class SceneRendererTests
     [Fact]
     public void Roots_are_drawn_by_canvas_sort_order_and_children_in_sibling_order()
     {
-        var scene = new GameScene();
-        scene.SetScreenSize(800, 600);
-        var ui = scene.CreateObject("UI");
-        ui.AddComponent<Canvas>().sortingOrder = 5;
-        var table = scene.CreateObject("Table");
-        table.AddComponent<Canvas>();
+        var (scene, ui, table) = SceneFixture.UiOverTable();
         var panel = Picture(ui, "panel", new Vector2(1, 1));
         var first = Picture(table, "first", new Vector2(2, 2));
         var second = Picture(table, "second", new Vector2(3, 3));

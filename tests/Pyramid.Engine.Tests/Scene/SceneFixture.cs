@@ -16,6 +16,18 @@ public static class SceneFixture
         return (scene, canvas);
     }
 
+    /// <summary>A UI canvas created first but sorted above a table canvas created after it.</summary>
+    public static (GameScene scene, GameObject ui, GameObject table) UiOverTable(int uiSortOrder = 10)
+    {
+        var scene = new GameScene();
+        scene.SetScreenSize(800, 600);
+        var ui = scene.CreateObject("UI");
+        ui.AddComponent<Canvas>().sortingOrder = uiSortOrder;
+        var table = scene.CreateObject("Table");
+        table.AddComponent<Canvas>();
+        return (scene, ui, table);
+    }
+
     public static GameObject Box(GameObject parent, string name, Vector2 size, Vector2 position = default)
     {
         var go = parent.scene.CreateObject(name, parent);
