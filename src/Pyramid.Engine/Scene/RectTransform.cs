@@ -161,6 +161,18 @@ public sealed partial class RectTransform
         anchoredPosition = Vector2.Zero;
     }
 
+    internal void CopyTransformFrom(RectTransform other)
+    {
+        anchorMin = other.anchorMinValue;
+        anchorMax = other.anchorMaxValue;
+        pivot = other.pivotValue;
+        sizeDelta = other.sizeDeltaValue;
+        anchoredPosition3D = other.anchoredPositionValue;
+        localScale = other.localScaleValue;
+        localRotation = other.localRotationValue;
+        if (other.eulerHint is { } euler) localEulerAngles = euler;
+    }
+
     private Rect ParentRect() => parentTransform?.rect ?? default;
 
     private Vector2 AnchorReference()
