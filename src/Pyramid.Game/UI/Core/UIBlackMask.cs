@@ -25,10 +25,7 @@ public sealed class UIBlackMask : UIPanelBase
     {
         var go = scene.CreateObject(nameof(UIPanelType.mask));
         go.SetActive(false);
-        var cg = go.AddComponent<CanvasGroup>();
-        cg.alpha = 0;
-        cg.interactable = false;
-        cg.blocksRaycasts = false;
+        UIFactory.HiddenGroup(go);
         go.AddComponent<Image>().color = Dim;
         go.AddComponent<Button>();
         go.AddComponent<UIBlackMask>();

@@ -22,10 +22,7 @@ public static class UIFactory
         var go = scene.CreateObject(name);
         go.SetActive(false);
         go.transform.Stretch();
-        var cg = go.AddComponent<CanvasGroup>();
-        cg.alpha = 0;
-        cg.interactable = false;
-        cg.blocksRaycasts = false;
+        HiddenGroup(go);
         return go;
     }
 
@@ -113,10 +110,7 @@ public static class UIFactory
         var rt = go.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.25f);
         rt.sizeDelta = new Vector2(760, 120);
-        var cg = go.AddComponent<CanvasGroup>();
-        cg.alpha = 0;
-        cg.interactable = false;
-        cg.blocksRaycasts = false;
+        HiddenGroup(go);
         var image = go.AddComponent<Image>();
         image.sprite = sprites?.Panel;
         image.type = ImageType.Sliced;
@@ -126,6 +120,16 @@ public static class UIFactory
         text.transform.Stretch();
         go.AddComponent<UIMessage>();
         return go;
+    }
+
+    /// <summary>A fader on <paramref name="go"/> that starts invisible and lets the pointer through.</summary>
+    public static CanvasGroup HiddenGroup(GameObject go)
+    {
+        var cg = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
+        cg.alpha = 0;
+        cg.interactable = false;
+        cg.blocksRaycasts = false;
+        return cg;
     }
 
     private static void Centre(RectTransform rt, Vector2 size)
