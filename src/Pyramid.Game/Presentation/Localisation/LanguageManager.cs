@@ -1,4 +1,5 @@
 using Pyramid.Engine.Data;
+using Pyramid.Engine.Delay;
 using Pyramid.Engine.Logging;
 using Pyramid.Game.PlayerData;
 
@@ -32,6 +33,9 @@ public sealed class LanguageManager
 
     private Task<byte[]?>? pendingRead;
     private MySystemLanguage pendingLanguage;
+
+    private DelayManager? frameCalls;
+    private DelayHandle? polling;
 
     private LanguageManager(IInstalledData data, IEnumerable<MySystemLanguage> languagelist, MySystemLanguage defaultLanguage)
     {
@@ -68,6 +72,27 @@ public sealed class LanguageManager
 
     /// <summary>The read under way (a finished task when there is none), for hosts that wait for it.</summary>
     public Task LoadTask => pendingRead ?? Task.CompletedTask;
+
+    /// <summary>
+    /// Lets the frame loop drive <see cref="Update"/>: while a load is under way or someone waits
+    /// for a table, the manager looks once per frame; otherwise it costs the loop nothing.
+    /// </summary>
+    public void AttachTo(DelayManager delayManager)
+    {
+        frameCalls = delayManager;
+        PollWhileBusy();
+    }
+
+    private void PollWhileBusy()
+    {
+        if (frameCalls is null || polling is { IsActive: true } || !IsLoading && haveDataWaiters.Count == 0)
+            return;
+        polling = frameCalls.UpdateCallBack(_ =>
+        {
+            Update();
+            return !IsLoading && haveDataWaiters.Count == 0;
+        });
+    }
 
     /// <summary>Makes the player data's texts (level titles and the like) come from this table.</summary>
     public void ConnectDataManager(DataManager dataManager) => dataManager.Translate = GetString;
@@ -122,6 +147,7 @@ public sealed class LanguageManager
         {
             pendingRead = Task.FromException<byte[]?>(e);
         }
+        PollWhileBusy();
     }
 
     public void AddOnLanguageChange(Action fun)
@@ -145,7 +171,10 @@ public sealed class LanguageManager
         if (HaveData)
             fun(this);
         else
+        {
             haveDataWaiters.Add(fun);
+            PollWhileBusy();
+        }
     }
 
     /// <summary>The per-frame step: takes in a finished read, then serves those waiting for a table.</summary>
