@@ -5,17 +5,10 @@ public class LanguageRemoveText : LanguageText
 {
     public int removeLast;
 
-    public LanguageRemoveText(ITextLabel label, string key, int removeLast) : base(label, key)
-    {
-        this.removeLast = removeLast;
-    }
-
     public override void OnLanguageChange()
     {
-        lm ??= LanguageManager.Instance;
-        if (lm is null || text is null)
-            return;
-        text.Text = Trim(Lookup(), removeLast);
+        if (LookUp() is { } value && text is not null)
+            text.text = Trim(value, removeLast);
     }
 
     /// <summary>The text without leading U+0020 blanks and then without its last <paramref name="removeLast"/> characters.</summary>

@@ -1,31 +1,24 @@
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+
 namespace Pyramid.Game.Presentation.Localisation;
 
-/// <summary>Keeps a label showing the current language's text of <see cref="key"/>.</summary>
-public class LanguageText
+/// <summary>Keeps the label on its object showing the current language's text of <see cref="key"/>.</summary>
+public class LanguageText : Component
 {
     /// <summary>The lookup key.</summary>
-    public string key;
+    public string key = "";
 
     /// <summary>The label on the same object; taken at creation.</summary>
-    public ITextLabel? text;
+    public Text? text;
 
     /// <summary>The language manager; taken when started or at the first change.</summary>
     public LanguageManager? lm;
 
-    private readonly ITextLabel label;
-
-    public LanguageText(ITextLabel label, string key)
-    {
-        this.label = label;
-        this.key = key;
-        Awake();
-    }
-
-    /// <summary>The creation step: takes the label.</summary>
-    protected virtual void Awake() => text = label;
+    protected override void Awake() => text = GetComponent<Text>();
 
     /// <summary>Listens for language changes and shows the text at once when a table is already loaded.</summary>
-    public void Start()
+    protected override void Start()
     {
         lm = LanguageManager.Instance;
         if (lm is null)
@@ -35,16 +28,18 @@ public class LanguageText
             OnLanguageChange();
     }
 
-    public void OnDestroy() => lm?.RemoveOnLanguageChange(OnLanguageChange);
+    protected override void OnDestroy() => lm?.RemoveOnLanguageChange(OnLanguageChange);
 
     public virtual void OnLanguageChange()
     {
-        lm ??= LanguageManager.Instance;
-        if (lm is null || text is null)
-            return;
-        text.Text = Lookup();
+        if (LookUp() is { } value && text is not null)
+            text.text = value;
     }
 
-    /// <summary>The current text of the key.</summary>
-    protected string Lookup() => lm?.GetString(key) ?? key;
+    /// <summary>The current text of the key, or null before a manager exists.</summary>
+    protected string? LookUp()
+    {
+        lm ??= LanguageManager.Instance;
+        return lm?.GetString(key);
+    }
 }
