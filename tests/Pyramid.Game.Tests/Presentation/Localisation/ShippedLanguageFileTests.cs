@@ -9,7 +9,7 @@ namespace Pyramid.Game.Tests.Presentation.Localisation;
 
 public class ShippedLanguageFileTests
 {
-    private static string LanguageFolder()
+    public static string LanguageFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
