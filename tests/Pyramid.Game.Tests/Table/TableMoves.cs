@@ -4,8 +4,8 @@ using Pyramid.Game.Table.Actions;
 namespace Pyramid.Game.Tests.Table;
 
 /// <summary>
-/// The moves as the play states make them (score, move count, log, heaps, state update),
-/// without their animations, so the rules can be driven on their own.
+/// The moves as the play states make them (score, move count, log, heaps, state update and
+/// the cards' slides and fly-offs), so the rules can be driven without the game flow.
 /// </summary>
 internal static class TableMoves
 {
@@ -20,6 +20,7 @@ internal static class TableMoves
         LeaveStock(world, c, i);
         LeaveStock(world, p, j);
         game.UpdateGameState(true);
+        c.CompleteMoveTo(p, Card.moveTime);
         if (i >= 0 || j >= 0)
             world.SH.Refresh();
     }
@@ -34,6 +35,7 @@ internal static class TableMoves
         world.CH.Push(c);
         LeaveStock(world, c, i);
         game.UpdateGameState(true);
+        c.CompleteMoveTo(Card.moveTime);
         if (i >= 0)
             world.SH.Refresh();
     }
@@ -42,7 +44,18 @@ internal static class TableMoves
     {
         var game = world.Game;
         game.Moves += 1;
-        game.AddAction(new ActionStandby(world.SH.Next()));
+        var recycle = world.SH.Next();
+        game.AddAction(new ActionStandby(recycle));
+        var sh = world.SH;
+        if (recycle)
+        {
+            for (var k = 0; k < sh.L.Count; k++)
+                sh.L[k].FilpMoveTo(sh.PosL, Card.moveTime, k * 0.05f);
+        }
+        else
+        {
+            sh.R[^1].MoveTo(sh.PosR, Card.moveTime);
+        }
         game.UpdateGameState(true);
     }
 

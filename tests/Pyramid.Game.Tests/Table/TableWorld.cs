@@ -57,6 +57,8 @@ internal sealed class TableWorld
         Data.SaveInitialBrand(deal);
         Data.UndoInfoStr = "";
         Assert.True(Game.DataGame());
+        Game.GH.ResetCardPos();
+        Game.SH.ResetCardPos();
         Game.Playing = true;
         Game.CanPlay = true;
     }
