@@ -174,6 +174,22 @@ public class StandbyHeapTests
         Assert.True(world.SH.CheakDead(true));
     }
 
+    [Fact]
+    public void A_win_sends_the_rest_of_the_stock_then_the_waste_to_the_discard_pile_face_up()
+    {
+        var world = Dealt(1);
+        for (var i = 0; i < 5; i++)
+            world.Turn();
+        var expected = world.SH.L.Concat(world.SH.R).Select(c => c.GetId()).ToArray();
+        world.SH.GameWin();
+        Assert.Empty(world.SH.L);
+        Assert.Empty(world.SH.R);
+        Assert.Equal(expected, world.CH.L.Select(c => c.GetId()));
+        Assert.All(world.CH.L, c => Assert.True(c.Front));
+        Assert.Equal(0.5f, world.SH.ButtonGroup.alpha);
+        Assert.False(world.SH.ButtonGroup.interactable);
+    }
+
     // Row 7 holds Aces and Twos only, the stock top is an Ace, and the stock holds no Queen or Jack
     // (those sit in the covered rows), so no move exists on the table.
     internal static int[] NoPairsOnTable()
