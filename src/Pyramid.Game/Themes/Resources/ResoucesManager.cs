@@ -3,6 +3,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
+using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Themes.Art;
 
 namespace Pyramid.Game.Themes.Resources;
@@ -194,7 +195,8 @@ public sealed partial class ResoucesManager : Component
     private const int NumberPlateWidth = 160;
     private const int NumberPlateHeight = 72;
 
-    private bool IsLandscapeLayout => (LayoutId?.Invoke() ?? (scene.ScreenWidth > scene.ScreenHeight ? 2 : 0)) is 2 or 3;
+    private bool IsLandscapeLayout =>
+        (LayoutId?.Invoke() ?? AdaptiveController.Instance?.CurrentLayout ?? (scene.ScreenWidth > scene.ScreenHeight ? 2 : 0)) is 2 or 3;
 
     private void LoadBackground(int index, bool landscape)
     {
