@@ -31,6 +31,7 @@ public sealed partial class MonoGameHost : Game
     private int appHeight;
     private (int Width, int Height)? requestedSize;
     private double lastTickAt;
+    private double frameDeadline;
     private bool lastFrameDrew;
     private bool quitDelivered;
     private int framesDrawn;
@@ -100,7 +101,15 @@ public sealed partial class MonoGameHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (app == null) return;
-        if (lastFrameDrew && !ScreenshotMode) SleepUntil(lastTickAt + FramePolicy.ActiveFrameSeconds);
+        if (lastFrameDrew && !ScreenshotMode)
+        {
+            frameDeadline = FramePolicy.NextFrameDeadline(frameDeadline, Now);
+            SleepUntil(frameDeadline);
+        }
+        else
+        {
+            frameDeadline = Now;
+        }
         ApplyWindowSize();
 
         var now = Now;
@@ -243,11 +252,11 @@ public sealed partial class MonoGameHost : Game
         placement.Save(windowStore);
     }
 
+    /// <summary>Sleeps to the nearest millisecond of <paramref name="time"/>; the deadline grid absorbs the error.</summary>
     private void SleepUntil(double time)
     {
-        var remaining = time - Now;
-        if (remaining > 0.0015) Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.0005));
-        while (Now < time) Thread.SpinWait(64);
+        var milliseconds = (int)Math.Round((time - Now) * 1000);
+        if (milliseconds > 0) Thread.Sleep(milliseconds);
     }
 
     private void WaitForEvents(double seconds)
