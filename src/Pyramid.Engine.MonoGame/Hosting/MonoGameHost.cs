@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pyramid.Engine.Hosting;
@@ -37,12 +38,15 @@ public sealed partial class MonoGameHost : Game
     private int framesDrawn;
     private bool firstFrameLogged;
     private RenderTarget2D? screenshotTarget;
+    private readonly Task<FontSystem?> fontsLoading;
 
     public MonoGameHost(HostOptions options, IKeyValueStore windowStore, Func<HostServices, IHostedApp> createApp)
     {
         this.options = options;
         this.windowStore = windowStore;
         this.createApp = createApp;
+        // Font discovery runs fontconfig's tools and reads the font files: done while the window and GL context are made.
+        fontsLoading = Task.Run(() => FontLibrary.Load(SystemFonts.ForThisMachine()));
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         placement = WindowPlacement.Load(windowStore, options.Size, (display.Width, display.Height));
         graphicsManager = new GraphicsDeviceManager(this)
@@ -84,7 +88,7 @@ public sealed partial class MonoGameHost : Game
 
     protected override void LoadContent()
     {
-        var fonts = FontLibrary.Load(SystemFonts.ForThisMachine());
+        var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         renderer = new MonoGameRenderer(GraphicsDevice, fonts) { CacheStaticLayer = options.CacheStaticLayer };
         var services = new HostServices(new MonoGameGraphics(GraphicsDevice, measurer), MonoGameAudio.Start(),
@@ -136,22 +140,24 @@ public sealed partial class MonoGameHost : Game
         renderer.FinishFrame();
         framesDrawn++;
         CountFrame();
-        if (screenshotTarget == null) return;
-        renderer.PresentToBackBuffer(screenshotTarget);
-        if (framesDrawn >= Math.Max(1, options.ScreenshotFrames))
-        {
-            ExitCode = Screenshot.Save(screenshotTarget, options.ScreenshotPath!) ? 0 : 1;
-            RequestQuit();
-        }
+        if (screenshotTarget != null) renderer.PresentToBackBuffer(screenshotTarget);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (firstFrameLogged) return;
-        firstFrameLogged = true;
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
+        if (!firstFrameLogged)
+        {
+            firstFrameLogged = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
+        }
+        // Saved once the frame is on screen, so writing the file does not hold up the picture.
+        if (screenshotTarget != null && framesDrawn >= Math.Max(1, options.ScreenshotFrames) && !quitDelivered)
+        {
+            ExitCode = Screenshot.Save(screenshotTarget, options.ScreenshotPath!) ? 0 : 1;
+            RequestQuit();
+        }
     }
 
     /// <summary>
