@@ -37,6 +37,7 @@ public sealed partial class MonoGameHost : Game
     private bool quitDelivered;
     private int framesDrawn;
     private bool firstFrameLogged;
+    private bool startupMemoryReleased;
     private RenderTarget2D? screenshotTarget;
     private readonly Task<FontSystem?> fontsLoading;
 
@@ -127,6 +128,7 @@ public sealed partial class MonoGameHost : Game
         lastFrameDrew = decision.Draw;
         if (!decision.Draw)
         {
+            ReleaseStartupMemory();
             SuppressDraw();
             WaitForEvents(decision.WaitSeconds);
         }
@@ -259,6 +261,17 @@ public sealed partial class MonoGameHost : Game
     }
 
     /// <summary>Sleeps to the nearest millisecond of <paramref name="time"/>; the deadline grid absorbs the error.</summary>
+    /// <summary>
+    /// The first time the app goes idle, returns the memory start-up used (pictures painted, fonts
+    /// read, code compiled) to the system; it would otherwise stay committed to the managed heap.
+    /// </summary>
+    private void ReleaseStartupMemory()
+    {
+        if (startupMemoryReleased || ScreenshotMode) return;
+        startupMemoryReleased = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private void SleepUntil(double time)
     {
         var milliseconds = (int)Math.Round((time - Now) * 1000);
