@@ -1,10 +1,13 @@
 using System.Numerics;
 using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Effects;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
+using Pyramid.Game.Themes.Art;
 using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Table.Hints.Display;
@@ -56,6 +59,13 @@ public sealed class HintDisplay : Component, IHintDisplay
         display.textCg.interactable = false;
         game.SH.SetGlowSprite(glow);
         return display;
+    }
+
+    /// <summary>The glow picture for <see cref="Build"/>; none without graphics.</summary>
+    public static Sprite? MakeGlow(IGraphics? graphics)
+    {
+        var size = Card.ReferenceSize * HintCard.GlowScale;
+        return EffectSprites.From(graphics, TableArt.StockGlow((int)size.X, (int)size.Y), "hint glow");
     }
 
     /// <summary>A ghost from the free pool, or a new one in the card layer; it counts as in use.</summary>

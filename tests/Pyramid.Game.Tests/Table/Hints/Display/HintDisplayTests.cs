@@ -156,8 +156,8 @@ public class HintDisplayTests
     [Fact]
     public void The_stock_button_and_the_ghosts_get_the_glow_picture_larger_than_a_card()
     {
-        var graphics = new HeadlessGraphics();
-        var glow = Pyramid.Game.Presentation.Effects.EffectSprites.From(graphics, Pyramid.Game.Themes.Art.TableArt.StockGlow(182, 286), "glow");
+        var glow = HintDisplay.MakeGlow(new HeadlessGraphics());
+        Assert.NotNull(glow);
         var table = new HostTable();
         var display = HintDisplay.Build(table.Game, table.Game.transform, glow);
         var light = table.Game.SH.transform.Find("button/light")!;
