@@ -115,7 +115,7 @@ public sealed class FastSolver
         fStk[0] = 0;
         fPtr[0] = 0;
         fUsed[0] = 0;
-        switch (Enter(0, allowance))
+        switch (Enter(0, allowance, false))
         {
             case 1:
                 return 0;
@@ -129,7 +129,7 @@ public sealed class FastSolver
             {
                 int move = moveBuf[depth * MovesPerFrame + fNext[depth]++];
                 Apply(depth, move);
-                int r = Enter(depth + 1, allowance);
+                int r = Enter(depth + 1, allowance, (move & 3) == KindTurn);
                 if (r == 1)
                 {
                     return depth + 1;
@@ -211,7 +211,11 @@ public sealed class FastSolver
 
     /// <summary>Prepares the frame at <paramref name="depth"/>: 1 = the pyramid is cleared,
     /// -1 = nothing to explore here, 0 = moves generated.</summary>
-    private int Enter(int depth, int allowance)
+    /// <remarks>Right after a turn of the stock, two kinds of move are left out because the same
+    /// state was reached, and explored first, from the state before the turn: a pair of pyramid
+    /// cards (a turn does not change the pyramid, so the pair commutes with it), and the card just
+    /// turned paired with a pyramid card (the same as pairing it while it was the stock top).</remarks>
+    private int Enter(int depth, int allowance, bool afterTurn)
     {
         nodes++;
         uint pyr = fPyr[depth];
@@ -277,7 +281,7 @@ public sealed class FastSolver
         }
 
         int count = 0;
-        for (int i = 0; i < exposedCount; i++)
+        for (int i = 0; i < exposedCount && !afterTurn; i++)
         {
             int x = pyrCard[exposed[i]];
             for (int j = i + 1; j < exposedCount; j++)
@@ -302,7 +306,7 @@ public sealed class FastSolver
         }
         if (wCard >= 0)
         {
-            for (int j = 0; j < exposedCount; j++)
+            for (int j = 0; j < exposedCount && !afterTurn; j++)
             {
                 int y = pyrCard[exposed[j]];
                 if (wCard % 13 + y % 13 == 11)
