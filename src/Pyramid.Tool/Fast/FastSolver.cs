@@ -3,28 +3,35 @@ using Pyramid.Tool.Search;
 
 namespace Pyramid.Tool.Fast;
 
-/// <summary>The exact solver used for generation and verification. A depth-first search on an
-/// explicit stack over compact states (removed pyramid cards, removed stock cards, the split
-/// between waste and stock, recycles used) with a transposition table in which a state reached
-/// with more recycles left covers the same state with fewer. Kings are removed as soon as they
-/// are free, and a position in which some pyramid card can no longer find a partner is dropped.
-/// Allowances are tried from 0 upwards, so the first solution uses the fewest recycles.</summary>
+/// <summary>The exact solver used for generation and verification.</summary>
+/// <remarks>
+/// A node is a set of removed pyramid cards, a set of removed stock cards, the recycles left and
+/// the split between waste and stock. Turning the stock never changes the two sets, and a node
+/// can reach every split later in the same pass and, with a recycle left, every split of the next
+/// pass; so a node with more recycles left, or the same recycles and fewer cards on the waste,
+/// covers the other. The search therefore treats the turns as part of each move (a move is
+/// "turn to this split, then remove"), and the transposition table is keyed by the two sets alone,
+/// holding the strongest node of that key proven to fail.
+/// Free Kings are removed at once, and a node in which some pyramid card can no longer find a
+/// partner is dropped. The search runs on an explicit stack; a first run with the full allowance
+/// decides the deal, and runs with smaller allowances then find the fewest recycles.
+/// </remarks>
 public sealed class FastSolver
 {
-    public const int DefaultTableBits = 21;
+    public const int DefaultTableBits = 20;
+    public const int DefaultMaxTableBits = 24;
 
     private const uint FullPyramid = (1u << 28) - 1;
     private const uint FullStock = (1u << 24) - 1;
     private const int KindKing = 0;
     private const int KindPair = 1;
-    private const int KindTurn = 2;
     private const int SrcStock = 28;
     private const int SrcWaste = 29;
-    private const int MaxDepth = 512;
-    private const int MovesPerFrame = 48;
-    private const ulong KeyMask = (1UL << 57) - 1;
+    private const int MaxDepth = 64;
+    private const int MovesPerFrame = 512;
+    private const ulong KeyMask = (1UL << 52) - 1;
+    private const ulong Occupied = 1UL << 63;
 
-    // Slots in the order the pyramid lists its uncovered cards: bottom row first, left to right.
     private static readonly int[] ScanOrder = BuildScanOrder();
     private static readonly uint[] Covers = BuildCovers();
     private static readonly uint[] Conflicts = BuildConflicts();
@@ -38,31 +45,31 @@ public sealed class FastSolver
     private readonly uint[] fPyr = new uint[MaxDepth];
     private readonly uint[] fStk = new uint[MaxDepth];
     private readonly int[] fPtr = new int[MaxDepth];
-    private readonly int[] fUsed = new int[MaxDepth];
+    private readonly int[] fLeft = new int[MaxDepth];
     private readonly int[] fCount = new int[MaxDepth];
     private readonly int[] fNext = new int[MaxDepth];
     private readonly int[] moveBuf = new int[MaxDepth * MovesPerFrame];
+    private readonly int[] exposed = new int[28];
+    private int exposedCount;
 
-    private readonly ulong[] table;
-    private readonly int tableShift;
-    private readonly int tableLimit;
-    private readonly int[] touched;
-    private int touchedCount;
+    private readonly int maxTableBits;
+    private ulong[] table;
+    private int tableShift;
+    private int tableLimit;
     private int filled;
-    private bool touchedOverflow;
 
     private long nodes;
     private int clears;
 
-    public FastSolver(int tableBits = DefaultTableBits)
+    public FastSolver(int tableBits = DefaultTableBits, int maxTableBits = DefaultMaxTableBits)
     {
+        this.maxTableBits = Math.Max(tableBits, maxTableBits);
         table = new ulong[1 << tableBits];
-        tableShift = 64 - tableBits;
-        tableLimit = (int)(table.Length * 0.7);
-        touched = new int[table.Length / 8];
+        SizeTable(tableBits);
     }
 
-    /// <summary>Clears of the transposition table because it was full, over the solver's life.</summary>
+    /// <summary>How often the table reached its largest size and had to be emptied, over the
+    /// solver's life. The search stays exact; it only repeats work.</summary>
     public int TotalTableClears { get; private set; }
 
     public FastResult Solve(IReadOnlyList<int> deal, int maxLoop)
@@ -70,18 +77,28 @@ public sealed class FastSolver
         ArgumentOutOfRangeException.ThrowIfNegative(maxLoop);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(maxLoop, 60);
         Setup(deal);
-        ResetTable();
+        Array.Clear(table);
+        filled = 0;
         nodes = 0;
         clears = 0;
-        for (int allowance = 0; allowance <= maxLoop; allowance++)
+        List<string>? best = null;
+        int bestLoop = -1;
+        int allowance = maxLoop;
+        while (allowance >= 0)
         {
             int depth = Search(allowance);
-            if (depth >= 0)
+            if (depth < 0)
             {
-                return new FastResult(FastVerdict.Solved, allowance, Path(depth), nodes, clears);
+                break;
             }
+            best = Path(depth, allowance, out int used);
+            bestLoop = used;
+            ForgetPath(depth);
+            allowance = used - 1;
         }
-        return new FastResult(FastVerdict.Unwinnable, -1, [], nodes, clears);
+        return best is null
+            ? new FastResult(FastVerdict.Unwinnable, -1, [], nodes, clears)
+            : new FastResult(FastVerdict.Solved, bestLoop, best, nodes, clears);
     }
 
     private void Setup(IReadOnlyList<int> deal)
@@ -107,15 +124,14 @@ public sealed class FastSolver
         }
     }
 
-    /// <summary>Depth-first search with the given allowance; returns the depth of the winning
-    /// path, or -1 when there is none.</summary>
+    /// <summary>Returns the depth of a winning path, or -1 when there is none.</summary>
     private int Search(int allowance)
     {
         fPyr[0] = 0;
         fStk[0] = 0;
         fPtr[0] = 0;
-        fUsed[0] = 0;
-        switch (Enter(0, allowance, false))
+        fLeft[0] = allowance;
+        switch (Enter(0))
         {
             case 1:
                 return 0;
@@ -129,7 +145,7 @@ public sealed class FastSolver
             {
                 int move = moveBuf[depth * MovesPerFrame + fNext[depth]++];
                 Apply(depth, move);
-                int r = Enter(depth + 1, allowance, (move & 3) == KindTurn);
+                int r = Enter(depth + 1);
                 if (r == 1)
                 {
                     return depth + 1;
@@ -147,39 +163,30 @@ public sealed class FastSolver
         return -1;
     }
 
+    // Move layout: kind 1 bit, c0 6, c1 6, src0 5, src1 5, split 5, next pass 1.
+    private static int Encode(int kind, int c0, int src0, int c1, int src1, int split, bool nextPass) =>
+        kind | (c0 << 1) | (c1 << 7) | (src0 << 13) | (src1 << 18) | (split << 23) | (nextPass ? 1 << 28 : 0);
+
+    private static int Split(int move) => (move >> 23) & 31;
+
+    private static bool NextPass(int move) => (move & (1 << 28)) != 0;
+
     private void Apply(int depth, int move)
     {
         uint pyr = fPyr[depth];
         uint stk = fStk[depth];
-        int ptr = fPtr[depth];
-        int used = fUsed[depth];
-        int kind = move & 3;
-        if (kind == KindTurn)
+        int ptr = Split(move);
+        int left = fLeft[depth] - (NextPass(move) ? 1 : 0);
+        Remove(ref pyr, ref stk, ref ptr, (move >> 1) & 63, (move >> 13) & 31);
+        if ((move & 1) == KindPair)
         {
-            int top = StockTop(stk, ptr);
-            if (top >= 0)
-            {
-                ptr = top + 1;
-            }
-            else
-            {
-                ptr = 0;
-                used++;
-            }
-        }
-        else
-        {
-            Remove(ref pyr, ref stk, ref ptr, (move >> 2) & 63, (move >> 14) & 31);
-            if (kind == KindPair)
-            {
-                Remove(ref pyr, ref stk, ref ptr, (move >> 8) & 63, (move >> 19) & 31);
-            }
+            Remove(ref pyr, ref stk, ref ptr, (move >> 7) & 63, (move >> 18) & 31);
         }
         int child = depth + 1;
         fPyr[child] = pyr;
         fStk[child] = stk;
         fPtr[child] = ptr;
-        fUsed[child] = used;
+        fLeft[child] = left;
     }
 
     private void Remove(ref uint pyr, ref uint stk, ref int ptr, int card, int src)
@@ -192,9 +199,15 @@ public sealed class FastSolver
         stk |= 1u << cardDraw[card];
         if (src == SrcWaste)
         {
-            uint below = ~stk & ((1u << ptr) - 1);
-            ptr = below == 0 ? 0 : 32 - BitOperations.LeadingZeroCount(below);
+            ptr = Normalise(stk, ptr);
         }
+    }
+
+    /// <summary>The split just above the waste top (0 for an empty waste).</summary>
+    private static int Normalise(uint stk, int ptr)
+    {
+        uint below = ~stk & ((1u << ptr) - 1);
+        return below == 0 ? 0 : 32 - BitOperations.LeadingZeroCount(below);
     }
 
     private static int StockTop(uint stk, int ptr)
@@ -211,11 +224,7 @@ public sealed class FastSolver
 
     /// <summary>Prepares the frame at <paramref name="depth"/>: 1 = the pyramid is cleared,
     /// -1 = nothing to explore here, 0 = moves generated.</summary>
-    /// <remarks>Right after a turn of the stock, two kinds of move are left out because the same
-    /// state was reached, and explored first, from the state before the turn: a pair of pyramid
-    /// cards (a turn does not change the pyramid, so the pair commutes with it), and the card just
-    /// turned paired with a pyramid card (the same as pairing it while it was the stock top).</remarks>
-    private int Enter(int depth, int allowance, bool afterTurn)
+    private int Enter(int depth)
     {
         nodes++;
         uint pyr = fPyr[depth];
@@ -223,18 +232,18 @@ public sealed class FastSolver
         {
             return 1;
         }
-        if (depth + 1 >= MaxDepth)
-        {
-            throw new InvalidOperationException("search path longer than any legal game");
-        }
         uint stk = fStk[depth];
         int ptr = fPtr[depth];
-        int used = fUsed[depth];
+        int left = fLeft[depth];
         int baseIndex = depth * MovesPerFrame;
         fNext[depth] = 0;
+        int score = Score(left, ptr);
+        if (IsCovered(pyr, stk, score))
+        {
+            return -1;
+        }
 
-        Span<int> exposed = stackalloc int[28];
-        int exposedCount = 0;
+        exposedCount = 0;
         foreach (int s in ScanOrder)
         {
             if ((pyr & (1u << s)) == 0 && (pyr & Covers[s]) == Covers[s])
@@ -242,10 +251,10 @@ public sealed class FastSolver
                 exposed[exposedCount++] = s;
             }
         }
-        int stockTop = StockTop(stk, ptr);
-        int wasteTop = WasteTop(stk, ptr);
-        int sCard = stockTop >= 0 ? stockCard[stockTop] : -1;
-        int wCard = wasteTop >= 0 ? stockCard[wasteTop] : -1;
+        int sTop = StockTop(stk, ptr);
+        int wTop = WasteTop(stk, ptr);
+        int sCard = sTop >= 0 ? stockCard[sTop] : -1;
+        int wCard = wTop >= 0 ? stockCard[wTop] : -1;
 
         // A free King is always worth removing at once: it pairs with nothing and only blocks.
         for (int i = 0; i < exposedCount; i++)
@@ -253,35 +262,29 @@ public sealed class FastSolver
             int c = pyrCard[exposed[i]];
             if (c % 13 == 12)
             {
-                moveBuf[baseIndex] = KindKing | (c << 2) | (exposed[i] << 14);
-                fCount[depth] = 1;
-                return 0;
+                return Single(depth, Encode(KindKing, c, exposed[i], 0, 0, ptr, false));
             }
         }
         if (sCard >= 0 && sCard % 13 == 12)
         {
-            moveBuf[baseIndex] = KindKing | (sCard << 2) | (SrcStock << 14);
-            fCount[depth] = 1;
-            return 0;
+            return Single(depth, Encode(KindKing, sCard, SrcStock, 0, 0, ptr, false));
         }
         if (wCard >= 0 && wCard % 13 == 12)
         {
-            moveBuf[baseIndex] = KindKing | (wCard << 2) | (SrcWaste << 14);
-            fCount[depth] = 1;
-            return 0;
+            return Single(depth, Encode(KindKing, wCard, SrcWaste, 0, 0, ptr, false));
         }
 
-        if (IsDeadEnd(pyr, stk))
+        if (IsDeadEnd(pyr, stk, left == 0 ? BuriedForGood(pyr, stk, ptr) : 0))
         {
             return -1;
         }
-        if (!Visit(pyr, stk, ptr, allowance - used))
+        if (!Visit(pyr, stk, score))
         {
             return -1;
         }
 
         int count = 0;
-        for (int i = 0; i < exposedCount && !afterTurn; i++)
+        for (int i = 0; i < exposedCount; i++)
         {
             int x = pyrCard[exposed[i]];
             for (int j = i + 1; j < exposedCount; j++)
@@ -289,54 +292,95 @@ public sealed class FastSolver
                 int y = pyrCard[exposed[j]];
                 if (x % 13 + y % 13 == 11)
                 {
-                    moveBuf[baseIndex + count++] = Pair(x, exposed[i], y, exposed[j]);
-                }
-            }
-        }
-        if (sCard >= 0)
-        {
-            for (int j = 0; j < exposedCount; j++)
-            {
-                int y = pyrCard[exposed[j]];
-                if (sCard % 13 + y % 13 == 11)
-                {
-                    moveBuf[baseIndex + count++] = Pair(sCard, SrcStock, y, exposed[j]);
+                    moveBuf[baseIndex + count++] = Encode(KindPair, x, exposed[i], y, exposed[j], ptr, false);
                 }
             }
         }
         if (wCard >= 0)
         {
-            for (int j = 0; j < exposedCount && !afterTurn; j++)
-            {
-                int y = pyrCard[exposed[j]];
-                if (wCard % 13 + y % 13 == 11)
-                {
-                    moveBuf[baseIndex + count++] = Pair(wCard, SrcWaste, y, exposed[j]);
-                }
-            }
-            if (sCard >= 0 && sCard % 13 + wCard % 13 == 11)
-            {
-                moveBuf[baseIndex + count++] = Pair(sCard, SrcStock, wCard, SrcWaste);
-            }
+            count = AddPyramidPartners(baseIndex, count, wCard, SrcWaste, ptr, false);
         }
-        if (sCard >= 0 || (wCard >= 0 && used < allowance))
+        // The split in hand, then every later split of this pass.
+        count = AddSplit(baseIndex, count, stk, sTop, wTop, ptr, false);
+        for (int d = sTop; d >= 0;)
         {
-            moveBuf[baseIndex + count++] = KindTurn;
+            int next = StockTop(stk, d + 1);
+            count = AddSplit(baseIndex, count, stk, next, d, d + 1, false);
+            d = next;
+        }
+        // The next pass adds only the splits this pass cannot reach any more: those at or
+        // below the present waste top.
+        if (left > 0 && wTop >= 0)
+        {
+            int first = StockTop(stk, 0);
+            count = AddSplit(baseIndex, count, stk, first, -1, 0, true);
+            for (int d = first; d >= 0 && d < wTop;)
+            {
+                int next = StockTop(stk, d + 1);
+                count = AddSplit(baseIndex, count, stk, next, d, d + 1, true);
+                d = next;
+            }
         }
         fCount[depth] = count;
         return count == 0 ? -1 : 0;
     }
 
-    private static int Pair(int c0, int src0, int c1, int src1) =>
-        KindPair | (c0 << 2) | (c1 << 8) | (src0 << 14) | (src1 << 19);
+    private int Single(int depth, int move)
+    {
+        moveBuf[depth * MovesPerFrame] = move;
+        fCount[depth] = 1;
+        return 0;
+    }
+
+    /// <summary>The moves of the stock top at one split: a King alone, the top with a pyramid
+    /// card, the top with the waste top.</summary>
+    private int AddSplit(int baseIndex, int count, uint stk, int sTop, int wTop, int split, bool nextPass)
+    {
+        if (sTop < 0)
+        {
+            return count;
+        }
+        int sCard = stockCard[sTop];
+        if (sCard % 13 == 12)
+        {
+            moveBuf[baseIndex + count++] = Encode(KindKing, sCard, SrcStock, 0, 0, split, nextPass);
+            return count;
+        }
+        count = AddPyramidPartners(baseIndex, count, sCard, SrcStock, split, nextPass);
+        if (wTop >= 0)
+        {
+            int wCard = stockCard[wTop];
+            if (sCard % 13 + wCard % 13 == 11)
+            {
+                moveBuf[baseIndex + count++] = Encode(KindPair, sCard, SrcStock, wCard, SrcWaste, split, nextPass);
+            }
+        }
+        return count;
+    }
+
+    private int AddPyramidPartners(int baseIndex, int count, int card, int src, int split, bool nextPass)
+    {
+        for (int j = 0; j < exposedCount; j++)
+        {
+            int y = pyrCard[exposed[j]];
+            if (card % 13 + y % 13 == 11)
+            {
+                moveBuf[baseIndex + count++] = Encode(KindPair, card, src, y, exposed[j], split, nextPass);
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Orders nodes of one key: more recycles left is stronger, then fewer cards on the waste.</summary>
+    private static int Score(int left, int ptr) => left * 25 + (24 - ptr);
 
     /// <summary>True when some pyramid card can no longer be matched: no partner is left outside
     /// the cards that cover it or that it covers, or a rank has more cards left in the pyramid
     /// than its partner rank has left anywhere.</summary>
-    private bool IsDeadEnd(uint pyr, uint stk)
+    private bool IsDeadEnd(uint pyr, uint stk, uint buried)
     {
         uint leftPyr = ~pyr & FullPyramid;
-        uint leftStock = ~stk & FullStock;
+        uint leftStock = ~stk & FullStock & ~buried;
         for (int a = 0; a < 6; a++)
         {
             int b = 11 - a;
@@ -368,11 +412,58 @@ public sealed class FastSolver
         return false;
     }
 
-    /// <summary>Records a state with the recycles it has left; false when the same state was
-    /// already explored with at least as many left.</summary>
-    private bool Visit(uint pyr, uint stk, int ptr, int left)
+    /// <summary>Whether a node of the same key at least as strong has already failed.</summary>
+    private bool IsCovered(uint pyr, uint stk, int score)
     {
-        ulong key = pyr | ((ulong)stk << 28) | ((ulong)ptr << 52);
+        ulong key = pyr | ((ulong)stk << 28);
+        int mask = table.Length - 1;
+        int i = (int)((key * 0x9E3779B97F4A7C15UL) >> tableShift);
+        while (true)
+        {
+            ulong entry = table[i];
+            if (entry == 0)
+            {
+                return false;
+            }
+            if ((entry & KeyMask) == key)
+            {
+                return (int)((entry >> 52) & 2047) - 1 >= score;
+            }
+            i = (i + 1) & mask;
+        }
+    }
+
+    /// <summary>With no recycle left the waste is a stack: a waste card that no card left in the
+    /// pyramid or the stock can pair with stays for good, and so does every card under it.
+    /// Returns the stock cards buried that way.</summary>
+    private uint BuriedForGood(uint pyr, uint stk, int ptr)
+    {
+        uint leftPyr = ~pyr & FullPyramid;
+        uint stockPart = ~stk & FullStock & ~((1u << ptr) - 1);
+        uint waste = ~stk & ((1u << ptr) - 1);
+        while (waste != 0)
+        {
+            int w = 31 - BitOperations.LeadingZeroCount(waste);
+            waste &= ~(1u << w);
+            int rank = stockCard[w] % 13;
+            if (rank == 12)
+            {
+                continue;
+            }
+            int partner = 11 - rank;
+            if ((rankPyr[partner] & leftPyr) == 0 && (rankStock[partner] & stockPart) == 0)
+            {
+                return waste;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Records a node as being explored; false when a node of the same key at least as
+    /// strong has already failed.</summary>
+    private bool Visit(uint pyr, uint stk, int score)
+    {
+        ulong key = pyr | ((ulong)stk << 28);
         int mask = table.Length - 1;
         int i = (int)((key * 0x9E3779B97F4A7C15UL) >> tableShift);
         while (true)
@@ -382,75 +473,117 @@ public sealed class FastSolver
             {
                 if (filled >= tableLimit)
                 {
-                    ClearFull();
-                    return Visit(pyr, stk, ptr, left);
+                    Grow();
+                    return Visit(pyr, stk, score);
                 }
-                table[i] = key | ((ulong)(left + 1) << 57);
+                table[i] = Occupied | key | ((ulong)(score + 1) << 52);
                 filled++;
-                if (touchedCount < touched.Length)
-                {
-                    touched[touchedCount++] = i;
-                }
-                else
-                {
-                    touchedOverflow = true;
-                }
                 return true;
             }
             if ((entry & KeyMask) == key)
             {
-                int stored = (int)(entry >> 57) - 1;
-                if (stored >= left)
+                int stored = (int)((entry >> 52) & 2047) - 1;
+                if (stored >= score)
                 {
                     return false;
                 }
-                table[i] = key | ((ulong)(left + 1) << 57);
+                table[i] = Occupied | key | ((ulong)(score + 1) << 52);
                 return true;
             }
             i = (i + 1) & mask;
         }
     }
 
-    private void ClearFull()
+    private void Grow()
     {
-        Array.Clear(table);
-        filled = 0;
-        touchedCount = 0;
-        touchedOverflow = false;
-        clears++;
-        TotalTableClears++;
-    }
-
-    private void ResetTable()
-    {
-        if (touchedOverflow)
+        int bits = 64 - tableShift;
+        if (bits >= maxTableBits)
         {
             Array.Clear(table);
+            filled = 0;
+            clears++;
+            TotalTableClears++;
+            return;
         }
-        else
+        ulong[] old = table;
+        table = new ulong[old.Length * 2];
+        SizeTable(bits + 1);
+        int mask = table.Length - 1;
+        foreach (ulong entry in old)
         {
-            for (int i = 0; i < touchedCount; i++)
+            if (entry == 0)
             {
-                table[touched[i]] = 0;
+                continue;
             }
+            int i = (int)(((entry & KeyMask) * 0x9E3779B97F4A7C15UL) >> tableShift);
+            while (table[i] != 0)
+            {
+                i = (i + 1) & mask;
+            }
+            table[i] = entry;
         }
-        filled = 0;
-        touchedCount = 0;
-        touchedOverflow = false;
     }
 
-    private List<string> Path(int depth)
+    private void SizeTable(int bits)
     {
-        var moves = new List<string>(depth);
+        tableShift = 64 - bits;
+        tableLimit = (int)(table.Length * 0.7);
+    }
+
+    /// <summary>The nodes on a winning path were recorded but never failed: withdraw them before
+    /// the table serves a search with a smaller allowance.</summary>
+    private void ForgetPath(int depth)
+    {
+        int mask = table.Length - 1;
+        for (int d = 0; d < depth; d++)
+        {
+            ulong key = fPyr[d] | ((ulong)fStk[d] << 28);
+            int i = (int)((key * 0x9E3779B97F4A7C15UL) >> tableShift);
+            while (table[i] != 0)
+            {
+                if ((table[i] & KeyMask) == key)
+                {
+                    table[i] = Occupied | key;
+                    break;
+                }
+                i = (i + 1) & mask;
+            }
+        }
+    }
+
+    /// <summary>The winning path as move texts, the turns of the stock written out.</summary>
+    private List<string> Path(int depth, int allowance, out int used)
+    {
+        var moves = new List<string>(depth * 3);
+        used = 0;
         for (int d = 0; d < depth; d++)
         {
             int move = moveBuf[d * MovesPerFrame + fNext[d] - 1];
-            moves.Add((move & 3) switch
+            uint stk = fStk[d];
+            int ptr = fPtr[d];
+            if (NextPass(move))
             {
-                KindTurn => StandbyAction.Text,
-                KindKing => "消除" + new Card((move >> 2) & 63).Str(),
-                _ => "消除" + new Card((move >> 2) & 63).Str() + "+" + new Card((move >> 8) & 63).Str(),
-            });
+                while (StockTop(stk, ptr) >= 0)
+                {
+                    ptr = StockTop(stk, ptr) + 1;
+                    moves.Add(StandbyAction.Text);
+                }
+                moves.Add(StandbyAction.Text);
+                ptr = 0;
+                used++;
+            }
+            while (ptr != Split(move))
+            {
+                ptr = StockTop(stk, ptr) + 1;
+                moves.Add(StandbyAction.Text);
+            }
+            moves.Add((move & 1) == KindKing
+                ? "消除" + new Card((move >> 1) & 63).Str()
+                : "消除" + new Card((move >> 1) & 63).Str() + "+" + new Card((move >> 7) & 63).Str());
+        }
+        if (used > allowance)
+        {
+            throw new InvalidOperationException("a path used more recycles than allowed");
         }
         return moves;
     }
