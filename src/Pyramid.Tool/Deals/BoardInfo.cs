@@ -32,5 +32,6 @@ public sealed class BoardInfo
         actions = text.ToString();
     }
 
+    [JsonIgnore]
     public IReadOnlyList<string> Moves => actions.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -32,6 +32,7 @@ public sealed class BoardInfos
         _ => null,
     };
 
+    [JsonIgnore]
     public IEnumerable<List<BoardInfo>> Lists => [board0, board2, board4];
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

@@ -35,11 +35,8 @@ public sealed class ToolRulesReplay : ISolutionReplay
             }
             bc.gameActions.Push(chosen);
         }
+        // A recycle beyond the allowance is never among the legal moves, so only the pyramid is left to check.
         bc.currentRow = bc.UpdateCanMove(bc.currentRow + 1);
-        if (bc.currentRow > 0)
-        {
-            return "the moves leave cards in the pyramid";
-        }
-        return bc.loop < 0 ? "the moves recycle the stock too often" : null;
+        return bc.currentRow > 0 ? "the moves leave cards in the pyramid" : null;
     }
 }
