@@ -412,25 +412,27 @@ public sealed class FastSolver
         return false;
     }
 
+    private static ulong Key(uint pyr, uint stk) => pyr | ((ulong)stk << 28);
+
+    /// <summary>The slot holding <paramref name="key"/>, or the empty slot where it would go.</summary>
+    private int FindSlot(ulong key)
+    {
+        int mask = table.Length - 1;
+        int i = (int)((key * 0x9E3779B97F4A7C15UL) >> tableShift);
+        while (table[i] != 0 && (table[i] & KeyMask) != key)
+        {
+            i = (i + 1) & mask;
+        }
+        return i;
+    }
+
+    private static int StoredScore(ulong entry) => (int)((entry >> 52) & 2047) - 1;
+
     /// <summary>Whether a node of the same key at least as strong has already failed.</summary>
     private bool IsCovered(uint pyr, uint stk, int score)
     {
-        ulong key = pyr | ((ulong)stk << 28);
-        int mask = table.Length - 1;
-        int i = (int)((key * 0x9E3779B97F4A7C15UL) >> tableShift);
-        while (true)
-        {
-            ulong entry = table[i];
-            if (entry == 0)
-            {
-                return false;
-            }
-            if ((entry & KeyMask) == key)
-            {
-                return (int)((entry >> 52) & 2047) - 1 >= score;
-            }
-            i = (i + 1) & mask;
-        }
+        ulong entry = table[FindSlot(Key(pyr, stk))];
+        return entry != 0 && StoredScore(entry) >= score;
     }
 
     /// <summary>With no recycle left the waste is a stack: a waste card that no card left in the
@@ -463,35 +465,23 @@ public sealed class FastSolver
     /// strong has already failed.</summary>
     private bool Visit(uint pyr, uint stk, int score)
     {
-        ulong key = pyr | ((ulong)stk << 28);
-        int mask = table.Length - 1;
-        int i = (int)((key * 0x9E3779B97F4A7C15UL) >> tableShift);
-        while (true)
+        ulong key = Key(pyr, stk);
+        int i = FindSlot(key);
+        if (table[i] == 0)
         {
-            ulong entry = table[i];
-            if (entry == 0)
+            if (filled >= tableLimit)
             {
-                if (filled >= tableLimit)
-                {
-                    Grow();
-                    return Visit(pyr, stk, score);
-                }
-                table[i] = Occupied | key | ((ulong)(score + 1) << 52);
-                filled++;
-                return true;
+                Grow();
+                return Visit(pyr, stk, score);
             }
-            if ((entry & KeyMask) == key)
-            {
-                int stored = (int)((entry >> 52) & 2047) - 1;
-                if (stored >= score)
-                {
-                    return false;
-                }
-                table[i] = Occupied | key | ((ulong)(score + 1) << 52);
-                return true;
-            }
-            i = (i + 1) & mask;
+            filled++;
         }
+        else if (StoredScore(table[i]) >= score)
+        {
+            return false;
+        }
+        table[i] = Occupied | key | ((ulong)(score + 1) << 52);
+        return true;
     }
 
     private void Grow()
@@ -534,19 +524,13 @@ public sealed class FastSolver
     /// the table serves a search with a smaller allowance.</summary>
     private void ForgetPath(int depth)
     {
-        int mask = table.Length - 1;
         for (int d = 0; d < depth; d++)
         {
-            ulong key = fPyr[d] | ((ulong)fStk[d] << 28);
-            int i = (int)((key * 0x9E3779B97F4A7C15UL) >> tableShift);
-            while (table[i] != 0)
+            ulong key = Key(fPyr[d], fStk[d]);
+            int i = FindSlot(key);
+            if (table[i] != 0)
             {
-                if ((table[i] & KeyMask) == key)
-                {
-                    table[i] = Occupied | key;
-                    break;
-                }
-                i = (i + 1) & mask;
+                table[i] = Occupied | key;
             }
         }
     }
