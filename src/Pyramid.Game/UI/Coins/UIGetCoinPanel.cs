@@ -48,7 +48,7 @@ public sealed class UIGetCoinPanel : UIPanelBase, IBackKeyHandler
         amount.fontStyle = FontStyle.Bold;
         var collect = UIFactory.Button(window, CollectButton, RewardWidgets.Lang(LanguageKeys.TaskClaim), UIStyle.Primary, sprites);
         collect.transform.anchoredPosition = new Vector2(0, -196);
-        collect.GetComponentInChildren<Text>()!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.TaskClaim });
+        collect.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.TaskClaim });
 
         go.AddComponent(new UIGetCoinPanel
         {

@@ -46,7 +46,7 @@ public class UILevelPanel : UIPanel
         var badge = LevelBadge.Build(window, new Vector2(0, 140), 1.25f);
         var close = UIFactory.Button(window, CloseButton, RewardWidgets.Lang(LanguageKeys.Ok), UIStyle.Primary, sprites);
         close.transform.anchoredPosition = new Vector2(0, -330);
-        close.GetComponentInChildren<Text>()!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.Ok });
+        close.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.Ok });
         return (go, window, badge);
     }
 

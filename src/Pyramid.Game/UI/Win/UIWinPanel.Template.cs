@@ -129,10 +129,10 @@ public sealed partial class UIWinPanel
 
         panel.closeButton = UIFactory.Button(window, ComButton, RewardWidgets.Lang(LanguageKeys.WinContinue), UIStyle.Primary, sprites, size: size);
         panel.closeButton.transform.anchoredPosition = new Vector2(0, y);
-        panel.closeButton.GetComponentInChildren<Text>()!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.WinContinue });
+        panel.closeButton.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.WinContinue });
         panel.videoButton = UIFactory.Button(window, VideoButton, RewardWidgets.Lang(LanguageKeys.WinVideoCoins), UIStyle.Secondary, sprites, size: size);
         panel.videoButton.transform.anchoredPosition = new Vector2(ButtonX, y);
-        panel.videoButton.GetComponentInChildren<Text>()!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.WinVideoCoins });
+        panel.videoButton.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.WinVideoCoins });
         RewardWidgets.Picture(panel.videoButton.transform, "Coin", art.Coin, new Vector2(52), new Vector2(-size.X / 2 + 40, 0));
     }
 
