@@ -33,22 +33,20 @@ public class LevelPanelTests : IDisposable
     [InlineData(110, 1f, "1", 1f)]
     [InlineData(350, 1f, "5", 1f)]
     [InlineData(520, 1f, "12", -1f)]
-    public void The_level_panel_shows_the_badge_number_and_fits_long_ones(int level, float plateAlpha, string text, float scale)
+    public void The_level_panel_shows_the_badge_number_and_fits_long_ones(int gameLevel, float plateAlpha, string text, float scale)
     {
-        f.Data.GameLevel = level;
-        var panel = f.Manager.GetPanel<UILevelPanel>(UIPanelTypeLevel)!;
+        f.Data.GameLevel = gameLevel;
+        var panel = f.Manager.GetPanel<UILevelPanel>(level)!;
         panel.UpdateContent();
 
         Assert.Equal(plateAlpha, panel.numberCg.alpha);
         if (plateAlpha == 0) return;
         Assert.Equal(text, panel.numberText.text);
         var expected = scale > 0 ? scale : LevelBadge.NumberWidth / panel.numberText.preferredWidth;
-        Assert.NotEqual(1f, scale > 0 ? 0 : expected);
+        if (scale < 0) Assert.NotEqual(1f, expected, 3);
         Assert.Equal(expected, panel.numberText.transform.localScale.X, 4);
         Assert.Equal(expected, panel.numberText.transform.localScale.Y, 4);
     }
-
-    private const Pyramid.Game.UI.Core.UIPanelType UIPanelTypeLevel = level;
 
     [Fact]
     public void The_level_panel_applies_pending_level_ups_and_shows_level_title_and_next_title()

@@ -33,6 +33,29 @@ public sealed class RewardFixture : IDisposable
     public UICoinCount Coins => Manager.GetPanel<UICoinCount>(coincount)!;
     public UIXpState Xp => Manager.GetPanel<UIXpState>(xpstate)!;
 
+    private Pyramid.Game.Table.Game? table;
+
+    /// <summary>The table of this world (made on first use) with no deal on it.</summary>
+    public Pyramid.Game.Table.Game Table
+    {
+        get
+        {
+            if (table is not null) return table;
+            table = Pyramid.Game.Table.TableBuilder.Build(Host.World.Scene, null, Host.World.Tweens);
+            table.Init();
+            return table;
+        }
+    }
+
+    /// <summary>Opens the win panel for a game of <paramref name="score"/> points and lets it grow in.</summary>
+    public UIWinPanel OpenWin(int score = 0)
+    {
+        Table.Scores = score;
+        Manager.Open(win);
+        Host.RunFor(UIPanel.aniTime + 0.05f);
+        return Win;
+    }
+
     /// <summary>The player's experience over all levels so far.</summary>
     public int TotalXp()
     {
