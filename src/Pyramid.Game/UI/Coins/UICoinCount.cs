@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Pyramid.Engine.Delay;
-using Pyramid.Engine.Logging;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Routines;
 using Pyramid.Engine.Scene;
@@ -45,14 +44,15 @@ public sealed class UICoinCount : UIPanelBase
     public AnimationCurve cureveY = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
 
     public Text text = null!;
-    public int references;
+    /// <summary>How many panels currently want the counter shown.</summary>
+    public int references => sliding.references;
 
     /// <summary>The fader of the plus badge that offers coins for a video.</summary>
     public CanvasGroup addCG = null!;
 
     public float timer;
 
-    private Routine? slide;
+    private SideSlide sliding = null!;
 
     /// <summary>
     /// Puts a question with its "yes" into the confirm dialog (text, action, show the video badge).
@@ -63,7 +63,7 @@ public sealed class UICoinCount : UIPanelBase
     public override UIPanelType Type => UIPanelType.coincount;
 
     /// <summary>True while a slide is under way.</summary>
-    public bool IsSliding => slide is { IsDone: false };
+    public bool IsSliding => sliding.IsSliding;
 
     /// <summary>The template: an inactive counter at the top right of the screen, hidden to the right.</summary>
     public static GameObject Build(GameScene scene, RewardSprites art, UISprites? sprites)
@@ -127,6 +127,7 @@ public sealed class UICoinCount : UIPanelBase
     protected override void Awake()
     {
         base.Awake();
+        sliding = new SideSlide(this, root, SlideWidth) { OnHidden = HideAdd };
         text ??= GetComponentInChildren<Text>(includeInactive: true)!;
         UpdateText(DataManager.Instance.CoinCount);
     }
@@ -138,29 +139,10 @@ public sealed class UICoinCount : UIPanelBase
 
     public override void Open()
     {
-        if (references == 0)
-        {
-            base.Open();
-            DelayManager.Instance.DelayCallBack(0, CheakVideo, 1, this);
-            if (!IsSliding) slide = StartCoroutine(Slide());
-        }
-        references++;
-        transform.SetAsLastSibling();
+        if (sliding.Open(base.Open)) DelayManager.Instance.DelayCallBack(0, CheakVideo, 1, this);
     }
 
-    public override void Close()
-    {
-        if (references <= 0)
-        {
-            Log.Warning("coin counter closed more often than opened");
-            return;
-        }
-        references--;
-        if (references != 0) return;
-        canvasGroup.blocksRaycasts = false;
-        canvasGroup.interactable = false;
-        if (!IsSliding) slide = StartCoroutine(Slide());
-    }
+    public override void Close() => sliding.Close();
 
     /// <summary>
     /// Flies <paramref name="count"/> coins from <paramref name="CoinOrigin"/> into the counter,
@@ -248,42 +230,12 @@ public sealed class UICoinCount : UIPanelBase
             // The points move with their panels (a panel may still be sliding), so follow them.
             from = origin.position;
             to = target.position;
-            var u = Math.Clamp(t / moveTime, 0, 1);
-            var y = from.Y + (to.Y - from.Y) * Math.Clamp(cureveY.Evaluate(t / moveTime), 0, 1);
-            coin.position = new Vector3(from.X + (to.X - from.X) * u, y, from.Z);
-            coin.localScale = Vector3.Lerp(fromScale, toScale, u);
+            coin.position = SideSlide.FlightPoint(from, to, t / moveTime, cureveY);
+            coin.localScale = Vector3.Lerp(fromScale, toScale, Math.Clamp(t / moveTime, 0, 1));
             if (t >= moveTime) break;
         }
         coin.localScale = Vector3.Zero;
         Credit(amount);
     }
 
-    private IEnumerator Slide()
-    {
-        var dt = scene.World?.Clock.DeltaTime ?? 0;
-        if (dt <= 0) dt = 1 / 60f;
-        var speed = 330f / Math.Max(UIPanel.aniTime, 0.01f) * dt;
-        SetX(canvasGroup.blocksRaycasts ? SlideWidth - 1 : 1);
-        while (true)
-        {
-            yield return null;
-            var opening = canvasGroup.blocksRaycasts;
-            var x = root.anchoredPosition.X + (opening ? -speed : speed);
-            if (x > 0 && x < SlideWidth)
-            {
-                SetX(x);
-                continue;
-            }
-            if (!opening)
-            {
-                canvasGroup.alpha = 0;
-                HideAdd();
-            }
-            SetX(opening ? 0 : SlideWidth);
-            break;
-        }
-        slide = null;
-    }
-
-    private void SetX(float x) => root.anchoredPosition = root.anchoredPosition with { X = x };
 }

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pyramid.Engine.Delay;
-using Pyramid.Engine.Logging;
 using Pyramid.Engine.Mathematics;
-using Pyramid.Engine.Routines;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.Tweening;
 using Pyramid.Engine.Tweening.Shortcuts;
@@ -30,7 +28,8 @@ public sealed class UIXpState : UIPanelBase
     public const float FillTime = 0.1f;
 
     public RectTransform root = null!;
-    public int references;
+    /// <summary>How many panels currently want the bar shown.</summary>
+    public int references => sliding.references;
     public float moveTime = 0.5f;
     public float intervalTime = 0.1f;
 
@@ -48,12 +47,18 @@ public sealed class UIXpState : UIPanelBase
     public Image numberBg = null!;
     public CanvasGroup numberCg = null!;
 
-    private Routine? slide;
+    private SideSlide sliding = null!;
     private Tween? fill;
 
     public override UIPanelType Type => UIPanelType.xpstate;
 
-    public bool IsSliding => slide is { IsDone: false };
+    public bool IsSliding => sliding.IsSliding;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        sliding = new SideSlide(this, root, -SlideWidth) { OnSlideStart = UpdateContent };
+    }
 
     /// <summary>The template: an inactive bar at the top left of the screen, hidden to the left.</summary>
     public static GameObject Build(GameScene scene, RewardSprites art, UISprites? sprites)
@@ -101,30 +106,9 @@ public sealed class UIXpState : UIPanelBase
         return go;
     }
 
-    public override void Open()
-    {
-        if (references == 0)
-        {
-            base.Open();
-            if (!IsSliding) slide = StartCoroutine(Slide());
-        }
-        references++;
-        transform.SetAsLastSibling();
-    }
+    public override void Open() => sliding.Open(base.Open);
 
-    public override void Close()
-    {
-        if (references <= 0)
-        {
-            Log.Warning("experience bar closed more often than opened");
-            return;
-        }
-        references--;
-        if (references != 0) return;
-        canvasGroup.blocksRaycasts = false;
-        canvasGroup.interactable = false;
-        if (!IsSliding) slide = StartCoroutine(Slide());
-    }
+    public override void Close() => sliding.Close();
 
     public void UpdateContent()
     {
@@ -205,9 +189,7 @@ public sealed class UIXpState : UIPanelBase
             t += clock.DeltaTime;
             var from = xpOrigin.position;
             var to = logo.transform.position;
-            var u = t / moveTime;
-            var y = from.Y + (to.Y - from.Y) * Math.Clamp(cureveY.Evaluate(u), 0, 1);
-            item.position = new Vector3(from.X + (to.X - from.X) * Math.Clamp(u, 0, 1), y, item.position.Z);
+            item.position = SideSlide.FlightPoint(from, to, t / moveTime, cureveY) with { Z = item.position.Z };
             if (t >= moveTime) break;
         }
         item.localScale = Vector3.Zero;
@@ -215,29 +197,4 @@ public sealed class UIXpState : UIPanelBase
         UpdateContentAni(oneXp);
     }
 
-    private IEnumerator Slide()
-    {
-        UpdateContent();
-        var dt = scene.World?.Clock.DeltaTime ?? 0;
-        if (dt <= 0) dt = 1 / 60f;
-        var speed = 330f / Math.Max(UIPanel.aniTime, 0.01f) * dt;
-        SetX(canvasGroup.blocksRaycasts ? -SlideWidth + 1 : -1);
-        while (true)
-        {
-            yield return null;
-            var opening = canvasGroup.blocksRaycasts;
-            var x = root.anchoredPosition.X + (opening ? speed : -speed);
-            if (x > -SlideWidth && x < 0)
-            {
-                SetX(x);
-                continue;
-            }
-            if (!opening) canvasGroup.alpha = 0;
-            SetX(opening ? 0 : -SlideWidth);
-            break;
-        }
-        slide = null;
-    }
-
-    private void SetX(float x) => root.anchoredPosition = root.anchoredPosition with { X = x };
 }
