@@ -55,7 +55,9 @@ public sealed class UIUpdateLevelPanel : UILevelPanel
             lights.Add(dot);
         }
         var particles = Sparkles.Build(window, "Particle", new Vector2(740, 600), 26, art.Star, seed: 11).gameObject;
-        var flash = RewardWidgets.Picture(window, "Flash", null, new Vector2(780, 860), default, new Color(1, 1, 0.9f, 0));
+        // The flash takes the window's own rounded shape.
+        var flash = RewardWidgets.Picture(window, "Flash", sprites?.Panel, window.sizeDelta, default, new Color(1, 1, 0.9f, 0));
+        flash.type = ImageType.Sliced;
 
         Connect(panel, window, badge, art);
         panel.lightTr = light.transform;

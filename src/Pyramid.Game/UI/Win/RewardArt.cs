@@ -27,11 +27,11 @@ public static class RewardArt
         }
     });
 
-    /// <summary>A white rounded glow that fades to nothing at its edges, for behind a button.</summary>
+    /// <summary>A warm golden rounded glow that fades to nothing at its edges, for behind a button.</summary>
     public static RgbaImage Glow(int width, int height) => ArtCanvas.Render(width, height, canvas =>
     {
         var sigma = Math.Min(width, height) * 0.12f;
-        using var paint = ArtCanvas.Shadow(new SKColor(0xFF, 0xF6, 0xD0, 0xE0), sigma);
+        using var paint = ArtCanvas.Shadow(new SKColor(0xFF, 0xC4, 0x3A, 0xF0), sigma);
         var inset = sigma * 2.2f;
         canvas.DrawRoundRect(new SKRect(inset, inset, width - inset, height - inset), height * 0.3f, height * 0.3f, paint);
     });
