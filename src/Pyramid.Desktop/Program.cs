@@ -1,1 +1,48 @@
-﻿Console.WriteLine("Hello, World!");
+using Pyramid.Desktop.Composition;
+using Pyramid.Desktop.Options;
+using Pyramid.Desktop.Proof;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.MonoGame.Hosting;
+
+namespace Pyramid.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!DesktopOptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Pyramid.Desktop: {error}");
+            Console.Error.WriteLine(DesktopOptionsParser.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptionsParser.Usage);
+            return 0;
+        }
+
+        var store = PreferenceStoreFactory.Open(options.DataDir);
+        var hostOptions = new HostOptions
+        {
+            Size = options.Size,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrames = options.ScreenshotFrames,
+            Statistics = options.Dev,
+            // For measuring what the cached layer saves.
+            CacheStaticLayer = Environment.GetEnvironmentVariable("PYRAMID_LAYER_CACHE") != "off",
+        };
+        try
+        {
+            using var host = new MonoGameHost(hostOptions, store, services => new ProofApp(services));
+            host.Run();
+            store.Save();
+            return host.ExitCode;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        {
+            Log.Error($"could not open the game window: {e.Message}. A display (or SDL_VIDEODRIVER=offscreen with Mesa EGL) and OpenGL are needed");
+            return 1;
+        }
+    }
+}

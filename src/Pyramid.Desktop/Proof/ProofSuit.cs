@@ -1,0 +1,3 @@
+namespace Pyramid.Desktop.Proof;
+
+public enum ProofSuit { Spade, Heart, Club, Diamond }

@@ -1,0 +1,45 @@
+namespace Pyramid.Engine.MonoGame.Hosting;
+
+/// <summary>
+/// Decides, once a frame, whether to draw and how long the host may block waiting for the OS:
+/// 60 frames a second while something changes, none while idle (waking for the app's next
+/// timer), one a second while paused, and every frame for a second after start-up, a resize or
+/// activation, when the first frames may be presented at a stale size.
+/// </summary>
+public sealed class FramePolicy
+{
+    public const double ActiveFrameSeconds = 1.0 / 60.0;
+    public const double PausedFrameSeconds = 1.0;
+    public const double SettleSeconds = 1.0;
+
+    /// <summary>An idle wait never lasts longer, so the host notices anything the OS does not signal.</summary>
+    public const double LongestWaitSeconds = 1.0;
+
+    private double settleUntil = double.NegativeInfinity;
+    private double lastDraw = double.NegativeInfinity;
+    private int inputFrames;
+
+    public bool Paused { get; set; }
+
+    /// <summary>Draw every frame for a while (start-up, resize, activation).</summary>
+    public void Settle(double now) => settleUntil = now + SettleSeconds;
+
+    /// <summary>Input reached the app: draw this frame and the next, whatever the app says.</summary>
+    public void InputArrived() => inputFrames = 2;
+
+    public FrameDecision Decide(double now, bool needsRedraw, double? secondsUntilWake, bool alwaysDraw = false)
+    {
+        var wanted = alwaysDraw || needsRedraw || now < settleUntil || inputFrames > 0;
+        var draw = wanted && (alwaysDraw || !Paused || now - lastDraw >= PausedFrameSeconds);
+        if (draw)
+        {
+            if (inputFrames > 0) inputFrames--;
+            lastDraw = now;
+            return new FrameDecision(true, 0);
+        }
+        var wait = LongestWaitSeconds;
+        if (secondsUntilWake is { } wake) wait = Math.Min(wait, Math.Max(0, wake));
+        if (wanted && Paused) wait = Math.Min(wait, Math.Max(0, lastDraw + PausedFrameSeconds - now));
+        return new FrameDecision(false, wait);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Pyramid.Engine.MonoGame.Hosting;
+
+/// <summary>How the desktop host starts.</summary>
+public sealed record HostOptions
+{
+    public string Title { get; init; } = "Pyramid Thirteen";
+
+    /// <summary>The client size asked for on the command line; otherwise the stored or default size.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Render <see cref="ScreenshotFrames"/> frames, save the back buffer here as PNG and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 1;
+
+    /// <summary>Log a line of frame statistics every few seconds (developer mode and the bench).</summary>
+    public bool Statistics { get; init; }
+
+    /// <summary>Keep the unchanged part of the picture in a render target between frames.</summary>
+    public bool CacheStaticLayer { get; init; } = true;
+}

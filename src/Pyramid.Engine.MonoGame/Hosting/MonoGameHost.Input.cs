@@ -1,0 +1,80 @@
+using Microsoft.Xna.Framework.Input;
+using Pyramid.Engine.MonoGame.Input;
+
+namespace Pyramid.Engine.MonoGame.Hosting;
+
+public sealed partial class MonoGameHost
+{
+    private const float WheelUnitsPerNotch = 120f;
+
+    private readonly Queue<Keys> pendingKeys = new();
+    private readonly Queue<string[]> pendingDrops = new();
+    private bool pointerHeld;
+    private int lastMouseX;
+    private int lastMouseY;
+    private int lastWheel;
+    private bool wheelKnown;
+
+    /// <summary>Sends this frame's mouse, key and file-drop input to the app; true when there was any.</summary>
+    private bool DeliverInput()
+    {
+        if (app == null) return false;
+        var any = false;
+        var mouse = Mouse.GetState(Window);
+        var held = mouse.LeftButton == ButtonState.Pressed;
+        var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < appWidth && mouse.Y < appHeight;
+        var world = WindowCoordinates.WindowToWorld(mouse.X, mouse.Y, appWidth, appHeight);
+        if (held && !pointerHeld)
+        {
+            if (IsActive && inside)
+            {
+                pointerHeld = true;
+                app.Input.PointerDown(world);
+                any = true;
+            }
+        }
+        else if (held && pointerHeld)
+        {
+            if (mouse.X != lastMouseX || mouse.Y != lastMouseY)
+            {
+                app.Input.PointerMove(world);
+                any = true;
+            }
+        }
+        else if (!held && pointerHeld)
+        {
+            pointerHeld = false;
+            app.Input.PointerUp(world);
+            any = true;
+        }
+        lastMouseX = mouse.X;
+        lastMouseY = mouse.Y;
+
+        if (wheelKnown && mouse.ScrollWheelValue != lastWheel && inside)
+        {
+            MouseWheel?.Invoke((mouse.ScrollWheelValue - lastWheel) / WheelUnitsPerNotch);
+            any = true;
+        }
+        lastWheel = mouse.ScrollWheelValue;
+        wheelKnown = true;
+
+        if (pendingKeys.Count > 0)
+        {
+            var modifiers = KeyMap.Modifiers(Keyboard.GetState());
+            while (pendingKeys.TryDequeue(out var key))
+            {
+                var code = KeyMap.ToKeyCode(key);
+                if (code == Pyramid.Engine.Input.KeyCode.None) continue;
+                app.Input.KeyDown(code, modifiers);
+                any = true;
+            }
+        }
+        while (pendingDrops.TryDequeue(out var files))
+        {
+            if (files.Length == 0) continue;
+            app.Input.FilesDropped(files);
+            any = true;
+        }
+        return any;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pyramid.Engine.Hosting;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.MonoGame.Audio;
+using Pyramid.Engine.MonoGame.Native;
+using Pyramid.Engine.MonoGame.Rendering;
+using Pyramid.Engine.MonoGame.Text;
+using Pyramid.Engine.Storage;
+
+namespace Pyramid.Engine.MonoGame.Hosting;
+
+/// <summary>
+/// The desktop window and frame loop around an <see cref="IHostedApp"/>. MonoGame's own timing is
+/// off: the host paces frames itself, skips drawing while nothing changes, and blocks on the OS
+/// event queue while idle so an idle game costs next to no CPU.
+/// </summary>
+public sealed partial class MonoGameHost : Game
+{
+    private readonly GraphicsDeviceManager graphicsManager;
+    private readonly HostOptions options;
+    private readonly IKeyValueStore windowStore;
+    private readonly Func<HostServices, IHostedApp> createApp;
+    private readonly FramePolicy policy = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private WindowPlacement placement;
+    private IHostedApp? app;
+    private MonoGameRenderer? renderer;
+    private int appWidth;
+    private int appHeight;
+    private (int Width, int Height)? requestedSize;
+    private double lastTickAt;
+    private bool lastFrameDrew;
+    private bool quitDelivered;
+    private int framesDrawn;
+    private bool firstFrameLogged;
+    private RenderTarget2D? screenshotTarget;
+
+    public MonoGameHost(HostOptions options, IKeyValueStore windowStore, Func<HostServices, IHostedApp> createApp)
+    {
+        this.options = options;
+        this.windowStore = windowStore;
+        this.createApp = createApp;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        placement = WindowPlacement.Load(windowStore, options.Size, (display.Width, display.Height));
+        graphicsManager = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = placement.Width,
+            PreferredBackBufferHeight = placement.Height,
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+    }
+
+    /// <summary>The exit code of the run: 0, or 1 when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Mouse wheel turns, in notches (positive away from the player).</summary>
+    public event Action<float>? MouseWheel;
+
+    public MonoGameRenderer? Renderer => renderer;
+
+    private bool ScreenshotMode => options.ScreenshotPath != null;
+
+    private double Now => clock.Elapsed.TotalSeconds;
+
+    protected override void Initialize()
+    {
+        if (placement.X is { } x && placement.Y is { } y)
+            Window.Position = new Point(x, y);
+        Window.KeyDown += (_, e) => pendingKeys.Enqueue(e.Key);
+        Window.FileDrop += (_, e) => pendingDrops.Enqueue(e.Files);
+        Activated += (_, _) => OnWindowActivated();
+        Deactivated += (_, _) => OnWindowDeactivated();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        var fonts = FontLibrary.Load(SystemFonts.ForThisMachine());
+        var measurer = new FontTextMeasurer(fonts);
+        renderer = new MonoGameRenderer(GraphicsDevice, fonts) { CacheStaticLayer = options.CacheStaticLayer };
+        var services = new HostServices(new MonoGameGraphics(GraphicsDevice, measurer), MonoGameAudio.Start(),
+            new DesktopPlatformServices(this), this);
+        app = createApp(services);
+        var pp = GraphicsDevice.PresentationParameters;
+        appWidth = pp.BackBufferWidth;
+        appHeight = pp.BackBufferHeight;
+        app.Resize(appWidth, appHeight);
+        lastTickAt = Now;
+        policy.Settle(Now);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (app == null) return;
+        if (lastFrameDrew && !ScreenshotMode) SleepUntil(lastTickAt + FramePolicy.ActiveFrameSeconds);
+        ApplyWindowSize();
+
+        var now = Now;
+        var delta = ScreenshotMode ? (float)FramePolicy.ActiveFrameSeconds : (float)(now - lastTickAt);
+        lastTickAt = now;
+        // Input after the tick: a tween it starts begins with the next frame's step, never with the idle time before it.
+        app.Tick(delta);
+        if (DeliverInput()) policy.InputArrived();
+
+        var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode);
+        lastFrameDrew = decision.Draw;
+        if (!decision.Draw)
+        {
+            SuppressDraw();
+            WaitForEvents(decision.WaitSeconds);
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (app == null || renderer == null) return;
+        if (ScreenshotMode) PrepareScreenshotTarget();
+        app.Draw(renderer);
+        renderer.FinishFrame();
+        framesDrawn++;
+        CountFrame();
+        if (screenshotTarget == null) return;
+        renderer.PresentToBackBuffer(screenshotTarget);
+        if (framesDrawn >= Math.Max(1, options.ScreenshotFrames))
+        {
+            ExitCode = Screenshot.Save(screenshotTarget, options.ScreenshotPath!) ? 0 : 1;
+            RequestQuit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (firstFrameLogged) return;
+        firstFrameLogged = true;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
+    }
+
+    /// <summary>
+    /// Screenshots are drawn into a render target of the app's size: some window systems (SDL's
+    /// offscreen driver) keep the surface at the size the window was created with.
+    /// </summary>
+    private void PrepareScreenshotTarget()
+    {
+        if (screenshotTarget == null || screenshotTarget.Width != appWidth || screenshotTarget.Height != appHeight)
+        {
+            screenshotTarget?.Dispose();
+            screenshotTarget = new RenderTarget2D(GraphicsDevice, appWidth, appHeight, false, SurfaceFormat.Color,
+                DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        renderer!.OutputTarget = screenshotTarget;
+    }
+
+    /// <summary>Calls <see cref="IHostedApp.Quit"/> once, then ends the run.</summary>
+    public void RequestQuit()
+    {
+        DeliverQuit();
+        Exit();
+    }
+
+    /// <summary>Resizes the client area on the next frame; the app hears of it through <see cref="IHostedApp.Resize"/>.</summary>
+    public void RequestWindowSize(int width, int height)
+    {
+        if (width < WindowPlacement.MinimumSide || height < WindowPlacement.MinimumSide) return;
+        requestedSize = (width, height);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        DeliverQuit();
+        base.OnExiting(sender, args);
+    }
+
+    private void DeliverQuit()
+    {
+        if (quitDelivered) return;
+        quitDelivered = true;
+        SavePlacement();
+        app?.Quit();
+    }
+
+    private void OnWindowActivated()
+    {
+        if (ScreenshotMode || !policy.Paused) return;
+        policy.Paused = false;
+        policy.Settle(Now);
+        app?.Resume();
+    }
+
+    private void OnWindowDeactivated()
+    {
+        if (ScreenshotMode || policy.Paused) return;
+        policy.Paused = true;
+        app?.Pause();
+    }
+
+    private void ApplyWindowSize()
+    {
+        int width, height;
+        if (requestedSize is { } r)
+        {
+            (width, height) = r;
+            requestedSize = null;
+            graphicsManager.PreferredBackBufferWidth = width;
+            graphicsManager.PreferredBackBufferHeight = height;
+            graphicsManager.ApplyChanges();
+        }
+        else
+        {
+            var bounds = Window.ClientBounds;
+            (width, height) = (bounds.Width, bounds.Height);
+            if (width <= 0 || height <= 0 || (width == appWidth && height == appHeight)) return;
+            var pp = GraphicsDevice.PresentationParameters;
+            if (pp.BackBufferWidth != width || pp.BackBufferHeight != height)
+            {
+                graphicsManager.PreferredBackBufferWidth = width;
+                graphicsManager.PreferredBackBufferHeight = height;
+                graphicsManager.ApplyChanges();
+            }
+        }
+        if (width == appWidth && height == appHeight) return;
+        appWidth = width;
+        appHeight = height;
+        app?.Resize(width, height);
+        policy.Settle(Now);
+        SavePlacement();
+    }
+
+    private void SavePlacement()
+    {
+        if (ScreenshotMode) return;
+        var position = Window.Position;
+        placement = new WindowPlacement(appWidth, appHeight, position.X, position.Y);
+        placement.Save(windowStore);
+    }
+
+    private void SleepUntil(double time)
+    {
+        var remaining = time - Now;
+        if (remaining > 0.0015) Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.0005));
+        while (Now < time) Thread.SpinWait(64);
+    }
+
+    private void WaitForEvents(double seconds)
+    {
+        var milliseconds = (int)Math.Ceiling(seconds * 1000);
+        if (milliseconds <= 0) return;
+        if (!SdlNative.WaitEventTimeout(milliseconds))
+            Thread.Sleep(Math.Min(milliseconds, 16));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Pyramid.Engine.MonoGame.Native;
+
+/// <summary>The few SDL2 calls MonoGame does not expose, bound to the SDL2 library it ships.</summary>
+internal static class SdlNative
+{
+    private const string Library = "SDL2";
+
+    static SdlNative() => NativeLibrary.SetDllImportResolver(typeof(SdlNative).Assembly, Resolve);
+
+    /// <summary>Blocks until an event is queued or the timeout passes; with a null event it leaves the event queued.</summary>
+    [DllImport(Library, EntryPoint = "SDL_WaitEventTimeout", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int WaitEventTimeoutNative(IntPtr sdlEvent, int timeoutMilliseconds);
+
+    [DllImport(Library, EntryPoint = "SDL_SetClipboardText", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SetClipboardTextNative([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    private static bool broken;
+
+    /// <summary>False when the library could not be bound; the caller then falls back.</summary>
+    public static bool WaitEventTimeout(int timeoutMilliseconds)
+    {
+        if (broken) return false;
+        try
+        {
+            WaitEventTimeoutNative(IntPtr.Zero, Math.Max(0, timeoutMilliseconds));
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            broken = true;
+            Logging.Log.Warning($"SDL wait is unavailable ({e.Message}); idle frames sleep instead");
+            return false;
+        }
+    }
+
+    public static bool SetClipboardText(string text)
+    {
+        try
+        {
+            return SetClipboardTextNative(text) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"clipboard is unavailable: {e.Message}");
+            return false;
+        }
+    }
+
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Library) return IntPtr.Zero;
+        foreach (var candidate in Candidates())
+            if (NativeLibrary.TryLoad(candidate, out var handle))
+                return handle;
+        return IntPtr.Zero;
+    }
+
+    private static IEnumerable<string> Candidates()
+    {
+        var baseDir = AppContext.BaseDirectory;
+        string file;
+        string rid;
+        if (OperatingSystem.IsWindows()) { file = "SDL2.dll"; rid = "win-x64"; }
+        else if (OperatingSystem.IsMacOS()) { file = "libSDL2-2.0.0.dylib"; rid = "osx"; }
+        else { file = "libSDL2-2.0.so.0"; rid = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64"; }
+        yield return Path.Combine(baseDir, file);
+        yield return Path.Combine(baseDir, "runtimes", rid, "native", file);
+        yield return file;
+    }
+}

@@ -1,0 +1,63 @@
+using Microsoft.Xna.Framework.Graphics;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Rendering;
+using StbImageSharp;
+
+namespace Pyramid.Engine.MonoGame.Rendering;
+
+/// <summary>Creates textures on the graphics device from straight-alpha pixels or encoded pictures.</summary>
+public sealed class MonoGameGraphics(GraphicsDevice device, ITextMeasurer text) : IGraphics
+{
+    public ITextMeasurer Text { get; } = text;
+
+    public ITexture CreateTexture(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (rgba.Length < width * height * 4)
+            throw new ArgumentException($"{width}×{height} needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
+        var pixels = new byte[width * height * 4];
+        Premultiply(rgba, pixels);
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        return new MonoGameTexture(texture);
+    }
+
+    public ITexture? DecodeTexture(byte[] encoded)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"picture could not be decoded ({encoded.Length} bytes): {e.Message}");
+            return null;
+        }
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            Log.Warning($"picture could not be decoded ({encoded.Length} bytes): empty image");
+            return null;
+        }
+        return CreateTexture(image.Width, image.Height, image.Data);
+    }
+
+    public void DestroyTexture(ITexture texture)
+    {
+        if (texture is MonoGameTexture own) own.Texture.Dispose();
+    }
+
+    /// <summary>Straight alpha to premultiplied, the blend mode the renderer draws with.</summary>
+    public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
+    {
+        for (var i = 0; i + 3 < premultiplied.Length; i += 4)
+        {
+            var a = straight[i + 3];
+            premultiplied[i] = (byte)((straight[i] * a + 127) / 255);
+            premultiplied[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            premultiplied[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            premultiplied[i + 3] = a;
+        }
+    }
+}

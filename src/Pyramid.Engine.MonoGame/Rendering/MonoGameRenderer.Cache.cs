@@ -1,0 +1,110 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector4 = Microsoft.Xna.Framework.Vector4;
+
+namespace Pyramid.Engine.MonoGame.Rendering;
+
+public sealed partial class MonoGameRenderer
+{
+    /// <summary>Fewer unchanged quads than this are cheaper to draw again than to cache.</summary>
+    private const int MinimumCachedQuads = 4;
+
+    private readonly FrameRecording cached = new();
+
+    /// <summary>Where frames are drawn: null for the window's back buffer, or a render target of the frame's size.</summary>
+    public RenderTarget2D? OutputTarget { get; set; }
+
+    /// <summary>Shows <paramref name="picture"/> stretched over the window's back buffer.</summary>
+    public void PresentToBackBuffer(Texture2D picture)
+    {
+        device.SetRenderTarget(null);
+        var pp = device.PresentationParameters;
+        (width, height) = (pp.BackBufferWidth, pp.BackBufferHeight);
+        Blit(picture);
+    }
+    private RenderTarget2D? cacheTarget;
+    private XnaColor cachedClear;
+    private int previousWidth;
+    private int previousHeight;
+    private XnaColor previousClear;
+    private int previousCommon;
+
+    private void DrawRecordedFrame()
+    {
+        var n = current.Count;
+        var sameSetup = previousWidth == width && previousHeight == height && previousClear == clearColor;
+        var common = sameSetup ? current.CommonPrefix(previous, n) : 0;
+        var targetFits = cacheTarget != null && !cacheTarget.IsDisposed && cacheTarget.Width == width
+            && cacheTarget.Height == height && cachedClear == clearColor;
+
+        var cachedCount = 0;
+        var rebuilt = false;
+        if (CacheStaticLayer)
+        {
+            if (targetFits && cached.Count >= MinimumCachedQuads && current.CommonPrefix(cached, cached.Count) == cached.Count)
+            {
+                cachedCount = cached.Count;
+            }
+            else if (common >= MinimumCachedQuads && previousCommon >= common)
+            {
+                // The leading run held still for two frames: worth keeping.
+                RebuildCache(common);
+                cachedCount = common;
+                rebuilt = true;
+            }
+            else
+            {
+                cached.Clear();
+            }
+        }
+
+        device.SetRenderTarget(OutputTarget);
+        if (cachedCount > 0)
+            Blit(cacheTarget!);
+        else
+            device.Clear(clearColor);
+        DrawRange(current, cachedCount, n);
+
+        previousCommon = common;
+        previousWidth = width;
+        previousHeight = height;
+        previousClear = clearColor;
+        LastFrame = new FrameStatistics(n, cachedCount, rebuilt);
+    }
+
+    private void RebuildCache(int count)
+    {
+        if (cacheTarget == null || cacheTarget.IsDisposed || cacheTarget.Width != width || cacheTarget.Height != height)
+        {
+            cacheTarget?.Dispose();
+            cacheTarget = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents);
+        }
+        cached.CopyPrefixFrom(current, count);
+        cachedClear = clearColor;
+        device.SetRenderTarget(cacheTarget);
+        device.Clear(clearColor);
+        DrawRange(current, 0, count);
+    }
+
+    private readonly QuadVertex[] blit = new QuadVertex[4];
+
+    /// <summary>Copies a picture of the frame's size over the whole current target, replacing what is there.</summary>
+    private void Blit(Texture2D picture)
+    {
+        float l = -width / 2f, r = width / 2f, t = height / 2f, b = -height / 2f;
+        blit[0] = new QuadVertex(new XnaVector4(l, t, 0, 1), XnaColor.White, new XnaVector2(0, 0));
+        blit[1] = new QuadVertex(new XnaVector4(r, t, 0, 1), XnaColor.White, new XnaVector2(1, 0));
+        blit[2] = new QuadVertex(new XnaVector4(r, b, 0, 1), XnaColor.White, new XnaVector2(1, 1));
+        blit[3] = new QuadVertex(new XnaVector4(l, b, 0, 1), XnaColor.White, new XnaVector2(0, 1));
+        effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(l, r, b, t, -1, 1);
+        effect.Texture = picture;
+        device.BlendState = BlendState.Opaque;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = unclipped;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, blit, 0, 4, indices, 0, 2, QuadVertex.Declaration);
+    }
+}

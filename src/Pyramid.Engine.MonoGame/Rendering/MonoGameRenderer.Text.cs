@@ -1,0 +1,49 @@
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Pyramid.Engine.Mathematics.Color;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+using NVector2 = System.Numerics.Vector2;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Pyramid.Engine.MonoGame.Rendering;
+
+/// <summary>Text: FontStashSharp lays out glyph quads, which go through the same batch as pictures.</summary>
+public sealed partial class MonoGameRenderer : IFontStashRenderer2
+{
+    private const float LargestGlyphSize = 512f;
+
+    private readonly FontSystem? fonts;
+    private Matrix3x2 glyphToWorld;
+    private Microsoft.Xna.Framework.Color textColor;
+
+    GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
+
+    public void DrawText(string text, float fontSize, EngineColor color, in Matrix3x2 transform)
+    {
+        EnsureFrame();
+        if (fonts == null || string.IsNullOrEmpty(text) || fontSize <= 0 || color.a <= 0 || clipIsEmpty) return;
+        // Rasterise at the size the text has on screen so scaled labels stay sharp.
+        var scale = MathF.Sqrt(MathF.Abs(transform.GetDeterminant()));
+        if (!(scale > 1e-4f)) return;
+        var pixelSize = Math.Clamp(fontSize * scale, 1f, LargestGlyphSize);
+        var k = pixelSize / fontSize;
+        glyphToWorld = Matrix3x2.CreateScale(1 / k, -1 / k) * transform;
+        textColor = Premultiplied(color);
+        fonts.GetFont(pixelSize).DrawText(this, text, XnaVector2.Zero, textColor);
+    }
+
+    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft,
+        ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft,
+        ref VertexPositionColorTexture bottomRight)
+    {
+        Add(texture,
+            ToWorld(topLeft), ToWorld(topRight), ToWorld(bottomRight), ToWorld(bottomLeft),
+            Uv(topLeft), Uv(topRight), Uv(bottomRight), Uv(bottomLeft), topLeft.Color);
+    }
+
+    private NVector2 ToWorld(in VertexPositionColorTexture v) =>
+        NVector2.Transform(new NVector2(v.Position.X, v.Position.Y), glyphToWorld);
+
+    private static NVector2 Uv(in VertexPositionColorTexture v) => new(v.TextureCoordinate.X, v.TextureCoordinate.Y);
+}

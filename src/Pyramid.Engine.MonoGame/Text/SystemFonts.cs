@@ -1,0 +1,122 @@
+using System.Diagnostics;
+
+namespace Pyramid.Engine.MonoGame.Text;
+
+/// <summary>
+/// Finds the system's font files: Latin text from fontconfig's sans-serif, CJK text from a font
+/// fontconfig knows to hold CJK ideographs, then the usual Windows and macOS font paths.
+/// </summary>
+public sealed class SystemFonts
+{
+    /// <summary>Runs a program with an argument list and returns its standard output, or null when it cannot run or fails.</summary>
+    public delegate string? ToolRunner(string program, IReadOnlyList<string> arguments);
+
+    private static readonly string[] linuxLatin =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+    ];
+
+    private static readonly string[] windowsLatin = ["segoeui.ttf", "arial.ttf", "tahoma.ttf"];
+    private static readonly string[] windowsCjk = ["msyh.ttc", "msyh.ttf", "simsun.ttc", "msgothic.ttc", "meiryo.ttc"];
+
+    private static readonly string[] macLatin =
+    [
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "/System/Library/Fonts/Helvetica.ttc",
+    ];
+
+    private static readonly string[] macCjk =
+    [
+        "/System/Library/Fonts/PingFang.ttc",
+        "/System/Library/Fonts/Hiragino Sans GB.ttc",
+        "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+    ];
+
+    private readonly ToolRunner runTool;
+    private readonly Func<string, bool> fileExists;
+    private readonly string? windowsFontsFolder;
+
+    public SystemFonts(ToolRunner runTool, Func<string, bool> fileExists, string? windowsFontsFolder)
+    {
+        this.runTool = runTool;
+        this.fileExists = fileExists;
+        this.windowsFontsFolder = windowsFontsFolder;
+    }
+
+    /// <summary>Discovery on this machine: fontconfig if it is installed, the real file system.</summary>
+    public static SystemFonts ForThisMachine() =>
+        new(RunTool, File.Exists,
+            OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.Fonts) : null);
+
+    /// <summary>The file for Latin text, or null when the system has none we can find.</summary>
+    public string? FindLatin()
+    {
+        var matched = runTool("fc-match", ["-f", "%{file}", "sans-serif"])?.Trim();
+        if (!string.IsNullOrEmpty(matched) && fileExists(matched)) return matched;
+        return FirstExisting(linuxLatin.Concat(WindowsPaths(windowsLatin)).Concat(macLatin));
+    }
+
+    /// <summary>The file for Chinese and Japanese text, or null when no installed font has CJK ideographs.</summary>
+    public string? FindCjk()
+    {
+        var listed = runTool("fc-list", [":charset=4e00", "file"]);
+        if (listed != null)
+        {
+            var best = ParseFileList(listed).Where(fileExists).OrderBy(CjkPreference).FirstOrDefault();
+            if (best != null) return best;
+        }
+        return FirstExisting(WindowsPaths(windowsCjk).Concat(macCjk));
+    }
+
+    /// <summary>The paths of fc-list's "file" format, one "path:" per line.</summary>
+    public static IEnumerable<string> ParseFileList(string output) =>
+        output.Split('\n')
+            .Select(line => line.Trim())
+            .Select(line => line.EndsWith(':') ? line[..^1] : line)
+            .Where(line => line.Length > 0);
+
+    /// <summary>Plain sans-serif regular faces first; collections after single fonts of the same kind.</summary>
+    private static int CjkPreference(string path)
+    {
+        var name = Path.GetFileName(path).ToLowerInvariant();
+        var rank = 0;
+        if (!name.Contains("sans") && !name.Contains("hei") && !name.Contains("gothic")) rank += 4;
+        if (name.Contains("bold") || name.Contains("black") || name.Contains("light") || name.Contains("thin")) rank += 2;
+        if (name.EndsWith(".ttc")) rank += 1;
+        return rank;
+    }
+
+    private IEnumerable<string> WindowsPaths(IEnumerable<string> names) =>
+        windowsFontsFolder == null ? [] : names.Select(n => Path.Combine(windowsFontsFolder, n));
+
+    private string? FirstExisting(IEnumerable<string> paths) => paths.FirstOrDefault(fileExists);
+
+    private static string? RunTool(string program, IReadOnlyList<string> arguments)
+    {
+        try
+        {
+            var start = new ProcessStartInfo(program)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var argument in arguments) start.ArgumentList.Add(argument);
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEnd();
+            process.StandardError.ReadToEnd();
+            if (!process.WaitForExit(10_000)) return null;
+            return process.ExitCode == 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Pyramid.Engine.Logging;
+
+namespace Pyramid.Game.PlayerData;
+
+// The game in progress, kept across pauses and restarts.
+public sealed partial class DataManager
+{
+    /// <summary>The deal on the table; <see cref="SaveGame()"/> reads it. The table sets it when it is created.</summary>
+    public ISavedGameSource? GameSource { get; set; }
+
+    /// <summary>Stores the starting deal as 52 ids joined by line feeds.</summary>
+    public void SaveInitialBrand(IReadOnlyList<int> ib)
+    {
+        if (!SavedGame.IsPermutation(ib))
+        {
+            Log.Error("SaveInitialBrand: not a deal of the 52 cards; not stored");
+            return;
+        }
+        store.SetString(MyString.INITIAL_BRAND, SavedGame.InitialBrandToText(ib));
+    }
+
+    /// <summary>The stored starting deal, or null (logged) when there is none or it is not a valid deal.</summary>
+    public int[]? GetInitialBrand() =>
+        SavedGame.TryParseInitialBrand(store.GetString(MyString.INITIAL_BRAND, ""), out var brand) ? brand : null;
+
+    /// <summary>Saves the deal on the table (<see cref="GameSource"/>); logged and skipped when there is none.</summary>
+    public void SaveGame()
+    {
+        if (GameSource is null)
+        {
+            Log.Warning("SaveGame: no game to save");
+            return;
+        }
+        SaveGame(GameSource);
+    }
+
+    /// <summary>A deal being played is stored with its counters and undo log; otherwise only "no saved game" is stored.</summary>
+    public void SaveGame(ISavedGameSource game)
+    {
+        if (!game.Playing)
+        {
+            HaveData = false;
+            return;
+        }
+        GameCurrentMove = game.Moves;
+        GameCurrentTime = game.TimesSet;
+        GameCurrentScore = game.Scores;
+        UndoInfoStr = game.GetUndoInfoStr();
+        UndoCount = game.UndoCount;
+        HintCount = game.HintCount;
+        HaveData = true;
+    }
+}

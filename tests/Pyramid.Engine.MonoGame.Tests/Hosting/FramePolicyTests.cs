@@ -1,0 +1,52 @@
+using Pyramid.Engine.MonoGame.Hosting;
+
+namespace Pyramid.Engine.MonoGame.Tests.Hosting;
+
+public sealed class FramePolicyTests
+{
+    [Fact]
+    public void An_idle_app_is_not_drawn_and_the_host_waits_until_its_next_timer()
+    {
+        var policy = new FramePolicy();
+
+        Assert.Equal(new FrameDecision(false, 0.25), policy.Decide(10, needsRedraw: false, secondsUntilWake: 0.25));
+        Assert.Equal(new FrameDecision(false, FramePolicy.LongestWaitSeconds), policy.Decide(10, false, null));
+        Assert.Equal(new FrameDecision(false, 0), policy.Decide(10, false, -1));
+        Assert.True(policy.Decide(10, needsRedraw: true, null).Draw);
+    }
+
+    [Fact]
+    public void After_settling_starts_every_frame_is_drawn_for_a_second()
+    {
+        var policy = new FramePolicy();
+        policy.Settle(5);
+
+        Assert.True(policy.Decide(5.1, false, null).Draw);
+        Assert.True(policy.Decide(5.9, false, null).Draw);
+        Assert.False(policy.Decide(6.01, false, null).Draw);
+    }
+
+    [Fact]
+    public void Input_forces_two_frames_even_when_the_app_reports_no_change()
+    {
+        var policy = new FramePolicy();
+        policy.InputArrived();
+
+        Assert.True(policy.Decide(1, false, null).Draw);
+        Assert.True(policy.Decide(1.02, false, null).Draw);
+        Assert.False(policy.Decide(1.04, false, null).Draw);
+    }
+
+    [Fact]
+    public void A_paused_app_is_drawn_at_most_once_a_second_and_waits_for_the_next_one()
+    {
+        var policy = new FramePolicy { Paused = true };
+
+        Assert.True(policy.Decide(3, true, null).Draw);
+        var next = policy.Decide(3.4, true, null);
+        Assert.False(next.Draw);
+        Assert.Equal(0.6, next.WaitSeconds, 6);
+        Assert.True(policy.Decide(4, true, null).Draw);
+        Assert.True(policy.Decide(4.1, true, null, alwaysDraw: true).Draw);
+    }
+}

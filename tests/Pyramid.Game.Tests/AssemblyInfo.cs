@@ -1,0 +1,2 @@
+// The player data and the deal library are single instances; tests that replace them must not overlap.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
