@@ -1,0 +1,4 @@
+namespace Pyramid.Engine.Tweening;
+
+/// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time with the slopes on either side.</summary>
+public readonly record struct Keyframe(float time, float value, float inTangent = 0, float outTangent = 0);
