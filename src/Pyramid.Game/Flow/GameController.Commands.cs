@@ -20,7 +20,7 @@ public sealed partial class GameController
     public void Replay()
     {
         GameCount += 1;
-        GameAdManager.Instance.ShowItNewGame();
+        FlowServices.Instance.Ads.ShowItNewGame();
         game.Replay();
         ChangeState(GameState.InitSendCardState);
     }
@@ -30,10 +30,10 @@ public sealed partial class GameController
         var data = DataManager.Instance;
         GameCount += 1;
         data.FirstRoundAutoHint = false;
-        GameAdManager.Instance.ShowItNewGame();
+        FlowServices.Instance.Ads.ShowItNewGame();
         deal();
         data.Mode = mode;
-        UIModeTip.Instance.UpdateText(mode);
+        FlowServices.Instance.ModeTip.UpdateText(mode);
         ChangeState(GameState.InitSendCardState);
     }
 

@@ -1,7 +1,7 @@
+using Pyramid.Game.Services;
 using Pyramid.Engine.Input;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
-using Pyramid.Game.UI;
 
 namespace Pyramid.Game.Flow;
 
@@ -46,18 +46,36 @@ public sealed partial class GameController
             backKeyDown = true;
             return true;
         }
-        if (!Started || (modifiers & KeyModifiers.Control) == 0) return false;
+        if (!Started) return false;
+        var panels = FlowServices.Instance.Panels;
+        if (key == KeyCode.Enter && modifiers == KeyModifiers.None)
+            return Accept(panels);
+        if ((modifiers & KeyModifiers.Control) == 0) return false;
         switch (key)
         {
             case KeyCode.Z:
-                game.Undo();
+                if (!panels.WhetherWindowDisplay) game.Undo();
                 return true;
             case KeyCode.N:
-                if (!UIManager.Instance.WhetherWindowDisplay || UIManager.Instance.GetTop() == UIPanelType.win)
-                {
-                    UIManager.Instance.CloseAll();
+                if (panels.GetTop() == StandInPanelManager.Win)
+                    FlowServices.Instance.WinPanel.OnComClick();
+                else if (!panels.WhetherWindowDisplay)
                     NewWinGame();
-                }
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
+    private static bool Accept(IFlowPanels panels)
+    {
+        switch (panels.GetTop())
+        {
+            case StandInPanelManager.ConfirmPanel when panels is StandInPanelManager standIn:
+                standIn.Yes();
+                return true;
+            case StandInPanelManager.Win:
+                FlowServices.Instance.WinPanel.OnComClick();
                 return true;
         }
         return false;
@@ -65,25 +83,24 @@ public sealed partial class GameController
 
     private void OnBackKey()
     {
-        var panels = UIManager.Instance;
+        var panels = FlowServices.Instance.Panels;
         if (!panels.WhetherWindowDisplay)
         {
             panels.Confirm("您确定要退出吗？", () => Hooks.Quit?.Invoke());
             return;
         }
         var top = panels.GetTop();
-        if (top is UIPanelType.update or UIPanelType.reward or UIPanelType.previewthem) return;
-        if (CurrentState == GameState.FirstSendCardState && top == UIPanelType.noviceguide) return;
+        if (top is "update" or "reward" or "previewthem") return;
+        if (CurrentState == GameState.FirstSendCardState && top == "noviceguide") return;
         switch (top)
         {
-            case UIPanelType.win:
-                Services.UIWinPanel.Instance.OnComClick();
-                panels.Close();
+            case "win":
+                FlowServices.Instance.WinPanel.OnComClick();
                 break;
-            case UIPanelType.newthemtip:
+            case "newthemtip":
                 panels.Close();
                 if (!DataManager.Instance.OpenedTheme && DataManager.Instance.RealPlayCount == 4)
-                    panels.Open(UIPanelType.themtip);
+                    panels.Open("themtip");
                 break;
             default:
                 panels.Close();

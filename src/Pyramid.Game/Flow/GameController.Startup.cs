@@ -1,3 +1,4 @@
+using Pyramid.Game.Services;
 using System.Collections;
 using Pyramid.Engine.Delay;
 using Pyramid.Game.Common;
@@ -16,7 +17,7 @@ public sealed partial class GameController
         Hooks.LoadLanguage?.Invoke();
         Hooks.DailyInit?.Invoke();
         Hooks.SetMasterVolume?.Invoke(data.SettingSoundControl ? 1f : 0f);
-        UI.UIBottomPanel.Instance.ChangeLeftHandMode();
+        FlowServices.Instance.BottomBar.ChangeLeftHandMode();
         game.Init();
         while (!Board.IsLoaded || !Hooks.LanguageReady())
             yield return null;

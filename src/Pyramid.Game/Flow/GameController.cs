@@ -15,7 +15,7 @@ namespace Pyramid.Game.Flow;
 /// a deal, runs the start-up, drives the flow every frame and offers the commands the panels,
 /// cards and keys use.
 /// </summary>
-public sealed partial class GameController : Component
+public sealed partial class GameController : Component, IGameCommands
 {
     private static readonly AsyncLocal<GameController?> current = new();
 
@@ -95,9 +95,12 @@ public sealed partial class GameController : Component
         Card.rotateTime = cardRotateTime;
         Game.hintCardMoveTime = hintCardMoveTime;
         GameCount = 0;
-        UpdateChecker.Instance.Init(false);
-        UpdateChecker.Instance.SetUpdateRewardDefault(true);
-        UIWinPanel.Instance.Continue = NewWinGame;
+        var checker = FlowServices.Instance.UpdateChecker;
+        checker.Init(false);
+        checker.SetUpdateRewardDefault(true);
+        GameServices.Instance.Commands = this;
+        if (FlowServices.Instance.WinPanel is StandInWinPanel winPanel)
+            winPanel.Continue = NewWinGame;
     }
 
     protected override void Start()

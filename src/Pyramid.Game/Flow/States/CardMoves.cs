@@ -1,5 +1,7 @@
+using Pyramid.Game.Services;
 using System.Numerics;
 using Pyramid.Game.Table;
+using Pyramid.Game.Table.Actions;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -38,7 +40,7 @@ public static class CardMoves
     {
         var ic = game.GetIndex(c);
         var io = game.GetIndex(other);
-        Services.AndroidAutio.Play(Services.AudioClipEnum.flip_card);
+        GameServices.Instance.Sound.PlayFlipSound();
         game.Scores += 50;
         game.Moves += 1;
         game.AddAction(new ActionPlay(ic, io));

@@ -42,7 +42,7 @@ public sealed class GameCardPushAllState(FlowContext context) : GamePlayStateBas
     public Card? FindOtherCard(Card c)
     {
         gameCards.Clear();
-        foreach (var other in game.GH.canMove)
+        foreach (var other in game.GH.CanMove)
             if (other != c && c.IsBucking(other))
                 gameCards.Add(other);
         if (gameCards.Count > 0)

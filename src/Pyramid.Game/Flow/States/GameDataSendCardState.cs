@@ -1,4 +1,5 @@
-using Pyramid.Game.UI;
+
+using Pyramid.Game.Services;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -11,9 +12,9 @@ public sealed class GameDataSendCardState(FlowContext context) : GamePlayStateBa
         game.Moves = data.GameCurrentMove;
         game.TimesSet = data.GameCurrentTime;
         game.Scores = data.GameCurrentScore;
-        game.undoCount = data.UndoCount;
-        game.hintCount = data.HintCount;
-        var bottom = UIBottomPanel.Instance;
+        game.UndoCount = data.UndoCount;
+        game.HintCount = data.HintCount;
+        var bottom = GameServices.Instance.BottomPanel;
         bottom.HintButtonDisable(false);
         bottom.UndoButtonDisable(game.Moves == 0);
         game.GH.ResetCardPos();

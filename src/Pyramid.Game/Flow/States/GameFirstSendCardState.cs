@@ -1,4 +1,5 @@
-using Pyramid.Game.UI;
+
+using Pyramid.Game.Services;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -19,14 +20,14 @@ public sealed class GameFirstSendCardState(FlowContext context) : GamePlayStateB
             card.MoveTo(game.SH.PosL, 0, null);
         if (stock.Count > 0)
             stock[^1].FilpAni(false);
-        UIBottomPanel.Instance.HintButtonDisable(false);
+        GameServices.Instance.BottomPanel.HintButtonDisable(false);
         SaveNow();
     }
 
     protected override void _OnUpdate()
     {
         base._OnUpdate();
-        if (!UIManager.Instance.WhetherWindowDisplay)
+        if (!FlowServices.Instance.Panels.WhetherWindowDisplay)
             ToPlayState(true, false);
     }
 }

@@ -1,7 +1,6 @@
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
-using Pyramid.Game.UI;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -37,11 +36,11 @@ public sealed class GameInitSendCardState : GamePlayStateBase
 
     protected override void _OnUpdate()
     {
-        if (GameAdManager.Instance.isShowItAD) return;
+        if (FlowServices.Instance.Ads.isShowItAD) return;
         if (!playAudio)
         {
             playAudio = true;
-            AndroidAutio.Play(AudioClipEnum.shuffle);
+            GameServices.Instance.Sound.PlayShuffleSound();
         }
         timer += context.DeltaTime;
         if (timer < interval) return;
@@ -88,31 +87,31 @@ public sealed class GameInitSendCardState : GamePlayStateBase
 
     private void StartGame()
     {
-        UIBottomPanel.Instance.HintButtonDisable(false);
+        GameServices.Instance.BottomPanel.HintButtonDisable(false);
         ToPlayState(true, false);
         AfterDealPrompt();
     }
 
     private void AfterDealPrompt()
     {
-        var checker = UpdateChecker.Instance;
+        var checker = FlowServices.Instance.UpdateChecker;
         var type = checker.GetUpdateType();
         var n = checker.GetInterval();
         var g = GameController.Instance?.GameCount ?? 0;
         var due = (type == 3 && g > 0)
             || (type == 2 && (n == -1 || (n == 0 && g == 0) || (n != 0 && n != -1 && g % n == 0)));
-        var panels = UIManager.Instance;
+        var panels = FlowServices.Instance.Panels;
         if (due)
         {
             if (!panels.WhetherWindowDisplay)
             {
-                UIUpdatePanel.Setup(false);
-                panels.Open(UIPanelType.update);
+                FlowServices.Instance.UpdateChecker.SetupPanel(false);
+                panels.Open("update");
             }
         }
-        else if (!data.OpenedTheme && data.RealPlayCount == 4 && panels.GetTop() != UIPanelType.newthemtip)
+        else if (!data.OpenedTheme && data.RealPlayCount == 4 && panels.GetTop() != "newthemtip")
         {
-            panels.Open(UIPanelType.themtip);
+            panels.Open("themtip");
         }
     }
 }

@@ -3,7 +3,6 @@ using Pyramid.Game.Flow.StateMachine;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
-using Pyramid.Game.UI;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -30,7 +29,7 @@ public sealed class GameInitState : StateBase
     public void StartGame()
     {
         var data = DataManager.Instance;
-        var tip = UIModeTip.Instance;
+        var tip = FlowServices.Instance.ModeTip;
         if (data.HaveData && SavedGameFits(data))
         {
             if (data.Mode == DataManager.GameMode.Daily && !DailyStillPlayable(data, controller.Hooks.DailyCount))
@@ -109,25 +108,25 @@ public sealed class GameInitState : StateBase
 
     private void OpenStartupPanel(DataManager data)
     {
-        var checker = UpdateChecker.Instance;
-        var panels = UIManager.Instance;
+        var checker = FlowServices.Instance.UpdateChecker;
+        var panels = FlowServices.Instance.Panels;
         if (checker.HasReward())
         {
-            panels.Open(UIPanelType.reward);
+            panels.Open("reward");
         }
         else if (checker.GetUpdateType() is 1 or 2 or 3)
         {
-            UIUpdatePanel.Setup(true);
-            panels.Open(UIPanelType.update);
+            FlowServices.Instance.UpdateChecker.SetupPanel(true);
+            panels.Open("update");
         }
         else if (data.LaunchCount > 1)
         {
             if (!data.OpenedNewThemeTip)
-                panels.Open(UIPanelType.newthemtip);
+                panels.Open("newthemtip");
         }
         else
         {
-            panels.Open(UIPanelType.noviceguide);
+            panels.Open("noviceguide");
         }
     }
 }

@@ -1,5 +1,6 @@
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Table;
+using Pyramid.Game.Table.Actions;
 
 namespace Pyramid.Game.Flow.States;
 

@@ -1,7 +1,7 @@
+using Pyramid.Game.Services;
 using Pyramid.Game.Flow.StateMachine;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Table;
-using Pyramid.Game.UI;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -26,7 +26,7 @@ public abstract class GamePlayStateBase : StateBase
     protected override void _OnUpdate()
     {
         // The clock starts with the first move (or undo) and stands still behind any panel.
-        if ((game.Moves > 0 || data.IsUndo) && !UIManager.Instance.WhetherWindowDisplay)
+        if ((game.Moves > 0 || data.IsUndo) && !FlowServices.Instance.Panels.WhetherWindowDisplay)
             game.TimesSet += context.DeltaTime;
         game.OnUpdate();
     }

@@ -1,4 +1,5 @@
 using Pyramid.Game.Table;
+using Pyramid.Game.Table.Actions;
 
 namespace Pyramid.Game.Flow.States;
 

@@ -4,7 +4,6 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
-using Pyramid.Game.UI;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -19,7 +18,7 @@ public sealed class GameWinState : StateBase
     private DelayHandle? pause;
 
     /// <summary>The running win animation, if any.</summary>
-    public WinAnimation? ani;
+    public IWinAnimationHandle? ani;
 
     public GameWinState(FlowContext context)
     {
@@ -44,7 +43,7 @@ public sealed class GameWinState : StateBase
         data.RealWinCount += 1;
         data.RealWinCount_FB += 1;
         game.SH.GameWin();
-        UIWinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
+        FlowServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
         game.Playing = false;
         data.LostStreak = 0;
@@ -65,11 +64,11 @@ public sealed class GameWinState : StateBase
         pause = null;
         if (DataManager.Instance.SettingWinAnimation)
         {
-            UIModeTip.Instance.Show(false);
-            ani = WinAnimtionManage.Instance.PlayAnition(() =>
+            FlowServices.Instance.ModeTip.Show(false);
+            ani = FlowServices.Instance.WinAnimation.PlayAnition(() =>
             {
                 WinScreen();
-                UIModeTip.Instance.Show(true);
+                FlowServices.Instance.ModeTip.Show(true);
             }, () =>
             {
                 if (PointerWentDown()) ani?.Complete();
@@ -80,7 +79,7 @@ public sealed class GameWinState : StateBase
             game.CH.ResetCardPos();
             WinScreen();
         }
-        var bottom = UIBottomPanel.Instance;
+        var bottom = GameServices.Instance.BottomPanel;
         bottom.HintButtonDisable(true);
         bottom.UndoButtonDisable(true);
         bottom.Show(false);
@@ -89,7 +88,7 @@ public sealed class GameWinState : StateBase
     private void WinScreen()
     {
         ani = null;
-        UIManager.Instance.WinAni();
+        FlowServices.Instance.Panels.WinAni();
     }
 
     private void OnLayoutChange(int layout, float scale)

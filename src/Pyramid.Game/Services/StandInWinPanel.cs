@@ -3,37 +3,28 @@ using Pyramid.Game.PlayerData;
 namespace Pyramid.Game.Services;
 
 /// <summary>
-/// The win panel's bookkeeping until the real panel arrives: the previous best score, the
-/// experience and coins a win is worth, and crediting them on "continue".
+/// The win panel's bookkeeping until the real panel exists: what a win is worth, crediting it on
+/// "continue" (experience in items of 100), then the next winnable deal.
 /// </summary>
-public sealed class UIWinPanel
+public sealed class StandInWinPanel : IWinPanel
 {
-    private static readonly AsyncLocal<UIWinPanel?> current = new();
-    private static readonly AsyncLocal<int> best = new();
-
     /// <summary>Coins for a win by difficulty.</summary>
     public static readonly int[] AwardCoins = [40, 20, 10];
 
-    public static UIWinPanel Instance
-    {
-        get => current.Value ??= new UIWinPanel();
-        set => current.Value = value;
-    }
-
-    /// <summary>The best score of the current difficulty before this win; set by the win state.</summary>
-    public static int hightScore { get => best.Value; set => best.Value = value; }
+    public int hightScore { get; set; }
 
     public bool IsShow { get; private set; }
 
+    /// <summary>The experience shown for this win.</summary>
     public int addXp { get; private set; }
 
     /// <summary>The level when the panel opened.</summary>
     public int level { get; private set; }
 
-    /// <summary>What continuing does after the credit; the controller sets it (a new deal).</summary>
+    /// <summary>What follows the credit: the controller deals the next deal.</summary>
     public Action? Continue { get; set; }
 
-    /// <summary>Experience for a win, by difficulty and mode; null for a difficulty out of range.</summary>
+    /// <summary>Experience for a win by difficulty and mode; null for a difficulty out of range.</summary>
     public static int? WinXp(int difficulty, DataManager.GameMode mode) => (difficulty, mode) switch
     {
         (0, DataManager.GameMode.Random) => 2000,
@@ -56,7 +47,6 @@ public sealed class UIWinPanel
         IsShow = true;
     }
 
-    /// <summary>Continue: credits the coins and the experience in items of 100, then goes on.</summary>
     public void OnComClick()
     {
         if (!IsShow) return;
@@ -67,6 +57,7 @@ public sealed class UIWinPanel
             data.CoinCount += AwardCoins[d];
         data.GameXp += addXp / 100 * 100;
         data.UpdateLevels();
+        FlowServices.Instance.Panels.Close();
         Continue?.Invoke();
     }
 }
