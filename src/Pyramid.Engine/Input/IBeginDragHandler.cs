@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData eventData); }

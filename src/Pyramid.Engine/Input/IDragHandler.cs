@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData eventData); }

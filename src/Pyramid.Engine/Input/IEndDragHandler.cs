@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IPointerClickHandler : IEventSystemHandler { void OnPointerClick(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IPointerEnterHandler : IEventSystemHandler { void OnPointerEnter(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(PointerEventData eventData); }

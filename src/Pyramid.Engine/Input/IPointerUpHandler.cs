@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IPointerUpHandler : IEventSystemHandler { void OnPointerUp(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.Input;
+
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.UI;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }

@@ -1,0 +1,3 @@
+namespace Pyramid.Engine.UI;
+
+public enum ImageType { Simple, Sliced, Filled }

@@ -1,0 +1,98 @@
+using SkiaSharp;
+
+namespace Pyramid.Game.Themes.Art;
+
+/// <summary>
+/// Finds bold system typefaces for card indices. The font manager is asked first; when it knows no
+/// fonts (a build without fontconfig) the usual font folders are searched by file name. A null
+/// typeface means the caller draws its own stroked glyphs.
+/// </summary>
+public static class ArtFonts
+{
+    private static readonly string[] sansFamilies = ["DejaVu Sans", "Liberation Sans", "Arial", "Helvetica", "Noto Sans", "FreeSans"];
+    private static readonly string[] serifFamilies = ["DejaVu Serif", "Liberation Serif", "Times New Roman", "Georgia", "Noto Serif", "FreeSerif"];
+
+    private static readonly string[] sansFiles =
+    [
+        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "arialbd.ttf", "Arial Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf",
+    ];
+
+    private static readonly string[] serifFiles =
+    [
+        "DejaVuSerif-Bold.ttf", "LiberationSerif-Bold.ttf", "timesbd.ttf", "Times New Roman Bold.ttf", "georgiab.ttf", "NotoSerif-Bold.ttf", "FreeSerifBold.ttf",
+    ];
+
+    private static readonly Lazy<SKTypeface?> sans = new(() => Find(sansFamilies, sansFiles));
+    private static readonly Lazy<SKTypeface?> serif = new(() => Find(serifFamilies, serifFiles) ?? Find(sansFamilies, sansFiles));
+
+    /// <summary>A bold sans-serif face, or null when the system has none.</summary>
+    public static SKTypeface? BoldSans => sans.Value;
+
+    /// <summary>A bold serif face, falling back to the sans face, or null.</summary>
+    public static SKTypeface? BoldSerif => serif.Value;
+
+    private static SKTypeface? Find(string[] families, string[] files)
+    {
+        foreach (var family in families)
+        {
+            var face = SKTypeface.FromFamilyName(family, SKFontStyle.Bold);
+            if (face != null && face.GlyphCount > 0 && string.Equals(face.FamilyName, family, StringComparison.OrdinalIgnoreCase))
+            {
+                return face;
+            }
+        }
+
+        foreach (var folder in FontFolders())
+        {
+            if (!Directory.Exists(folder))
+            {
+                continue;
+            }
+
+            foreach (var file in files)
+            {
+                var path = FindFile(folder, file);
+                if (path == null)
+                {
+                    continue;
+                }
+
+                var face = SKTypeface.FromFile(path);
+                if (face != null && face.GlyphCount > 0)
+                {
+                    return face;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FindFile(string folder, string file)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(folder, file, SearchOption.AllDirectories).FirstOrDefault();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static IEnumerable<string> FontFolders()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        yield return "/usr/share/fonts";
+        yield return "/usr/local/share/fonts";
+        yield return Path.Combine(home, ".local", "share", "fonts");
+        yield return Path.Combine(home, ".fonts");
+        yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        yield return "/System/Library/Fonts";
+        yield return "/Library/Fonts";
+    }
+}

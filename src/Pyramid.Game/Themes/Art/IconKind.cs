@@ -1,0 +1,15 @@
+namespace Pyramid.Game.Themes.Art;
+
+/// <summary>The glyph icons of the bottom bar, the side menu and the panels.</summary>
+public enum IconKind
+{
+    NewGame,
+    Undo,
+    Hint,
+    Settings,
+    Menu,
+    Theme,
+    Daily,
+    Statistics,
+    Close,
+}

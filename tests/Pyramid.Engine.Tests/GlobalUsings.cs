@@ -1,0 +1,1 @@
+global using GameScene = Pyramid.Engine.Scene.Scene;

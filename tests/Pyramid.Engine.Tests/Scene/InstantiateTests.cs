@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+using static Pyramid.Engine.Tests.Scene.SceneFixture;
+
+namespace Pyramid.Engine.Tests.Scene;
+
+using Text = Pyramid.Engine.UI.Text;
+
+public class InstantiateTests
+{
+    private sealed class Row : Component
+    {
+        public Text? label;
+        public Image? background;
+        public int slot;
+        public bool awoken;
+        protected override void Awake() => awoken = label is not null;
+    }
+
+    [Fact]
+    public void A_copy_has_the_same_looks_and_its_references_point_into_the_copy()
+    {
+        var (scene, canvas) = SceneFixture.WithCanvas();
+        var row = Picture(canvas, "row", new Vector2(600, 120), new Vector2(0, 40));
+        row.color = Color.gray;
+        row.transform.localEulerAngles = new Vector3(0, 0, -15);
+        var label = Box(row.gameObject, "text", new Vector2(400, 60)).AddComponent<Text>();
+        label.text = "Win 3 games";
+        label.fontSize = 32;
+        var hidden = Box(row.gameObject, "done", new Vector2(10, 10));
+        hidden.SetActive(false);
+        var logic = row.gameObject.AddComponent<Row>();
+        logic.label = label;
+        logic.background = row;
+        logic.slot = 2;
+        var clicks = 0;
+        row.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+
+        var copy = scene.Instantiate(row.gameObject, canvas.transform);
+
+        var copied = copy.GetComponent<Row>()!;
+        Assert.NotSame(logic, copied);
+        Assert.Same(copy.Find("text")!.GetComponent<Text>(), copied.label);
+        Assert.Same(copy.GetComponent<Image>(), copied.background);
+        Assert.Equal(2, copied.slot);
+        Assert.True(copied.awoken);
+        Assert.Equal("Win 3 games", copied.label!.text);
+        Assert.Equal(32, copied.label.fontSize);
+        Assert.Equal(Color.gray, copied.background!.color);
+        Assert.Equal(-15, copy.transform.localEulerAngles.Z);
+        AssertNear(row.transform.position, copy.transform.position);
+        Assert.False(copy.Find("done")!.activeSelf);
+
+        scene.EventSystem.Click(copy);
+        Assert.Equal(0, clicks);
+    }
+}
