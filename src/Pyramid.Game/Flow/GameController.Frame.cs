@@ -1,0 +1,136 @@
+using Pyramid.Game.Services;
+using Pyramid.Engine.Input;
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.PlayerData;
+
+namespace Pyramid.Game.Flow;
+
+// The frame loop, the keys, and pause, resume and quit.
+public sealed partial class GameController
+{
+    private bool backKeyDown;
+    private bool pointerDownThisFrame;
+
+    protected override void Update()
+    {
+        if (Started)
+        {
+            var size = screen();
+            if (size != ScreenSize) ChangeLayout();
+            gameStateMachine!.OnUpdate();
+            if (backKeyDown) OnBackKey();
+        }
+        backKeyDown = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        gameStateMachine?.OnLateUpdate();
+        pointerDownThisFrame = false;
+    }
+
+    protected override void FixedUpdate() => gameStateMachine?.OnFixedUpdate();
+
+    /// <summary>The pointer went down somewhere (a tap skips the win animation).</summary>
+    public void OnPointerDown() => pointerDownThisFrame = true;
+
+    /// <summary>
+    /// A key went down. Escape is the back key (handled in the next frame's update); Ctrl+Z undoes
+    /// and Ctrl+N deals a new winnable deal, both only once the first deal is on the table.
+    /// Returns whether the key was used.
+    /// </summary>
+    public bool OnKeyDown(KeyCode key, KeyModifiers modifiers)
+    {
+        if (key == KeyCode.Escape)
+        {
+            backKeyDown = true;
+            return true;
+        }
+        if (!Started) return false;
+        var panels = FlowServices.Instance.Panels;
+        if (key == KeyCode.Enter && modifiers == KeyModifiers.None)
+            return Accept(panels);
+        if ((modifiers & KeyModifiers.Control) == 0) return false;
+        switch (key)
+        {
+            case KeyCode.Z:
+                if (!panels.WhetherWindowDisplay) game.Undo();
+                return true;
+            case KeyCode.N:
+                if (panels.GetTop() == StandInPanelManager.Win)
+                    FlowServices.Instance.WinPanel.OnComClick();
+                else if (!panels.WhetherWindowDisplay)
+                    NewWinGame();
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
+    private static bool Accept(IFlowPanels panels)
+    {
+        switch (panels.GetTop())
+        {
+            case StandInPanelManager.ConfirmPanel when panels is StandInPanelManager standIn:
+                standIn.Yes();
+                return true;
+            case StandInPanelManager.Win:
+                FlowServices.Instance.WinPanel.OnComClick();
+                return true;
+        }
+        return false;
+    }
+
+    private void OnBackKey()
+    {
+        var panels = FlowServices.Instance.Panels;
+        if (!panels.WhetherWindowDisplay)
+        {
+            panels.Confirm("您确定要退出吗？", () => Hooks.Quit?.Invoke());
+            return;
+        }
+        var top = panels.GetTop();
+        if (top is "update" or "reward" or "previewthem") return;
+        if (CurrentState == GameState.FirstSendCardState && top == "noviceguide") return;
+        switch (top)
+        {
+            case "win":
+                FlowServices.Instance.WinPanel.OnComClick();
+                break;
+            case "newthemtip":
+                panels.Close();
+                if (!DataManager.Instance.OpenedTheme && DataManager.Instance.RealPlayCount == 4)
+                    panels.Open("themtip");
+                break;
+            default:
+                panels.Close();
+                break;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            RequestedFrameRate = targetFrameRate;
+            if (Started) Hooks.CheckLanguage?.Invoke();
+            return;
+        }
+        RequestedFrameRate = 1;
+        if (!Started) return;
+        SaveGame();
+        Hooks.DailySave?.Invoke();
+        DataManager.Instance.Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!Started) return;
+        Hooks.DailySave?.Invoke();
+        SaveGame();
+        DataManager.Instance.Save();
+    }
+
+    /// <summary>Writes the game in progress ("no game" once it is won).</summary>
+    public void SaveGame() => DataManager.Instance.SaveGame();
+}

@@ -1,0 +1,33 @@
+namespace Pyramid.Game.Presentation.Adaptive;
+
+/// <summary>
+/// The reference resolution of one layout and how its scale leans between the width and the
+/// height of the screen (0 = width alone, 1 = height alone).
+/// </summary>
+public sealed class LayoutInfo(float match, float weight, float hight)
+{
+    private Func<(float width, float height)> screenSize = () => (weight, hight);
+
+    public float Match { get; set; } = match;
+
+    /// <summary>The reference width in pixels.</summary>
+    public float Weight { get; set; } = weight;
+
+    /// <summary>The reference height in pixels.</summary>
+    public float Hight { get; set; } = hight;
+
+    public float WeightScale => screenSize().width / Weight;
+
+    public float HightScale => screenSize().height / Hight;
+
+    public float Scale => GetScale(Match);
+
+    public float GetScale(float match)
+    {
+        var w = WeightScale;
+        return w + (HightScale - w) * Math.Clamp(match, 0f, 1f);
+    }
+
+    /// <summary>Where the screen size comes from; the controller that owns this record sets it.</summary>
+    internal void UseScreen(Func<(float width, float height)> size) => screenSize = size;
+}
