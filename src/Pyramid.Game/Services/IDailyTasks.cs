@@ -1,0 +1,14 @@
+namespace Pyramid.Game.Services;
+
+/// <summary>
+/// What the daily task controller hears from the table. Card codes are the card id, plus 100
+/// when the card came from the stock or waste, and −1 for the missing partner of a King.
+/// </summary>
+public interface IDailyTasks
+{
+    void CheakOnGameLose();
+
+    void CheakOnPlay(int a, int b);
+
+    void CheakOnUndoPlay(int a, int b);
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Pyramid.Game.Table.Actions;
+
+/// <summary>A turn of the stock; <see cref="IsLoop"/> when the waste was turned back into the stock.</summary>
+public sealed class ActionStandby(bool isLoop) : IAction
+{
+    public const string dataStr = "{0}|{1}";
+
+    private readonly ActionType type = ActionType.Standby;
+
+    public ActionType Type => type;
+
+    public bool IsLoop => isLoop;
+
+    public void Undo(Action? callback)
+    {
+        var sh = Game.Current.SH;
+        sh.Previous();
+        if (isLoop)
+        {
+            // The cards are back in the waste, face up again.
+            var waste = sh.R;
+            if (waste.Count == 0)
+            {
+                callback?.Invoke();
+                return;
+            }
+            for (var i = 0; i < waste.Count; i++)
+            {
+                var c = waste[i];
+                c.MoveTo(sh.PosR, Card.moveTime, i == waste.Count - 1 ? callback : null);
+                c.FilpAni(true);
+            }
+            return;
+        }
+        var stock = sh.L;
+        if (stock.Count > 1)
+            stock[^2].FilpAni(true);
+        stock[^1].MoveTo(sh.PosL, Card.moveTime, callback);
+    }
+
+    public void Redo() => Game.Current.SH.Next();
+
+    public string ToData() => string.Format(CultureInfo.InvariantCulture, dataStr, (int)type, isLoop ? 1 : 0);
+}

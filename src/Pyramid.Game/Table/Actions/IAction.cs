@@ -1,0 +1,16 @@
+namespace Pyramid.Game.Table.Actions;
+
+/// <summary>One move of the undo log.</summary>
+public interface IAction
+{
+    ActionType Type { get; }
+
+    /// <summary>Reverses the move on the table with animation; <paramref name="callback"/> runs when the last animation ends.</summary>
+    void Undo(Action? callback);
+
+    /// <summary>Makes the move again on the model, without animation (rebuilding a saved game).</summary>
+    void Redo();
+
+    /// <summary>The record text of the move.</summary>
+    string ToData();
+}

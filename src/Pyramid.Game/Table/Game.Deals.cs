@@ -1,0 +1,206 @@
+using System.Numerics;
+using Pyramid.Engine.Logging;
+using Pyramid.Game.Deals;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services;
+
+namespace Pyramid.Game.Table;
+
+// Starting deals: every starter leaves the cards off-screen in their heaps, ready to be dealt.
+public sealed partial class Game
+{
+    /// <summary>A deal is being played and has been touched (a move or an undo), so leaving it loses it.</summary>
+    private bool IsTouched => Playing && (moves > 0 || data.IsUndo);
+
+    /// <summary>The very first deal of the first run.</summary>
+    public void FirstGame()
+    {
+        data.RealPlayCount += 1;
+        StartNewDeal(copyDifficulty: true, () => Board.GetWinBoard(data.GameDifficult));
+    }
+
+    /// <summary>A winnable deal of the chosen difficulty.</summary>
+    public void NewWinGame()
+    {
+        if (!Playing || moves != 0 || data.IsUndo)
+            data.RealPlayCount += 1;
+        StartNewDeal(copyDifficulty: true, () => Board.GetWinBoard(data.GameDifficult));
+    }
+
+    /// <summary>A random deal; after two lost deals in a row a winnable one instead.</summary>
+    public void NewRandom()
+    {
+        if (IsTouched)
+            data.RealPlayCount += 1;
+        // Asked after the reset, so the deal being left already counts.
+        StartNewDeal(copyDifficulty: true,
+            () => data.LostStreak > 1 ? Board.GetWinBoard(data.GameDifficult) : Board.GetRandomBoard());
+    }
+
+    /// <summary>The daily deal of day <paramref name="index"/>.</summary>
+    public void NewWinGame(int index)
+    {
+        if (IsTouched)
+            data.RealPlayCount += 1;
+        StartNewDeal(copyDifficulty: true, () => Board.GetDailyBoard(index, data.GameDifficult));
+    }
+
+    /// <summary>The same deal again, at the same difficulty.</summary>
+    public void Replay()
+    {
+        if (IsTouched)
+            data.RealPlayCount += 1;
+        ResetGame(false);
+        sh.Loop = LoopsOf(data.GameDifficult);
+        SetCardsToHeapForInit();
+    }
+
+    /// <summary>
+    /// Restores the saved game: the starting deal with every logged move made again. A saved game
+    /// that does not hold together (not a deal of the 52 cards, an unreadable or impossible move)
+    /// is discarded with a log line and a new winnable deal is laid out instead; then the answer is false.
+    /// </summary>
+    public bool DataGame()
+    {
+        ResetGame(true);
+        var saved = data.GetInitialBrand();
+        if (saved is null)
+        {
+            LogBadDeal("the starting deal is unreadable");
+            return DiscardSavedGame();
+        }
+        initialBrand = saved;
+        sh.Loop = LoopsOf(data.GameDifficult);
+        if (!ReadUndoInfo())
+        {
+            LogBadDeal("the undo log is unreadable");
+            return DiscardSavedGame();
+        }
+        if (!SetCardsToHeapForData())
+            return DiscardSavedGame();
+        return true;
+    }
+
+    /// <summary>Empties the table for a new deal, booking the deal being left as lost when it was touched.</summary>
+    public void ResetGame(bool dataGame)
+    {
+        if (IsTouched)
+            BookLoss();
+        // Slides and fly-offs of the deal being left must not move the cards of the new one.
+        Tweens.Kill(Card.MoveId);
+        StopHint();
+        actions.Clear();
+        GameServices.Instance.BottomPanel.UndoButtonDisable(true);
+        ChooseCard = null;
+        ClearChooseCard_SH(null);
+        if (!dataGame)
+        {
+            data.IsUndo = false;
+            data.IsShowDeadPanel = false;
+        }
+        Scores = 0;
+        TimesSet = 0;
+        Moves = 0;
+        undoCount = 0;
+        hintCount = 0;
+        currentRow = GameHeap.Rows;
+        deadTimer = 0;
+        isDead = false;
+        sh.Clear();
+        ch.Clear();
+        var offScreen = new Vector3(0, -(ScreenHalves.h + 500), 0);
+        foreach (var c in AllCards)
+        {
+            c.Front = false;
+            c.FilpAni(false);
+            c.SetParentToGF();
+            c.Rt.localPosition = offScreen;
+            c.Rt.localEulerAngles = Vector3.Zero;
+            c.Rt.localScale = Vector3.One;
+            c.ShowRim(false);
+            c.gameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Lays out <see cref="InitialBrand"/>: 28 pyramid cards face up, the stock bottom first with its top face up.</summary>
+    public void SetCardsToHeapForInit()
+    {
+        var pyramid = new Card[GameHeap.SlotCount];
+        for (var i = 0; i < GameHeap.SlotCount; i++)
+        {
+            pyramid[i] = AllCards[initialBrand[i]];
+            pyramid[i].Front = true;
+        }
+        gh.Fill(pyramid);
+        for (var i = GameHeap.SlotCount; i < CardCount; i++)
+            sh.AddToStock(AllCards[initialBrand[i]]);
+        if (sh.L.Count > 0)
+            sh.L[^1].Front = true;
+        sh.Refresh();
+        UpdateGameState(false);
+    }
+
+    private void StartNewDeal(bool copyDifficulty, Func<int[]> deal)
+    {
+        ResetGame(false);
+        if (copyDifficulty)
+            data.GameDifficult = data.SettingDifficulty;
+        var ids = deal();
+        if (!SavedGame.IsPermutation(ids))
+        {
+            Log.Error("The deal library gave no deal of the 52 cards; dealing a random deal");
+            ids = Board.GetRandomBoard();
+        }
+        initialBrand = ids;
+        sh.Loop = LoopsOf(data.GameDifficult);
+        SetCardsToHeapForInit();
+        data.SaveInitialBrand(initialBrand);
+    }
+
+    // Replays the log without animation on the laid-out deal; false (logged) at a move that is
+    // impossible in the position reached.
+    private bool SetCardsToHeapForData()
+    {
+        SetCardsToHeapForInit();
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var why = WhyNotPossible(actions[i]);
+            if (why is not null)
+            {
+                LogBadDeal($"move {i + 1} \"{actions[i].ToData()}\" {why}");
+                return false;
+            }
+            actions[i].Redo();
+            // Redo does not rebuild the movable list; the next move is checked against the new position.
+            gh.UpdateCanMove(GameHeap.Rows + 1);
+        }
+        sh.ReCount();
+        UpdateGameState(false);
+        return true;
+    }
+
+    private bool DiscardSavedGame()
+    {
+        data.HaveData = false;
+        data.IsUndo = false;
+        data.IsShowDeadPanel = false;
+        NewWinGame();
+        return false;
+    }
+
+    private static int LoopsOf(int difficulty)
+    {
+        if (difficulty >= 0 && difficulty < loops.Length)
+            return loops[difficulty];
+        Log.Error($"Difficulty {difficulty} out of range");
+        return loops[^1];
+    }
+
+    private void BookLoss()
+    {
+        data.UpdateStatisticsOnLose();
+        GameServices.Instance.Analytics.OnLoseEvent();
+        if (data.TaskTest == 1)
+            GameServices.Instance.DailyTasks.CheakOnGameLose();
+    }
+}

@@ -1,0 +1,164 @@
+using Pyramid.Game.Services;
+using Pyramid.Game.Table.Hints;
+
+namespace Pyramid.Game.Table;
+
+// The hint list, the hint button, the idle auto-hint and the nudge after a stock turn.
+// How a hint looks is the hint display's business; here it is decided what shows when.
+public sealed partial class Game
+{
+    /// <summary>Shared by every hint animation, stopped together.</summary>
+    public const string HintId = "Hint";
+
+    private const float AutoHintFired = 99;
+
+    private readonly List<HintAction> hintActions = new();
+    private bool hinting;
+    private float autoHintTimer;
+
+    public IReadOnlyList<HintAction> HintActions => hintActions;
+
+    /// <summary>A hint walk or a stock glow started by a hint is on show.</summary>
+    public bool Hinting => hinting;
+
+    public float AutoHintTimer => autoHintTimer;
+
+    /// <summary>Every move possible now: the stock top's, the waste top's, then the pyramid's among themselves.</summary>
+    public void UpdateHints()
+    {
+        hintActions.Clear();
+        var canMove = gh.CanMove;
+        if (sh.L.Count > 0)
+            AddPartners(sh.L[^1], canMove, 0);
+        if (sh.R.Count > 0)
+            AddPartners(sh.R[^1], canMove, 0);
+        for (var i = 0; i < canMove.Count; i++)
+        {
+            var c = canMove[i];
+            if (c.IsBucking())
+                hintActions.Add(new HintAction(c, null));
+            AddPartners(c, canMove, i + 1, kingAlone: false);
+        }
+    }
+
+    /// <summary>The hint button: walk through every hint once, or point at the stock, or suggest a new deal.</summary>
+    public void Hint()
+    {
+        if (!Playing || !CanPlay)
+            return;
+        hintCount += 1;
+        GameServices.Instance.Advertising.ShowItADLocalOnHint();
+        if (hintActions.Count > 0)
+        {
+            hinting = true;
+            HintStep(0);
+        }
+        else if (IsDead)
+        {
+            data.IsShowDeadPanel = true;
+            GameServices.Instance.Panels.Open(DeadPanel);
+        }
+        else if (sh.CanNext)
+        {
+            hinting = true;
+            sh.Hint(6);
+        }
+    }
+
+    /// <summary>Ends any hint on show; the idle and dead-game clocks start again.</summary>
+    public void StopHint()
+    {
+        deadTimer = 0;
+        autoHintTimer = 0;
+        Tweens.Kill(HintId);
+        var display = GameServices.Instance.HintDisplay;
+        display.Recycle();
+        if (!hinting)
+            return;
+        display.HideCounter();
+        hinting = false;
+        sh.StopHint();
+    }
+
+    public void ResetAutoHint() => autoHintTimer = 0;
+
+    /// <summary>Every frame while the player may act: after a while of idleness the hints blink, or the stock glows.</summary>
+    public void AutoHintOnUpdate()
+    {
+        if (!data.SettingAutoHint)
+            return;
+        var delay = data.FirstRoundAutoHint ? 5f : 15f;
+        if (autoHintTimer < delay)
+        {
+            autoHintTimer += Tweens.Clock.DeltaTime;
+            return;
+        }
+        // Fired once; waits for the next reset (any touch of a card or a button).
+        if (autoHintTimer >= AutoHintFired)
+            return;
+        autoHintTimer = AutoHintFired;
+        if (hintActions.Count > 0)
+        {
+            if (data.FirstRoundAutoHint)
+                hinting = true;
+            BlinkStep(0);
+            return;
+        }
+        if (!IsDead && sh.CanNext)
+        {
+            hinting = true;
+            sh.Hint(-1);
+        }
+    }
+
+    /// <summary>After a stock turn: every pyramid partner of the new waste top nudges.</summary>
+    public void HintSH2GH()
+    {
+        if (sh.R.Count == 0)
+            return;
+        var top = sh.R[^1];
+        foreach (var h in hintActions)
+        {
+            if (h.card0 == top && h.card1 is { } partner)
+                partner.Shake();
+        }
+    }
+
+    private void AddPartners(Card c, IReadOnlyList<Card> canMove, int from, bool kingAlone = true)
+    {
+        if (kingAlone && c.IsBucking())
+        {
+            hintActions.Add(new HintAction(c, null));
+            return;
+        }
+        for (var j = from; j < canMove.Count; j++)
+        {
+            if (c.IsBucking(canMove[j]))
+                hintActions.Add(new HintAction(c, canMove[j]));
+        }
+    }
+
+    private void HintStep(int i)
+    {
+        var display = GameServices.Instance.HintDisplay;
+        if (!hinting)
+            return;
+        if (i >= hintActions.Count)
+        {
+            hinting = false;
+            display.HideCounter();
+            return;
+        }
+        display.ShowCounter(i + 1, hintActions.Count);
+        hintActions[i].Action(() => HintStep(i + 1));
+    }
+
+    private void BlinkStep(int i)
+    {
+        if (hintActions.Count == 0)
+            return;
+        if (i >= hintActions.Count)
+            i = 0;
+        hintActions[i].Blink(() => BlinkStep(i + 1));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Pyramid.Game.Table;
+
+// The two kinds of selection: the drop target under a dragged card, and a stock/waste pair picked by two taps.
+public sealed partial class Game
+{
+    /// <summary>The drop target under the dragged card, shown with its rim.</summary>
+    public Card? ChooseCard
+    {
+        get => chooseCard;
+        set
+        {
+            chooseCard?.ShowRim(false);
+            chooseCard = value;
+            chooseCard?.ShowRim(true);
+        }
+    }
+
+    /// <summary>The nearest overlapping card among the movable pyramid cards, the stock top and the waste top; a tie keeps the earlier.</summary>
+    public void FindChooseCard(Card c)
+    {
+        ChooseCard = null;
+        Card? best = null;
+        var bestDistance = 0f;
+        void Consider(Card x)
+        {
+            if (x == c)
+                return;
+            var d = CardDistance(c, x);
+            if (d >= 0 && (best is null || d < bestDistance))
+            {
+                best = x;
+                bestDistance = d;
+            }
+        }
+        foreach (var x in gh.CanMove)
+            Consider(x);
+        if (sh.L.Count > 0)
+            Consider(sh.L[^1]);
+        if (sh.R.Count > 0)
+            Consider(sh.R[^1]);
+        ChooseCard = best;
+    }
+
+    /// <summary>−1 unless the two cards overlap; otherwise the distance of their positions.</summary>
+    public float CardDistance(Card c0, Card c1)
+    {
+        var p0 = c0.Rt.localPosition;
+        var p1 = c1.Rt.localPosition;
+        if (Math.Abs(p0.X - p1.X) < cardSize.X && Math.Abs(p0.Y - p1.Y) < cardSize.Y)
+            return Vector3.Distance(p0, p1);
+        return -1;
+    }
+
+    /// <summary>The other card of the selected stock pair when <paramref name="c"/> is one of its two cards.</summary>
+    public Card? IsChooseCard_SH(Card c)
+    {
+        if (c == chooseCard_SH0)
+            return chooseCard_SH1;
+        if (c == chooseCard_SH1)
+            return chooseCard_SH0;
+        return null;
+    }
+
+    /// <summary>The first tap selects and rims the pair (false); tapping the same pair again confirms it (true).</summary>
+    public bool ChooseCard_SH(Card c0, Card c1)
+    {
+        if ((c0 == chooseCard_SH0 && c1 == chooseCard_SH1) || (c0 == chooseCard_SH1 && c1 == chooseCard_SH0))
+        {
+            ClearChooseCard_SH(null);
+            return true;
+        }
+        ClearChooseCard_SH(null);
+        chooseCard_SH0 = c0;
+        chooseCard_SH1 = c1;
+        c0.ShowRim(true);
+        c1.ShowRim(true);
+        return false;
+    }
+
+    /// <summary>Clears the stock pair unless <paramref name="c"/> belongs to it; none always clears.</summary>
+    public void ClearChooseCard_SH(Card? c)
+    {
+        if (c is not null && (c == chooseCard_SH0 || c == chooseCard_SH1))
+            return;
+        chooseCard_SH0?.ShowRim(false);
+        chooseCard_SH1?.ShowRim(false);
+        chooseCard_SH0 = null;
+        chooseCard_SH1 = null;
+    }
+}

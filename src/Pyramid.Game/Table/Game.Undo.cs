@@ -1,0 +1,97 @@
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services;
+using Pyramid.Game.Table.Actions;
+
+namespace Pyramid.Game.Table;
+
+// The undo log: every move of the deal, the newest last; also the saved form of a game in progress.
+public sealed partial class Game
+{
+    public void AddAction(IAction action)
+    {
+        actions.Add(action);
+        if (actions.Count == 1)
+            GameServices.Instance.BottomPanel.UndoButtonDisable(false);
+    }
+
+    /// <summary>Takes the newest action out of the log, or none when it is empty.</summary>
+    public IAction? GetLastAction()
+    {
+        if (actions.Count == 0)
+            return null;
+        var last = actions[^1];
+        actions.RemoveAt(actions.Count - 1);
+        if (actions.Count == 0)
+            GameServices.Instance.BottomPanel.UndoButtonDisable(true);
+        return last;
+    }
+
+    /// <summary>The undo button.</summary>
+    public void Undo()
+    {
+        if (!Playing || !CanPlay || actions.Count == 0)
+            return;
+        undoCount += 1;
+        GameServices.Instance.Commands.Undo();
+    }
+
+    /// <summary>
+    /// Fills the log from the stored text. False (and an empty log) when a record cannot be read,
+    /// each bad record logged with "Read action erro".
+    /// </summary>
+    public bool ReadUndoInfo()
+    {
+        var text = data.UndoInfoStr;
+        if (string.IsNullOrEmpty(text))
+            return true;
+        foreach (var line in text.Split('\n'))
+        {
+            var action = ReadAction(line);
+            if (action is null)
+            {
+                actions.Clear();
+                return false;
+            }
+            actions.Add(action);
+        }
+        return true;
+    }
+
+    /// <summary>One record, or none (logged "Read action erro") when it is not a match or a stock turn.</summary>
+    public static IAction? ReadAction(string str) => SavedGame.ReadAction(str) switch
+    {
+        { IsPlay: true } r => new ActionPlay(r.IndexL, r.IndexR),
+        { } r => new ActionStandby(r.IsLoop),
+        null => null,
+    };
+
+    // Why a logged move cannot be made again in the current position, or null when it can.
+    private string? WhyNotPossible(IAction action)
+    {
+        if (action is ActionStandby turn)
+        {
+            if (!sh.CanNext)
+                return "turns a stock that cannot be turned";
+            return turn.IsLoop == (sh.L.Count == 0) ? null : "does not match the stock";
+        }
+        var play = (ActionPlay)action;
+        var l = CardAt(play.IndexL);
+        if (l is null)
+            return "takes a card that is not free";
+        if (play.IsAlone)
+            return l.IsBucking() ? null : "removes a card other than a King alone";
+        var r = CardAt(play.IndexR);
+        if (r is null || r == l)
+            return "takes a card that is not free";
+        return l.IsBucking(r) ? null : "matches two cards that do not pair";
+    }
+
+    // The free card at a source index: an uncovered pyramid card, the stock top or the waste top.
+    private Card? CardAt(int index) => index switch
+    {
+        StockTop => sh.L.Count > 0 ? sh.L[^1] : null,
+        WasteTop => sh.R.Count > 0 ? sh.R[^1] : null,
+        >= 0 and < GameHeap.SlotCount when gh[index] is { } c && gh.IsCanMove(c) => c,
+        _ => null,
+    };
+}

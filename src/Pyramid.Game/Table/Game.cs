@@ -1,0 +1,204 @@
+using System.Numerics;
+using Pyramid.Engine.Data;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Tweening;
+using Pyramid.Game.Deals;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Services;
+using Pyramid.Game.Table.Actions;
+using Pyramid.Game.Table.Hints;
+
+namespace Pyramid.Game.Table;
+
+/// <summary>
+/// The deal in progress: the 52 cards and their heaps, the deal itself, score, moves and time,
+/// the undo log, the hint list, and whether a deal is being played and the player may act.
+/// The game-flow states make the moves and call back in here.
+/// </summary>
+public sealed partial class Game : Component, ISavedGameSource
+{
+    public const int CardCount = 52;
+
+    /// <summary>Source indexes of the stock top, the waste top, and "no second card" (a King alone).</summary>
+    public const int StockTop = -1;
+    public const int WasteTop = -2;
+    public const int NoCard = -3;
+
+    /// <summary>Recycles of the waste allowed by difficulty 0, 1, 2.</summary>
+    public static readonly int[] loops = [0, 2, 4];
+
+    /// <summary>The bonus for the pyramid's row count dropping to the index.</summary>
+    public static readonly int[] rowScores = [10000, 5000, 3000, 2000, 1500, 1000, 500];
+
+    public const string hintStr = "提示文字";
+
+    /// <summary>Glide time of the hint ghost card.</summary>
+    public static float hintCardMoveTime = 0.5f;
+
+    private static readonly AsyncLocal<Game?> instance = new();
+
+    public Card[] AllCards { get; } = new Card[CardCount];
+
+    private GameHeap gh = null!;
+    private StandbyHeap sh = null!;
+    private CompleteHeap ch = null!;
+
+    /// <summary>The layer the cards live in; moving cards go on top of it.</summary>
+    public RectTransform? GameFront { get; set; }
+
+    /// <summary>The easing of the whole fly-off of removed cards.</summary>
+    public AnimationCurve compCardAniCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+
+    private Vector2 cardSize = Card.ReferenceSize;
+    private Card? chooseCard;
+    private Card? chooseCard_SH0;
+    private Card? chooseCard_SH1;
+    private int currentRow;
+    private int scores;
+    private float times;
+    private int moves;
+    private int undoCount;
+    private int hintCount;
+    private int[] initialBrand = new int[CardCount];
+    private DataManager data = null!;
+    private readonly List<IAction> actions = new();
+    private bool isDead;
+    private float deadTimer;
+
+    /// <summary>The single table of the running world.</summary>
+    public static Game? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
+
+    internal static Game Current => Instance ?? throw new InvalidOperationException("There is no table");
+
+    /// <summary>The tweens of this world; every card animation runs on it.</summary>
+    public TweenManager Tweens { get; set; } = null!;
+
+    /// <summary>Where the deal files are read from at <see cref="Init"/>; none leaves the deal library as it is.</summary>
+    public IInstalledData? InstalledData { get; set; }
+
+    public GameHeap GH => gh;
+
+    public StandbyHeap SH => sh;
+
+    public CompleteHeap CH => ch;
+
+    public Vector2 CardSize => cardSize;
+
+    public int CurrentRow => currentRow;
+
+    /// <summary>A deal is on the table and not yet won.</summary>
+    public bool Playing { get; set; }
+
+    /// <summary>The player may act now (only in the player state).</summary>
+    public bool CanPlay { get; set; }
+
+    public IReadOnlyList<IAction> Actions => actions;
+
+    public int[] InitialBrand => initialBrand;
+
+    public int Scores
+    {
+        get => scores;
+        set
+        {
+            scores = value;
+            GameServices.Instance.TopPanel.SetScoreText(value);
+        }
+    }
+
+    public int Moves
+    {
+        get => moves;
+        set
+        {
+            moves = value;
+            GameServices.Instance.TopPanel.SetMoveText(value);
+        }
+    }
+
+    /// <summary>The elapsed play time in seconds, fractions kept.</summary>
+    public float TimesSet
+    {
+        get => times;
+        set
+        {
+            times = value;
+            GameServices.Instance.TopPanel.SetTimeText(Times);
+        }
+    }
+
+    /// <summary>The elapsed play time in whole seconds.</summary>
+    public int Times => (int)times;
+
+    public int UndoCount
+    {
+        get => undoCount;
+        set => undoCount = value;
+    }
+
+    public int HintCount
+    {
+        get => hintCount;
+        set => hintCount = value;
+    }
+
+    /// <summary>The screen's width and height in pixels.</summary>
+    public Vector2 ScreenSize => new(scene.ScreenWidth, scene.ScreenHeight);
+
+    /// <summary>Half the screen's width and height in whole pixels.</summary>
+    internal (int w, int h) ScreenHalves => (scene.ScreenWidth / 2, scene.ScreenHeight / 2);
+
+    internal void Attach(GameHeap pyramid, StandbyHeap standby, CompleteHeap complete)
+    {
+        gh = pyramid;
+        sh = standby;
+        ch = complete;
+        gh.game = this;
+        sh.game = this;
+        ch.game = this;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        scores = 0;
+        times = 0;
+        moves = 0;
+        initialBrand = new int[CardCount];
+    }
+
+    /// <summary>Once at start-up, before the first deal.</summary>
+    public void Init()
+    {
+        Instance = this;
+        AdaptiveController.Instance?.AddLinser(OnLayoutChange, 100);
+        if (InstalledData is { } installed)
+            _ = Board.Init(installed);
+        data = DataManager.Instance;
+        data.GameSource = this;
+        for (var i = 0; i < CardCount; i++)
+            AllCards[i].Init(i);
+        if (data.LaunchCount > 0 && data.GetInitialBrand() is { } saved)
+            initialBrand = saved;
+    }
+
+    /// <summary>A pyramid slot 0..27, −1 for the stock, −2 for the waste, or −3 (logged "index fail").</summary>
+    public int GetIndex(Card c)
+    {
+        var slot = gh.GetIndex(c);
+        return slot >= 0 ? slot : sh.GetIndex(c);
+    }
+
+    /// <summary>The 52 ids of the deal joined by "|", for reports.</summary>
+    public string GetInitialBrandStr() => string.Join('|', initialBrand);
+
+    public string GetUndoInfoStr() => string.Join('\n', actions.Select(a => a.ToData()));
+
+    private static void LogBadDeal(string what) => Log.Error("The saved game cannot be restored (" + what + "); a new deal is dealt");
+}

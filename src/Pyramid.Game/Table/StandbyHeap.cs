@@ -1,0 +1,340 @@
+using System.Globalization;
+using System.Numerics;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Tweening;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Services;
+using Pyramid.Game.Table.Actions;
+
+namespace Pyramid.Game.Table;
+
+/// <summary>
+/// The 24 cards outside the pyramid: the stock (left, top card face up and playable) and the
+/// waste (right). Also the stock button, the recycle counter, the button's hint glow, and the
+/// cards seen on top since the pyramid last changed, which the dead-game test needs.
+/// </summary>
+public sealed partial class StandbyHeap : Component
+{
+    public const int Capacity = 24;
+
+    private RectTransform heapLPos = null!;
+    private RectTransform heapRPos = null!;
+    private RectTransform btnRt = null!;
+    private CanvasGroup btnCg = null!;
+    private RectTransform arrowT = null!;
+    private Image LheapIm = null!;
+    private Sprite? LheapSp;
+    private Text loopText = null!;
+    private Image light = null!;
+    private readonly List<Card> heapL = new(Capacity);
+    private readonly List<Card> heapR = new(Capacity);
+    private int loop = 4;
+    private readonly Color clear = new(1, 1, 1, 0);
+    private readonly List<Card> refCards = new();
+    private readonly List<Card?> _L = new(Capacity);
+    private readonly List<Card?> _R = new(Capacity);
+    private readonly Stack<IAction> _acts = new();
+    internal Game game = null!;
+
+    /// <summary>The stock's base picture when no recycle is left (scene art; none until the art is wired).</summary>
+    public Sprite? LheapZeroSp { get; set; }
+
+    /// <summary>The stock's normal base picture.</summary>
+    public Sprite? LheapNormalSp
+    {
+        get => LheapSp;
+        set
+        {
+            LheapSp = value;
+            LheapIm.sprite = loop <= 0 ? LheapZeroSp : value;
+        }
+    }
+
+    public IReadOnlyList<Card> L => heapL;
+
+    public IReadOnlyList<Card> R => heapR;
+
+    public Vector3 PosL => heapLPos.localPosition;
+
+    public Vector3 PosR => heapRPos.localPosition;
+
+    /// <summary>The stock and waste cards seen on top since the pyramid last changed.</summary>
+    public IReadOnlyList<Card> RefCards => refCards;
+
+    /// <summary>The recycle counter's text.</summary>
+    public string LoopText => loopText.text;
+
+    public Sprite? LheapSprite => LheapIm.sprite;
+
+    public CanvasGroup ButtonGroup => btnCg;
+
+    public float GlowAlpha => light.color.a;
+
+    public int Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (value <= 0)
+            {
+                loopText.text = "";
+                LheapIm.sprite = LheapZeroSp;
+            }
+            else
+            {
+                loopText.text = value.ToString(CultureInfo.InvariantCulture);
+                LheapIm.sprite = LheapSp;
+            }
+        }
+    }
+
+    public bool CanNext => heapL.Count > 0 || (loop > 0 && heapR.Count > 0);
+
+    protected override void Awake()
+    {
+        heapLPos = Child("heapL", transform);
+        heapRPos = Child("heapR", transform);
+        LheapIm = heapLPos.gameObject.GetComponent<Image>() ?? heapLPos.gameObject.AddComponent<Image>();
+        LheapIm.raycastTarget = false;
+        LheapIm.transform.sizeDelta = Card.ReferenceSize;
+        heapRPos.sizeDelta = Card.ReferenceSize;
+        loopText = Child("loopText", heapLPos).gameObject.AddComponent<Text>();
+        loopText.raycastTarget = false;
+        arrowT = Child("arrow", transform);
+        btnRt = Child("button", transform);
+        btnRt.sizeDelta = Card.ReferenceSize;
+        var btnImage = btnRt.gameObject.AddComponent<Image>();
+        btnImage.color = clear;
+        btnRt.gameObject.AddComponent<Button>();
+        btnCg = btnRt.gameObject.AddComponent<CanvasGroup>();
+        light = Child("light", btnRt).gameObject.AddComponent<Image>();
+        light.transform.sizeDelta = Card.ReferenceSize;
+        light.raycastTarget = false;
+        light.color = clear;
+    }
+
+    protected override void Start() =>
+        btnRt.gameObject.GetComponent<Button>()!.onClick.AddListener(() => GameServices.Instance.Commands.NextStandby());
+
+    public void UpdateBtn()
+    {
+        if (CanNext && !btnCg.blocksRaycasts)
+            SetButton(true, 1);
+        else if (!CanNext && btnCg.blocksRaycasts)
+            SetButton(false, 0.5f);
+    }
+
+    public void HideBtn() => SetButton(false, 0);
+
+    public void SetOffset(float posX, float posY, float offsetX, float offsetY, float scale)
+    {
+        var s = new Vector3(scale, scale, scale);
+        heapLPos.localPosition = new Vector3(posX - offsetX, posY, 0);
+        heapRPos.localPosition = new Vector3(posX + offsetX, posY, 0);
+        heapLPos.localScale = s;
+        heapRPos.localScale = s;
+        btnRt.localScale = s;
+        btnRt.localPosition = new Vector3(posX, posY - offsetY, 0);
+        arrowT.localScale = s;
+        arrowT.localPosition = new Vector3(posX, posY, 0);
+    }
+
+    public bool IsCanMove(Card c) =>
+        (heapL.Count > 0 && heapL[^1] == c) || (heapR.Count > 0 && heapR[^1] == c);
+
+    /// <summary>−1 for a stock card, −2 for a waste card; anything else is logged and gives −3.</summary>
+    public int GetIndex(Card c)
+    {
+        if (heapL.Contains(c))
+            return -1;
+        if (heapR.Contains(c))
+            return -2;
+        Log.Error("index fail");
+        return -3;
+    }
+
+    /// <summary>Adds a card on top of the stock (while a deal is laid out).</summary>
+    public void AddToStock(Card c) => heapL.Add(c);
+
+    /// <summary>Puts a card back on top of the waste (an undo).</summary>
+    public void AddToWaste(Card c) => heapR.Add(c);
+
+    /// <summary>Turns the stock: its top goes onto the waste, or the waste comes back when the stock is empty. True for a recycle.</summary>
+    public bool Next()
+    {
+        if (heapL.Count > 0)
+        {
+            heapR.Add(Pop(heapL));
+            RevealStockTop();
+            return false;
+        }
+        Loop = loop - 1;
+        while (heapR.Count > 0)
+        {
+            var c = Pop(heapR);
+            c.Front = false;
+            heapL.Add(c);
+        }
+        RevealStockTop();
+        return true;
+    }
+
+    /// <summary>Exactly undoes the last <see cref="Next"/>.</summary>
+    public void Previous()
+    {
+        if (heapR.Count == 0)
+        {
+            if (heapL.Count > 0)
+                refCards.Remove(heapL[^1]);
+            Loop = loop + 1;
+            while (heapL.Count > 0)
+            {
+                var c = Pop(heapL);
+                c.Front = true;
+                heapR.Add(c);
+            }
+            return;
+        }
+        var taken = Pop(heapR);
+        if (heapL.Count > 0)
+        {
+            heapL[^1].Front = false;
+            refCards.Remove(heapL[^1]);
+        }
+        heapL.Add(taken);
+    }
+
+    /// <summary>A stock or waste card leaves by a match; the caller turns the new stock top face up.</summary>
+    public void Remove(Card c)
+    {
+        if (heapL.Remove(c))
+        {
+            if (heapL.Count > 0)
+                refCards.Add(heapL[^1]);
+        }
+        else
+        {
+            heapR.Remove(c);
+        }
+        RemoveRef(c);
+    }
+
+    public void RemoveRef(Card c) => refCards.RemoveAll(x => x == c);
+
+    /// <summary>Only the two cards on top count as seen (the pyramid has just changed).</summary>
+    public void Refresh()
+    {
+        refCards.Clear();
+        if (heapL.Count > 0)
+            refCards.Add(heapL[^1]);
+        if (heapR.Count > 0)
+            refCards.Add(heapR[^1]);
+    }
+
+    /// <summary>
+    /// True when nothing in the stock or waste can still help: no card there pairs with a movable
+    /// pyramid card, and (unless <paramref name="unRef"/>) every stock card has been on top since the
+    /// pyramid last changed. Kings under the top and pairs within the stock and waste do not count.
+    /// </summary>
+    public bool CheakDead(bool unRef)
+    {
+        if (!AllSeenAndUseless(heapL, unRef))
+            return false;
+        if (loop <= 0)
+            return true;
+        return AllSeenAndUseless(heapR, unRef);
+    }
+
+    /// <summary>The button glows <paramref name="loop"/> times (−1 for ever).</summary>
+    public void Hint(int loop)
+    {
+        light.color = clear;
+        game.Tweens.To(() => light.color.a, a => light.color = light.color with { a = a }, 1f, 0.4f)
+            .SetLoops(loop, LoopType.Yoyo)
+            .SetId(Game.HintId)
+            .SetTarget(light);
+    }
+
+    public void StopHint() => light.color = clear;
+
+    public void ResetCardPos()
+    {
+        foreach (var c in heapL)
+        {
+            c.FilpAni(false);
+            c.Rt.localPosition = PosL;
+        }
+        foreach (var c in heapR)
+        {
+            c.FilpAni(false);
+            c.Rt.localPosition = PosR;
+        }
+    }
+
+    public void Clear()
+    {
+        heapL.Clear();
+        heapR.Clear();
+        SetButton(true, 1);
+    }
+
+    /// <summary>The deal is won: whatever is left of the stock and waste goes to the discard pile.</summary>
+    public void GameWin()
+    {
+        SetButton(false, 0.5f);
+        foreach (var c in heapL)
+        {
+            c.Front = true;
+            c.FilpAni(false);
+            game.CH.Push(c);
+        }
+        heapL.Clear();
+        foreach (var c in heapR)
+            game.CH.Push(c);
+        heapR.Clear();
+    }
+
+    private bool AllSeenAndUseless(List<Card> heap, bool unRef)
+    {
+        var canMove = game.GH.CanMove;
+        foreach (var c in heap)
+        {
+            if (!unRef && !refCards.Contains(c))
+                return false;
+            foreach (var p in canMove)
+            {
+                if (c.IsBucking(p))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private void RevealStockTop()
+    {
+        if (heapL.Count == 0)
+            return;
+        heapL[^1].Front = true;
+        refCards.Add(heapL[^1]);
+    }
+
+    private void SetButton(bool on, float alpha)
+    {
+        btnCg.blocksRaycasts = on;
+        btnCg.interactable = on;
+        btnCg.alpha = alpha;
+    }
+
+    private RectTransform Child(string childName, RectTransform parent) =>
+        (parent.Find(childName)?.gameObject ?? scene.CreateObject(childName, parent)).transform;
+
+    private static T Pop<T>(List<T> list)
+    {
+        var c = list[^1];
+        list.RemoveAt(list.Count - 1);
+        return c;
+    }
+}
