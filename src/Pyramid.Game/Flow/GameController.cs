@@ -10,6 +10,8 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow;
 
+using Game = Pyramid.Game.Table.Game;
+
 /// <summary>
 /// The entry of the game's own logic: publishes the animation timings, builds the state machine of
 /// a deal, runs the start-up, drives the flow every frame and offers the commands the panels,

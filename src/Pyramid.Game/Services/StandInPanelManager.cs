@@ -26,6 +26,9 @@ public sealed class StandInPanelManager : IFlowPanels
 
     public bool WhetherWindowDisplay => stack.Count > 0;
 
+    /// <summary>Not known without a canvas; the table then works it out from the scale.</summary>
+    public float width => 0;
+
     public void Open(string panel)
     {
         Opened.Add(panel);

@@ -5,6 +5,8 @@ using Pyramid.Game.Table.Actions;
 
 namespace Pyramid.Game.Flow.States;
 
+using Game = Pyramid.Game.Table.Game;
+
 /// <summary>The table work shared by the drop and the tap: taking cards off the stock, flying pairs off.</summary>
 public static class CardMoves
 {
@@ -52,8 +54,8 @@ public static class CardMoves
         var row = game.CurrentRow;
         c.CompleteMoveTo(other, Card.moveTime, () =>
         {
-            ScoreEffectPool.instance?.PlayAdd(at);
-            if (change) ScoreEffectPool.instance?.PlayLine(row);
+            FlowServices.Instance.ScoreEffects.PlayAdd(at);
+            if (change) FlowServices.Instance.ScoreEffects.PlayLine(row);
         });
         game.ChooseCard = null;
         if (ic >= 0 || io >= 0) game.SH.Refresh();
@@ -71,8 +73,8 @@ public static class CardMoves
         var change = state.ToPlayState(true, true);
         var at = c.transform.localPosition;
         c.CompleteMoveTo(Card.moveTime);
-        ScoreEffectPool.instance?.PlayAdd(at);
-        if (change) ScoreEffectPool.instance?.PlayLine(game.CurrentRow);
+        FlowServices.Instance.ScoreEffects.PlayAdd(at);
+        if (change) FlowServices.Instance.ScoreEffects.PlayLine(game.CurrentRow);
         if (i >= 0) game.SH.Refresh();
     }
 }

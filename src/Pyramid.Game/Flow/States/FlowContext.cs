@@ -2,6 +2,8 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
+using Game = Pyramid.Game.Table.Game;
+
 /// <summary>What the states of a deal share: the table, the frame time and the saving of the game.</summary>
 public sealed class FlowContext(Game game, Func<float> deltaTime, Action saveGame)
 {

@@ -11,7 +11,7 @@ public sealed class GameFirstSendCardState(FlowContext context) : GamePlayStateB
         game.Playing = true;
         for (var i = 0; i < game.GH.Count; i++)
         {
-            var card = game.GH[i];
+            var card = game.GH[i]!;
             card.FilpAni(false);
             card.MoveTo(game.GH.Pos(i), 0, null);
         }

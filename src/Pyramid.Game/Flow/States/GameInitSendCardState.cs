@@ -52,7 +52,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase
     {
         if (cardIndex < 28)
         {
-            var card = game.GH[cardIndex];
+            var card = game.GH[cardIndex]!;
             card.MoveTo(game.GH.Pos(cardIndex), Card.moveTime, () => card.FilpAni(true));
             cardIndex++;
         }

@@ -6,6 +6,8 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
+using Game = Pyramid.Game.Table.Game;
+
 /// <summary>Runs the start-up and then chooses the first deal: the saved game, a random deal, the very first deal or a winnable one.</summary>
 public sealed class GameInitState : StateBase
 {
@@ -30,13 +32,22 @@ public sealed class GameInitState : StateBase
     {
         var data = DataManager.Instance;
         var tip = FlowServices.Instance.ModeTip;
-        if (data.HaveData && SavedGameFits(data))
+        if (data.HaveData)
         {
             if (data.Mode == DataManager.GameMode.Daily && !DailyStillPlayable(data, controller.Hooks.DailyCount))
                 data.Mode = DataManager.GameMode.Win;
             tip.UpdateText(data.Mode);
-            game.DataGame();
-            StateMachine?.ChangeState((uint)GameState.DataSendCardState);
+            if (RestoreSavedGame())
+            {
+                StateMachine?.ChangeState((uint)GameState.DataSendCardState);
+            }
+            else
+            {
+                // The saved game was discarded and a winnable deal laid out in its place.
+                data.Mode = DataManager.GameMode.Win;
+                tip.UpdateText(data.Mode);
+                StateMachine?.ChangeState((uint)GameState.InitSendCardState);
+            }
         }
         else if (data.Mode == DataManager.GameMode.Random)
         {
@@ -64,16 +75,16 @@ public sealed class GameInitState : StateBase
     }
 
     /// <summary>
-    /// The saved deal and log must read back and replay onto each other; otherwise the saved
-    /// game is dropped (logged) and a new deal is dealt instead.
+    /// Lays out the saved game. One that cannot be restored is discarded by the table; one whose
+    /// moves already clear the pyramid would be won a second time, so it is discarded here.
     /// </summary>
-    private static bool SavedGameFits(DataManager data)
+    private bool RestoreSavedGame()
     {
-        var saved = SavedGame.Read(data);
-        if (saved is not null && SavedGameReplay.Fits(saved.InitialBrand, saved.Actions, data.GameDifficult))
-            return true;
-        Log.Error("Saved game discarded: it cannot be restored; a new deal is dealt");
-        data.HaveData = false;
+        if (!game.DataGame()) return false;
+        if (game.CurrentRow > 0) return true;
+        Log.Error("The saved game cannot be restored (its moves clear the pyramid); a new deal is dealt");
+        DataManager.Instance.HaveData = false;
+        game.NewWinGame();
         return false;
     }
 

@@ -5,6 +5,8 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
+using Game = Pyramid.Game.Table.Game;
+
 /// <summary>
 /// Base of the states in which a deal is on the table: they run the play clock and hand the
 /// flow back to the player (or to the win) once a move has been made.

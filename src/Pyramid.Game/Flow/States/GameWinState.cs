@@ -7,6 +7,8 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
+using Game = Pyramid.Game.Table.Game;
+
 /// <summary>
 /// The pyramid is empty: the win bonus, the counters and statistics, then after 2 s the win
 /// animation (a tap skips it) and the win screen. Left by the next new-deal command.
@@ -82,7 +84,7 @@ public sealed class GameWinState : StateBase
         var bottom = GameServices.Instance.BottomPanel;
         bottom.HintButtonDisable(true);
         bottom.UndoButtonDisable(true);
-        bottom.Show(false);
+        FlowServices.Instance.BottomBar.Show(false);
     }
 
     private void WinScreen()
