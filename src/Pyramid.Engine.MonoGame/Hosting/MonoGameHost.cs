@@ -31,7 +31,6 @@ public sealed partial class MonoGameHost : Game
     private int appHeight;
     private (int Width, int Height)? requestedSize;
     private double lastTickAt;
-    private bool lastFrameDrew;
     private bool quitDelivered;
     private int framesDrawn;
     private bool firstFrameLogged;
@@ -100,7 +99,8 @@ public sealed partial class MonoGameHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (app == null) return;
-        if (lastFrameDrew && !ScreenshotMode) SleepUntil(lastTickAt + FramePolicy.ActiveFrameSeconds);
+        // Never tick faster than the frame rate, also when a frame ticked without drawing.
+        if (!ScreenshotMode) SleepUntil(lastTickAt + FramePolicy.ActiveFrameSeconds);
         ApplyWindowSize();
 
         var now = Now;
@@ -111,7 +111,6 @@ public sealed partial class MonoGameHost : Game
         if (DeliverInput()) policy.InputArrived();
 
         var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode);
-        lastFrameDrew = decision.Draw;
         if (!decision.Draw)
         {
             SuppressDraw();

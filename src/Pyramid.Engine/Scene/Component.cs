@@ -1,3 +1,7 @@
+using System.Collections;
+using Pyramid.Engine.Delay;
+using Pyramid.Engine.Routines;
+
 namespace Pyramid.Engine.Scene;
 
 /// <summary>
@@ -7,7 +11,7 @@ namespace Pyramid.Engine.Scene;
 /// frame while active and enabled; OnDestroy when destroyed (only if it was ever awake).
 /// An exception thrown by a hook is logged and the frame goes on.
 /// </summary>
-public abstract class Component
+public abstract class Component : IDestroyable
 {
     internal enum Hook
     {
@@ -56,6 +60,16 @@ public abstract class Component
         gameObject.RemoveComponent(this);
         scene.MarkChanged();
     }
+
+    /// <summary>Starts a step-wise routine owned by this component; it ends when the component is destroyed.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => RequireWorld().Routines.Start(routine, this);
+
+    public void StopCoroutine(Routine? routine) => scene.World?.Routines.Stop(routine);
+
+    public void StopAllCoroutines() => scene.World?.Routines.StopAll(this);
+
+    private World RequireWorld() =>
+        scene.World ?? throw new InvalidOperationException("routines need a scene that belongs to a world");
 
     /// <summary>Tells the scene something visible changed; safe before the component is attached.</summary>
     protected void MarkChanged() => gameObject?.scene.MarkChanged();
@@ -113,6 +127,7 @@ public abstract class Component
             scene.Call(this, Hook.OnDisable);
         }
         IsDestroyed = true;
+        scene.World?.Routines.StopAll(this);
         if (awoken) scene.Call(this, Hook.OnDestroy);
         scene.MarkChanged();
     }

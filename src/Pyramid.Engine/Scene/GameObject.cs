@@ -1,3 +1,5 @@
+using Pyramid.Engine.Delay;
+
 namespace Pyramid.Engine.Scene;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Pyramid.Engine.Scene;
 /// Create one with <see cref="Scene.CreateObject(string, RectTransform?)"/> (or this constructor);
 /// it becomes the last child of its parent, or the last root when there is none.
 /// </summary>
-public sealed partial class GameObject
+public sealed partial class GameObject : IDestroyable
 {
     private readonly List<Component> components = new();
     private bool activeSelfValue = true;

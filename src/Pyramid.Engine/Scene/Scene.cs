@@ -23,6 +23,9 @@ public sealed partial class Scene
 
     internal List<RectTransform> RootList { get; } = new();
 
+    /// <summary>The world this scene belongs to (clock, routines, delayed calls, tweens), if any.</summary>
+    public World? World { get; internal set; }
+
     /// <summary>The root objects in order; roots are drawn by canvas sort order, then in this order.</summary>
     public IReadOnlyList<RectTransform> Roots => RootList;
 
