@@ -76,5 +76,10 @@ public sealed partial class GameController
         AdaptiveController.Instance?.SelectFor(ScreenSize.width, ScreenSize.height, DataManager.Instance.SettingLeftHandMode);
     }
 
+    private void ChangeLayoutIfResized()
+    {
+        if (screen() != ScreenSize) ChangeLayout();
+    }
+
     private void ChangeState(GameState state) => gameStateMachine?.ChangeState((uint)state);
 }

@@ -30,8 +30,10 @@ public sealed partial class GameController
         CloseSplash();
         Hooks.ApplyOrientation?.Invoke();
         ChangeLayout();
-        DelayManager.Instance.DelayCallBack(0f, ChangeLayout);
-        DelayManager.Instance.DelayCallBack(0.2f, ChangeLayout);
+        // A window knows its size at once; the later passes only matter if it changed meanwhile,
+        // and a needless one would cut the first deal's animation short.
+        DelayManager.Instance.DelayCallBack(0f, ChangeLayoutIfResized);
+        DelayManager.Instance.DelayCallBack(0.2f, ChangeLayoutIfResized);
         data.UpdateLevels();
         startGame();
         CountLaunch(data);

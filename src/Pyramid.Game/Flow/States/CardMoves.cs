@@ -18,6 +18,19 @@ public static class CardMoves
         _ => game.SH.PosR,
     };
 
+    /// <summary>
+    /// Stacks the cards the way the player sees them: each pyramid row over the one above it, the
+    /// stock bottom first. Needed when cards jump into place instead of being dealt one by one.
+    /// </summary>
+    public static void StackInDealOrder(Game game)
+    {
+        for (var i = 0; i < game.GH.Count; i++)
+            if (game.GH[i] is { } card && !game.CH.IsComplete(card))
+                card.SetParentToGF();
+        foreach (var card in game.SH.L) card.SetParentToGF();
+        foreach (var card in game.SH.R) card.SetParentToGF();
+    }
+
     /// <summary>A card matched out of the stock or waste leaves it; a new stock top shows its face.</summary>
     public static void LeaveStandby(Game game, Card card, int index)
     {

@@ -20,6 +20,7 @@ public sealed class GameDataSendCardState(FlowContext context) : GamePlayStateBa
         game.GH.ResetCardPos();
         game.SH.ResetCardPos();
         game.CH.ResetCardPos();
+        CardMoves.StackInDealOrder(game);
         ToPlayState(true, false);
     }
 }

@@ -81,8 +81,9 @@ public sealed class GameInitSendCardState : GamePlayStateBase
     private void OnLayoutChange(int layout, float scale)
     {
         // The table layout has already put every card in its place.
-        if (StateMachine?.GetCurrentState() == this)
-            StartGame();
+        if (StateMachine?.GetCurrentState() != this) return;
+        CardMoves.StackInDealOrder(game);
+        StartGame();
     }
 
     private void StartGame()
