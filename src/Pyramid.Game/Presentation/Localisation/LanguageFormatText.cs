@@ -1,0 +1,15 @@
+using Pyramid.Game.PlayerData;
+
+namespace Pyramid.Game.Presentation.Localisation;
+
+/// <summary>A language text used as a composite format ({0}, {1} …) filled with <see cref="Formats"/>.</summary>
+public class LanguageFormatText : LanguageText
+{
+    public string[] Formats = [];
+
+    public override void OnLanguageChange()
+    {
+        if (LookUp() is { } format && text is not null)
+            text.text = MyString.AppendFormat(format, Formats.Cast<object?>().ToArray());
+    }
+}

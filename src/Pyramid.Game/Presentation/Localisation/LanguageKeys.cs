@@ -1,0 +1,146 @@
+using Pyramid.Game.PlayerData;
+
+namespace Pyramid.Game.Presentation.Localisation;
+
+/// <summary>
+/// Every language key the game shows, in one place; each is its own simplified-Chinese source
+/// text. Every shipped language file has a text for each of them (the level titles, keyed by
+/// their English names, live in <see cref="DataManager.leveTitles"/>).
+/// </summary>
+public static class LanguageKeys
+{
+    // The table and the top bar; the three counters are formats with {0} (and {1} for seconds).
+    public const string HintCounter = "提示文字";
+    public const string Score = "分数:";
+    public const string Time = "时间:";
+    public const string Moves = "移动:";
+
+    // Game modes.
+    public const string ModeWin = "活局模式";
+    public const string ModeRandom = "随机模式";
+    public const string ModeDaily = "每日挑战模式";
+
+    // Toasts and dialogs.
+    public const string Quit = MyString.LKey_Quit;
+    public const string DifficultyNextGame = "游戏难度设置将在下次开始新游戏时生效";
+    public const string ResetStatistics = MyString.LKey_Reset;
+    public const string WatchVideoForCoins = MyString.LKey_WVGetCoin;
+    public const string BuyWithCoins = MyString.LKey_Buy;
+    public const string NotEnoughCoins = MyString.LKey_NotCoin;
+    public const string PermissionRetry = "请开启权限后重试";
+    public const string PermissionGrant = "授权";
+    public const string PermissionCancel = "取消_权限";
+    public const string AdNotLoaded = MyString.LKey_AdUnload;
+    public const string ConfirmChangeTask = MyString.LKey_ConfirmChangeTask;
+    public const string NeedGamesForLeaderboard = "安装Google Play游戏以使用排行榜";
+    public const string NeedGamesForAchievements = "安装Google Play游戏以使用成就";
+
+    // Levels.
+    public const string LevelTitle = "金字塔纸牌级别";
+    public const string NextTitleLevel = "N级解锁下个头衔";
+
+    // The daily challenge panel.
+    public const string DailyThisMonth = "本月：";
+    public const string DailyTotal = "总共：";
+
+    // Daily task descriptions.
+    public const string TaskWinGames = "赢得{0}局{1}游戏";
+    public const string TaskWinStreak = "连续赢得{0}局游戏";
+    public const string TaskWinWithoutHint = "不使用提示按钮赢得任意{0}局游戏";
+    public const string TaskWinWithoutUndo = "不使用撤回按钮赢得任意{0}局游戏";
+    public const string TaskWinInMoves = "以少于或等于{1}步赢得任意{0}局游戏";
+    public const string TaskWinInSeconds = "{1}秒内赢得任意{0}局游戏";
+    public const string TaskScoreOver = "在任意游戏中，单局得分超过{0}";
+    public const string TaskRemoveCards = "累计消除{0}张{1}牌";
+    public const string TaskMatchStockWithTable = "累计匹配{0}次底牌与桌面牌";
+    public const string TaskMatchSameKind = "累计使用同为{1}的两张牌完成{0}次匹配";
+    public const string TaskComboAndWin = "在任意1局游戏内，连续{0}次匹配，并获胜该局游戏";
+    public const string TaskMatchesBeforeFirstTurn = "在首次翻牌前，完成{0}次匹配，且获胜该局游戏";
+    public const string TaskMatchTwoCards = "在任意1局游戏内，匹配一张{0}{1}和一张{2}{3}，并获胜该局游戏";
+    public const string TaskMatchesInSeconds = "使用{0}秒或更少的时间完成{1}次匹配，并获胜该局游戏";
+    public const string TaskRowsInSeconds = "用{0}秒或更少的时间消除{1}行，并获胜该局游戏";
+    public const string TaskRowsBeforeRecycle = "在重复翻动底牌前消除{0}行，并赢得该局游戏";
+    public const string TaskWinBeforeRecycles = "在重复{0}次翻动底牌前，赢得该局游戏";
+    public const string Red = "红色";
+    public const string Black = "黑色";
+
+    // Panel templates.
+    public const string Yes = "是";
+    public const string No = "否";
+    public const string Ok = "确定";
+    public const string Cancel = "取消";
+    public const string Close = "关闭";
+    public const string Settings = "设置";
+    public const string Sound = "音效";
+    public const string AutoHints = "自动提示";
+    public const string WinAnimation = "胜利动画";
+    public const string LeftHandMode = "左手模式";
+    public const string AutoHideMenu = "自动隐藏菜单";
+    public const string LockOrientation = "锁定屏幕方向";
+    public const string Difficulty = "难度";
+    public const string DifficultyEasy = "简单";
+    public const string DifficultyMedium = "中等";
+    public const string DifficultyHard = "困难";
+    public const string Rules = "游戏规则";
+    public const string PrivacyPolicy = "隐私政策";
+    public const string Statistics = "统计";
+    public const string StatGamesWon = "胜局";
+    public const string StatGamesLost = "败局";
+    public const string StatShortestTime = "最短获胜时间";
+    public const string StatLongestTime = "最长获胜时间";
+    public const string StatAverageTime = "平均获胜时间";
+    public const string StatFewestMoves = "最少获胜步数";
+    public const string StatMostMoves = "最多获胜步数";
+    public const string StatWinsWithoutUndo = "不撤回获胜";
+    public const string StatHighestScore = "最高分";
+    public const string StatAverageScore = "平均分";
+    public const string StatCurrentStreak = "当前连胜";
+    public const string StatHighestStreak = "最高连胜";
+    public const string StatAll = "全部";
+    public const string Reset = "重置";
+    public const string Level = "级别";
+    public const string Experience = "经验";
+    public const string LevelUp = "升级了！";
+    public const string NewGame = "新游戏";
+    public const string NextGame = "下一局";
+    public const string Replay = "重玩本局";
+    public const string WinnableDeal = "活局";
+    public const string RandomDeal = "随机牌局";
+    public const string YouWin = "恭喜获胜！";
+    public const string NoMoreMoves = "没有可用的移动了";
+    public const string Undo = "撤回";
+    public const string Hint = "提示";
+    public const string Menu = "菜单";
+    public const string Theme = "主题";
+    public const string Backgrounds = "背景";
+    public const string CardBacks = "牌背";
+    public const string CardFaces = "牌面";
+    public const string CustomPicture = "自定义图片";
+    public const string Unlock = "解锁";
+    public const string Coins = "金币";
+    public const string GetCoins = "获得金币";
+    public const string DailyChallenge = "每日挑战";
+    public const string Play = "开始";
+    public const string DailyTasks = "每日任务";
+    public const string TaskComplete = "已完成";
+    public const string TaskClaim = "领取";
+    public const string TaskChange = "切换";
+    public const string Help = "帮助";
+    public const string GuideMatch = "点击两张点数之和为13的牌将其消除，K可以单独消除。";
+    public const string GuideStock = "点击底牌堆翻出新牌；底牌用完后可以按难度重新翻动。";
+    public const string GuideWin = "清空金字塔即可获胜。";
+    public const string DailyGuideDays = "每天都有一局新的挑战，完成后获得皇冠。";
+    public const string DailyGuideCrowns = "当天完成获得金皇冠，补玩完成获得银皇冠。";
+    public const string DailyGuideMonths = "可以补玩本月和上个月的挑战。";
+    public const string DailyGuideGames = "登录游戏服务，查看排行榜与成就。";
+    public const string Feedback = "反馈";
+    public const string RateUs = "给我们评分";
+
+    /// <summary>Every key above, in order.</summary>
+    public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+        .Select(field => (string)field.GetRawConstantValue()!)
+        .Distinct()
+        .ToList();
+}

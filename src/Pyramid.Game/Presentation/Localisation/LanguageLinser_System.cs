@@ -1,0 +1,90 @@
+namespace Pyramid.Game.Presentation.Localisation;
+
+/// <summary>Follows the device's language: loads it at start-up and again when it changed while the game slept.</summary>
+public sealed class LanguageLinser_System
+{
+    private static readonly Dictionary<string, MySystemLanguage> codes = new(StringComparer.Ordinal)
+    {
+        ["af"] = MySystemLanguage.Afrikaans,
+        ["ar"] = MySystemLanguage.Arabic,
+        ["eu"] = MySystemLanguage.Basque,
+        ["be"] = MySystemLanguage.Belarusian,
+        ["bg"] = MySystemLanguage.Bulgarian,
+        ["ca"] = MySystemLanguage.Catalan,
+        ["cs"] = MySystemLanguage.Czech,
+        ["da"] = MySystemLanguage.Danish,
+        ["nl"] = MySystemLanguage.Dutch,
+        ["en"] = MySystemLanguage.English,
+        ["et"] = MySystemLanguage.Estonian,
+        ["fo"] = MySystemLanguage.Faroese,
+        ["fi"] = MySystemLanguage.Finnish,
+        ["fr"] = MySystemLanguage.French,
+        ["de"] = MySystemLanguage.German,
+        ["el"] = MySystemLanguage.Greek,
+        ["he"] = MySystemLanguage.Hebrew,
+        ["hu"] = MySystemLanguage.Hungarian,
+        ["is"] = MySystemLanguage.Icelandic,
+        ["id"] = MySystemLanguage.Indonesian,
+        ["in"] = MySystemLanguage.Indonesian,
+        ["it"] = MySystemLanguage.Italian,
+        ["ja"] = MySystemLanguage.Japanese,
+        ["ko"] = MySystemLanguage.Korean,
+        ["lv"] = MySystemLanguage.Latvian,
+        ["lt"] = MySystemLanguage.Lithuanian,
+        ["nb"] = MySystemLanguage.Norwegian,
+        ["nn"] = MySystemLanguage.Norwegian,
+        ["pl"] = MySystemLanguage.Polish,
+        ["pt"] = MySystemLanguage.Portuguese,
+        ["ro"] = MySystemLanguage.Romanian,
+        ["ru"] = MySystemLanguage.Russian,
+        ["sr"] = MySystemLanguage.SerboCroatian,
+        ["sk"] = MySystemLanguage.Slovak,
+        ["sl"] = MySystemLanguage.Slovenian,
+        ["es"] = MySystemLanguage.Spanish,
+        ["sv"] = MySystemLanguage.Swedish,
+        ["th"] = MySystemLanguage.Thai,
+        ["tr"] = MySystemLanguage.Turkish,
+        ["uk"] = MySystemLanguage.Ukrainian,
+        ["vi"] = MySystemLanguage.Vietnamese,
+        ["hi"] = MySystemLanguage.Hindi,
+        ["hr"] = MySystemLanguage.Croatian,
+        ["ms"] = MySystemLanguage.Malay,
+    };
+
+    private readonly LanguageManager manager;
+    private readonly IDeviceLocale locale;
+
+    public LanguageLinser_System(LanguageManager manager, IDeviceLocale locale)
+    {
+        this.manager = manager;
+        this.locale = locale;
+    }
+
+    private MySystemLanguage CurrentLanguange => FromDevice(locale.Language, locale.Country);
+
+    /// <summary>
+    /// The language of a device language code and country. Codes match exactly, case included;
+    /// the country matters only for Chinese.
+    /// </summary>
+    public static MySystemLanguage FromDevice(string? language, string? country)
+    {
+        if (language == "zh")
+            return country switch
+            {
+                "TW" => MySystemLanguage.ChineseTW,
+                "HK" => MySystemLanguage.ChineseHK,
+                _ => MySystemLanguage.ChineseSimplified,
+            };
+        return language is not null && codes.TryGetValue(language, out var found) ? found : MySystemLanguage.Unknown;
+    }
+
+    /// <summary>At start-up: loads the device's language, or the current one, so that a table is always loaded once.</summary>
+    public void InitLoadLanguange()
+    {
+        if (!manager.UpdateLoadLanguae(CurrentLanguange))
+            manager.LoadLanguae();
+    }
+
+    /// <summary>On resume: reloads only when the device language changed.</summary>
+    public void CheakLanguangeChange() => manager.UpdateLoadLanguae(CurrentLanguange);
+}

@@ -1,0 +1,231 @@
+using Pyramid.Engine.Data;
+using Pyramid.Engine.Delay;
+using Pyramid.Engine.Logging;
+using Pyramid.Game.PlayerData;
+
+namespace Pyramid.Game.Presentation.Localisation;
+
+/// <summary>
+/// The current language table and its listeners. A load reads the language file in the
+/// background; <see cref="Update"/>, called once per frame on the main thread, swaps the table
+/// in and calls the listeners. Keys are the simplified-Chinese source texts.
+/// </summary>
+public sealed class LanguageManager
+{
+    public const string FILEPATH = "/Language";
+
+    private static LanguageManager? instance;
+
+    private readonly IInstalledData data;
+    private readonly List<Action> onLanguageChange = new();
+    private readonly List<Action<LanguageManager>> haveDataWaiters = new();
+    private readonly HashSet<string> reportedMissing = new();
+
+    /// <summary>The languages that have a file.</summary>
+    public readonly List<MySystemLanguage> languagelist;
+
+    /// <summary>Keys addressable by position, for <see cref="GetString(int)"/>.</summary>
+    public readonly List<string> template = new();
+
+    private Dictionary<string, string>? currentLanguaeInfo;
+    private MySystemLanguage currentLanguage;
+    private readonly MySystemLanguage defaultLanguage;
+
+    private Task<byte[]?>? pendingRead;
+    private MySystemLanguage pendingLanguage;
+
+    private DelayManager? frameCalls;
+    private DelayHandle? polling;
+
+    private LanguageManager(IInstalledData data, IEnumerable<MySystemLanguage> languagelist, MySystemLanguage defaultLanguage)
+    {
+        this.data = data;
+        this.languagelist = languagelist.ToList();
+        this.defaultLanguage = defaultLanguage;
+        currentLanguage = defaultLanguage;
+    }
+
+    /// <summary>The single instance; null until the start-up code has created it.</summary>
+    public static LanguageManager? Instance => instance;
+
+    /// <summary>
+    /// Makes the manager of this run. Without a list, every language whose file is installed
+    /// counts as available.
+    /// </summary>
+    public static LanguageManager Create(IInstalledData data, IEnumerable<MySystemLanguage>? languagelist = null,
+        MySystemLanguage defaultLanguage = MySystemLanguage.English)
+    {
+        var available = languagelist ?? Enum.GetValues<MySystemLanguage>().Where(l => data.Exists(LanguageFile.PathOf(l)));
+        instance = new LanguageManager(data, available, defaultLanguage);
+        return instance;
+    }
+
+    public MySystemLanguage CurrentLanguage => currentLanguage;
+
+    public MySystemLanguage DefaultLanguage => defaultLanguage;
+
+    /// <summary>A table has been loaded.</summary>
+    public bool HaveData => currentLanguaeInfo is not null;
+
+    /// <summary>A file read is under way; its result is taken in by the next <see cref="Update"/> after it ends.</summary>
+    public bool IsLoading => pendingRead is not null;
+
+    /// <summary>The read under way (a finished task when there is none), for hosts that wait for it.</summary>
+    public Task LoadTask => pendingRead ?? Task.CompletedTask;
+
+    /// <summary>
+    /// Lets the frame loop drive <see cref="Update"/>: while a load is under way or someone waits
+    /// for a table, the manager looks once per frame; otherwise it costs the loop nothing.
+    /// </summary>
+    public void AttachTo(DelayManager delayManager)
+    {
+        frameCalls = delayManager;
+        PollWhileBusy();
+    }
+
+    private void PollWhileBusy()
+    {
+        if (frameCalls is null || polling is { IsActive: true } || !IsLoading && haveDataWaiters.Count == 0)
+            return;
+        polling = frameCalls.UpdateCallBack(_ =>
+        {
+            Update();
+            return !IsLoading && haveDataWaiters.Count == 0;
+        });
+    }
+
+    /// <summary>Makes the player data's texts (level titles and the like) come from this table.</summary>
+    public void ConnectDataManager(DataManager dataManager) => dataManager.Translate = GetString;
+
+    /// <summary>The text of <paramref name="key"/>; the key itself (logged once) when the table lacks it.</summary>
+    public string GetString(string key)
+    {
+        if (currentLanguaeInfo is not null && currentLanguaeInfo.TryGetValue(key, out var value))
+            return value;
+        if (reportedMissing.Add(key))
+            Log.Warning(currentLanguaeInfo is null
+                ? $"Language: \"{key}\" asked for before a language was loaded"
+                : $"Language: no text for \"{key}\" in {currentLanguage}");
+        return key;
+    }
+
+    /// <summary>The text of the template key at <paramref name="id"/>; empty (logged) outside the template.</summary>
+    public string GetString(int id)
+    {
+        if (id < 0 || id >= template.Count)
+        {
+            Log.Error("index fail");
+            return "";
+        }
+        return GetString(template[id]);
+    }
+
+    /// <summary>
+    /// Switches to <paramref name="newl"/>, or to the default language when it has no file.
+    /// Starts loading and answers true when that differs from the current language.
+    /// </summary>
+    public bool UpdateLoadLanguae(MySystemLanguage newl)
+    {
+        var target = languagelist.Contains(newl) ? newl : defaultLanguage;
+        if (target == currentLanguage)
+            return false;
+        currentLanguage = target;
+        LoadLanguae();
+        return true;
+    }
+
+    /// <summary>Reloads the current language. A newer load replaces one still under way.</summary>
+    public void LoadLanguae()
+    {
+        pendingLanguage = currentLanguage;
+        var path = LanguageFile.PathOf(currentLanguage);
+        try
+        {
+            pendingRead = data.ReadAllBytesAsync(path);
+        }
+        catch (Exception e)
+        {
+            pendingRead = Task.FromException<byte[]?>(e);
+        }
+        PollWhileBusy();
+    }
+
+    public void AddOnLanguageChange(Action fun)
+    {
+        if (!onLanguageChange.Contains(fun))
+            onLanguageChange.Add(fun);
+    }
+
+    public void RemoveOnLanguageChange(Action fun) => onLanguageChange.Remove(fun);
+
+    /// <summary>Calls every listener; one that registers or leaves meanwhile does not upset the others.</summary>
+    public void OnLanguageChange()
+    {
+        foreach (var listener in onLanguageChange.ToArray())
+            listener();
+    }
+
+    /// <summary>Calls <paramref name="fun"/> with this manager at once if a table is loaded, else after the first load.</summary>
+    public void HaveDataDo(Action<LanguageManager> fun)
+    {
+        if (HaveData)
+            fun(this);
+        else
+        {
+            haveDataWaiters.Add(fun);
+            PollWhileBusy();
+        }
+    }
+
+    /// <summary>The per-frame step: takes in a finished read, then serves those waiting for a table.</summary>
+    public void Update()
+    {
+        if (pendingRead is { IsCompleted: true } read)
+        {
+            pendingRead = null;
+            Finish(read, pendingLanguage);
+        }
+        if (HaveData && haveDataWaiters.Count > 0)
+        {
+            var waiting = haveDataWaiters.ToArray();
+            haveDataWaiters.Clear();
+            foreach (var fun in waiting)
+                fun(this);
+        }
+    }
+
+    private void Finish(Task<byte[]?> read, MySystemLanguage language)
+    {
+        var path = LanguageFile.PathOf(language);
+        byte[]? bytes = null;
+        if (read.IsCompletedSuccessfully)
+            bytes = read.Result;
+        else
+            Log.Error($"Language: reading {path} failed: {read.Exception?.GetBaseException().Message ?? "cancelled"}");
+
+        if (bytes is null)
+        {
+            if (language != defaultLanguage)
+            {
+                Log.Warning($"Language: {path} cannot be read; falling back to {defaultLanguage}");
+                currentLanguage = defaultLanguage;
+                LoadLanguae();
+            }
+            else if (currentLanguaeInfo is null)
+            {
+                // Start-up waits for a table; an empty one lets the game run with the keys as texts.
+                Log.Error($"Language: {path} cannot be read and no language is loaded; texts show their keys");
+                Install(new Dictionary<string, string>());
+            }
+            return;
+        }
+        Install(LanguageFile.Parse(bytes, path));
+    }
+
+    private void Install(Dictionary<string, string> table)
+    {
+        currentLanguaeInfo = table;
+        reportedMissing.Clear();
+        OnLanguageChange();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Pyramid.Game.Presentation.Localisation;
+
+namespace Pyramid.Game.Tests.Presentation.Localisation;
+
+public class DeviceLanguageTests
+{
+    [Theory]
+    [InlineData("zh", "TW", MySystemLanguage.ChineseTW)]
+    [InlineData("zh", "HK", MySystemLanguage.ChineseHK)]
+    [InlineData("zh", "CN", MySystemLanguage.ChineseSimplified)]
+    [InlineData("zh", "", MySystemLanguage.ChineseSimplified)]
+    [InlineData("zh", "SG", MySystemLanguage.ChineseSimplified)]
+    [InlineData("in", "", MySystemLanguage.Indonesian)]
+    [InlineData("id", "ID", MySystemLanguage.Indonesian)]
+    [InlineData("nb", "NO", MySystemLanguage.Norwegian)]
+    [InlineData("nn", "NO", MySystemLanguage.Norwegian)]
+    [InlineData("en", "TW", MySystemLanguage.English)]
+    [InlineData("pt", "BR", MySystemLanguage.Portuguese)]
+    [InlineData("sr", "RS", MySystemLanguage.SerboCroatian)]
+    [InlineData("hr", "HR", MySystemLanguage.Croatian)]
+    [InlineData("ms", "MY", MySystemLanguage.Malay)]
+    [InlineData("hi", "IN", MySystemLanguage.Hindi)]
+    [InlineData("EN", "US", MySystemLanguage.Unknown)]
+    [InlineData("ZH", "TW", MySystemLanguage.Unknown)]
+    [InlineData("no", "NO", MySystemLanguage.Unknown)]
+    [InlineData("", "", MySystemLanguage.Unknown)]
+    public void Device_codes_select_their_language(string language, string country, MySystemLanguage expected) =>
+        Assert.Equal(expected, LanguageLinser_System.FromDevice(language, country));
+
+    [Fact]
+    public void Every_language_with_a_device_code_is_reachable()
+    {
+        var unreachable = new[]
+        {
+            MySystemLanguage.Chinese, MySystemLanguage.ChineseTraditional, MySystemLanguage.Unknown,
+        };
+        var codes = "af ar eu be bg ca cs da nl en et fo fi fr de el he hu is id it ja ko lv lt nb pl pt ro ru sr sk sl es sv th tr uk vi hi hr ms".Split(' ');
+        var reached = codes.Select(c => LanguageLinser_System.FromDevice(c, ""))
+            .Concat([LanguageLinser_System.FromDevice("zh", ""), LanguageLinser_System.FromDevice("zh", "HK"), LanguageLinser_System.FromDevice("zh", "TW")])
+            .ToHashSet();
+        Assert.Equal(Enum.GetValues<MySystemLanguage>().Except(unreachable).Order(), reached.Order());
+    }
+
+    public static TheoryData<string?, Dictionary<string, string>, string, string, string> Locales => new()
+    {
+        { "zh-TW", new() { ["LANG"] = "fr_FR.UTF-8" }, "en-US", "zh", "TW" },
+        { null, new() { ["LANGUAGE"] = "de_AT:en", ["LANG"] = "fr_FR.UTF-8" }, "en-US", "de", "AT" },
+        { null, new() { ["LC_ALL"] = "zh_CN.UTF-8", ["LANG"] = "fr_FR.UTF-8" }, "en-US", "zh", "CN" },
+        { null, new() { ["LC_MESSAGES"] = "sr_RS@latin", ["LANG"] = "fr_FR.UTF-8" }, "en-US", "sr", "RS" },
+        { null, new() { ["LANG"] = "C.UTF-8" }, "de-DE", "en", "" },
+        { null, new() { ["LANG"] = "POSIX" }, "de-DE", "en", "" },
+        { null, new() { ["LANGUAGE"] = "", ["LANG"] = "" }, "zh-Hant-TW", "zh", "TW" },
+        { null, new(), "pt-BR", "pt", "BR" },
+        { null, new(), "", "en", "" },
+        { "", new() { ["LANG"] = "it_IT" }, "en-US", "it", "IT" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Locales))]
+    public void Desktop_locale_follows_option_then_environment_then_culture(
+        string? option, Dictionary<string, string> environment, string culture, string language, string country)
+    {
+        var locale = new DesktopDeviceLocale(option, name => environment.GetValueOrDefault(name),
+            () => culture.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(culture));
+
+        Assert.Equal((language, country), (locale.Language, locale.Country));
+    }
+}

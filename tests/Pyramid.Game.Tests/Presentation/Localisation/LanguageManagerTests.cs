@@ -1,0 +1,169 @@
+using Pyramid.Engine.Storage;
+using Pyramid.Game.Common;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Tests.Common;
+using Pyramid.Game.Tests.Deals;
+
+namespace Pyramid.Game.Tests.Presentation.Localisation;
+
+public class LanguageManagerTests
+{
+    private readonly FakeInstalledData files = new FakeInstalledData()
+        .Add("Language/English.json", File("金币不足", "Not enough coins", "Beginner", "Beginner"))
+        .Add("Language/ChineseSimplified.json", File("金币不足", "金币不足", "Beginner", "初学者"))
+        .Add("Language/German.json", File("金币不足", "Nicht genug Münzen"));
+
+    private readonly FixedDeviceLocale device = new("en", "US");
+
+    private static string File(params string[] pairs)
+    {
+        var text = "\uFEFF";
+        for (var i = 0; i < pairs.Length; i += 2)
+            text += $"{{\"key\":\"{pairs[i]}\",\"value\":\"{pairs[i + 1]}\"}}\n";
+        return text;
+    }
+
+    private static async Task Settle(LanguageManager manager)
+    {
+        while (manager.IsLoading)
+        {
+            await manager.LoadTask;
+            manager.Update();
+        }
+    }
+
+    [Fact]
+    public void Installed_files_make_the_language_list()
+    {
+        var manager = LanguageManager.Create(files);
+
+        Assert.Equal([MySystemLanguage.English, MySystemLanguage.German, MySystemLanguage.ChineseSimplified], manager.languagelist.Order());
+        Assert.Same(manager, LanguageManager.Instance);
+    }
+
+    [Fact]
+    public async Task Starting_in_the_default_language_still_loads_once_and_tells_the_listeners()
+    {
+        var manager = LanguageManager.Create(files);
+        var calls = 0;
+        manager.AddOnLanguageChange(() => calls++);
+        var linser = new LanguageLinser_System(manager, device);
+
+        linser.InitLoadLanguange();
+        Assert.False(manager.HaveData);
+        await Settle(manager);
+
+        Assert.True(manager.HaveData);
+        Assert.Equal(["Language/English.json"], files.Reads);
+        Assert.Equal(1, calls);
+        Assert.Equal("Not enough coins", manager.GetString(MyString.LKey_NotCoin));
+    }
+
+    [Fact]
+    public async Task Resuming_reloads_only_when_the_device_language_changed()
+    {
+        var manager = LanguageManager.Create(files);
+        var linser = new LanguageLinser_System(manager, device);
+        linser.InitLoadLanguange();
+        await Settle(manager);
+
+        linser.CheakLanguangeChange();
+        Assert.False(manager.IsLoading);
+
+        device.Language = "zh";
+        device.Country = "CN";
+        linser.CheakLanguangeChange();
+        await Settle(manager);
+
+        Assert.Equal(MySystemLanguage.ChineseSimplified, manager.CurrentLanguage);
+        Assert.Equal(["Language/English.json", "Language/ChineseSimplified.json"], files.Reads);
+    }
+
+    [Fact]
+    public async Task A_language_without_a_file_uses_the_default_language()
+    {
+        var manager = LanguageManager.Create(files);
+        device.Language = "zh";
+        device.Country = "TW";
+
+        new LanguageLinser_System(manager, device).InitLoadLanguange();
+        await Settle(manager);
+
+        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
+        Assert.Equal("Not enough coins", manager.GetString(MyString.LKey_NotCoin));
+    }
+
+    [Fact]
+    public async Task A_listed_language_whose_file_cannot_be_read_falls_back_to_English()
+    {
+        using var log = new LogCapture();
+        var manager = LanguageManager.Create(files, [MySystemLanguage.English, MySystemLanguage.French]);
+
+        manager.UpdateLoadLanguae(MySystemLanguage.French);
+        await Settle(manager);
+
+        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
+        Assert.Equal("Not enough coins", manager.GetString(MyString.LKey_NotCoin));
+        Assert.Contains(log.Lines, line => line.Contains("Language/French.json") && line.Contains("falling back to English"));
+    }
+
+    [Fact]
+    public async Task Without_any_readable_file_the_game_still_gets_a_table_showing_keys()
+    {
+        using var log = new LogCapture();
+        var manager = LanguageManager.Create(new FakeInstalledData(), []);
+
+        manager.LoadLanguae();
+        await Settle(manager);
+
+        Assert.True(manager.HaveData);
+        Assert.Equal("金币不足", manager.GetString("金币不足"));
+        Assert.Contains(log.Lines, line => line.Contains("no language is loaded"));
+    }
+
+    [Fact]
+    public async Task Only_the_latest_of_two_loads_is_kept()
+    {
+        var manager = LanguageManager.Create(files);
+        files.HoldReads();
+        manager.UpdateLoadLanguae(MySystemLanguage.German);
+        manager.UpdateLoadLanguae(MySystemLanguage.ChineseSimplified);
+        files.Release();
+        await Settle(manager);
+
+        Assert.Equal("初学者", manager.GetString("Beginner"));
+    }
+
+    [Fact]
+    public async Task Waiting_callers_run_after_the_first_load_and_the_player_data_translates()
+    {
+        var data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2019, 1, 25)));
+        var manager = LanguageManager.Create(files);
+        manager.ConnectDataManager(data);
+        string? seen = null;
+        manager.HaveDataDo(m => seen = m.GetString(MyString.LKey_NotCoin));
+
+        manager.UpdateLoadLanguae(MySystemLanguage.ChineseSimplified);
+        Assert.Null(seen);
+        await Settle(manager);
+
+        Assert.Equal("金币不足", seen);
+        Assert.Equal("初学者", data.GetLevelTitle());
+    }
+
+    [Fact]
+    public async Task Missing_keys_and_template_positions_give_neutral_texts()
+    {
+        using var log = new LogCapture();
+        var manager = LanguageManager.Create(files);
+        manager.template.Add(MyString.LKey_NotCoin);
+        manager.LoadLanguae();
+        await Settle(manager);
+
+        Assert.Equal("Not enough coins", manager.GetString(0));
+        Assert.Equal("", manager.GetString(1));
+        Assert.Equal("不存在", manager.GetString("不存在"));
+        Assert.Contains("index fail", log.Lines);
+    }
+}

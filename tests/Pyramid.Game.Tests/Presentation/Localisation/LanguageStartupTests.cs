@@ -1,0 +1,28 @@
+using Pyramid.Engine.Data;
+using Pyramid.Engine.Hosting;
+using Pyramid.Game.Presentation.Localisation;
+
+namespace Pyramid.Game.Tests.Presentation.Localisation;
+
+public class LanguageStartupTests
+{
+    [Fact]
+    public void The_frame_loop_brings_in_the_shipped_language_and_then_goes_idle()
+    {
+        var host = new HeadlessHost();
+        var data = new FolderInstalledData(Path.GetDirectoryName(ShippedLanguageFileTests.LanguageFolder())!);
+        var manager = LanguageManager.Create(data);
+        manager.AttachTo(host.World.Delays);
+        var changes = 0;
+        manager.AddOnLanguageChange(() => changes++);
+
+        new LanguageLinser_System(manager, new FixedDeviceLocale("zh", "CN")).InitLoadLanguange();
+
+        Assert.True(host.RunUntil(() => manager.HaveData, maxSeconds: 5));
+        Assert.Equal(MySystemLanguage.ChineseSimplified, manager.CurrentLanguage);
+        Assert.Equal("分数: {0}", manager.GetString(LanguageKeys.Score));
+        Assert.Equal(1, changes);
+        host.Step();
+        Assert.NotEqual(0, host.World.SecondsUntilNextWake);
+    }
+}
