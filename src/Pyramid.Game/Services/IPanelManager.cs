@@ -9,7 +9,7 @@ public interface IPanelManager
     bool WhetherWindowDisplay { get; }
 
     /// <summary>The canvas width in canvas units; 0 when not known (the table then works it out from the scale).</summary>
-    float width { get; }
+    float width => 0;
 
     /// <summary>Opens the panel of this name, for example "hintnewgame".</summary>
     void Open(string panel);

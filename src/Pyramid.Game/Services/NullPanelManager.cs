@@ -12,9 +12,6 @@ public sealed class NullPanelManager : IPanelManager
     /// <summary>Set by a test to pretend a panel is on show.</summary>
     public bool WhetherWindowDisplay { get; set; }
 
-    /// <summary>Unknown until the panel manager exists.</summary>
-    public float width => 0;
-
     public void Open(string panel)
     {
         StandIn.Note("Panel manager");
