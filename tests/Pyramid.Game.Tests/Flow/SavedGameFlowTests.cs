@@ -13,7 +13,7 @@ public class SavedGameFlowTests
     private static Position Snapshot(FlowWorld w)
     {
         var g = w.Game;
-        string Ids(IEnumerable<Table.Card> cards) => string.Join(' ', cards.Select(c => c.GetId()));
+        string Ids(IEnumerable<Pyramid.Game.Table.Card> cards) => string.Join(' ', cards.Select(c => c.GetId()));
         return new Position(g.Scores, g.Moves, g.UndoCount, g.HintCount, g.GetUndoInfoStr(), Ids(g.CH.L) + "/" + Ids(g.CH.R),
             Ids(g.SH.L), Ids(g.SH.R), g.SH.Loop, w.Data.Mode);
     }
