@@ -13,7 +13,7 @@ var iterations = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000
 Log.WriteToConsole = false;
 
 // The same random deal on every run.
-Pyramid.Game.Deals.Board.Random = new Random(7);
+Pyramid.Game.Deals.Board.Random = new Random(2);
 var host = new HeadlessHost(1280, 720);
 var app = GameApp.Build(host.World, new MemoryKeyValueStore(), new GameAppOptions { InstalledData = new NoFiles() });
 host.RunUntil(() => app.IsSettled && !host.World.Tweens.IsBusy, 30);
@@ -23,7 +23,7 @@ var game = app.Game;
 var hint = game.HintActions.FirstOrDefault(h => h.card1 is { } p && game.GetIndex(h.card0) >= 0 && game.GetIndex(p) >= 0);
 if (hint is null)
 {
-    Console.Error.WriteLine("the dealt position has no pyramid pair; run again");
+    Console.Error.WriteLine("the dealt position has no pyramid pair; choose another seed");
     return 1;
 }
 
