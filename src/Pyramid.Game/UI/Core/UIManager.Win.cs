@@ -1,0 +1,63 @@
+using System.Collections;
+using Pyramid.Engine.Delay;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Scene;
+
+namespace Pyramid.Game.UI.Core;
+
+// From the win animation to the win panel: the celebration, the interstitial, then the panel.
+public sealed partial class UIManager
+{
+    private GameObject? go_winAni;
+    private bool winAniMissing;
+
+    /// <summary>The celebration shown after the win animation, built on first use; none without its template.</summary>
+    public GameObject? Go_winAni
+    {
+        get
+        {
+            if (go_winAni is not null || winAniMissing) return go_winAni;
+            var template = Templates.Get(UIPanelTemplates.WinAni);
+            if (template is null)
+            {
+                winAniMissing = true;
+                Log.Warning("the win celebration does not exist yet; the win panel follows at once");
+                return null;
+            }
+            var go = Build(template, LayerWinAni);
+            go_winAni = go;
+            DelayManager.Instance.DelayCallBack(0, () => go.GetComponentInChildren<IWinAniCallBack>(includeInactive: true)?.callBack.AddListener(WinUI));
+            return go;
+        }
+    }
+
+    /// <summary>The win state's hand-over: every panel closes and the celebration plays.</summary>
+    public void WinAni()
+    {
+        CloseAll();
+        var celebration = Go_winAni;
+        if (celebration is null)
+        {
+            WinUI();
+            return;
+        }
+        celebration.SetActive(true);
+    }
+
+    /// <summary>The celebration has ended: the interstitial may show, then the win (or feedback) panel.</summary>
+    public void WinUI()
+    {
+        Hooks.DailyTaskButtonCanCtr?.Invoke(true);
+        go_winAni?.SetActive(false);
+        Hooks.ShowItWinAni?.Invoke();
+        StartCoroutine(WaitItADOver());
+    }
+
+    public IEnumerator WaitItADOver()
+    {
+        while (Hooks.IsShowItAD()) yield return null;
+        // Without a feedback panel the player would be left with nothing to go on from.
+        if (Hooks.CanShowFeedback() && GetPanel(UIPanelType.feedback) is not null) Open(UIPanelType.feedback);
+        else Open(UIPanelType.win);
+    }
+}

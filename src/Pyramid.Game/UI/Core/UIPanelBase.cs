@@ -1,0 +1,52 @@
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+
+namespace Pyramid.Game.UI.Core;
+
+/// <summary>
+/// Every panel: a group fader on the panel object, shown and hidden at once, and its buttons
+/// routed to <see cref="OnButtonClick"/> by object name when the panel wakes. Build the panel
+/// object inactive and add this component after its children, so that every button exists when
+/// the panel is wired.
+/// </summary>
+public abstract class UIPanelBase : Component
+{
+    /// <summary>The fader of the panel object; found (or added) when the panel wakes.</summary>
+    public CanvasGroup canvasGroup = null!;
+
+    /// <summary>Wire the panel's buttons when it wakes.</summary>
+    public bool buttonClick = true;
+
+    /// <summary>True: every button below the panel object; false: only the button on the panel object itself.</summary>
+    public bool forChild;
+
+    public abstract UIPanelType Type { get; }
+
+    public virtual void Close()
+    {
+        canvasGroup.interactable = false;
+        canvasGroup.blocksRaycasts = false;
+        canvasGroup.alpha = 0;
+    }
+
+    public virtual void Open()
+    {
+        canvasGroup.alpha = 1;
+        canvasGroup.interactable = true;
+        canvasGroup.blocksRaycasts = true;
+    }
+
+    public virtual void OnButtonClick(string buttonName) => Log.Error("button name erro :" + buttonName);
+
+    /// <summary>Runs once, right after the panel manager created the panel.</summary>
+    public virtual void Init() { }
+
+    protected override void Awake()
+    {
+        canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        if (!buttonClick) return;
+        if (forChild) ButtonDispatch.ForChildren(gameObject, OnButtonClick);
+        else ButtonDispatch.ForSelf(gameObject, OnButtonClick);
+    }
+}

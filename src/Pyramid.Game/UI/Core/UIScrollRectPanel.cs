@@ -1,0 +1,32 @@
+using Pyramid.Engine.UI;
+
+namespace Pyramid.Game.UI.Core;
+
+/// <summary>An animated panel around a vertical scroll view that starts at the top on every open.</summary>
+public abstract class UIScrollRectPanel : UIPanel
+{
+    /// <summary>The panel's scroll view; the first one below the panel unless set.</summary>
+    public ScrollRect? scrollRect;
+
+    public override void Open()
+    {
+        if (scrollRect is not null)
+        {
+            scrollRect.enabled = true;
+            scrollRect.verticalNormalizedPosition = 1;
+        }
+        base.Open();
+    }
+
+    public override void Close()
+    {
+        if (scrollRect is not null) scrollRect.enabled = false;
+        base.Close();
+    }
+
+    protected override void Awake()
+    {
+        scrollRect ??= GetComponentInChildren<ScrollRect>(includeInactive: true);
+        base.Awake();
+    }
+}

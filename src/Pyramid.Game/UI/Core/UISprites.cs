@@ -1,0 +1,45 @@
+using System.Numerics;
+using Pyramid.Engine.Rendering;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Themes.Art;
+
+namespace Pyramid.Game.UI.Core;
+
+/// <summary>
+/// The generated pictures the panels share, made once per run as textures. Without graphics
+/// (a world that never draws) every picture is none and the images draw as plain quads.
+/// </summary>
+public sealed class UISprites(IGraphics? graphics)
+{
+    private readonly Dictionary<(IconKind kind, int size), Sprite?> icons = new();
+    private Sprite? panel;
+    private bool panelMade;
+
+    /// <summary>The rounded panel with its soft shadow, to be drawn nine-sliced.</summary>
+    public Sprite? Panel
+    {
+        get
+        {
+            if (panelMade) return panel;
+            panelMade = true;
+            panel = Make(() => PanelArt.Render(), PanelArt.SliceBorder, "panel");
+            return panel;
+        }
+    }
+
+    public Sprite? Icon(IconKind kind, int size)
+    {
+        if (icons.TryGetValue((kind, size), out var found)) return found;
+        var sprite = Make(() => IconArt.Render(kind, size), 0, "icon " + kind);
+        icons[(kind, size)] = sprite;
+        return sprite;
+    }
+
+    private Sprite? Make(Func<RgbaImage> render, float border, string name)
+    {
+        if (graphics is null) return null;
+        var image = render();
+        var texture = graphics.CreateTexture(image.Width, image.Height, image.Pixels);
+        return new Sprite(texture, border: new Vector4(border), name: name);
+    }
+}

@@ -1,0 +1,23 @@
+using Pyramid.Engine.Scene;
+using Pyramid.Game.UI.Core;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.Tests.UI.Core;
+
+public sealed class DemoDailyPanel : Component, IUIDailyPanel
+{
+    public bool IsShow { get; set; }
+    public bool? gpsButtons;
+
+    public static GameObject Build(GameScene scene)
+    {
+        var go = scene.CreateObject(UIPanelTemplates.DailyPanel);
+        go.SetActive(false);
+        go.AddComponent<DemoDailyPanel>();
+        return go;
+    }
+
+    public void Close() => IsShow = false;
+
+    public void ShowGpsButtons(bool b) => gpsButtons = b;
+}
