@@ -60,6 +60,8 @@ public sealed class GameApp : IHostedApp, IInputSink
         game.InstalledData = options.InstalledData ?? new NoInstalledData();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), options.Hooks));
+        panels.HomeQuit = () => controller.Hooks.Quit?.Invoke();
+        panels.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
         var app = new GameApp(world, data, adaptive, game, controller, panels);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         return app;

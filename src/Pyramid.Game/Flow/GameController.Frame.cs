@@ -18,7 +18,7 @@ public sealed partial class GameController
             var size = screen();
             if (size != ScreenSize) ChangeLayout();
             gameStateMachine!.OnUpdate();
-            if (backKeyDown) OnBackKey();
+            if (backKeyDown) FlowServices.Instance.Panels.OnBackKey();
         }
         backKeyDown = false;
     }
@@ -79,33 +79,6 @@ public sealed partial class GameController
                 return true;
         }
         return false;
-    }
-
-    private void OnBackKey()
-    {
-        var panels = FlowServices.Instance.Panels;
-        if (!panels.WhetherWindowDisplay)
-        {
-            panels.Confirm("您确定要退出吗？", () => Hooks.Quit?.Invoke());
-            return;
-        }
-        var top = panels.GetTop();
-        if (top is "update" or "reward" or "previewthem") return;
-        if (CurrentState == GameState.FirstSendCardState && top == "noviceguide") return;
-        switch (top)
-        {
-            case "win":
-                FlowServices.Instance.WinPanel.OnComClick();
-                break;
-            case "newthemtip":
-                panels.Close();
-                if (!DataManager.Instance.OpenedTheme && DataManager.Instance.RealPlayCount == 4)
-                    panels.Open("themtip");
-                break;
-            default:
-                panels.Close();
-                break;
-        }
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -14,6 +14,12 @@ public interface IFlowPanels : IPanelManager
     /// <summary>The win sequence has ended: the win panel opens (after any advert).</summary>
     void WinAni();
 
+    /// <summary>
+    /// The back key went down: with a panel on show the top panel answers; without one the
+    /// question whether to leave the game.
+    /// </summary>
+    void OnBackKey();
+
     /// <summary>The yes/no dialog with the text of <paramref name="textKey"/>; "yes" runs <paramref name="yes"/>.</summary>
     void Confirm(string textKey, Action yes);
 }

@@ -26,6 +26,12 @@ public sealed class StandInPanelManager : IFlowPanels
 
     public bool WhetherWindowDisplay => stack.Count > 0;
 
+    /// <summary>Leaves the game (the question's "yes").</summary>
+    public Action? HomeQuit { get; set; }
+
+    /// <summary>The first deal waits for the first-run guide; the back key leaves the guide alone then.</summary>
+    public Func<bool> InFirstSendCardState { get; set; } = () => false;
+
     /// <summary>Not known without a canvas; the table then works it out from the scale.</summary>
     public float width => 0;
 
@@ -63,6 +69,20 @@ public sealed class StandInPanelManager : IFlowPanels
     }
 
     public void WinAni() => Open(Win);
+
+    public void OnBackKey()
+    {
+        if (!WhetherWindowDisplay)
+        {
+            Confirm("您确定要退出吗？", () => HomeQuit?.Invoke());
+            return;
+        }
+        var top = GetTop();
+        if (top is "update" or "reward" or "previewthem") return;
+        if (top == "noviceguide" && InFirstSendCardState()) return;
+        if (top == Win) FlowServices.Instance.WinPanel.OnComClick();
+        else Close();
+    }
 
     public void Confirm(string textKey, Action yes)
     {
