@@ -21,6 +21,7 @@ public static class DesktopGame
         TableBackground.Create(world.Scene, services.Graphics);
         var pictures = new ArtCardPictures(services.Graphics);
         LanguageManager? languages = null;
+        LanguageLinser_System? systemLanguage = null;
         var hooks = new GameControllerHooks
         {
             LoadLanguage = () =>
@@ -28,8 +29,11 @@ public static class DesktopGame
                 languages = LanguageManager.Create(installed);
                 languages.AttachTo(world.Delays);
                 languages.ConnectDataManager(DataManager.Instance);
-                new LanguageLinser_System(languages, DesktopDeviceLocale.FromProcess(language)).InitLoadLanguange();
+                systemLanguage = new LanguageLinser_System(languages, DesktopDeviceLocale.FromProcess(language));
+                systemLanguage.InitLoadLanguange();
             },
+            CheckLanguage = () => systemLanguage?.CheakLanguangeChange(),
+            RequestWindowSize = services.Platform.RequestWindowSize,
             // A language that fails to load leaves the keys' own texts; the start-up goes on.
             LanguageReady = () => languages is null || languages.HaveData || !languages.IsLoading,
             SetMasterVolume = volume => services.Audio.MasterVolume = volume,

@@ -46,6 +46,7 @@ public sealed class GameApp : IHostedApp, IInputSink
     {
         options ??= new GameAppOptions();
         var data = DataManager.Create(store, options.Clock ?? new SystemCalendarClock());
+        data.CurrentScreenOrientation = () => world.ScreenHeight >= world.ScreenWidth ? 1 : 3;
         var adaptive = new AdaptiveController(() => (world.ScreenWidth, world.ScreenHeight));
         var panels = new StandInPanelManager();
         GameServices.Instance = new GameServices

@@ -16,7 +16,7 @@ public sealed partial class GameController
         if (Started)
         {
             var size = screen();
-            if (size != ScreenSize) ChangeLayout();
+            if (size != ScreenSize && !SnapBackToLockedOrientation(size)) ChangeLayout();
             gameStateMachine!.OnUpdate();
             if (backKeyDown) FlowServices.Instance.Panels.OnBackKey();
         }
@@ -30,6 +30,24 @@ public sealed partial class GameController
     }
 
     protected override void FixedUpdate() => gameStateMachine?.OnFixedUpdate();
+
+    /// <summary>Orientation codes of the store: 1 and 2 portrait, 3 and 4 landscape.</summary>
+    public static bool IsPortraitCode(int orientation) => orientation is 1 or 2;
+
+    /// <summary>
+    /// With the orientation locked, a window turned across the square is asked back to its old
+    /// shape and keeps its layout; true when that happened.
+    /// </summary>
+    private bool SnapBackToLockedOrientation((int width, int height) size)
+    {
+        var data = DataManager.Instance;
+        if (!data.SettingLockOrientation || Hooks.RequestWindowSize is not { } request) return false;
+        var portrait = size.height >= size.width;
+        if (portrait == IsPortraitCode(data.SettingOrientation)) return false;
+        request(size.height, size.width);
+        ScreenSize = size;
+        return true;
+    }
 
     /// <summary>The pointer went down somewhere (a tap skips the win animation).</summary>
     public void OnPointerDown() => pointerDownThisFrame = true;

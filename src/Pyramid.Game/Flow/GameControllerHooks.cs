@@ -38,6 +38,9 @@ public sealed class GameControllerHooks
     /// <summary>Apply the stored orientation (lock on) or automatic rotation.</summary>
     public Action? ApplyOrientation { get; set; }
 
+    /// <summary>Ask the window for a new client size (the orientation lock snaps a turned window back).</summary>
+    public Action<int, int>? RequestWindowSize { get; set; }
+
     /// <summary>Leave the game (the quit confirmation's "yes" on the desktop: save and close).</summary>
     public Action? Quit { get; set; }
 }

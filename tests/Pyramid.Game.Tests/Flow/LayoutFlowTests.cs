@@ -28,6 +28,28 @@ public class LayoutFlowTests
     }
 
     [Fact]
+    public void With_the_orientation_locked_a_turned_window_is_asked_back_and_keeps_its_layout()
+    {
+        var w = FlowWorld.Start();
+        w.Data.SettingLockOrientation = true;
+        (int, int)? asked = null;
+        w.Controller.Hooks.RequestWindowSize = (width, height) => asked = (width, height);
+
+        w.Host.Resize(720, 1280);
+        w.Host.Step(2);
+
+        Assert.Equal((1280, 720), asked);
+        Assert.Equal(2, w.App.Adaptive.CurrentLayout);
+
+        asked = null;
+        w.Data.SettingLockOrientation = false;
+        w.Host.Resize(720, 1281);
+        w.Host.Step(2);
+        Assert.Null(asked);
+        Assert.Equal(0, w.App.Adaptive.CurrentLayout);
+    }
+
+    [Fact]
     public void A_landscape_window_up_to_five_by_three_scales_by_its_width()
     {
         var w = FlowWorld.Start(width: 1000, height: 800);
