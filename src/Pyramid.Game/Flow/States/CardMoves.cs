@@ -1,3 +1,4 @@
+using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
 using System.Numerics;
 using Pyramid.Game.Table;
@@ -72,6 +73,13 @@ public static class CardMoves
         });
         game.ChooseCard = null;
         if (ic >= 0 || io >= 0) game.SH.Refresh();
+        ReportPlay(TaskCode(c, ic), TaskCode(other, io));
+    }
+
+    private static void ReportPlay(int a, int b)
+    {
+        if (DataManager.Instance.TaskTest == 1)
+            GameServices.Instance.DailyTasks.CheakOnPlay(a, b);
     }
 
     /// <summary>A King goes alone.</summary>
@@ -89,5 +97,6 @@ public static class CardMoves
         FlowServices.Instance.ScoreEffects.PlayAdd(at);
         if (change) FlowServices.Instance.ScoreEffects.PlayLine(game.CurrentRow);
         if (i >= 0) game.SH.Refresh();
+        ReportPlay(TaskCode(c, i), -1);
     }
 }

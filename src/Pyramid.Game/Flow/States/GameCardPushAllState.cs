@@ -3,20 +3,12 @@ using Pyramid.Game.Table;
 namespace Pyramid.Game.Flow.States;
 
 /// <summary>A card was tapped: find its partner and remove the pair, or wiggle when there is none.</summary>
-public sealed class GameCardPushAllState(FlowContext context) : GamePlayStateBase(GameState.PushAll, context)
+public sealed class GameCardPushAllState(FlowContext context) : GameCardHandleState(GameState.PushAll, context)
 {
-    public Card? card;
     private readonly List<Card> gameCards = new(28);
 
-    protected override void _OnEnter()
+    protected override void Handle(Card c)
     {
-        var c = card;
-        card = null;
-        if (c is null)
-        {
-            ToPlayState(false, true);
-            return;
-        }
         if (c.IsBucking())
         {
             CardMoves.RemoveKing(this, game, c);

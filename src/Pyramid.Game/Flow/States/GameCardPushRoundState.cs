@@ -3,19 +3,11 @@ using Pyramid.Game.Table;
 namespace Pyramid.Game.Flow.States;
 
 /// <summary>A dragged card was let go: pair it with the card under it, or send it home.</summary>
-public sealed class GameCardPushRoundState(FlowContext context) : GamePlayStateBase(GameState.PushRound, context)
+public sealed class GameCardPushRoundState(FlowContext context) : GameCardHandleState(GameState.PushRound, context)
 {
-    public Card? card;
 
-    protected override void _OnEnter()
+    protected override void Handle(Card c)
     {
-        var c = card;
-        card = null;
-        if (c is null)
-        {
-            ToPlayState(false, true);
-            return;
-        }
         var i = game.GetIndex(c);
         var target = game.ChooseCard;
         if (target is null)
