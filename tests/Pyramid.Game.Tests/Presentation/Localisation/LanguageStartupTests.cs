@@ -18,6 +18,8 @@ public class LanguageStartupTests
 
         new LanguageLinser_System(manager, new FixedDeviceLocale("zh", "CN")).InitLoadLanguange();
 
+        // The file is read off the frame loop; let the read finish, then the loop must take it in.
+        Assert.True(manager.LoadTask.Wait(TimeSpan.FromSeconds(60)), "the language file read never finished");
         Assert.True(host.RunUntil(() => manager.HaveData, maxSeconds: 5));
         Assert.Equal(MySystemLanguage.ChineseSimplified, manager.CurrentLanguage);
         Assert.Equal("分数: {0}", manager.GetString(LanguageKeys.Score));
