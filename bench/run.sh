@@ -63,6 +63,7 @@ measure_drag() {
 }
 
 run_window on
+echo "  window: $(grep -o 'first frame.*' "$WORK/log.txt")"
 echo "  idle CPU over 10 s: $(cpu_over "$APP_PID" 10) % of one core"
 echo "  resident memory (idle): $(rss_mb "$APP_PID") MB"
 measure_drag on

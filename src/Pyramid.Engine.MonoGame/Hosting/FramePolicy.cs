@@ -27,6 +27,14 @@ public sealed class FramePolicy
     /// <summary>Input reached the app: draw this frame and the next, whatever the app says.</summary>
     public void InputArrived() => inputFrames = 2;
 
+    /// <summary>
+    /// When the active frame after one due at <paramref name="previousDeadline"/> is due. Deadlines
+    /// keep a fixed grid, so a sleep that wakes late is made up by a shorter one and the host needs no
+    /// busy wait to hold 60 a second; a host more than a frame behind starts a new grid.
+    /// </summary>
+    public static double NextFrameDeadline(double previousDeadline, double now) =>
+        Math.Max(previousDeadline + ActiveFrameSeconds, now - ActiveFrameSeconds);
+
     public FrameDecision Decide(double now, bool needsRedraw, double? secondsUntilWake, bool alwaysDraw = false)
     {
         var wanted = alwaysDraw || needsRedraw || now < settleUntil || inputFrames > 0;

@@ -10,20 +10,30 @@ public sealed partial class MonoGameHost
     private int statisticsFrames;
     private long statisticsQuads;
     private long statisticsCachedQuads;
+    private long statisticsAllocatedSince;
 
     private void CountFrame()
     {
         if (!options.Statistics || renderer == null) return;
         var now = Now;
-        if (double.IsNaN(statisticsSince)) statisticsSince = now;
+        if (double.IsNaN(statisticsSince))
+        {
+            statisticsSince = now;
+            statisticsAllocatedSince = GC.GetAllocatedBytesForCurrentThread();
+        }
         statisticsFrames++;
         statisticsQuads += renderer.LastFrame.Quads;
         statisticsCachedQuads += renderer.LastFrame.CachedQuads;
         var span = now - statisticsSince;
         if (span < StatisticsPeriodSeconds) return;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var frames = Math.Max(1, statisticsFrames);
         Log.Info($"frames: {statisticsFrames / span:F1} fps over {span:F1} s, " +
-                 $"{statisticsQuads / Math.Max(1, statisticsFrames)} quads a frame, " +
-                 $"{statisticsCachedQuads / Math.Max(1, statisticsFrames)} of them from the cached layer");
+                 $"{statisticsQuads / frames} quads a frame, " +
+                 $"{statisticsCachedQuads / frames} of them from the cached layer, " +
+                 $"{(allocated - statisticsAllocatedSince) / frames} bytes allocated a frame, " +
+                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB");
+        statisticsAllocatedSince = allocated;
         statisticsSince = now;
         statisticsFrames = 0;
         statisticsQuads = 0;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pyramid.Engine.Hosting;
@@ -31,16 +32,21 @@ public sealed partial class MonoGameHost : Game
     private int appHeight;
     private (int Width, int Height)? requestedSize;
     private double lastTickAt;
+    private double frameDeadline;
     private bool quitDelivered;
     private int framesDrawn;
     private bool firstFrameLogged;
+    private bool startupMemoryReleased;
     private RenderTarget2D? screenshotTarget;
+    private readonly Task<FontSystem?> fontsLoading;
 
     public MonoGameHost(HostOptions options, IKeyValueStore windowStore, Func<HostServices, IHostedApp> createApp)
     {
         this.options = options;
         this.windowStore = windowStore;
         this.createApp = createApp;
+        // Font discovery runs fontconfig's tools and reads the font files: done while the window and GL context are made.
+        fontsLoading = Task.Run(() => FontLibrary.Load(SystemFonts.ForThisMachine()));
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         placement = WindowPlacement.Load(windowStore, options.Size, (display.Width, display.Height));
         graphicsManager = new GraphicsDeviceManager(this)
@@ -82,7 +88,7 @@ public sealed partial class MonoGameHost : Game
 
     protected override void LoadContent()
     {
-        var fonts = FontLibrary.Load(SystemFonts.ForThisMachine());
+        var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         renderer = new MonoGameRenderer(GraphicsDevice, fonts) { CacheStaticLayer = options.CacheStaticLayer };
         var services = new HostServices(new MonoGameGraphics(GraphicsDevice, measurer), MonoGameAudio.Start(),
@@ -100,7 +106,11 @@ public sealed partial class MonoGameHost : Game
     {
         if (app == null) return;
         // Never tick faster than the frame rate, also when a frame ticked without drawing.
-        if (!ScreenshotMode) SleepUntil(lastTickAt + FramePolicy.ActiveFrameSeconds);
+        if (!ScreenshotMode)
+        {
+            frameDeadline = FramePolicy.NextFrameDeadline(frameDeadline, Now);
+            SleepUntil(frameDeadline);
+        }
         ApplyWindowSize();
 
         var now = Now;
@@ -113,6 +123,7 @@ public sealed partial class MonoGameHost : Game
         var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode);
         if (!decision.Draw)
         {
+            ReleaseStartupMemory();
             SuppressDraw();
             WaitForEvents(decision.WaitSeconds);
         }
@@ -126,22 +137,24 @@ public sealed partial class MonoGameHost : Game
         renderer.FinishFrame();
         framesDrawn++;
         CountFrame();
-        if (screenshotTarget == null) return;
-        renderer.PresentToBackBuffer(screenshotTarget);
-        if (framesDrawn >= Math.Max(1, options.ScreenshotFrames))
-        {
-            ExitCode = Screenshot.Save(screenshotTarget, options.ScreenshotPath!) ? 0 : 1;
-            RequestQuit();
-        }
+        if (screenshotTarget != null) renderer.PresentToBackBuffer(screenshotTarget);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (firstFrameLogged) return;
-        firstFrameLogged = true;
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
+        if (!firstFrameLogged)
+        {
+            firstFrameLogged = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
+        }
+        // Saved once the frame is on screen, so writing the file does not hold up the picture.
+        if (screenshotTarget != null && framesDrawn >= Math.Max(1, options.ScreenshotFrames) && !quitDelivered)
+        {
+            ExitCode = Screenshot.Save(screenshotTarget, options.ScreenshotPath!) ? 0 : 1;
+            RequestQuit();
+        }
     }
 
     /// <summary>
@@ -242,11 +255,22 @@ public sealed partial class MonoGameHost : Game
         placement.Save(windowStore);
     }
 
+    /// <summary>Sleeps to the nearest millisecond of <paramref name="time"/>; the deadline grid absorbs the error.</summary>
+    /// <summary>
+    /// The first time the app goes idle, returns the memory start-up used (pictures painted, fonts
+    /// read, code compiled) to the system; it would otherwise stay committed to the managed heap.
+    /// </summary>
+    private void ReleaseStartupMemory()
+    {
+        if (startupMemoryReleased || ScreenshotMode) return;
+        startupMemoryReleased = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private void SleepUntil(double time)
     {
-        var remaining = time - Now;
-        if (remaining > 0.0015) Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.0005));
-        while (Now < time) Thread.SpinWait(64);
+        var milliseconds = (int)Math.Round((time - Now) * 1000);
+        if (milliseconds > 0) Thread.Sleep(milliseconds);
     }
 
     private void WaitForEvents(double seconds)

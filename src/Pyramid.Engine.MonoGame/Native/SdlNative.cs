@@ -17,6 +17,12 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_SetClipboardText", CallingConvention = CallingConvention.Cdecl)]
     private static extern int SetClipboardTextNative([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 
+    [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr GetGlProcAddressNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    /// <summary>An OpenGL entry point of the current context, or zero.</summary>
+    public static IntPtr GetGlProcAddress(string name) => GetGlProcAddressNative(name);
+
     private static bool broken;
 
     /// <summary>False when the library could not be bound; the caller then falls back.</summary>

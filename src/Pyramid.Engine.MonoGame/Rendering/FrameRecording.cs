@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -31,7 +33,10 @@ internal sealed class FrameRecording
     public int CommonPrefix(FrameRecording other, int limit)
     {
         var n = Math.Min(limit, Math.Min(Count, other.Count));
-        var sameVertices = Vertices.AsSpan(0, n * 4).CommonPrefixLength(other.Vertices.AsSpan(0, n * 4)) / 4;
+        // Compared as bytes: the generic comparison boxes every vertex, and an unchanged quad is the same bits anyway.
+        var sameBytes = MemoryMarshal.AsBytes(Vertices.AsSpan(0, n * 4))
+            .CommonPrefixLength(MemoryMarshal.AsBytes(other.Vertices.AsSpan(0, n * 4)));
+        var sameVertices = sameBytes / (4 * Unsafe.SizeOf<QuadVertex>());
         for (var i = 0; i < sameVertices; i++)
             if (!ReferenceEquals(Textures[i], other.Textures[i]) || Clips[i] != other.Clips[i])
                 return i;

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Pyramid.Engine.MonoGame.Native;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 using XnaVector4 = Microsoft.Xna.Framework.Vector4;
@@ -11,6 +12,16 @@ public sealed partial class MonoGameRenderer
     private const int MinimumCachedQuads = 4;
 
     private readonly FrameRecording cached = new();
+    private readonly QuadVertex[] blit = new QuadVertex[4];
+    private RenderTarget2D? cacheTarget;
+    private XnaColor cachedClear;
+    private int previousWidth;
+    private int previousHeight;
+    private XnaColor previousClear;
+    private int previousCommon;
+
+    /// <summary>The cached layer's framebuffer when it can be copied into the window with a blit; zero when it must be drawn as a picture.</summary>
+    private int cacheFramebuffer;
 
     /// <summary>Where frames are drawn: null for the window's back buffer, or a render target of the frame's size.</summary>
     public RenderTarget2D? OutputTarget { get; set; }
@@ -23,12 +34,6 @@ public sealed partial class MonoGameRenderer
         (width, height) = (pp.BackBufferWidth, pp.BackBufferHeight);
         Blit(picture);
     }
-    private RenderTarget2D? cacheTarget;
-    private XnaColor cachedClear;
-    private int previousWidth;
-    private int previousHeight;
-    private XnaColor previousClear;
-    private int previousCommon;
 
     private void DrawRecordedFrame()
     {
@@ -61,7 +66,7 @@ public sealed partial class MonoGameRenderer
 
         device.SetRenderTarget(OutputTarget);
         if (cachedCount > 0)
-            Blit(cacheTarget!);
+            PresentCache();
         else
             device.Clear(clearColor);
         DrawRange(current, cachedCount, n);
@@ -73,9 +78,20 @@ public sealed partial class MonoGameRenderer
         LastFrame = new FrameStatistics(n, cachedCount, rebuilt);
     }
 
+    /// <summary>Replaces the whole current target with the cached layer, by a blit where the target allows it.</summary>
+    private void PresentCache()
+    {
+        var pp = device.PresentationParameters;
+        if (cacheFramebuffer != 0 && OutputTarget == null && pp.BackBufferWidth == width && pp.BackBufferHeight == height)
+            GlNative.CopyFrom(cacheFramebuffer, width, height);
+        else
+            Blit(cacheTarget!);
+    }
+
     private void RebuildCache(int count)
     {
-        if (cacheTarget == null || cacheTarget.IsDisposed || cacheTarget.Width != width || cacheTarget.Height != height)
+        var fresh = cacheTarget == null || cacheTarget.IsDisposed || cacheTarget.Width != width || cacheTarget.Height != height;
+        if (fresh)
         {
             cacheTarget?.Dispose();
             cacheTarget = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0,
@@ -84,11 +100,15 @@ public sealed partial class MonoGameRenderer
         cached.CopyPrefixFrom(current, count);
         cachedClear = clearColor;
         device.SetRenderTarget(cacheTarget);
+        if (fresh)
+        {
+            // A software driver copies between framebuffers of the same pixel order with memcpy, and shades every pixel otherwise.
+            cacheFramebuffer = GlNative.Available ? GlNative.BoundFramebuffer() : 0;
+            if (cacheFramebuffer != 0) GlNative.UseWindowPixelOrder(width, height);
+        }
         device.Clear(clearColor);
         DrawRange(current, 0, count);
     }
-
-    private readonly QuadVertex[] blit = new QuadVertex[4];
 
     /// <summary>Copies a picture of the frame's size over the whole current target, replacing what is there.</summary>
     private void Blit(Texture2D picture)

@@ -131,10 +131,13 @@ public sealed partial class Card
     public void Shake()
     {
         var w = game.CardSize.X;
+        var x = rt.localPosition.X;
         var s = Tweens.Sequence().SetId(Game.HintId);
         s.Append(MoveX(w / 10, rotateTime * 0.25f));
         s.Append(MoveX(-w / 5, rotateTime * 0.5f));
         s.Append(MoveX(w / 10, rotateTime * 0.25f));
+        // Stopped half-way (a touch stops every hint), the card still goes back where it was.
+        s.OnKill(() => rt.localPosition = rt.localPosition with { X = x });
     }
 
     /// <summary>Stops a running fly-off where it is and puts the rotations back to zero.</summary>

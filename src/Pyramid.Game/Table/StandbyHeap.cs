@@ -260,6 +260,13 @@ public sealed partial class StandbyHeap : Component
 
     public void StopHint() => light.color = clear;
 
+    /// <summary>The button's glow picture; a glow picture is 1.3 times the card in each direction.</summary>
+    public void SetGlowSprite(Sprite? sprite)
+    {
+        light.sprite = sprite;
+        light.transform.sizeDelta = sprite is null ? Card.ReferenceSize : Card.ReferenceSize * 1.3f;
+    }
+
     public void ResetCardPos()
     {
         foreach (var c in heapL)

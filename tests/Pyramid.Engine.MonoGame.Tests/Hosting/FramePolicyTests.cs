@@ -49,4 +49,30 @@ public sealed class FramePolicyTests
         Assert.True(policy.Decide(4, true, null).Draw);
         Assert.True(policy.Decide(4.1, true, null, alwaysDraw: true).Draw);
     }
+
+    [Theory]
+    [InlineData(0.0009)]
+    [InlineData(0.004)]
+    public void Frame_deadlines_hold_60_a_second_when_every_sleep_wakes_late(double lateness)
+    {
+        double now = 0, deadline = 0;
+        var frames = 0;
+        while (now < 10)
+        {
+            deadline = FramePolicy.NextFrameDeadline(deadline, now);
+            now = Math.Max(now, deadline) + lateness;
+            frames++;
+        }
+
+        Assert.InRange(frames, 599, 601);
+    }
+
+    [Fact]
+    public void A_host_that_fell_far_behind_starts_a_new_frame_grid_instead_of_racing_to_catch_up()
+    {
+        var next = FramePolicy.NextFrameDeadline(previousDeadline: 1, now: 3);
+
+        Assert.Equal(3 - FramePolicy.ActiveFrameSeconds, next, 9);
+        Assert.Equal(3, FramePolicy.NextFrameDeadline(next, 3), 9);
+    }
 }

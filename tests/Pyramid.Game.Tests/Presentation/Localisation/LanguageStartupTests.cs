@@ -7,7 +7,7 @@ namespace Pyramid.Game.Tests.Presentation.Localisation;
 public class LanguageStartupTests
 {
     [Fact]
-    public void The_frame_loop_brings_in_the_shipped_language_and_then_goes_idle()
+    public async Task The_frame_loop_brings_in_the_shipped_language_and_then_goes_idle()
     {
         var host = new HeadlessHost();
         var data = new FolderInstalledData(Path.GetDirectoryName(ShippedLanguageFileTests.LanguageFolder())!);
@@ -19,7 +19,8 @@ public class LanguageStartupTests
         new LanguageLinser_System(manager, new FixedDeviceLocale("zh", "CN")).InitLoadLanguange();
 
         // The file is read off the frame loop; let the read finish, then the loop must take it in.
-        Assert.True(manager.LoadTask.Wait(TimeSpan.FromSeconds(60)), "the language file read never finished");
+        var read = manager.LoadTask;
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(60))));
         Assert.True(host.RunUntil(() => manager.HaveData, maxSeconds: 5));
         Assert.Equal(MySystemLanguage.ChineseSimplified, manager.CurrentLanguage);
         Assert.Equal("分数: {0}", manager.GetString(LanguageKeys.Score));

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Tweening;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services;
+using TableGame = Pyramid.Game.Table.Game;
+
+namespace Pyramid.Game.Table.Hints.Display;
+
+/// <summary>
+/// The ghost card of a hint: a copy of a card's face with a glow around it, laid over the card it
+/// copies. It glides onto a partner, or its glow blinks; it is pooled by <see cref="HintDisplay"/>.
+/// </summary>
+public sealed class HintCard : Component
+{
+    /// <summary>The glow picture is this much larger than the card in each direction.</summary>
+    public const float GlowScale = 1.3f;
+
+    /// <summary>One fade-in of the blinking glow, in seconds, and how many in a row.</summary>
+    public const float BlinkTime = 0.8f;
+    public const int BlinkCount = 3;
+
+    public Image cardImage = null!;
+
+    public Image lightImage = null!;
+
+    public RectTransform rect = null!;
+
+    private TableGame game = null!;
+
+    /// <summary>The card this ghost shows; none while it is idle.</summary>
+    public Card? Copy { get; private set; }
+
+    /// <summary>A new, hidden ghost inside <paramref name="parent"/>.</summary>
+    internal static HintCard Create(TableGame game, RectTransform parent, Sprite? glow)
+    {
+        var go = game.scene.CreateObject("HintCard", parent);
+        var ghost = go.AddComponent<HintCard>();
+        ghost.game = game;
+        ghost.rect = go.transform;
+        ghost.rect.sizeDelta = Card.ReferenceSize;
+        ghost.lightImage = Child(game, "light", ghost.rect, Card.ReferenceSize * GlowScale);
+        ghost.lightImage.sprite = glow;
+        ghost.cardImage = Child(game, "card", ghost.rect, Card.ReferenceSize);
+        go.SetActive(false);
+        return ghost;
+    }
+
+    /// <summary>Dresses the ghost as <paramref name="c"/>: its face in the current style, its place, the card size; visible.</summary>
+    public void Clone(Card c)
+    {
+        Copy = c;
+        cardImage.sprite = GameServices.Instance.CardPictures.GetCardFront(c.GetId(), DataManager.Instance.SettingCardFront);
+        rect.localPosition = c.Rt.localPosition;
+        var s = game.CardSize.X / rect.sizeDelta.X;
+        rect.localScale = new Vector3(s, s, s);
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>The glow fades in from transparent three times (id "Hint"), then every ghost goes back and <paramref name="callback"/> runs.</summary>
+    public void Blink(Action callback, HintDisplay display)
+    {
+        lightImage.color = new Color(1, 1, 1, 0);
+        game.Tweens.To(() => lightImage.color.a, a => lightImage.color = lightImage.color with { a = a }, 1f, BlinkTime)
+            .SetEase(Ease.Linear)
+            .SetLoops(BlinkCount, LoopType.Restart)
+            .SetId(TableGame.HintId)
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                display.Recycle();
+                callback();
+            });
+    }
+
+    /// <summary>Glides to <paramref name="to"/> over the hint glide time (id "Hint"), then every ghost goes back and <paramref name="callback"/> runs.</summary>
+    public void Glide(Vector3 to, Action callback, HintDisplay display) =>
+        game.Tweens.To(() => rect.localPosition, p => rect.localPosition = p, to, TableGame.hintCardMoveTime)
+            .SetId(TableGame.HintId)
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                display.Recycle();
+                callback();
+            });
+
+    /// <summary>Hidden, glow back to opaque white, no card.</summary>
+    internal void Park()
+    {
+        gameObject.SetActive(false);
+        lightImage.color = Color.white;
+        Copy = null;
+    }
+
+    private static Image Child(TableGame game, string name, RectTransform parent, Vector2 size)
+    {
+        var go = game.scene.CreateObject(name, parent);
+        go.transform.sizeDelta = size;
+        var image = go.AddComponent<Image>();
+        image.raycastTarget = false;
+        return image;
+    }
+}
