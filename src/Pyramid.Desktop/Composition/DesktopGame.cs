@@ -6,6 +6,7 @@ using Pyramid.Engine.Storage;
 using Pyramid.Game.Bootstrap;
 using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Audio;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 
@@ -44,8 +45,9 @@ public static class DesktopGame
             InstalledData = installed,
             Hooks = hooks,
             CardPictures = pictures,
+            Graphics = services.Graphics,
         });
-        GameServices.Instance.Sound = new EngineSound(services.Audio);
+        GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
         GameServices.Instance.TopPanel = StatusLine.Create(world.Scene);
         StockArt.Apply(app.Game, services.Graphics);
         KeepCardsCrisp(app, pictures);

@@ -9,6 +9,8 @@ using Pyramid.Game.Common;
 using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Presentation.Effects;
+using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 
@@ -59,6 +61,9 @@ public sealed class GameApp : IHostedApp, IInputSink
 
         var game = TableBuilder.Build(world.Scene, null, world.Tweens);
         game.InstalledData = options.InstalledData ?? new NoInstalledData();
+        GameServices.Instance.HintDisplay = HintDisplay.Build(game, game.transform, HintDisplay.MakeGlow(options.Graphics));
+        ScoreEffectPool.Build(game, game.transform, world.Delays,
+            options.Graphics is { } graphics ? ScoreEffectArt.Create(graphics, Game.rowScores) : null);
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), options.Hooks));
         panels.HomeQuit = () => controller.Hooks.Quit?.Invoke();

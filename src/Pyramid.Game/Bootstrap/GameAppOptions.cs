@@ -20,6 +20,9 @@ public sealed class GameAppOptions
     /// <summary>The card pictures; plain rectangles when none.</summary>
     public ICardPictures? CardPictures { get; init; }
 
+    /// <summary>Where pictures are made (hint glow, score effects); plain shapes without.</summary>
+    public Engine.Rendering.IGraphics? Graphics { get; init; }
+
     /// <summary>The top bar; none when the host has no text to show.</summary>
     public ITopPanel? TopPanel { get; init; }
 }

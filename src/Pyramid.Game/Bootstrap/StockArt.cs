@@ -30,8 +30,6 @@ public static class StockArt
             face.color = Color.white;
             button.transform.sizeDelta = new Vector2(110, 110);
         }
-        if (button.transform.Find("light")?.gameObject.GetComponent<Image>() is { } glow)
-            glow.sprite = Make(TableArt.StockGlow(182, 286), "stock-glow");
         if (sh.transform.Find("heapL/loopText")?.gameObject.GetComponent<Text>() is { } counter)
         {
             counter.fontSize = 44;

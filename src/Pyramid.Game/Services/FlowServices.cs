@@ -29,6 +29,4 @@ public sealed class FlowServices
     public IFlowPanels Panels { get; set; } = new StandInPanelManager();
 
     public IBottomBar BottomBar { get; set; } = new NoBottomBar();
-
-    public IScoreEffects ScoreEffects { get; set; } = new NoScoreEffects();
 }

@@ -1,4 +1,5 @@
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Effects;
 using Pyramid.Game.Services;
 using System.Numerics;
 using Pyramid.Game.Table;
@@ -68,8 +69,8 @@ public static class CardMoves
         var row = game.CurrentRow;
         c.CompleteMoveTo(other, Card.moveTime, () =>
         {
-            FlowServices.Instance.ScoreEffects.PlayAdd(at);
-            if (change) FlowServices.Instance.ScoreEffects.PlayLine(row);
+            ScoreEffectPool.PlayAdd(at);
+            if (change) ScoreEffectPool.PlayLine(row);
         });
         game.ChooseCard = null;
         if (ic >= 0 || io >= 0) game.SH.Refresh();
@@ -94,8 +95,8 @@ public static class CardMoves
         var change = state.ToPlayState(true, true);
         var at = c.transform.localPosition;
         c.CompleteMoveTo(Card.moveTime);
-        FlowServices.Instance.ScoreEffects.PlayAdd(at);
-        if (change) FlowServices.Instance.ScoreEffects.PlayLine(game.CurrentRow);
+        ScoreEffectPool.PlayAdd(at);
+        if (change) ScoreEffectPool.PlayLine(game.CurrentRow);
         if (i >= 0) game.SH.Refresh();
         ReportPlay(TaskCode(c, i), -1);
     }
