@@ -12,10 +12,15 @@ using Pyramid.Game.Flow.States;
 var iterations = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;
 Log.WriteToConsole = false;
 
+// Every completed move is written to the store at once; "sqlite" measures that on the real store.
+var onDisk = args.Contains("sqlite");
+var folder = Path.Combine(Path.GetTempPath(), "pyramid-flow-bench-" + Environment.ProcessId);
+IKeyValueStore store = onDisk ? SqliteKeyValueStore.Open(folder) : new MemoryKeyValueStore();
+
 // The same random deal on every run.
 Pyramid.Game.Deals.Board.Random = new Random(2);
 var host = new HeadlessHost(1280, 720);
-var app = GameApp.Build(host.World, new MemoryKeyValueStore(), new GameAppOptions { InstalledData = new NoFiles() });
+var app = GameApp.Build(host.World, store, new GameAppOptions { InstalledData = new NoFiles() });
 host.RunUntil(() => app.IsSettled && !host.World.Tweens.IsBusy, 30);
 var game = app.Game;
 
@@ -51,7 +56,9 @@ for (var i = 0; i < taps + 50; i++)
 }
 
 Console.WriteLine($"UpdateGameState: {update.Elapsed.TotalMilliseconds / iterations:F4} ms on average over {iterations} calls");
-Console.WriteLine($"tap (PushAll, pair removed, fly-off set up): {tapTime.TotalMilliseconds / taps:F4} ms on average over {taps} taps");
+Console.WriteLine($"tap (PushAll, pair removed, fly-off set up, game saved to the {(onDisk ? "SQLite" : "memory")} store): {tapTime.TotalMilliseconds / taps:F4} ms on average over {taps} taps");
+(store as IDisposable)?.Dispose();
+if (onDisk) Directory.Delete(folder, recursive: true);
 return 0;
 
 /// <summary>No deal files: the deals are random.</summary>
