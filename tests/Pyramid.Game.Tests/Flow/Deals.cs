@@ -10,7 +10,19 @@ public static class Deals
     /// stock: every row is pairs side by side with a King at the end where the count is odd, and
     /// every tap has exactly one partner in sight.
     /// </summary>
-    public static int[] Pyramid() => Fill(
+    public static int[] Pyramid() => Fill(pyramidRanks, stockTopDown: [AceOfHearts]);
+
+    /// <summary>
+    /// <see cref="Pyramid"/> with a Four of hearts on the stock and a Nine of hearts under it: a
+    /// pair of stock cards with no partner free in the pyramid.
+    /// </summary>
+    public static int[] PyramidWithStockPair() => Fill(pyramidRanks, stockTopDown: [FourOfHearts, NineOfHearts]);
+
+    public const int FourOfHearts = 29;
+    public const int NineOfHearts = 34;
+
+    // Ranks (0 = Ace .. 12 = King) slot by slot, apex first.
+    private static readonly int[] pyramidRanks =
     [
         King,
         5, 6,
@@ -19,7 +31,7 @@ public static class Deals
         0, 11, 1, 10, King,
         3, 8, 4, 7, 5, 6,
         0, 11, 1, 10, 2, 9, King,
-    ], stockTopDown: [AceOfHearts]);
+    ];
 
     /// <summary>The stock top of <see cref="Pyramid"/>.</summary>
     public const int AceOfHearts = 26;

@@ -74,6 +74,57 @@ public class PlayScenarioTests
     }
 
     [Fact]
+    public void A_drop_on_a_card_that_does_not_pair_or_on_nothing_sends_the_card_home()
+    {
+        var w = FlowWorld.Start();
+        var ace = w.Slot(21);
+        w.Drag(ace, w.Slot(23));
+        Assert.Equal(GameState.PushRound, w.State);
+        w.Settle();
+        Assert.Equal(w.Game.GH.Pos(21), ace.Rt.localPosition);
+        Assert.Equal(0, w.Game.Moves);
+        Assert.Null(w.Game.ChooseCard);
+
+        // Dropped away from every card: play goes on at once while the card slides back.
+        var input = w.App.Input;
+        var from = Bootstrap.TableInput.VisiblePoint(ace);
+        input.PointerDown(from);
+        input.PointerMove(from + new System.Numerics.Vector2(0, 300));
+        input.PointerMove(from + new System.Numerics.Vector2(0, 600));
+        input.PointerUp(from + new System.Numerics.Vector2(0, 600));
+        Assert.Equal(GameState.Player, w.State);
+        w.Settle();
+        Assert.Equal(w.Game.GH.Pos(21), ace.Rt.localPosition);
+        Assert.Equal(0, w.Game.Moves);
+    }
+
+    [Fact]
+    public void Two_stock_cards_that_pair_need_a_second_tap_and_a_tap_elsewhere_drops_the_choice()
+    {
+        var w = FlowWorld.Start(Deals.PyramidWithStockPair());
+        w.TurnStock();
+        w.Settle();
+        var nine = w.StockTop;
+        var four = w.WasteTop;
+        Assert.Equal((Deals.NineOfHearts, Deals.FourOfHearts), (nine.GetId(), four.GetId()));
+
+        w.Tap(nine);
+        Assert.Same(four, w.Game.IsChooseCard_SH(nine));
+        Assert.True(nine.RimShown && four.RimShown);
+        Assert.Equal(1, w.Game.Moves);
+
+        w.Tap(w.Slot(15));
+        Assert.Null(w.Game.IsChooseCard_SH(nine));
+        Assert.False(nine.RimShown || four.RimShown);
+
+        w.Tap(nine);
+        w.Tap(four);
+        Assert.True(w.Game.CH.IsComplete(nine) && w.Game.CH.IsComplete(four));
+        Assert.Equal((50, 2), (w.Game.Scores, w.Game.Moves));
+        Assert.Equal("1|0\n0|-2 -1", w.Game.GetUndoInfoStr());
+    }
+
+    [Fact]
     public void The_clock_starts_with_the_first_move_and_stops_behind_a_panel()
     {
         var w = FlowWorld.Start();
