@@ -48,7 +48,7 @@ public static class DialogParts
         rt.anchorMin = rt.anchorMax = new Vector2(1, 1);
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(CloseSize);
-        rt.anchoredPosition = new Vector2(-(PanelArt.ShadowMargin + 14), -(PanelArt.ShadowMargin + 14));
+        rt.anchoredPosition = new Vector2(-(PanelArt.ShadowMargin + (CloseSize * 0.75f)), -(PanelArt.ShadowMargin + (CloseSize * 0.75f)));
         var image = go.AddComponent<Image>();
         image.sprite = sprites.Icon(IconKind.Close, (int)CloseSize);
         image.color = UIStyle.Title;

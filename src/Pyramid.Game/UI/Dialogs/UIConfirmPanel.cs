@@ -38,7 +38,8 @@ public class UIConfirmPanel : UIPanelBase
         var root = UIFactory.PanelRoot(scene, type.ToString());
         var dim = scene.CreateObject(BlackMask, root.transform);
         dim.transform.Stretch();
-        dim.AddComponent<Image>().color = UIBlackMask.Dim;
+        // Lighter than the panel mask: over another panel, that panel should still be seen.
+        dim.AddComponent<Image>().color = UIBlackMask.Dim.WithAlpha(0.3f);
         dim.AddComponent<Button>();
 
         var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;

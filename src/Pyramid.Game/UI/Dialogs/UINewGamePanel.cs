@@ -17,7 +17,7 @@ namespace Pyramid.Game.UI.Dialogs;
 /// </summary>
 public sealed class UINewGamePanel : UIScrollRectPanel
 {
-    public static readonly Vector2 WindowSize = new(860, 900);
+    public static readonly Vector2 WindowSize = new(860, 820);
 
     /// <summary>Marks the daily challenge while today's is not won yet.</summary>
     public GameObject redPoint = null!;
@@ -35,7 +35,7 @@ public sealed class UINewGamePanel : UIScrollRectPanel
         var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
         DialogParts.Title(window, LanguageKeys.NewGame);
         DialogParts.CloseCorner(window, sprites);
-        var content = ChooserRows.List(window, "List", 4 * ChooserRows.RowStep, -40);
+        var content = ChooserRows.List(window, "List", 4 * ChooserRows.RowStep, -50);
         var win = ChooserRows.Row(content, 0, NewGameChoice.WinGame, LanguageKeys.WinnableDeal, UIStyle.Primary, IconKind.NewGame, sprites)!;
         var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.Hint, sprites)!;
         var replay = ChooserRows.Row(content, 2, NewGameChoice.RePlayGame, LanguageKeys.Replay, UIStyle.Secondary, IconKind.Undo, sprites)!;
