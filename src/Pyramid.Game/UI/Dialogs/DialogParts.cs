@@ -5,6 +5,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Themes.Art;
 using Pyramid.Game.UI.Core;
+using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -88,6 +89,25 @@ public static class DialogParts
         yes.anchoredPosition = new Vector2((UIStyle.ButtonWidth + UIStyle.Gap) / 2, y);
         var cancel = Button(window, "cancel", cancelKey, UIStyle.Secondary, sprites).transform;
         cancel.anchoredPosition = new Vector2(-(UIStyle.ButtonWidth + UIStyle.Gap) / 2, y);
+    }
+
+    public static readonly Vector2 QuestionSize = new(820, 520);
+
+    /// <summary>
+    /// An animated question panel: a titled window with the question and "yes" and "cancel",
+    /// carrying <paramref name="panel"/>.
+    /// </summary>
+    public static GameObject Question(GameScene scene, UISprites sprites, UIPanelType type, string titleKey, string textKey, UIPanelBase panel)
+    {
+        var root = UIFactory.PanelRoot(scene, type.ToString());
+        var window = UIFactory.Window(root.transform, QuestionSize, sprites).transform;
+        Title(window, titleKey);
+        var text = Localised(window, "Text", textKey, UIStyle.BodySize, UIStyle.Ink);
+        Strip(text, 30, 200);
+        YesCancel(window, -160, sprites);
+        panel.forChild = true;
+        root.AddComponent(panel);
+        return root;
     }
 
     public static string Translate(string key) => LanguageManager.Instance?.GetString(key) ?? key;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Pyramid.Engine.Scene;
-using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
@@ -11,24 +9,13 @@ namespace Pyramid.Game.UI.Dialogs;
 /// <summary>The one warning, in the game's life, that a new deal gives up the one in play.</summary>
 public sealed class UINewGameTipPanel : UIPanel
 {
-    public static readonly Vector2 WindowSize = new(820, 520);
-
     /// <summary>The chooser's button whose choice waits for the answer.</summary>
     public string from = "";
 
     public override UIPanelType Type => UIPanelType.newgametip;
 
-    public static GameObject Build(GameScene scene, UISprites sprites)
-    {
-        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.newgametip));
-        var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
-        DialogParts.Title(window, LanguageKeys.NewGame);
-        var text = DialogParts.Localised(window, "Text", LanguageKeys.NewGameAbandonsGame, UIStyle.BodySize, UIStyle.Ink);
-        DialogParts.Strip(text, 30, 200);
-        DialogParts.YesCancel(window, -160, sprites);
-        root.AddComponent(new UINewGameTipPanel { forChild = true });
-        return root;
-    }
+    public static GameObject Build(GameScene scene, UISprites sprites) =>
+        DialogParts.Question(scene, sprites, UIPanelType.newgametip, LanguageKeys.NewGame, LanguageKeys.NewGameAbandonsGame, new UINewGameTipPanel());
 
     public override void Open()
     {
