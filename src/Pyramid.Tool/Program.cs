@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Pyramid.Tool.Cli;
+
+return ToolCommands.Build().Parse(args).Invoke();

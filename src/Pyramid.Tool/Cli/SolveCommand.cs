@@ -1,0 +1,98 @@
+using System.CommandLine;
+using Pyramid.Tool.Deals;
+using Pyramid.Tool.Fast;
+using Pyramid.Tool.Replay;
+using Pyramid.Tool.Search;
+
+namespace Pyramid.Tool.Cli;
+
+/// <summary><c>solve</c>: solves a deal line, or every line of a board file, and prints the deal
+/// and its solution, or "?" when none was found.</summary>
+public static class SolveCommand
+{
+    public static Command Build()
+    {
+        var deal = new Argument<string[]>("deal")
+        {
+            Description = "a deal line: 52 card ids (one quoted argument or 52 arguments)",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var file = new Option<string?>("--file") { Description = "a board file: solve every line" };
+        var loop = new Option<int>("--loop") { Description = "recycles allowed", DefaultValueFactory = _ => 4 };
+        var solver = ToolCommands.SolverOption();
+        var maxMoves = ToolCommands.MaxMovesOption();
+        var speed = ToolCommands.SpeedOption();
+        var command = new Command("solve", "Solve a deal line or a file of them.") { deal, file, loop, solver, maxMoves, speed };
+        command.SetAction(parse =>
+        {
+            var lines = new List<string>();
+            string[] words = parse.GetValue(deal) ?? [];
+            if (words.Length > 0)
+            {
+                lines.Add(string.Join(' ', words.SelectMany(w => w.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+            }
+            if (parse.GetValue(file) is { } path)
+            {
+                lines.AddRange(DealText.SplitFile(File.ReadAllText(path)));
+            }
+            if (lines.Count == 0)
+            {
+                Console.Error.WriteLine("give a deal line or --file");
+                return 2;
+            }
+            bool useSearch = parse.GetValue(solver) == "search";
+            int maxLoop = parse.GetValue(loop);
+            var fast = new FastSolver();
+            var search = new BoardCreater();
+            var replay = new ToolRulesReplay();
+            int failures = 0;
+            foreach (string line in lines)
+            {
+                int[]? board = DealText.Parse(line, out string? error);
+                if (board is null)
+                {
+                    Console.WriteLine($"not a deal ({error}): {line}");
+                    failures++;
+                    continue;
+                }
+                Console.WriteLine(DealText.ToLine(board));
+                if (useSearch)
+                {
+                    BoardInfo? info = search.Solve(board, maxLoop, parse.GetValue(speed), parse.GetValue(maxMoves));
+                    if (info is null)
+                    {
+                        Console.WriteLine("?");
+                        Console.WriteLine(search.ReachedLimit ? $"step limit reached after {search.moves - 1} steps" : $"no solution ({search.moves} steps)");
+                        failures++;
+                        continue;
+                    }
+                    Console.WriteLine($"solved with {info.loop} recycles in {search.moves} steps");
+                    Console.Write(info.actions);
+                    continue;
+                }
+                FastResult result = fast.Solve(board, maxLoop);
+                if (!result.Solved)
+                {
+                    Console.WriteLine("?");
+                    Console.WriteLine($"unwinnable within {maxLoop} recycles ({result.Nodes} states)");
+                    failures++;
+                    continue;
+                }
+                string? replayError = replay.Replay(board, maxLoop, result.Moves);
+                if (replayError is not null)
+                {
+                    Console.WriteLine($"solution rejected by replay: {replayError}");
+                    failures++;
+                    continue;
+                }
+                Console.WriteLine($"fewest recycles {result.Loop} ({result.Nodes} states)");
+                foreach (string move in result.Moves)
+                {
+                    Console.WriteLine(move);
+                }
+            }
+            return failures == 0 ? 0 : 1;
+        });
+        return command;
+    }
+}

@@ -1,0 +1,52 @@
+using System.CommandLine;
+
+namespace Pyramid.Tool.Cli;
+
+/// <summary>The command line of the deal solver and generator.</summary>
+public static class ToolCommands
+{
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Pyramid Thirteen deal solver and generator.");
+        root.Subcommands.Add(SolveCommand.Build());
+        root.Subcommands.Add(GenerateCommand.Build());
+        root.Subcommands.Add(DocumentCommands.BuildDedupe());
+        root.Subcommands.Add(DocumentCommands.BuildWriteDaily());
+        root.Subcommands.Add(DocumentCommands.BuildWriteWin());
+        root.Subcommands.Add(DocumentCommands.BuildShow());
+        root.Subcommands.Add(VerifyCommand.Build());
+        root.Subcommands.Add(BenchCommand.Build());
+        root.Subcommands.Add(PlayCommand.Build());
+        return root;
+    }
+
+    public static Option<string> DataOption() => new("--data")
+    {
+        Description = "the document of solved deals (JSON)",
+        DefaultValueFactory = _ => "boards.json",
+    };
+
+    public static Option<int> ThreadsOption(int fallback) => new("--threads")
+    {
+        Description = "solver threads",
+        DefaultValueFactory = _ => fallback,
+    };
+
+    public static Option<string> SolverOption() => new Option<string>("--solver")
+    {
+        Description = "fast: the exact solver; search: the bounded depth-first search",
+        DefaultValueFactory = _ => "fast",
+    }.AcceptOnlyFromAmong("fast", "search");
+
+    public static Option<long> MaxMovesOption() => new("--max-moves")
+    {
+        Description = "step limit of the bounded search",
+        DefaultValueFactory = _ => 50_000_000L,
+    };
+
+    public static Option<int> SpeedOption() => new("--speed")
+    {
+        Description = "steps of the bounded search between pauses",
+        DefaultValueFactory = _ => 5000,
+    };
+}

@@ -1,0 +1,7 @@
+namespace Pyramid.Tool.Fast;
+
+public enum FastVerdict
+{
+    Solved,
+    Unwinnable,
+}

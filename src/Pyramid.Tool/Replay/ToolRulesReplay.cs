@@ -1,0 +1,42 @@
+using Pyramid.Tool.Search;
+
+namespace Pyramid.Tool.Replay;
+
+/// <summary>Replays a solution with the solver's own cards and moves: each move must be one of
+/// the legal moves of its position, identified by its log text.</summary>
+public sealed class ToolRulesReplay : ISolutionReplay
+{
+    private readonly BoardCreater bc = new();
+
+    public string? Replay(IReadOnlyList<int> deal, int maxLoop, IReadOnlyList<string> moves)
+    {
+        bc.Init(deal, maxLoop, 0, long.MaxValue);
+        for (int m = 0; m < moves.Count; m++)
+        {
+            bc.currentRow = bc.UpdateCanMove(bc.currentRow + 1);
+            if (bc.currentRow <= 0)
+            {
+                return $"the pyramid is already clear before move {m + 1}";
+            }
+            IReadOnlyList<Candidate> candidates = bc.BuildCandidates();
+            Search.Action? chosen = null;
+            for (int i = 0; i < candidates.Count && chosen is null; i++)
+            {
+                Search.Action a = candidates[i].Create();
+                if (a.Info == moves[m])
+                {
+                    chosen = a;
+                    a.Do(bc, i);
+                }
+            }
+            if (chosen is null)
+            {
+                return $"move {m + 1} \"{moves[m]}\" is not legal here";
+            }
+            bc.gameActions.Push(chosen);
+        }
+        // A recycle beyond the allowance is never among the legal moves, so only the pyramid is left to check.
+        bc.currentRow = bc.UpdateCanMove(bc.currentRow + 1);
+        return bc.currentRow > 0 ? "the moves leave cards in the pyramid" : null;
+    }
+}

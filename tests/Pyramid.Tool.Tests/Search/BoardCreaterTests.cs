@@ -1,0 +1,210 @@
+using Pyramid.Tool.Deals;
+using Pyramid.Tool.Search;
+
+namespace Pyramid.Tool.Tests.Search;
+
+public class BoardCreaterTests
+{
+    private static readonly int[] Identity = Enumerable.Range(0, 52).ToArray();
+
+    private static BoardCreater Ready(int[] deal, int maxLoop = 2)
+    {
+        var bc = new BoardCreater();
+        bc.Init(deal, maxLoop, 0, long.MaxValue);
+        bc.currentRow = bc.UpdateCanMove(bc.currentRow + 1);
+        return bc;
+    }
+
+    private static string[] Infos(BoardCreater bc) => bc.BuildCandidates().Select(c => c.Create().Info).ToArray();
+
+    private static void Remove(BoardCreater bc, params int[] slots)
+    {
+        foreach (int s in slots)
+        {
+            new PushOneAction(bc.gh[s], s).Do(bc, 0);
+        }
+    }
+
+    [Fact]
+    public void A_fresh_deal_exposes_the_bottom_row_and_removing_two_uncovers_the_card_above()
+    {
+        BoardCreater bc = Ready(Identity);
+        Assert.Equal(7, bc.currentRow);
+        Assert.Equal(Enumerable.Range(21, 7), bc.canMove.Select(c => c.id));
+
+        Remove(bc, 21, 22);
+        Assert.Equal(7, bc.UpdateCanMove(8));
+        Assert.Equal([23, 24, 25, 26, 27, 15], bc.canMove.Select(c => c.id));
+
+        Remove(bc, Enumerable.Range(23, 5).ToArray());
+        Assert.Equal(6, bc.UpdateCanMove(8));
+        Assert.Equal(Enumerable.Range(15, 6), bc.canMove.Select(c => c.id));
+    }
+
+    [Fact]
+    public void Candidates_come_pyramid_first_then_stock_then_waste_then_the_turn()
+    {
+        // Row 7 holds ♣K, ♣1, ♣Q, ♦2, ♦J; the stock top is ♠Q over ♥2; the waste will hold ♥J.
+        int[] deal = Identity.ToArray();
+        void Put(int position, int card)
+        {
+            int at = Array.IndexOf(deal, card);
+            (deal[position], deal[at]) = (deal[at], deal[position]);
+        }
+        Put(21, 12); Put(22, 0); Put(23, 11); Put(24, 14); Put(25, 23); Put(26, 2); Put(27, 3);
+        Put(51, 36); Put(50, 50); Put(49, 27);
+        BoardCreater bc = Ready(deal);
+        new StandbyAction().Do(bc, 0);
+        Assert.Equal("♥11", bc.shR.Peek().Str());
+        Assert.Equal("♠12", bc.shL.Peek().Str());
+
+        Assert.Equal(
+            ["消除♣13", "消除♣1+♣12", "消除♦2+♦11", "消除♠12+♣1", "消除♥11+♦2", "翻牌"],
+            Infos(bc));
+    }
+
+    [Fact]
+    public void A_King_on_the_stock_top_is_the_first_stock_candidate_and_removing_it_shows_the_next_card()
+    {
+        int[] deal = Identity.ToArray();
+        (deal[51], deal[12]) = (deal[12], deal[51]); // ♣K on the stock top, ♠K into the pyramid (slot 12)
+        BoardCreater bc = Ready(deal);
+        IReadOnlyList<Candidate> list = bc.BuildCandidates();
+        Candidate first = list.First(c => c.Index0 == PushOneAction.Stock);
+        Assert.Equal("消除♣13", first.Create().Info);
+        Assert.Null(first.C1);
+
+        first.Create().Do(bc, 0);
+        Assert.Equal(deal[50], bc.shL.Peek().id);
+        Assert.True(bc.IsRemoved(bc.AllCards[12]));
+    }
+
+    [Fact]
+    public void With_no_recycle_allowed_the_turn_is_not_offered_once_the_stock_is_empty()
+    {
+        BoardCreater bc = Ready(Identity, maxLoop: 0);
+        for (int i = 0; i < 24; i++)
+        {
+            Assert.Equal("翻牌", Infos(bc)[^1]);
+            new StandbyAction().Do(bc, 0);
+        }
+        Assert.Equal(24, bc.shR.Count);
+        Assert.DoesNotContain("翻牌", Infos(bc));
+    }
+
+    [Fact]
+    public void Undoing_a_recycle_restores_the_waste_and_gives_the_recycle_back()
+    {
+        BoardCreater bc = Ready(Identity, maxLoop: 1);
+        var turns = new Stack<StandbyAction>();
+        for (int i = 0; i < 24; i++)
+        {
+            var turn = new StandbyAction();
+            turn.Do(bc, i);
+            turns.Push(turn);
+        }
+        int[] waste = bc.shR.Select(c => c.id).ToArray();
+
+        var recycle = new StandbyAction();
+        recycle.Do(bc, 3);
+        Assert.Equal(0, bc.loop);
+        Assert.Empty(bc.shR);
+        Assert.Equal(Identity[28..].Reverse(), bc.shL.Select(c => c.id)); // the stock order is back
+
+        Assert.Equal(3, recycle.UnDo(bc));
+        Assert.Equal(1, bc.loop);
+        Assert.Empty(bc.shL);
+        Assert.Equal(waste, bc.shR.Select(c => c.id));
+
+        while (turns.Count > 0)
+        {
+            turns.Pop().UnDo(bc);
+        }
+        Assert.Equal(Identity[28..].Reverse(), bc.shL.Select(c => c.id));
+    }
+
+    [Fact]
+    public void Undoing_a_pair_puts_each_card_back_where_it_came_from()
+    {
+        int[] deal = HandDeals.NeedsNoRecycle();
+        BoardCreater bc = Ready(deal);
+        Candidate stockPair = bc.BuildCandidates().First(c => c.Index0 == PushOneAction.Stock && c.C1 is not null);
+        Pyramid.Tool.Search.Action move = stockPair.Create();
+        move.Do(bc, 5);
+        Assert.Equal(2, bc.ch.Count);
+        Assert.Equal(5, move.UnDo(bc));
+        Assert.Empty(bc.ch);
+        Assert.Equal(deal[51], bc.shL.Peek().id);
+        Assert.False(bc.IsRemoved(stockPair.C1!));
+    }
+
+    [Fact]
+    public void Solving_twice_gives_the_same_moves_and_the_recycles_the_solution_used()
+    {
+        int[] deal = HandDeals.NeedsTwoRecycles();
+        BoardInfo? first = new BoardCreater().Solve(deal, 4, 5000, 1_000_000);
+        BoardInfo? second = new BoardCreater().Solve(deal, 4, 5000, 1_000_000);
+        Assert.NotNull(first);
+        Assert.Equal(first.actions, second!.actions);
+        Assert.Equal(2, first.loop);
+        Assert.Equal(deal, first.board);
+        Assert.EndsWith("\n", first.actions);
+    }
+
+    [Fact]
+    public void The_search_stops_at_the_step_limit_with_no_result()
+    {
+        var bc = new BoardCreater();
+        BoardInfo? info = bc.Solve(HandDeals.NeedsTwoRecycles(), 1, 5000, 10_000);
+        Assert.Null(info);
+        Assert.True(bc.ReachedLimit);
+        Assert.Equal(10_001, bc.moves);
+    }
+
+    [Fact]
+    public void A_paused_search_resumed_later_ends_as_one_run_without_pauses()
+    {
+        int[] deal = HandDeals.NeedsOneRecycle();
+        var bc = new BoardCreater();
+        bc.Init(deal, 2, 7, long.MaxValue);
+        var host = new LaterHost();
+        BoardInfo? paused = null;
+        int ends = 0;
+        bc.Action(host, 0, info => { paused = info; ends++; });
+        Assert.Equal(0, ends); // it suspended itself before finishing
+        while (host.Resume())
+        {
+        }
+
+        BoardInfo? straight = new BoardCreater().Solve(deal, 2, 0, long.MaxValue);
+        Assert.Equal(1, ends);
+        Assert.True(host.Pauses > 3);
+        Assert.All(host.Seconds, s => Assert.Equal(0.1, s));
+        Assert.Equal(straight!.actions, paused!.actions);
+    }
+
+    private sealed class LaterHost : ISolverHost
+    {
+        private System.Action? pending;
+
+        public int Pauses { get; private set; }
+
+        public List<double> Seconds { get; } = [];
+
+        public void Wait(double seconds, System.Action resume)
+        {
+            Assert.Null(pending);
+            Pauses++;
+            Seconds.Add(seconds);
+            pending = resume;
+        }
+
+        public bool Resume()
+        {
+            System.Action? next = pending;
+            pending = null;
+            next?.Invoke();
+            return next is not null;
+        }
+    }
+}
