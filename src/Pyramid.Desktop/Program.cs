@@ -1,6 +1,5 @@
 using Pyramid.Desktop.Composition;
 using Pyramid.Desktop.Options;
-using Pyramid.Desktop.Proof;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.MonoGame.Hosting;
 
@@ -34,7 +33,7 @@ public static class Program
         };
         try
         {
-            using var host = new MonoGameHost(hostOptions, store, services => new ProofApp(services));
+            using var host = new MonoGameHost(hostOptions, store, services => DesktopGame.Create(services, store, options.Language));
             host.Run();
             store.Save();
             return host.ExitCode;

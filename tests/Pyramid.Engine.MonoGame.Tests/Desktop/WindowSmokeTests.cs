@@ -14,8 +14,9 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void The_desktop_app_renders_a_table_and_saves_it_as_a_screenshot()
     {
+        // Three seconds of frames: the first deal is animated and has ended by then.
         var shot = Path.Combine(folder, "tmp.png");
-        var result = RunDesktop("--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(folder, "data"), "--size", "1280x720");
+        var result = RunDesktop("--screenshot", shot, "--frames", "180", "--data-dir", Path.Combine(folder, "data"), "--size", "1280x720");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}");
         Assert.True(File.Exists(shot), result.Output);

@@ -1,3 +1,0 @@
-namespace Pyramid.Desktop.Proof;
-
-public enum ProofSuit { Spade, Heart, Club, Diamond }

@@ -1,0 +1,127 @@
+using Pyramid.Game.Services;
+using Pyramid.Engine.Input;
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.PlayerData;
+
+namespace Pyramid.Game.Flow;
+
+// The frame loop, the keys, and pause, resume and quit.
+public sealed partial class GameController
+{
+    private bool backKeyDown;
+    private bool pointerDownThisFrame;
+
+    protected override void Update()
+    {
+        if (Started)
+        {
+            var size = screen();
+            if (size != ScreenSize && !SnapBackToLockedOrientation(size)) ChangeLayout();
+            gameStateMachine!.OnUpdate();
+            if (backKeyDown) FlowServices.Instance.Panels.OnBackKey();
+        }
+        backKeyDown = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        gameStateMachine?.OnLateUpdate();
+        pointerDownThisFrame = false;
+    }
+
+    protected override void FixedUpdate() => gameStateMachine?.OnFixedUpdate();
+
+    /// <summary>Orientation codes of the store: 1 and 2 portrait, 3 and 4 landscape.</summary>
+    public static bool IsPortraitCode(int orientation) => orientation is 1 or 2;
+
+    /// <summary>
+    /// With the orientation locked, a window turned across the square is asked back to its old
+    /// shape and keeps its layout; true when that happened.
+    /// </summary>
+    private bool SnapBackToLockedOrientation((int width, int height) size)
+    {
+        var data = DataManager.Instance;
+        if (!data.SettingLockOrientation || Hooks.RequestWindowSize is not { } request) return false;
+        var portrait = size.height >= size.width;
+        if (portrait == IsPortraitCode(data.SettingOrientation)) return false;
+        request(size.height, size.width);
+        ScreenSize = size;
+        return true;
+    }
+
+    /// <summary>The pointer went down somewhere (a tap skips the win animation).</summary>
+    public void OnPointerDown() => pointerDownThisFrame = true;
+
+    /// <summary>
+    /// A key went down. Escape is the back key (handled in the next frame's update); Ctrl+Z undoes
+    /// and Ctrl+N deals a new winnable deal, both only once the first deal is on the table.
+    /// Returns whether the key was used.
+    /// </summary>
+    public bool OnKeyDown(KeyCode key, KeyModifiers modifiers)
+    {
+        if (key == KeyCode.Escape)
+        {
+            backKeyDown = true;
+            return true;
+        }
+        if (!Started) return false;
+        var panels = FlowServices.Instance.Panels;
+        if (key == KeyCode.Enter && modifiers == KeyModifiers.None)
+            return Accept(panels);
+        if ((modifiers & KeyModifiers.Control) == 0) return false;
+        switch (key)
+        {
+            case KeyCode.Z:
+                if (!panels.WhetherWindowDisplay) game.Undo();
+                return true;
+            case KeyCode.N:
+                if (panels.GetTop() == StandInPanelManager.Win)
+                    FlowServices.Instance.WinPanel.OnComClick();
+                else if (!panels.WhetherWindowDisplay)
+                    NewWinGame();
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
+    private static bool Accept(IFlowPanels panels)
+    {
+        switch (panels.GetTop())
+        {
+            case StandInPanelManager.ConfirmPanel when panels is StandInPanelManager standIn:
+                standIn.Yes();
+                return true;
+            case StandInPanelManager.Win:
+                FlowServices.Instance.WinPanel.OnComClick();
+                return true;
+        }
+        return false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            RequestedFrameRate = targetFrameRate;
+            if (Started) Hooks.CheckLanguage?.Invoke();
+            return;
+        }
+        RequestedFrameRate = 1;
+        if (!Started) return;
+        SaveGame();
+        Hooks.DailySave?.Invoke();
+        DataManager.Instance.Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!Started) return;
+        Hooks.DailySave?.Invoke();
+        SaveGame();
+        DataManager.Instance.Save();
+    }
+
+    /// <summary>Writes the game in progress ("no game" once it is won).</summary>
+    public void SaveGame() => DataManager.Instance.SaveGame();
+}

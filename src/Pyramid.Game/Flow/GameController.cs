@@ -1,0 +1,130 @@
+using Pyramid.Engine.Routines;
+using FlowStateMachine = Pyramid.Game.Flow.StateMachine.StateMachine<Pyramid.Game.Flow.StateMachine.StateBase>;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Time;
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Services;
+using Pyramid.Game.Table;
+
+namespace Pyramid.Game.Flow;
+
+using Game = Pyramid.Game.Table.Game;
+
+/// <summary>
+/// The entry of the game's own logic: publishes the animation timings, builds the state machine of
+/// a deal, runs the start-up, drives the flow every frame and offers the commands the panels,
+/// cards and keys use.
+/// </summary>
+public sealed partial class GameController : Component, IGameCommands
+{
+    private static readonly AsyncLocal<GameController?> current = new();
+
+    public int targetFrameRate = 60;
+    public float panelAniTime = 0.3f;
+    public float cardFlipTime = 0.3f;
+    public float cardRotateTime = 0.4f;
+    public float cardMoveTime = 0.3f;
+    public float hintCardMoveTime = 0.6f;
+    public float sendCardTime = 1.8f;
+
+    private readonly FrameClock clock;
+    private readonly RoutineRunner routines;
+    private readonly Func<(int width, int height)> screen;
+    private readonly Game game;
+
+    private GameCardPushRoundState? pushRoundState;
+    private GameCardPushAllState? pushAllState;
+    private FlowStateMachine? gameStateMachine;
+    private (int width, int height) ScreenSize;
+    private bool lordBgOver;
+    private bool lordCBOver;
+
+    public GameController(Game game, FrameClock clock, RoutineRunner routines, Func<(int width, int height)> screen,
+        GameControllerHooks? hooks = null)
+    {
+        this.game = game;
+        this.clock = clock;
+        this.routines = routines;
+        this.screen = screen;
+        Hooks = hooks ?? new GameControllerHooks();
+    }
+
+    public static GameController? Instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
+
+    public GameControllerHooks Hooks { get; }
+
+    /// <summary>New deals started by command in this run.</summary>
+    public int GameCount { get; private set; }
+
+    /// <summary>The frame rate the host should run at: <see cref="targetFrameRate"/>, or 1 while paused.</summary>
+    public int RequestedFrameRate { get; private set; }
+
+    public DateTime? FirstInTime { get; private set; }
+    public DateTime? FirstInTime_FB { get; private set; }
+
+    public bool LordBgOver => lordBgOver;
+    public bool LordCBOver => lordCBOver;
+
+    public int CoinsCount
+    {
+        get => DataManager.Instance.CoinCount;
+        set => DataManager.Instance.CoinCount = value;
+    }
+
+    /// <summary>The flow's state machine; null before start.</summary>
+    public FlowStateMachine? GameStateMachine => gameStateMachine;
+
+    /// <summary>The id of the current state, or null before start.</summary>
+    public GameState? CurrentState => gameStateMachine?.GetCurrentState() is { } s ? (GameState)s.ID : null;
+
+    /// <summary>The start-up has chosen the first deal: the frame logic, the keys and saving are live.</summary>
+    public bool Started => CurrentState is { } s && s != GameState.Init;
+
+    public T? GetState<T>(GameState id) where T : class => gameStateMachine?.GetState<T>((uint)id);
+
+    protected override void Awake()
+    {
+        RequestedFrameRate = targetFrameRate;
+        Instance = this;
+        Card.flipTime = cardFlipTime;
+        Card.moveTime = cardMoveTime;
+        Card.rotateTime = cardRotateTime;
+        Game.hintCardMoveTime = hintCardMoveTime;
+        GameCount = 0;
+        var checker = FlowServices.Instance.UpdateChecker;
+        checker.Init(false);
+        checker.SetUpdateRewardDefault(true);
+        GameServices.Instance.Commands = this;
+        if (FlowServices.Instance.WinPanel is StandInWinPanel winPanel)
+            winPanel.Continue = NewWinGame;
+    }
+
+    protected override void Start()
+    {
+        var context = new FlowContext(game, () => clock.DeltaTime, SaveGame) { OnDailyWin = () => Hooks.DailyWin?.Invoke() };
+        var machine = new FlowStateMachine();
+        machine.RegisterState(new GameInitState(context, this));
+        machine.RegisterState(new GameInitSendCardState(sendCardTime, context));
+        machine.RegisterState(new GameDataSendCardState(context));
+        machine.RegisterState(new GameFirstSendCardState(context));
+        machine.RegisterState(new GamePlayerState(context));
+        machine.RegisterState(new GameNextStandbyState(context));
+        pushRoundState = new GameCardPushRoundState(context);
+        machine.RegisterState(pushRoundState);
+        machine.RegisterState(new GameWinState(context) { PointerWentDown = () => pointerDownThisFrame });
+        pushAllState = new GameCardPushAllState(context);
+        machine.RegisterState(pushAllState);
+        machine.RegisterState(new GameUndoState(context));
+        gameStateMachine = machine;
+        machine.InitState((uint)GameState.Init);
+    }
+
+    /// <summary>Starts a step-wise routine on the world's runner.</summary>
+    internal Routine StartRoutine(System.Collections.IEnumerator routine) => routines.Start(routine, this);
+}

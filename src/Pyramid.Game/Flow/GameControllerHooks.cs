@@ -1,0 +1,46 @@
+namespace Pyramid.Game.Flow;
+
+/// <summary>
+/// The parts of the start-up and of the win that belong to subsystems around the flow (language,
+/// daily calendar, pictures, splash). The composition root fills in what the game has; a hook
+/// left empty is skipped, so a headless world starts with none of them.
+/// </summary>
+public sealed class GameControllerHooks
+{
+    /// <summary>Load the language; start-up waits until <see cref="LanguageReady"/> answers true.</summary>
+    public Action? LoadLanguage { get; set; }
+    public Func<bool> LanguageReady { get; set; } = () => true;
+
+    /// <summary>A language change of the system is checked on resume.</summary>
+    public Action? CheckLanguage { get; set; }
+
+    /// <summary>Read the daily calendar, save it on pause and quit, book a win in it.</summary>
+    public Action? DailyInit { get; set; }
+    public Action? DailySave { get; set; }
+    public Action? DailyWin { get; set; }
+
+    /// <summary>Number of days in the daily record; the saved text has one line per day when empty.</summary>
+    public Func<int>? DailyCount { get; set; }
+
+    /// <summary>Master volume 1 or 0 from the sound setting.</summary>
+    public Action<float>? SetMasterVolume { get; set; }
+
+    /// <summary>Start loading the player's own background and card back; each calls its argument when done.</summary>
+    public Action<Action>? LoadUserBg { get; set; }
+    public Action<Action>? LoadUserCB { get; set; }
+
+    /// <summary>Panel manager, background and card pictures for the stored styles.</summary>
+    public Action? InitPictures { get; set; }
+
+    /// <summary>The splash has gone; the components held back by it may run.</summary>
+    public Action? CloseSplash { get; set; }
+
+    /// <summary>Apply the stored orientation (lock on) or automatic rotation.</summary>
+    public Action? ApplyOrientation { get; set; }
+
+    /// <summary>Ask the window for a new client size (the orientation lock snaps a turned window back).</summary>
+    public Action<int, int>? RequestWindowSize { get; set; }
+
+    /// <summary>Leave the game (the quit confirmation's "yes" on the desktop: save and close).</summary>
+    public Action? Quit { get; set; }
+}

@@ -1,0 +1,103 @@
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Effects;
+using Pyramid.Game.Services;
+using System.Numerics;
+using Pyramid.Game.Table;
+using Pyramid.Game.Table.Actions;
+
+namespace Pyramid.Game.Flow.States;
+
+using Game = Pyramid.Game.Table.Game;
+
+/// <summary>The table work shared by the drop and the tap: taking cards off the stock, flying pairs off.</summary>
+public static class CardMoves
+{
+    /// <summary>Where a card lives when it is not being moved: its slot, the stock or the waste.</summary>
+    public static Vector3 HomeOf(Game game, int index) => index switch
+    {
+        >= 0 => game.GH.Pos(index),
+        -1 => game.SH.PosL,
+        _ => game.SH.PosR,
+    };
+
+    /// <summary>
+    /// Stacks the cards the way the player sees them: each pyramid row over the one above it, the
+    /// stock bottom first. Needed when cards jump into place instead of being dealt one by one.
+    /// </summary>
+    public static void StackInDealOrder(Game game)
+    {
+        for (var i = 0; i < game.GH.Count; i++)
+            if (game.GH[i] is { } card && !game.CH.IsComplete(card))
+                card.SetParentToGF();
+        foreach (var card in game.SH.L) card.SetParentToGF();
+        foreach (var card in game.SH.R) card.SetParentToGF();
+    }
+
+    /// <summary>A card matched out of the stock or waste leaves it; a new stock top shows its face.</summary>
+    public static void LeaveStandby(Game game, Card card, int index)
+    {
+        if (index >= 0) return;
+        game.SH.Remove(card);
+        if (index == -1 && game.SH.L.Count > 0)
+        {
+            var top = game.SH.L[^1];
+            top.Front = true;
+            top.FilpAni(true);
+        }
+    }
+
+    /// <summary>The task code of a card: its id, plus 100 when it came from the stock or waste.</summary>
+    public static int TaskCode(Card card, int index) => card.GetId() + (index < 0 ? 100 : 0);
+
+    /// <summary>
+    /// Removes a matched pair: points, move, log, discard pile, stock bookkeeping, then the fly-off
+    /// with the score effects at the moment the two cards meet.
+    /// </summary>
+    public static void RemovePair(GamePlayStateBase state, Game game, Card c, Card other)
+    {
+        var ic = game.GetIndex(c);
+        var io = game.GetIndex(other);
+        GameServices.Instance.Sound.PlayFlipSound();
+        game.Scores += 50;
+        game.Moves += 1;
+        game.AddAction(new ActionPlay(ic, io));
+        game.CH.Push(c, other);
+        LeaveStandby(game, c, ic);
+        LeaveStandby(game, other, io);
+        var change = state.ToPlayState(true, true);
+        var at = other.transform.localPosition;
+        var row = game.CurrentRow;
+        c.CompleteMoveTo(other, Card.moveTime, () =>
+        {
+            ScoreEffectPool.PlayAdd(at);
+            if (change) ScoreEffectPool.PlayLine(row);
+        });
+        game.ChooseCard = null;
+        if (ic >= 0 || io >= 0) game.SH.Refresh();
+        ReportPlay(TaskCode(c, ic), TaskCode(other, io));
+    }
+
+    private static void ReportPlay(int a, int b)
+    {
+        if (DataManager.Instance.TaskTest == 1)
+            GameServices.Instance.DailyTasks.CheakOnPlay(a, b);
+    }
+
+    /// <summary>A King goes alone.</summary>
+    public static void RemoveKing(GamePlayStateBase state, Game game, Card c)
+    {
+        var i = game.GetIndex(c);
+        game.Scores += 50;
+        game.Moves += 1;
+        game.AddAction(new ActionPlay(i, -3));
+        game.CH.Push(c);
+        LeaveStandby(game, c, i);
+        var change = state.ToPlayState(true, true);
+        var at = c.transform.localPosition;
+        c.CompleteMoveTo(Card.moveTime);
+        ScoreEffectPool.PlayAdd(at);
+        if (change) ScoreEffectPool.PlayLine(game.CurrentRow);
+        if (i >= 0) game.SH.Refresh();
+        ReportPlay(TaskCode(c, i), -1);
+    }
+}

@@ -1,0 +1,143 @@
+using Pyramid.Engine.Logging;
+using Pyramid.Game.Flow.StateMachine;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services;
+using Pyramid.Game.Table;
+
+namespace Pyramid.Game.Flow.States;
+
+using Game = Pyramid.Game.Table.Game;
+
+/// <summary>Runs the start-up and then chooses the first deal: the saved game, a random deal, the very first deal or a winnable one.</summary>
+public sealed class GameInitState : StateBase
+{
+    private static readonly DateTime startDay = new(2017, 6, 1);
+
+    private readonly FlowContext context;
+    private readonly GameController controller;
+
+    public GameInitState(FlowContext context, GameController controller)
+    {
+        id = (uint)GameState.Init;
+        this.context = context;
+        this.controller = controller;
+    }
+
+    private Game game => context.Game;
+
+    protected override void _OnEnter() => controller.StartRoutine(controller.StartupRoutine(StartGame));
+
+    /// <summary>Chooses and deals the first deal, then opens at most one start-up panel.</summary>
+    public void StartGame()
+    {
+        var data = DataManager.Instance;
+        var tip = FlowServices.Instance.ModeTip;
+        if (data.HaveData)
+        {
+            if (data.Mode == DataManager.GameMode.Daily && !DailyStillPlayable(data, controller.Hooks.DailyCount))
+                data.Mode = DataManager.GameMode.Win;
+            tip.UpdateText(data.Mode);
+            if (RestoreSavedGame())
+            {
+                StateMachine?.ChangeState((uint)GameState.DataSendCardState);
+            }
+            else
+            {
+                // The saved game was discarded and a winnable deal laid out in its place.
+                data.Mode = DataManager.GameMode.Win;
+                tip.UpdateText(data.Mode);
+                StateMachine?.ChangeState((uint)GameState.InitSendCardState);
+            }
+        }
+        else if (data.Mode == DataManager.GameMode.Random)
+        {
+            tip.UpdateText(data.Mode);
+            game.NewRandom();
+            StateMachine?.ChangeState((uint)GameState.InitSendCardState);
+        }
+        else
+        {
+            data.Mode = DataManager.GameMode.Win;
+            tip.UpdateText(data.Mode);
+            if (data.LaunchCount == 1)
+            {
+                game.FirstGame();
+                StateMachine?.ChangeState((uint)GameState.FirstSendCardState);
+            }
+            else
+            {
+                game.NewWinGame();
+                StateMachine?.ChangeState((uint)GameState.InitSendCardState);
+            }
+            tip.UpdateText(data.Mode);
+        }
+        OpenStartupPanel(data);
+    }
+
+    /// <summary>
+    /// Lays out the saved game. One that cannot be restored is discarded by the table; one whose
+    /// moves already clear the pyramid would be won a second time, so it is discarded here.
+    /// </summary>
+    private bool RestoreSavedGame()
+    {
+        if (!game.DataGame()) return false;
+        if (game.CurrentRow > 0) return true;
+        Log.Error("The saved game cannot be restored (its moves clear the pyramid); a new deal is dealt");
+        DataManager.Instance.HaveData = false;
+        game.NewWinGame();
+        return false;
+    }
+
+    /// <summary>Whether a saved daily deal still lies in the months the daily challenge can show.</summary>
+    public static bool DailyStillPlayable(DataManager data, Func<int>? dailyCount)
+    {
+        var today = data.Clock.Now.Date;
+        var lastMonth = LastMonth(today);
+        var count = dailyCount?.Invoke() ?? data.DailyDicStr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+        DateTime late, early;
+        if (count > 0)
+        {
+            var lateDay = Index2Date(data.DailyLateChallenge);
+            late = lateDay > today ? lateDay : today;
+            var firstDay = Index2Date(data.DailyFirstChallenge);
+            early = firstDay < lastMonth ? firstDay : lastMonth;
+        }
+        else
+        {
+            late = today;
+            early = lastMonth;
+        }
+        var saved = MonthNumber(Index2Date(data.DailyGameID));
+        return saved >= MonthNumber(early) && saved <= MonthNumber(late);
+    }
+
+    private static DateTime Index2Date(int dayId) => startDay.AddDays(dayId);
+
+    private static DateTime LastMonth(DateTime date) => new DateTime(date.Year, date.Month, 1).AddMonths(-1);
+
+    private static int MonthNumber(DateTime date) => date.Year * 12 + date.Month;
+
+    private void OpenStartupPanel(DataManager data)
+    {
+        var checker = FlowServices.Instance.UpdateChecker;
+        var panels = FlowServices.Instance.Panels;
+        if (checker.HasReward())
+        {
+            panels.Open("reward");
+        }
+        else if (checker.GetUpdateType() is 1 or 2 or 3)
+        {
+            FlowServices.Instance.UpdateChecker.SetupPanel(true);
+            panels.Open("update");
+        }
+        else if (data.LaunchCount > 1)
+        {
+            if (!data.OpenedNewThemeTip)
+                panels.Open("newthemtip");
+        }
+        else
+        {
+            panels.Open("noviceguide");
+        }
+    }
+}

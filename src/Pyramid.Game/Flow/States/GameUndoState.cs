@@ -1,0 +1,24 @@
+using Pyramid.Game.Table;
+using Pyramid.Game.Table.Actions;
+
+namespace Pyramid.Game.Flow.States;
+
+/// <summary>Takes the newest move back; it costs a move, and a match also its 50 points.</summary>
+public sealed class GameUndoState(FlowContext context) : GamePlayStateBase(GameState.Undo, context)
+{
+    protected override void _OnEnter()
+    {
+        data.IsUndo = true;
+        var action = game.GetLastAction();
+        if (action is null)
+        {
+            ToPlayState(false, true);
+            return;
+        }
+        game.Moves += 1;
+        if (action.Type == ActionType.Play)
+            game.Scores -= 50;
+        // Saved when the undo has ended: its row bonus is only taken back by the state update.
+        action.Undo(() => ToPlayState(true, true));
+    }
+}

@@ -1,0 +1,100 @@
+using Pyramid.Engine.Delay;
+using Pyramid.Game.Flow.StateMachine;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Services;
+using Pyramid.Game.Table;
+
+namespace Pyramid.Game.Flow.States;
+
+using Game = Pyramid.Game.Table.Game;
+
+/// <summary>
+/// The pyramid is empty: the win bonus, the counters and statistics, then after 2 s the win
+/// animation (a tap skips it) and the win screen. Left by the next new-deal command.
+/// </summary>
+public sealed class GameWinState : StateBase
+{
+    private readonly Game game;
+    private readonly FlowContext context;
+    private DelayHandle? pause;
+
+    /// <summary>The running win animation, if any.</summary>
+    public IWinAnimationHandle? ani;
+
+    public GameWinState(FlowContext context)
+    {
+        id = (uint)GameState.GameWin;
+        this.context = context;
+        game = context.Game;
+        AdaptiveController.Instance?.AddLinser(OnLayoutChange, 100);
+    }
+
+    /// <summary>Set when the pointer went down this frame; the animation is skipped then.</summary>
+    public Func<bool> PointerWentDown { get; set; } = () => false;
+
+    protected override void _OnEnter()
+    {
+        var data = DataManager.Instance;
+        var t = game.Times;
+        var m = game.Moves;
+        var bonus = (t > 0 ? 1000000 / t : 0) + (m > 0 ? 1000000 / m : 0);
+        game.Scores += bonus;
+        data.FirstRoundAutoHint = false;
+        context.OnDailyWin?.Invoke();
+        data.RealWinCount += 1;
+        data.RealWinCount_FB += 1;
+        game.SH.GameWin();
+        FlowServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
+        data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
+        game.Playing = false;
+        data.LostStreak = 0;
+        pause = DelayManager.Instance.DelayCallBack(2f, AfterPause);
+    }
+
+    protected override void _OnExit()
+    {
+        // A new deal during the pause or the animation: the win screen must not open over it.
+        pause?.Cancel();
+        pause = null;
+        ani?.Kill();
+        ani = null;
+    }
+
+    private void AfterPause()
+    {
+        pause = null;
+        if (DataManager.Instance.SettingWinAnimation)
+        {
+            FlowServices.Instance.ModeTip.Show(false);
+            ani = FlowServices.Instance.WinAnimation.PlayAnition(() =>
+            {
+                WinScreen();
+                FlowServices.Instance.ModeTip.Show(true);
+            }, () =>
+            {
+                if (PointerWentDown()) ani?.Complete();
+            }, -1);
+        }
+        else
+        {
+            game.CH.ResetCardPos();
+            WinScreen();
+        }
+        var bottom = GameServices.Instance.BottomPanel;
+        bottom.HintButtonDisable(true);
+        bottom.UndoButtonDisable(true);
+        FlowServices.Instance.BottomBar.Show(false);
+    }
+
+    private void WinScreen()
+    {
+        ani = null;
+        FlowServices.Instance.Panels.WinAni();
+    }
+
+    private void OnLayoutChange(int layout, float scale)
+    {
+        if (ani is { IsPlaying: true }) ani.Complete();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Pyramid.Game.Services;
+
+/// <summary>The panel manager as the flow sees it, beyond what the table asks of it.</summary>
+public interface IFlowPanels : IPanelManager
+{
+    /// <summary>The name of the top panel, or "mask" when none is shown.</summary>
+    string GetTop();
+
+    /// <summary>Closes the top panel.</summary>
+    void Close();
+
+    void CloseAll();
+
+    /// <summary>The win sequence has ended: the win panel opens (after any advert).</summary>
+    void WinAni();
+
+    /// <summary>
+    /// The back key went down: with a panel on show the top panel answers; without one the
+    /// question whether to leave the game.
+    /// </summary>
+    void OnBackKey();
+
+    /// <summary>The yes/no dialog with the text of <paramref name="textKey"/>; "yes" runs <paramref name="yes"/>.</summary>
+    void Confirm(string textKey, Action yes);
+}

@@ -1,0 +1,83 @@
+using Pyramid.Engine.Hosting;
+using Pyramid.Engine.Storage;
+using Pyramid.Game.Bootstrap;
+using Pyramid.Game.Common;
+using Pyramid.Game.Flow;
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Tests.Deals;
+
+namespace Pyramid.Game.Tests.Flow;
+
+using Card = Pyramid.Game.Table.Card;
+using Game = Pyramid.Game.Table.Game;
+
+/// <summary>The whole game on the headless host, with a known deal as the only winnable deal.</summary>
+public sealed class FlowWorld
+{
+    private FlowWorld(HeadlessHost host, GameApp app, IKeyValueStore store)
+    {
+        Host = host;
+        App = app;
+        Store = store;
+    }
+
+    public HeadlessHost Host { get; }
+    public GameApp App { get; }
+    public IKeyValueStore Store { get; }
+    public Game Game => App.Game;
+    public GameController Controller => App.Controller;
+    public DataManager Data => App.Data;
+    public GameState? State => Controller.CurrentState;
+
+    /// <summary>
+    /// Builds the game on <paramref name="store"/> (a fresh one by default) and runs the start-up
+    /// until the first deal is on the table and play may start.
+    /// </summary>
+    public static FlowWorld Start(int[]? deal = null, IKeyValueStore? store = null, int width = 1280, int height = 720,
+        DateTime? today = null, Action<DataManager>? before = null, bool settle = true)
+    {
+        store ??= new MemoryKeyValueStore();
+        var host = new HeadlessHost(width, height);
+        var installed = new FakeInstalledData().Add("Board/0.board", string.Join(' ', deal ?? Deals.Pyramid()));
+        var app = GameApp.Build(host.World, store, new GameAppOptions
+        {
+            Clock = new SettableCalendarClock(today ?? new DateTime(2026, 12, 23, 10, 0, 0)),
+            InstalledData = installed,
+        });
+        before?.Invoke(app.Data);
+        var world = new FlowWorld(host, app, store);
+        if (settle) world.Settle();
+        return world;
+    }
+
+    /// <summary>Runs frames until the flow is back in play (or won) and every animation has ended.</summary>
+    public void Settle()
+    {
+        Assert.True(Host.RunUntil(() => App.IsSettled && !Host.World.Tweens.IsBusy, 20f), $"the flow did not settle (state {State})");
+    }
+
+    public Card Slot(int slot) => Game.GH[slot]!;
+
+    public Card StockTop => Game.SH.L[^1];
+
+    public Card WasteTop => Game.SH.R[^1];
+
+    public void Tap(Card card)
+    {
+        TableInput.Tap(App.Input, card);
+        Host.Step();
+    }
+
+    public void Drag(Card card, Card target)
+    {
+        TableInput.Drag(App.Input, card, target);
+        Host.Step();
+    }
+
+    public void TurnStock()
+    {
+        TableInput.TurnStock(App.Input, Game);
+        Host.Step();
+    }
+}

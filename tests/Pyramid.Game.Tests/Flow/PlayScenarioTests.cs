@@ -1,0 +1,221 @@
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.Services;
+
+namespace Pyramid.Game.Tests.Flow;
+
+public class PlayScenarioTests
+{
+    [Fact]
+    public void Tap_drag_stock_turn_and_undo_change_the_table_and_come_back_to_play()
+    {
+        var w = FlowWorld.Start();
+        var ace = w.Slot(21);
+        var queen = w.Slot(22);
+
+        w.Tap(ace);
+        Assert.True(w.Game.CH.IsComplete(ace) && w.Game.CH.IsComplete(queen));
+        Assert.Equal((50, 1), (w.Game.Scores, w.Game.Moves));
+        w.Settle();
+        Assert.Equal(w.Game.CH.PosL, ace.Rt.localPosition);
+        Assert.Equal(w.Game.CH.PosR, queen.Rt.localPosition);
+
+        var two = w.Slot(23);
+        var jack = w.Slot(24);
+        w.Drag(two, jack);
+        Assert.True(w.Game.CH.IsComplete(two) && w.Game.CH.IsComplete(jack));
+        w.Settle();
+
+        var top = w.StockTop;
+        w.TurnStock();
+        Assert.Equal(GameState.NextStandby, w.State);
+        w.Tap(w.Slot(25));
+        Assert.False(w.Game.CH.IsComplete(w.Slot(25)));
+        w.Settle();
+        Assert.Same(top, w.WasteTop);
+        Assert.Equal(w.Game.SH.PosR, top.Rt.localPosition);
+        Assert.Equal("0|21 22\n0|23 24\n1|0", w.Game.GetUndoInfoStr());
+        Assert.Equal((100, 3), (w.Game.Scores, w.Game.Moves));
+
+        w.Game.Undo();
+        w.Settle();
+        Assert.Same(top, w.StockTop);
+        Assert.Empty(w.Game.SH.R);
+        Assert.Equal((100, 4), (w.Game.Scores, w.Game.Moves));
+
+        w.Game.Undo();
+        w.Settle();
+        Assert.False(w.Game.CH.IsComplete(two) || w.Game.CH.IsComplete(jack));
+        Assert.Equal(w.Game.GH.Pos(23), two.Rt.localPosition);
+        Assert.Equal(w.Game.GH.Pos(24), jack.Rt.localPosition);
+        Assert.Equal((50, 5), (w.Game.Scores, w.Game.Moves));
+        Assert.Equal("0|21 22", w.Game.GetUndoInfoStr());
+        Assert.True(w.Data.IsUndo);
+        Assert.Equal(2, w.Game.UndoCount);
+    }
+
+    [Fact]
+    public void A_card_without_partner_wiggles_and_costs_nothing()
+    {
+        var w = FlowWorld.Start();
+        w.Tap(w.Slot(21));
+        w.Settle();
+        Assert.Equal((50, 1), (w.Game.Scores, w.Game.Moves));
+
+        // Slot 15 (a Four) is free now, but its Nine is still covered and the stock top is an Ace.
+        var four = w.Slot(15);
+        Assert.Contains(four, w.Game.GH.CanMove);
+        Assert.Equal(Deals.AceOfHearts, w.StockTop.GetId());
+        w.Tap(four);
+        w.Settle();
+        Assert.Equal((50, 1), (w.Game.Scores, w.Game.Moves));
+        Assert.False(w.Game.CH.IsComplete(four));
+        Assert.Equal(w.Game.GH.Pos(15), four.Rt.localPosition);
+        Assert.Equal(GameState.Player, w.State);
+    }
+
+    [Fact]
+    public void A_drop_on_a_card_that_does_not_pair_or_on_nothing_sends_the_card_home()
+    {
+        var w = FlowWorld.Start();
+        var ace = w.Slot(21);
+        w.Drag(ace, w.Slot(23));
+        Assert.Equal(GameState.PushRound, w.State);
+        w.Settle();
+        Assert.Equal(w.Game.GH.Pos(21), ace.Rt.localPosition);
+        Assert.Equal(0, w.Game.Moves);
+        Assert.Null(w.Game.ChooseCard);
+
+        // Dropped away from every card: play goes on at once while the card slides back.
+        var input = w.App.Input;
+        var from = Bootstrap.TableInput.VisiblePoint(ace);
+        input.PointerDown(from);
+        input.PointerMove(from + new System.Numerics.Vector2(0, 300));
+        input.PointerMove(from + new System.Numerics.Vector2(0, 600));
+        input.PointerUp(from + new System.Numerics.Vector2(0, 600));
+        Assert.Equal(GameState.Player, w.State);
+        w.Settle();
+        Assert.Equal(w.Game.GH.Pos(21), ace.Rt.localPosition);
+        Assert.Equal(0, w.Game.Moves);
+    }
+
+    [Fact]
+    public void Two_stock_cards_that_pair_need_a_second_tap_and_a_tap_elsewhere_drops_the_choice()
+    {
+        var w = FlowWorld.Start(Deals.PyramidWithStockPair());
+        w.TurnStock();
+        w.Settle();
+        var nine = w.StockTop;
+        var four = w.WasteTop;
+        Assert.Equal((Deals.NineOfHearts, Deals.FourOfHearts), (nine.GetId(), four.GetId()));
+
+        w.Tap(nine);
+        Assert.Same(four, w.Game.IsChooseCard_SH(nine));
+        Assert.True(nine.RimShown && four.RimShown);
+        Assert.Equal(1, w.Game.Moves);
+
+        w.Tap(w.Slot(15));
+        Assert.Null(w.Game.IsChooseCard_SH(nine));
+        Assert.False(nine.RimShown || four.RimShown);
+
+        w.Tap(nine);
+        w.Tap(four);
+        Assert.True(w.Game.CH.IsComplete(nine) && w.Game.CH.IsComplete(four));
+        Assert.Equal((50, 2), (w.Game.Scores, w.Game.Moves));
+        Assert.Equal("1|0\n0|-2 -1", w.Game.GetUndoInfoStr());
+    }
+
+    [Fact]
+    public void The_clock_starts_with_the_first_move_and_stops_behind_a_panel()
+    {
+        var w = FlowWorld.Start();
+        w.Host.RunFor(3f);
+        Assert.Equal(0f, w.Game.TimesSet);
+
+        w.Tap(w.Slot(21));
+        w.Host.RunFor(2f);
+        Assert.InRange(w.Game.TimesSet, 1.9f, 2.2f);
+
+        w.Host.Key(Engine.Input.KeyCode.Escape);
+        w.Host.Step();
+        Assert.Equal("confirm", w.App.Panels.GetTop());
+        var stopped = w.Game.TimesSet;
+        w.Host.RunFor(2f);
+        Assert.Equal(stopped, w.Game.TimesSet);
+
+        w.Host.Key(Engine.Input.KeyCode.Escape);
+        w.Host.Step();
+        Assert.False(w.App.Panels.WhetherWindowDisplay);
+        w.Host.RunFor(1f);
+        Assert.True(w.Game.TimesSet > stopped);
+    }
+
+    [Fact]
+    public void Winning_adds_the_bonus_books_the_win_and_continue_credits_experience_and_deals_again()
+    {
+        var w = FlowWorld.Start();
+        var taps = Deals.PyramidWinningTaps;
+        foreach (var slot in taps[..^1])
+        {
+            w.Tap(w.Slot(slot));
+            w.Settle();
+        }
+        w.Tap(w.Slot(taps[^1]));
+        Assert.Equal(GameState.GameWin, w.State);
+        Assert.False(w.Game.Playing);
+
+        var t = w.Game.Times;
+        Assert.True(t > 0);
+        // 16 removals, every row bonus, then the time and move bonus.
+        var expected = 16 * 50 + 500 + 1000 + 1500 + 2000 + 3000 + 5000 + 10000 + 1000000 / t + 1000000 / 16;
+        Assert.Equal(expected, w.Game.Scores);
+
+        var stats = w.Data.statistics[w.Data.GameDifficult];
+        Assert.Equal(1, stats.GameWon);
+        Assert.Equal(16, stats.GameFWM);
+        Assert.Equal(t, stats.GameSWT);
+        Assert.Equal(expected, stats.HightestScore);
+        Assert.Equal(1, stats.GameWWU);
+        Assert.Equal(1, w.Data.RealWinCount);
+        Assert.False(w.Data.HaveData);
+        Assert.Empty(w.Game.SH.L);
+        Assert.Empty(w.Game.SH.R);
+
+        // After a 2 s pause the win animation plays; a tap skips it and the win panel follows.
+        var animation = (StandInWinAnimation)FlowServices.Instance.WinAnimation;
+        w.Host.RunFor(1.9f);
+        Assert.Equal(0, animation.Played);
+        w.Host.RunFor(0.2f);
+        Assert.Equal(1, animation.Played);
+        Assert.False(w.App.Panels.WhetherWindowDisplay);
+        w.Controller.OnPointerDown();
+        w.Host.RunFor(0.3f);
+        Assert.Equal("win", w.App.Panels.GetTop());
+        Assert.Equal(t, w.Game.Times);
+
+        w.Host.Key(Engine.Input.KeyCode.Enter);
+        // 300 for a winnable deal at difficulty 2: level 0 needs 250, so level 1 with 50 over.
+        Assert.Equal((1, 50), (w.Data.GameLevel, w.Data.GameXp));
+        Assert.Equal(10, w.Data.CoinCount);
+        w.Settle();
+        Assert.Equal(GameState.Player, w.State);
+        Assert.True(w.Game.Playing);
+        Assert.Equal(0, w.Game.Moves);
+    }
+
+    [Fact]
+    public void A_new_deal_during_the_pause_after_a_win_is_obeyed_and_no_win_panel_follows()
+    {
+        var w = FlowWorld.Start();
+        foreach (var slot in Deals.PyramidWinningTaps)
+        {
+            w.Tap(w.Slot(slot));
+            w.Settle();
+        }
+        w.Host.RunFor(0.5f);
+        w.Host.Key(Engine.Input.KeyCode.N, Engine.Input.KeyModifiers.Control);
+        w.Settle();
+        w.Host.RunFor(5f);
+        Assert.Equal(GameState.Player, w.State);
+        Assert.False(w.App.Panels.WhetherWindowDisplay);
+    }
+}
