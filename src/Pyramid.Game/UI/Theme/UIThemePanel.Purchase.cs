@@ -4,6 +4,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
 
 namespace Pyramid.Game.UI.Theme;
 
@@ -68,7 +69,7 @@ public sealed partial class UIThemePanel
         var ui = UIManager.Instance;
         if (ui is null) return;
         if (Hooks.SetConfirmYesEvent is { } set) set(text, yes, showAd);
-        else if (ui.GetPanel<UIThemeConfirm>(UIPanelType.confirm) is { } own) own.SetConfirmYesEvent(text, yes, showAd);
+        else if (ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm) is { } dialog) dialog.SetConfirmYesEvent(text, yes, showAd);
         else ui.Hooks.SetConfirmYesEvent?.Invoke(text(), yes);
         ui.Open(UIPanelType.confirm);
     }
