@@ -19,7 +19,7 @@ public sealed class UIThemeHooks
     /// <summary>The desktop's file chooser; without one (or when it is missing) a dropped file is the way in.</summary>
     public SystemFileChooser? FileChooser { get; set; }
 
-    /// <summary>Puts background <c>i</c> behind the table (the background component's <c>SetBackground</c>).</summary>
+    /// <summary>Puts background <c>i</c> behind the table; without it the panel manager's background piece is told.</summary>
     public Action<int>? SetBackground { get; set; }
 
     /// <summary>Puts a question with its "yes" into the confirm dialog (text, action, show the video badge).</summary>

@@ -151,7 +151,7 @@ public sealed partial class UIThemePanel
             if (!AddUserBackground(BGDefaultCount + 1))
                 SetPicture(bgToggles[last], Tailor(sprite), true);
             last = bgToggles.Count - 1;
-            if (bgToggles[last].isOn) Hooks.SetBackground?.Invoke(last);
+            if (bgToggles[last].isOn) SetBackground(last);
             else BgToggleChange(last);
         }
         else

@@ -9,6 +9,7 @@ using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Hud;
 using GameScene = Pyramid.Engine.Scene.Scene;
 using TableGame = Pyramid.Game.Table.Game;
 
@@ -204,7 +205,14 @@ public sealed partial class UIThemePanel : UIPanel
     {
         if (!b) return;
         DataManager.Instance.SettingBG = i;
-        Hooks.SetBackground?.Invoke(i);
+        SetBackground(i);
+    }
+
+    /// <summary>Puts background <paramref name="i"/> behind the table: through the hook, else the screen's background piece.</summary>
+    internal void SetBackground(int i)
+    {
+        if (Hooks.SetBackground is { } set) set(i);
+        else UIManager.Instance?.uiBackgroud?.GetComponent<UIBackgroud>()?.SetBackground(i);
     }
 
     public void OnCardFrontToggleChange(int i, bool b)
@@ -239,9 +247,16 @@ public sealed partial class UIThemePanel : UIPanel
         FitContent(glg_CF, rt_CF);
     }
 
-    /// <summary>The height a grid's content needs: whole rows for its tiles plus half its margins.</summary>
-    public static float ContentHeight(int children, int columns, float cellHeight, float spacingY, float top, float bottom) =>
-        ((spacingY + cellHeight) * ((children + 2) / Math.Max(1, columns))) + ((int)(top + bottom) / 2);
+    /// <summary>
+    /// The height a grid's content needs: a row for every started group of columns, plus half its
+    /// margins. (Adding two before dividing only rounds up for three columns; the landscape grid
+    /// has more, and its last row must still scroll into view.)
+    /// </summary>
+    public static float ContentHeight(int children, int columns, float cellHeight, float spacingY, float top, float bottom)
+    {
+        columns = Math.Max(1, columns);
+        return ((spacingY + cellHeight) * ((children + columns - 1) / columns)) + ((int)(top + bottom) / 2);
+    }
 
     internal static string Lang(string key) => LanguageManager.Instance?.GetString(key) ?? key;
 
