@@ -5,6 +5,8 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Common;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Tests.Deals;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 using Pyramid.Game.Themes.Resources;
@@ -92,6 +94,23 @@ public sealed class ThemeFixture : IDisposable
     /// <summary>The button of this name inside the panel of this type.</summary>
     public GameObject Button(UIPanelType type, string name) =>
         Manager.GetPanel(type)!.gameObject.GetComponentsInChildren<Button>(true).First(b => b.name == name).gameObject;
+
+    /// <summary>English texts for the purchase questions, loaded as the start-up loads a language.</summary>
+    public async Task<LanguageManager> English()
+    {
+        var lines = string.Concat(new[]
+        {
+            (LanguageKeys.BuyWithCoins, "Buy this item for {0} coins?"),
+            (LanguageKeys.NotEnoughCoins, "Not enough coins"),
+            (LanguageKeys.WatchVideoForCoins, "Watch a short video to get {0} coins?"),
+            (LanguageKeys.PictureNotAPicture, "Not a picture"),
+        }.Select(p => $"{{\"key\":\"{p.Item1}\",\"value\":\"{p.Item2}\"}}\n"));
+        var lm = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF" + lines), [MySystemLanguage.English]);
+        lm.LoadLanguae();
+        await lm.LoadTask;
+        lm.Update();
+        return lm;
+    }
 
     public string ToastText => Manager.Message?.text?.text ?? "";
 
