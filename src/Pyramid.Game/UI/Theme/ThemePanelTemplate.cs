@@ -204,14 +204,16 @@ public static class ThemePanelTemplate
         frame.sprite = art.Frame;
         frame.type = ImageType.Sliced;
         if (frame.sprite is null) frame.color = gold.WithAlpha(0.35f);
-        var tick = Child(frame.transform, "Tick", new Vector2(52, 52));
+        var tick = Child(go.transform, "Tick", new Vector2(52, 52));
         tick.sprite = art.Tick;
         tick.transform.anchorMin = tick.transform.anchorMax = new Vector2(1, 1);
-        tick.transform.anchoredPosition = new Vector2(-22, -22);
+        tick.transform.anchoredPosition = new Vector2(-18, -18);
+        tick.gameObject.SetActive(false);
         var toggle = go.AddComponent<Toggle>();
         toggle.targetGraphic = back;
         toggle.graphic = frame;
         toggle.group = group;
+        go.AddComponent(new ThemeTileMark { toggle = toggle, tick = tick.gameObject });
         return toggle;
     }
 
@@ -237,11 +239,16 @@ public static class ThemePanelTemplate
         var go = tile.gameObject.scene.CreateObject("Lock", tile);
         var rt = go.transform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(ThemeArt.ThumbWidth, ThemeArt.ThumbHeight);
-        var veil = go.AddComponent<Image>();
+        rt.sizeDelta = CellSize;
+        // The cover takes the taps on the whole tile; its veil lies exactly over the thumbnail.
+        var hit = go.AddComponent<Image>();
+        hit.color = new Color(1, 1, 1, 0);
+        go.AddComponent<Button>().targetGraphic = hit;
+        var veil = Child(rt, "Veil", new Vector2(ThemeArt.ThumbWidth, ThemeArt.ThumbHeight));
         veil.sprite = art.Veil;
         if (veil.sprite is null) veil.color = new Color(0, 0, 0, 0.4f);
-        go.AddComponent<Button>().targetGraphic = veil;
+        veil.transform.anchoredPosition = new Vector2(-UIThemePanel.LockOffsetX, 0);
+        rt = veil.transform;
         var padlock = Child(rt, "Badge", new Vector2(84, 84));
         padlock.sprite = art.Padlock;
         padlock.transform.anchoredPosition = new Vector2(0, 26);

@@ -46,6 +46,9 @@ public sealed class ThemeChoiceTests
         Assert.Equal([3], panel.cardBackToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
         Assert.True(panel.cardFrontToggles[0].isOn);
         Assert.True(f.Data.OpenedTheme);
+        // Only the chosen tile shows its frame and tick.
+        Assert.Equal([5], panel.bgToggles.Select((t, i) => (t, i))
+            .Where(p => p.t.transform.Find("Tick")!.gameObject.activeSelf && p.t.graphic!.enabled).Select(p => p.i));
     }
 
     [Fact]
