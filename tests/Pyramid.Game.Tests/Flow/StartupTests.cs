@@ -1,5 +1,6 @@
 using Pyramid.Engine.Input;
 using Pyramid.Engine.Storage;
+using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
 
@@ -96,6 +97,32 @@ public class StartupTests
         store.SetInt(MyString.DAILY_LATE_CHALLENGE, DayId(today.AddMonths(-6)));
         var (w, _) = Choose(store);
         Assert.Equal(DataManager.GameMode.Daily, w.Data.Mode);
+    }
+
+    [Fact]
+    public void The_daily_record_is_read_at_start_up_a_daily_win_enters_it_and_a_pause_stores_it()
+    {
+        DailyData.dic = new();
+        var earlier = DayId(today.AddDays(-3));
+        var store = SavedDaily(today);
+        store.SetString(MyString.DAILY_DIC, DailyData.RecordText([KeyValuePair.Create(earlier, new DailyData(earlier, true))]));
+        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, earlier);
+        store.SetInt(MyString.DAILY_LATE_CHALLENGE, earlier);
+
+        var w = FlowWorld.Start(store: store, today: today);
+        Assert.Equal(DataManager.GameMode.Daily, w.Data.Mode);
+        Assert.Equal([earlier], DailyData.dic.Keys);
+
+        foreach (var slot in Deals.PyramidWinningTaps)
+        {
+            w.Tap(w.Slot(slot));
+            w.Settle();
+        }
+        Assert.True(DailyData.ContainsSameDay(DayId(today)));
+        Assert.Equal(DayId(today), w.Data.DailyLateChallenge);
+
+        w.App.Pause();
+        Assert.Equal([earlier, DayId(today)], DailyData.ParseRecord(w.Data.DailyDicStr).Keys);
     }
 
     [Fact]
