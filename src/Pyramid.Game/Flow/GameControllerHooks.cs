@@ -21,9 +21,6 @@ public sealed class GameControllerHooks
     public Action? DailySave { get; set; } = DailyData.Save;
     public Action? DailyWin { get; set; } = DailyData.GameWin;
 
-    /// <summary>Number of days in the daily record; the saved text has one line per day when empty.</summary>
-    public Func<int>? DailyCount { get; set; }
-
     /// <summary>Master volume 1 or 0 from the sound setting.</summary>
     public Action<float>? SetMasterVolume { get; set; }
 

@@ -88,15 +88,21 @@ public class StartupTests
         Assert.Equal("1|0", w.Game.GetUndoInfoStr());
     }
 
-    [Fact]
-    public void Days_won_before_widen_the_playable_months()
+    [Theory]
+    [InlineData(true, DataManager.GameMode.Daily)]
+    // A record that cannot be read holds no day, whatever the first and latest days say.
+    [InlineData(false, DataManager.GameMode.Win)]
+    public void Days_won_before_widen_the_playable_months(bool readable, DataManager.GameMode mode)
     {
         var store = SavedDaily(today.AddMonths(-5));
-        store.SetString(MyString.DAILY_DIC, "one day won\n");
-        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, DayId(today.AddMonths(-6)));
-        store.SetInt(MyString.DAILY_LATE_CHALLENGE, DayId(today.AddMonths(-6)));
+        var won = DayId(today.AddMonths(-6));
+        store.SetString(MyString.DAILY_DIC, readable
+            ? DailyData.RecordText([KeyValuePair.Create(won, new DailyData(won, false))])
+            : "one day won\n");
+        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, won);
+        store.SetInt(MyString.DAILY_LATE_CHALLENGE, won);
         var (w, _) = Choose(store);
-        Assert.Equal(DataManager.GameMode.Daily, w.Data.Mode);
+        Assert.Equal(mode, w.Data.Mode);
     }
 
     [Fact]
