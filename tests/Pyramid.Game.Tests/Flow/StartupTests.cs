@@ -3,8 +3,12 @@ using Pyramid.Engine.Storage;
 using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.Tests.Flow;
+
+using Card = Pyramid.Game.Table.Card;
+using Game = Pyramid.Game.Table.Game;
 
 public class StartupTests
 {
@@ -49,6 +53,16 @@ public class StartupTests
         w.Settle();
         Assert.Equal(GameState.Player, w.State);
         Assert.All(Enumerable.Range(0, 28), slot => Assert.Equal(w.Game.GH.Pos(slot), w.Slot(slot).Rt.localPosition));
+    }
+
+    [Fact]
+    public void The_controller_publishes_its_animation_timings_when_it_is_created()
+    {
+        UIPanel.aniTime = Card.flipTime = Card.moveTime = Card.rotateTime = Game.hintCardMoveTime = 9f;
+        var c = FlowWorld.Start(settle: false).Controller;
+        Assert.Equal(
+            (c.panelAniTime, c.cardFlipTime, c.cardMoveTime, c.cardRotateTime, c.hintCardMoveTime),
+            (UIPanel.aniTime, Card.flipTime, Card.moveTime, Card.rotateTime, Game.hintCardMoveTime));
     }
 
     [Fact]
