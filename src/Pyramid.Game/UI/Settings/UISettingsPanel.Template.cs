@@ -30,7 +30,6 @@ public sealed partial class UISettingsPanel
     public static readonly Vector2 ChoiceSize = new(250, 84);
     public static readonly Vector2 LinkSize = new(310, 100);
 
-    public static readonly Color ChoiceOff = Color.FromBytes(0xEC, 0xE6, 0xDB);
     public static readonly Color Divider = Color.FromBytes(0xE4, 0xDC, 0xCE);
 
     private static readonly (string name, string key)[] Switches =
@@ -172,26 +171,10 @@ public sealed partial class UISettingsPanel
         var plate = sprites.Picture("settings plate", SettingsArt.Plate, SettingsArt.PlateRadius);
         for (var i = 0; i < DifficultyToggles.Length; i++)
         {
-            var go = row.gameObject.scene.CreateObject(DifficultyToggles[i], choices.transform);
-            var rt = go.transform;
+            var rt = ChoiceLook.Build(choices.transform, DifficultyToggles[i], keys[i], plate, group).transform;
             rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0);
             rt.sizeDelta = ChoiceSize;
             rt.anchoredPosition = new Vector2((i - 1) * (ChoiceSize.X + UIStyle.Gap), UIStyle.Gap);
-            var image = go.AddComponent<Image>();
-            image.sprite = plate;
-            image.type = ImageType.Sliced;
-            var label = DialogParts.Localised(rt, "Label", keys[i], UIStyle.BodySize, UIStyle.Ink);
-            label.transform.Stretch();
-            var toggle = go.AddComponent<Toggle>();
-            toggle.group = group;
-            go.AddComponent(new ChoiceLook
-            {
-                label = label,
-                onPlate = UIStyle.Primary,
-                offPlate = ChoiceOff,
-                onText = UIStyle.ButtonText,
-                offText = UIStyle.Ink,
-            });
         }
         choices.transform.Stretch();
         return new SettingsRow(row, DifficultyRowHeight, caption, null);

@@ -167,28 +167,13 @@ public sealed partial class UIStatisticPanel
 
     private static Toggle Tab(RectTransform strip, int index, Sprite? plate, ToggleGroup group)
     {
-        var go = strip.gameObject.scene.CreateObject("tab" + index, strip);
-        var rt = go.transform;
+        var toggle = ChoiceLook.Build(strip, "tab" + index, BlockKeys[index], plate, group);
+        var rt = toggle.transform;
         var count = (float)BlockKeys.Length;
         rt.anchorMin = new Vector2(index / count, 0);
         rt.anchorMax = new Vector2((index + 1) / count, 1);
         rt.offsetMin = new Vector2(UIStyle.Gap / 2, 0);
         rt.offsetMax = new Vector2(-UIStyle.Gap / 2, 0);
-        var image = go.AddComponent<Image>();
-        image.sprite = plate;
-        image.type = ImageType.Sliced;
-        var label = DialogParts.Localised(rt, "Label", BlockKeys[index], UIStyle.BodySize, UIStyle.Ink);
-        label.transform.Stretch();
-        var toggle = go.AddComponent<Toggle>();
-        toggle.group = group;
-        go.AddComponent(new ChoiceLook
-        {
-            label = label,
-            onPlate = UIStyle.Primary,
-            offPlate = UISettingsPanel.ChoiceOff,
-            onText = UIStyle.ButtonText,
-            offText = UIStyle.Ink,
-        });
         return toggle;
     }
 
