@@ -15,7 +15,7 @@ namespace Pyramid.Game.UI.Settings;
 public sealed partial class UISettingsPanel
 {
     public static readonly Vector2 PortraitWindow = new(940, 1520);
-    public static readonly Vector2 LandscapeWindow = new(1560, 900);
+    public static readonly Vector2 LandscapeWindow = new(1560, 860);
 
     public const float RowWidth = 820;
     public const float ColumnWidth = 660;
@@ -27,7 +27,7 @@ public sealed partial class UISettingsPanel
     public const int LeftColumnRows = 4;
 
     public static readonly Vector2 SwitchSize = new(SettingsArt.SwitchWidth, SettingsArt.SwitchHeight);
-    public static readonly Vector2 ChoiceSize = new(250, 84);
+    public const float ChoiceHeight = 84;
     public static readonly Vector2 LinkSize = new(310, 100);
 
     public static readonly Color Divider = Color.FromBytes(0xE4, 0xDC, 0xCE);
@@ -172,9 +172,13 @@ public sealed partial class UISettingsPanel
         for (var i = 0; i < DifficultyToggles.Length; i++)
         {
             var rt = ChoiceLook.Build(choices.transform, DifficultyToggles[i], keys[i], plate, group).transform;
-            rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0);
-            rt.sizeDelta = ChoiceSize;
-            rt.anchoredPosition = new Vector2((i - 1) * (ChoiceSize.X + UIStyle.Gap), UIStyle.Gap);
+            // A third of the row each, so that the choice fits the narrower landscape columns too.
+            var count = (float)DifficultyToggles.Length;
+            rt.anchorMin = new Vector2(i / count, 0);
+            rt.anchorMax = new Vector2((i + 1) / count, 0);
+            rt.pivot = new Vector2(0.5f, 0);
+            rt.offsetMin = new Vector2(UIStyle.Gap / 2, UIStyle.Gap);
+            rt.offsetMax = new Vector2(-UIStyle.Gap / 2, UIStyle.Gap + ChoiceHeight);
         }
         choices.transform.Stretch();
         return new SettingsRow(row, DifficultyRowHeight, caption, null);
