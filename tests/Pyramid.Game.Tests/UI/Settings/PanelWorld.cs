@@ -11,6 +11,7 @@ using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Settings;
 using Pyramid.Game.UI.Statistics;
+using Pyramid.Game.UI.Win;
 
 namespace Pyramid.Game.Tests.UI.Settings;
 
@@ -25,7 +26,8 @@ public sealed class PanelWorld : IDisposable
 
     private readonly IDisposable logSink;
 
-    public PanelWorld(int width = 1080, int height = 1920)
+    /// <param name="realWinPanel">The real win panel (and its reward panels) instead of a recorder of its layout calls.</param>
+    public PanelWorld(int width = 1080, int height = 1920, bool realWinPanel = false)
     {
         UIPanel.aniTime = AniTime;
         Flow = FlowWorld.Start(width: width, height: height);
@@ -36,9 +38,10 @@ public sealed class PanelWorld : IDisposable
         Manager.Hooks.StatisticsPopups = b => Popups.Add(b);
         DialogPanels.Register(Manager);
         SettingsPanels.Register(Manager);
-        StatisticsPanels.Register(Manager, old => WinPanelLayouts.Add(old));
+        StatisticsPanels.Register(Manager, realWinPanel ? null : old => WinPanelLayouts.Add(old));
         foreach (var type in new[] { UIPanelType.level, UIPanelType.noviceguide, UIPanelType.newgame })
             Manager.Templates.Register(type, s => DemoPanel.Build(s, type, Manager.Sprites));
+        if (realWinPanel) RewardPanels.Register(Manager, Host.Graphics);
         logSink = Log.AddSink((_, line) => Logs.Add(line));
         Host.Step();
     }

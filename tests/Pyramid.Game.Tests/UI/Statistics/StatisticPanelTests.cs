@@ -2,6 +2,8 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Tests.UI.Settings;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Statistics;
+using Pyramid.Game.UI.Win;
+using Pyramid.Engine.UI;
 
 namespace Pyramid.Game.Tests.UI.Statistics;
 
@@ -159,6 +161,22 @@ public sealed class StatisticPanelTests
         Assert.All(p.asTexts.Concat(p.cwsTexts).Concat(p.hwsTexts), t => Assert.True(t.transform.parent!.gameObject.activeSelf));
         Assert.Equal([false], world.WinPanelLayouts);
         Assert.All(p.wonTexts, t => Assert.Equal("0(0.00%)", t.text));
+    }
+
+    [Fact]
+    public void A_reset_from_the_short_layout_gives_the_win_panel_its_taller_rows()
+    {
+        using var world = new PanelWorld(realWinPanel: true);
+        world.Data.ShowNewStatics = false;
+        var win = world.Manager.GetPanel<UIWinPanel>(UIPanelType.win)!;
+        var rows = win.gameObject.GetComponentsInChildren<ScrollRect>(true).Single().content!;
+        var shortHeight = rows.sizeDelta.Y;
+        world.Open(UIPanelType.statistics);
+
+        world.Tap(UIStatisticPanel.ResetButton);
+        world.Tap("yes");
+
+        Assert.True(rows.sizeDelta.Y > shortHeight);
     }
 
     [Fact]
