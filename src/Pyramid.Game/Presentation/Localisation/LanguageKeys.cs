@@ -171,6 +171,10 @@ public static class LanguageKeys
     public const string UseTheme = "使用";
     public const string Bought = "购买成功！";
 
+    // The statistics tip after the first win.
+    public const string StatisticsTip = "恭喜首胜！来看看您的游戏统计吧。";
+    public const string StatisticsTipTry = "查看统计";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
