@@ -51,6 +51,7 @@ public static class DesktopGame
         GameServices.Instance.TopPanel = StatusLine.Create(world.Scene);
         StockArt.Apply(app.Game, services.Graphics);
         KeepCardsCrisp(app, pictures);
+        WinAnimationSetup.Install(app);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) =>
         {
             // Turning the device: the window swaps its width and height.
