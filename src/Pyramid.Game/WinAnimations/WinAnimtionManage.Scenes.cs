@@ -22,6 +22,9 @@ public sealed partial class WinAnimtionManage
     private Sequence PlayScene(Action onComplete, Action onPlay, int index) => index switch
     {
         19 => BallMove(onComplete, onPlay),
+        20 => CircleTurn(onComplete, onPlay),
+        23 => Car(onComplete, onPlay),
+        24 => PacManAni(onComplete, onPlay),
         21 => Wave(onComplete, onPlay),
         22 => Fireworks(onComplete, onPlay),
         25 => Heartbeat(onComplete, onPlay),

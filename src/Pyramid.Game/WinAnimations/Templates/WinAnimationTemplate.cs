@@ -138,6 +138,22 @@ public sealed class WinAnimationTemplate
         return Even([P(0, 180), P(150, 0), P(0, -180), P(-150, 0)], 12, closed: true).Select(p => new WinAniPose(centre + p, 0.25f));
     }).ToArray();
 
+    public Vector3[] CircleTurnBigPath = Circle(380, 40).Append(P(0, 380)).ToArray();
+
+    public Vector3[][] CircleTurnSmallPaths = Enumerable.Range(0, 4).Select(g =>
+    {
+        var centre = P(g % 2 == 0 ? -220 : 220, g < 2 ? 300 : -300);
+        return Circle(150, 24).Append(P(0, 150)).Select(p => p + centre).ToArray();
+    }).ToArray();
+
+    public float CircleTurnScale = 0.3f;
+
+    public WinAniPose[] CarPath = Curve(t => new Vector2(480 * MathF.Sin(t * MathF.Tau), 300 * MathF.Cos(t * MathF.Tau)), 44)
+        .Select(p => new WinAniPose(p, 0.28f)).ToArray();
+
+    /// <summary>The two jaw halves, then the dot.</summary>
+    public WinAniPose[] PacManPos = [new(Vector3.Zero, 0.7f), new(Vector3.Zero, 0.7f), new(Vector3.Zero, 0.22f)];
+
     public Vector3[][] loopPaths => [StarPath, SquarePath, HeartPath, ClubPath, DiamondPath, SpadePath, CirclePath];
 
     private static WinAniPose[] Poses(Vector3[] points, float scale) =>
