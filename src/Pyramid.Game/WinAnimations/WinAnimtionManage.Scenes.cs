@@ -28,16 +28,9 @@ public sealed partial class WinAnimtionManage
         21 => Wave(onComplete, onPlay),
         22 => Fireworks(onComplete, onPlay),
         25 => Heartbeat(onComplete, onPlay),
-        27 => Four_RhombusAni(onComplete, onPlay),
-        _ => UnbuiltScene(onComplete, onPlay, index),
+        26 => GalaxianAni(onComplete, onPlay),
+        _ => Four_RhombusAni(onComplete, onPlay),
     };
-
-    /// <summary>A scene this build does not draw yet plays the shape loop of the same rotation slot instead.</summary>
-    private Sequence UnbuiltScene(Action onComplete, Action onPlay, int index)
-    {
-        LogUnknown(index);
-        return _PlayAnition(onComplete, onPlay, index % loopPaths.Length);
-    }
 
     /// <summary>The real cards go to the four corners in groups of four and run clockwise along the border.</summary>
     private Sequence EdgeCrawl(Action onComplete, Action onPlay)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pyramid.Engine.Delay;
-using Pyramid.Engine.Logging;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.Tweening;
@@ -243,6 +242,4 @@ public sealed partial class WinAnimtionManage : Component
     }
 
     private void HideOverlay() => svgAni.SetActive(false);
-
-    private static void LogUnknown(int index) => Log.Error("win animation index out of range: " + index);
 }

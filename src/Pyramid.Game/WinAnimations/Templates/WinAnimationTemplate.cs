@@ -154,6 +154,14 @@ public sealed class WinAnimationTemplate
     /// <summary>The two jaw halves, then the dot.</summary>
     public WinAniPose[] PacManPos = [new(Vector3.Zero, 0.7f), new(Vector3.Zero, 0.7f), new(Vector3.Zero, 0.22f)];
 
+    /// <summary>The eight columns of an invader row, the ship's two halves, then the bullet.</summary>
+    public WinAniPose[] GalaxianPos = Enumerable.Range(0, 8).Select(k => new WinAniPose(P(-350 + 100 * k, 0), 0.22f))
+        .Concat([new WinAniPose(Vector3.Zero, 0.4f), new WinAniPose(Vector3.Zero, 0.4f), new WinAniPose(Vector3.Zero, 0.12f)])
+        .ToArray();
+
+    /// <summary>Pivots of the ship's halves, so that the two meet in the middle.</summary>
+    public System.Numerics.Vector2[] GalaxianShipPivots = [new(1, 0.5f), new(0, 0.5f)];
+
     public Vector3[][] loopPaths => [StarPath, SquarePath, HeartPath, ClubPath, DiamondPath, SpadePath, CirclePath];
 
     private static WinAniPose[] Poses(Vector3[] points, float scale) =>
