@@ -40,9 +40,7 @@ public sealed partial class WinAnimtionManage
         var top = (ScreenHeight - size.Y) / 2;
         var right = (ScreenWidth - size.X) / 2;
         var step = scene.World!.Clock.DeltaTime * 1650 * LayoutScale;
-        var ani = new CompositeAnimation();
-        var groups = new List<RectTransform[]>();
-        var delays = new List<float>();
+        var line = new Timeline();
         for (var p = 0; p < cards.Length; p++)
         {
             var a = 0.08f * (p / 4);
@@ -54,14 +52,11 @@ public sealed partial class WinAnimtionManage
                 _ => new Vector3(-right, top, 0),
             };
             var card = cards[p];
-            ani.Add(new MoveAnimation().Setting([card.localPosition], [card.localPosition, corner], aniTime * 0.25f, Ease.Linear));
-            ani.Add(new OnPlayAnimation().Setting(CrawlTime - a, els => els[0].localPosition = Crawl(els[0].localPosition, step, right, top)));
-            groups.Add([card]);
-            groups.Add([card]);
-            delays.Add(a);
-            delays.Add(a + aniTime * 0.25f);
+            line.Move(card, card.localPosition, corner, aniTime * 0.25f, a);
+            line.Add(new OnPlayAnimation().Setting(CrawlTime - a, els => els[0].localPosition = Crawl(els[0].localPosition, step, right, top)),
+                [card], a + aniTime * 0.25f);
         }
-        return ani.Play(delays.ToArray(), () => EndOnTable(onComplete), onPlay, this, groups.ToArray());
+        return line.Play(this, () => EndOnTable(onComplete), onPlay);
     }
 
     /// <summary>One step clockwise along the rectangle ±<paramref name="right"/> × ±<paramref name="top"/>.</summary>
@@ -120,15 +115,7 @@ public sealed partial class WinAnimtionManage
     {
         var images = StartOverlay(i => i < 48 ? template.FireworksPos[i % 8] : template.FireworksPos[0]);
         var m = Math.Min(ScreenWidth, ScreenHeight);
-        var ani = new CompositeAnimation();
-        var groups = new List<RectTransform[]>();
-        var delays = new List<float>();
-        void Add(BaseWinAnimation child, RectTransform[] group, float at)
-        {
-            ani.Add(child);
-            groups.Add(group);
-            delays.Add(at);
-        }
+        var line = new Timeline();
         for (var f = 0; f < 6; f++)
         {
             var r = 0.6f + 0.2f * random.NextSingle();
@@ -137,40 +124,36 @@ public sealed partial class WinAnimtionManage
             var t = r * f;
             var burst = new Vector3(u * m, v * m, 0);
             var rocket = images[8 * f];
-            Add(new MoveAnimation().Setting([burst with { Y = burst.Y - ScreenHeight }], [Vector3.Zero, new Vector3(0, ScreenHeight, 0)], 0.8f, Ease.Linear), [rocket], t);
-            Add(new FadeAnimation().Setting(0, 0.001f, 0, Ease.Linear), [rocket], t + 0.8f);
+            line.Move(rocket, burst with { Y = burst.Y - ScreenHeight }, burst, 0.8f, t);
+            line.Add(new FadeAnimation().Setting(0, 0.001f, 0, Ease.Linear), [rocket], t + 0.8f);
             for (var k = 1; k <= 7; k++)
             {
                 var spark = images[8 * f + k];
                 var up = Vector3.Transform(Vector3.UnitY, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, template.FireworksPos[k].rotation.Z * MathF.PI / 180));
-                Add(new MoveAnimation().Setting([burst], [Vector3.Zero, up * 85], 0.4f, Ease.Linear), [spark], t + 0.8f);
-                Add(new FadeAnimation().Setting(0, 0.4f, 0, Ease.Linear), [spark], t + 1.2f);
+                line.Move(spark, burst, burst + up * 85, 0.4f, t + 0.8f);
+                line.Add(new FadeAnimation().Setting(0, 0.4f, 0, Ease.Linear), [spark], t + 1.2f);
             }
         }
-        FireworksAni = ani;
-        return ani.Play(delays.ToArray(), EndOverlay(onComplete, true), onPlay, this, groups.ToArray());
+        FireworksAni = line.ani;
+        return line.Play(this, EndOverlay(onComplete, true), onPlay);
     }
 
     /// <summary>25: 51 cards gather from the centre into a heart, then the heart beats five times.</summary>
     public Sequence Heartbeat(Action onComplete, Action onPlay)
     {
         var images = StartOverlay(i => template.HeartbeatPos[i]);
-        var ani = new CompositeAnimation();
-        var groups = new List<RectTransform[]>();
-        var delays = new List<float>();
+        var line = new Timeline();
         for (var j = 0; j < 51; j++)
         {
             var pose = template.HeartbeatPos[j];
             var s = pose.scale;
             images[j].localScale = Vector3.Zero;
-            ani.Add(new MoveAnimation().Setting([Vector3.Zero], [Vector3.Zero, pose.position], 0.15f, Ease.Linear));
-            ani.Add(new _ScaleAnimation().Setting(0.8f * s, 0.15f, Ease.Linear));
-            ani.Add(new ScaleAnimation().Setting(1.3f * s.X, 3.6f, 5, Ease.Linear));
-            groups.AddRange([[images[j]], [images[j]], [images[j]]]);
-            delays.AddRange([0.01f * j, 0.01f * j, 0.66f]);
+            line.Move(images[j], Vector3.Zero, pose.position, 0.15f, 0.01f * j);
+            line.Add(new _ScaleAnimation().Setting(0.8f * s, 0.15f, Ease.Linear), [images[j]], 0.01f * j);
+            line.Add(new ScaleAnimation().Setting(1.3f * s.X, 3.6f, 5, Ease.Linear), [images[j]], 0.66f);
         }
-        FireworksAni = ani;
-        return ani.Play(delays.ToArray(), EndOverlay(onComplete, true), onPlay, this, groups.ToArray());
+        FireworksAni = line.ani;
+        return line.Play(this, EndOverlay(onComplete, true), onPlay);
     }
 
     /// <summary>27: 48 cards drop in to form four rhombi, the figure rocks on its base, then the cards fly off.</summary>
@@ -178,34 +161,26 @@ public sealed partial class WinAnimtionManage
     {
         var images = StartOverlay(i => template.Four_RhombusPos[Math.Min(i, template.Four_RhombusPos.Length - 1)]);
         var c = new Vector3(-CanvasWidth / 2, CanvasHeight, 0);
-        var ani = new CompositeAnimation();
-        var groups = new List<RectTransform[]>();
-        var delays = new List<float>();
+        var line = new Timeline();
         for (var i = 0; i < 48; i++)
         {
             var p = template.Four_RhombusPos[i].position;
-            ani.Add(new MoveAnimation().Setting([c], [c, p], 0.2f, Ease.Linear));
-            ani.Add(new MoveAnimation().Setting([p], [p, 1.1f * c], 0.4f, Ease.Linear));
-            groups.AddRange([[images[i]], [images[i]]]);
-            delays.AddRange([0.012f * i, 3.276f]);
+            line.Move(images[i], c, p, 0.2f, 0.012f * i);
+            line.Move(images[i], p, 1.1f * c, 0.4f, 3.276f);
         }
         var container = svgAni.transform;
         container.pivot = new Vector2(0.5f, 0);
         (float angle, float time, float at)[] rocks =
             [(20, 0.3125f, 0.776f), (-40, 0.625f, 1.0885f), (40, 0.625f, 1.7135f), (-40, 0.625f, 2.3385f), (20, 0.3125f, 2.9635f)];
         foreach (var (angle, time, at) in rocks)
-        {
-            ani.Add(new RoateAnimation().Setting(new Vector3(0, 0, angle), time, Ease.Linear, RotateMode.LocalAxisAdd));
-            groups.Add([container]);
-            delays.Add(at);
-        }
-        FireworksAni = ani;
+            line.Add(new RoateAnimation().Setting(new Vector3(0, 0, angle), time, Ease.Linear, RotateMode.LocalAxisAdd), [container], at);
+        FireworksAni = line.ani;
         var end = EndOverlay(onComplete, false);
-        return ani.Play(delays.ToArray(), () =>
+        return line.Play(this, () =>
         {
             container.pivot = new Vector2(0.5f, 0.5f);
             container.localEulerAngles = Vector3.Zero;
             end();
-        }, onPlay, this, groups.ToArray());
+        }, onPlay);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Bootstrap;
 using Pyramid.Game.Tests.Flow;
@@ -76,5 +77,39 @@ public sealed class WinSceneTests : IDisposable
 
         Assert.False(director.svgAni.activeSelf);
         Assert.All(director.aniCard, i => Assert.Equal(1, i.color.a));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_first_rocket_goes_up_at_once_and_the_sixth_between_three_and_four_seconds(int seed)
+    {
+        var (w, director) = Start();
+        director.random = new Random(seed);
+        director.PlayAnition(() => { }, () => { }, 22);
+        var first = director.aniCard[0].transform;
+        var sixth = director.aniCard[40].transform;
+        bool Parked(RectTransform t) => t.localPosition.X > 100000;
+
+        w.Host.Step();
+        Assert.False(Parked(first));
+        Assert.True(first.localPosition.Y < -w.Host.World.ScreenHeight / 2f);
+        w.Host.RunFor(2.95f);
+        Assert.True(Parked(sixth));
+        w.Host.RunFor(1.05f);
+        Assert.False(Parked(sixth));
+    }
+
+    [Fact]
+    public void The_template_gives_every_figure_52_cards_and_the_rhombi_48()
+    {
+        var t = new Pyramid.Game.WinAnimations.Templates.WinAnimationTemplate();
+
+        Assert.All(new[] { t.ButterflyPos, t.EiffelTowerPos, t.EiffelTowerPos_L, t.BoatPos, t.MusicNotePos, t.BananaPos,
+            t.SnowflakePos, t.DiamondPos, t.HeartbeatPos }, f => Assert.Equal(52, f.Length));
+        Assert.Equal(48, t.Four_RhombusPos.Length);
+        Assert.Equal(7, t.loopPaths.Length);
+        Assert.Equal(6, t.SnowflakePaths.Length);
     }
 }
