@@ -6,27 +6,34 @@ using Pyramid.Engine.Input;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Common;
+using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.PlayerData.Versions;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Presentation.Effects;
+using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
+using Pyramid.Game.Themes.Resources;
+using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.Bootstrap;
 
 using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
-/// Builds the whole game in a world: the player data on the store, the layout service, the
-/// services with their stand-ins, the table and the controller. It is what a host drives: the
-/// desktop window or the headless host of the tests and the tool.
+/// Builds the whole game in a world: the player data on the store (migrated to this version), the
+/// layout service, the resource and panel managers, the services, the table and the controller,
+/// whose start-up then steps through language, daily calendar, sound, the player's pictures, the
+/// panels and the card pictures. It is what a host drives: the desktop window or the headless
+/// host of the tests and the tool.
 /// </summary>
-public sealed class GameApp : IHostedApp, IInputSink
+public sealed partial class GameApp : IHostedApp, IInputSink
 {
     private GameApp(World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
-        StandInPanelManager panels)
+        UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures)
     {
         World = world;
         Data = data;
@@ -34,6 +41,8 @@ public sealed class GameApp : IHostedApp, IInputSink
         Game = game;
         Controller = controller;
         Panels = panels;
+        Resources = resources;
+        UserPictures = userPictures;
     }
 
     public World World { get; }
@@ -41,36 +50,140 @@ public sealed class GameApp : IHostedApp, IInputSink
     public AdaptiveController Adaptive { get; }
     public Game Game { get; }
     public GameController Controller { get; }
-    public StandInPanelManager Panels { get; }
+
+    /// <summary>The panels as the flow sees them: the panel manager, with the stand-ins for panels it cannot build yet.</summary>
+    public UIManagerFlowPanels Panels { get; }
+
+    public UIManager UI => Panels.Manager;
+
+    /// <summary>The theme pictures; none without graphics.</summary>
+    public ResoucesManager? Resources { get; }
+
+    /// <summary>The player's own pictures; none without a user data folder and graphics.</summary>
+    public UserPictures? UserPictures { get; }
+
+    /// <summary>The language of this run, once the start-up has created it.</summary>
+    public LanguageManager? Language { get; private set; }
 
     /// <summary>Builds the game into <paramref name="world"/>; it starts on the world's next frame.</summary>
     public static GameApp Build(World world, IKeyValueStore store, GameAppOptions? options = null)
     {
         options ??= new GameAppOptions();
+        var locale = options.DeviceLocale ?? new FixedDeviceLocale("en");
         var data = DataManager.Create(store, options.Clock ?? new SystemCalendarClock());
         data.CurrentScreenOrientation = () => world.ScreenHeight >= world.ScreenWidth ? 1 : 3;
+        MigrateData(world, data, locale, options.Development);
+        AdsSetting.Apply(store, options.Ads);
         var adaptive = new AdaptiveController(() => (world.ScreenWidth, world.ScreenHeight));
-        var panels = new StandInPanelManager();
-        GameServices.Instance = new GameServices
+
+        TemplateRegistry.Instance = new TemplateRegistry();
+        var resources = options.Graphics is { } graphics
+            ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(graphics))
+            : null;
+        var background = resources is null ? null : TableBackground.Create(world.Scene, resources);
+        var ui = UIManager.Create(world.Scene, options.Graphics);
+        var services = new GameServices
         {
-            Panels = panels,
-            CardPictures = options.CardPictures ?? new NullCardPictures(),
+            CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
             TopPanel = options.TopPanel ?? new NullTopPanel(),
         };
+        GameServices.Instance = services;
+        var standIn = new StandInPanelManager();
+        var panels = new UIManagerFlowPanels(ui, UIManagerPanels.Connect(ui, services), standIn);
+        services.Panels = panels;
         FlowServices.Instance = new FlowServices { Panels = panels };
+        RegisterPanels(ui, options.Graphics);
 
         var game = TableBuilder.Build(world.Scene, null, world.Tweens);
         game.InstalledData = options.InstalledData ?? new NoInstalledData();
-        GameServices.Instance.HintDisplay = HintDisplay.Build(game, game.transform, HintDisplay.MakeGlow(options.Graphics));
+        services.HintDisplay = HintDisplay.Build(game, game.transform, HintDisplay.MakeGlow(options.Graphics));
         ScoreEffectPool.Build(game, game.transform, world.Delays,
-            options.Graphics is { } graphics ? ScoreEffectArt.Create(graphics, Game.rowScores) : null);
+            options.Graphics is { } art ? ScoreEffectArt.Create(art, Game.rowScores) : null);
+
+        var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
-            () => (world.ScreenWidth, world.ScreenHeight), options.Hooks));
-        panels.HomeQuit = () => controller.Hooks.Quit?.Invoke();
-        panels.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
-        var app = new GameApp(world, data, adaptive, game, controller, panels);
+            () => (world.ScreenWidth, world.ScreenHeight), hooks));
+        var userPictures = resources is not null && options.UserDataFolder is { } folder
+            ? new UserPictures(folder, resources, world.Routines)
+            : null;
+        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures);
+        app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale, background);
+        app.ConnectPanelManager(standIn);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
+        world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;
+    }
+
+    /// <summary>
+    /// The one place where the panels register their templates with the panel manager. Each
+    /// panel family adds its line here when it exists.
+    /// </summary>
+    private static void RegisterPanels(UIManager ui, IGraphics? graphics)
+    {
+    }
+
+    /// <summary>The stored data is set up (fresh installation) or upgraded to this version before anything reads it.</summary>
+    private static void MigrateData(World world, DataManager data, IDeviceLocale locale, bool development)
+    {
+        var version = new Version_3(data, () => locale.Country, development, new Random())
+        {
+            NextFrame = action => world.Delays.DelayCallBack(0f, action),
+        };
+        version.Run();
+    }
+
+    /// <summary>The start-up steps that belong to the subsystems around the flow; hooks the host filled in are kept.</summary>
+    private void ConnectStartup(GameControllerHooks hooks, IInstalledData installed, IDeviceLocale locale, TableBackground? background)
+    {
+        LanguageLinser_System? systemLanguage = null;
+        hooks.LoadLanguage ??= () =>
+        {
+            var language = LanguageManager.Create(installed);
+            language.AttachTo(World.Delays);
+            language.ConnectDataManager(Data);
+            Language = language;
+            systemLanguage = new LanguageLinser_System(language, locale);
+            systemLanguage.InitLoadLanguange();
+        };
+        hooks.LanguageReady = () => Language is null || Language.HaveData;
+        hooks.CheckLanguage ??= () => systemLanguage?.CheakLanguangeChange();
+        hooks.DailyInit ??= DailyData.Init;
+        hooks.DailySave ??= DailyData.Save;
+        hooks.DailyWin ??= DailyData.GameWin;
+        hooks.DailyCount ??= () => DailyData.Count;
+        if (UserPictures is { } pictures)
+        {
+            hooks.LoadUserBg ??= pictures.LoadUserBg;
+            hooks.LoadUserCB ??= pictures.LoadUserCB;
+        }
+        hooks.InitPictures ??= () =>
+        {
+            UI.Init();
+            background?.Refresh();
+            // After the table's own layout listener (added by its start-up), so the new card size is known.
+            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures) cardPictures.Connect(Adaptive);
+            Resources?.LoadCardFront(Data.SettingCardFront);
+            foreach (var card in Game.AllCards)
+            {
+                card.UpdateCardFrontSprite(Data.SettingCardFront);
+                card.UpdateCardBackSprite(Data.SettingCardBack);
+            }
+        };
+    }
+
+    /// <summary>What the panel manager asks of the flow, the layout and the language.</summary>
+    private void ConnectPanelManager(StandInPanelManager standIn)
+    {
+        var controller = Controller;
+        bool InFirstDeal() => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
+        standIn.HomeQuit = () => controller.Hooks.Quit?.Invoke();
+        standIn.InFirstSendCardState = InFirstDeal;
+        var hooks = UI.Hooks;
+        hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
+        hooks.InFirstSendCardState = InFirstDeal;
+        hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
+        hooks.LayoutId = () => Adaptive.CurrentLayout;
+        hooks.AddLayoutListener = Adaptive.AddLinser;
     }
 
     /// <summary>The flow is back in play or has reached the win: nothing of a move is still under way.</summary>

@@ -89,7 +89,7 @@ public sealed partial class GameController
     {
         switch (panels.GetTop())
         {
-            case StandInPanelManager.ConfirmPanel when panels is StandInPanelManager standIn:
+            case StandInPanelManager.ConfirmPanel when StandInOf(panels) is { } standIn:
                 standIn.Yes();
                 return true;
             case StandInPanelManager.Win:
@@ -98,6 +98,14 @@ public sealed partial class GameController
         }
         return false;
     }
+
+    /// <summary>The stand-in that shows the question while the confirm panel does not exist.</summary>
+    private static StandInPanelManager? StandInOf(IFlowPanels panels) => panels switch
+    {
+        StandInPanelManager standIn => standIn,
+        UIManagerFlowPanels { StandIn: { WhetherWindowDisplay: true } standIn } => standIn,
+        _ => null,
+    };
 
     protected override void OnApplicationPause(bool paused)
     {

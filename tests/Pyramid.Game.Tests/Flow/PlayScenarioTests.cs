@@ -87,7 +87,7 @@ public class PlayScenarioTests
 
         // Dropped away from every card: play goes on at once while the card slides back.
         var input = w.App.Input;
-        var from = Bootstrap.TableInput.VisiblePoint(ace);
+        var from = Game.Bootstrap.TableInput.VisiblePoint(ace);
         input.PointerDown(from);
         input.PointerMove(from + new System.Numerics.Vector2(0, 300));
         input.PointerMove(from + new System.Numerics.Vector2(0, 600));

@@ -1,5 +1,6 @@
 using Pyramid.Engine.Input;
 using Pyramid.Engine.Storage;
+using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
 
@@ -91,7 +92,8 @@ public class StartupTests
     public void Days_won_before_widen_the_playable_months()
     {
         var store = SavedDaily(today.AddMonths(-5));
-        store.SetString(MyString.DAILY_DIC, "one day won\n");
+        var won = DayId(today.AddMonths(-6));
+        store.SetString(MyString.DAILY_DIC, DailyData.RecordText([KeyValuePair.Create(won, new DailyData(won, true))]));
         store.SetInt(MyString.DAILY_FIRST_CHALLENGE, DayId(today.AddMonths(-6)));
         store.SetInt(MyString.DAILY_LATE_CHALLENGE, DayId(today.AddMonths(-6)));
         var (w, _) = Choose(store);

@@ -1,0 +1,89 @@
+using Pyramid.Engine.Input;
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.Services;
+using Pyramid.Game.Tests.Flow;
+using Pyramid.Game.Tests.UI.Core;
+using Pyramid.Game.UI.Core;
+
+namespace Pyramid.Game.Tests.Bootstrap;
+
+public class PanelWiringTests
+{
+    [Fact]
+    public void The_flow_and_the_table_reach_the_panel_manager()
+    {
+        var w = FlowWorld.Start();
+        var panels = Assert.IsType<UIManagerFlowPanels>(FlowServices.Instance.Panels);
+        Assert.Same(panels, GameServices.Instance.Panels);
+        Assert.Same(UIManager.Instance, panels.Manager);
+
+        w.App.UI.Templates.Register(UIPanelType.settings, s => DemoOverlay.Build(s, UIPanelType.settings));
+        panels.Open("settings");
+        Assert.Equal(UIPanelType.settings, w.App.UI.GetTop());
+        Assert.True(panels.WhetherWindowDisplay);
+        panels.Close();
+        Assert.False(w.App.UI.WhetherWindowDisplay);
+    }
+
+    [Fact]
+    public void With_a_confirm_panel_the_back_key_opens_it_with_the_localised_question_and_its_yes_leaves()
+    {
+        var quit = 0;
+        var w = FlowWorld.Start();
+        w.Controller.Hooks.Quit = () => quit++;
+        w.App.UI.Templates.Register(UIPanelType.confirm, s => DemoOverlay.Build(s, UIPanelType.confirm));
+        (string text, Action yes)? asked = null;
+        w.App.UI.Hooks.SetConfirmYesEvent = (text, yes) => asked = (text, yes);
+        w.App.UI.Hooks.GetString = key => "«" + key + "»";
+
+        w.Host.Key(KeyCode.Escape);
+        w.Host.Step();
+        Assert.Equal(UIPanelType.confirm, w.App.UI.GetTop());
+        Assert.False(w.App.Panels.StandIn.WhetherWindowDisplay);
+        Assert.Equal("«" + UIManager.QuitQuestion + "»", asked!.Value.text);
+        asked.Value.yes();
+        Assert.Equal(1, quit);
+
+        w.Host.Key(KeyCode.Escape);
+        w.Host.Step();
+        Assert.False(w.App.Panels.WhetherWindowDisplay);
+    }
+
+    [Fact]
+    public void With_a_win_panel_the_win_hands_over_to_it_through_the_panel_manager()
+    {
+        var w = FlowWorld.Start();
+        w.App.UI.Templates.Register(UIPanelType.win, s => DemoOverlay.Build(s, UIPanelType.win));
+        foreach (var slot in Flow.Deals.PyramidWinningTaps)
+        {
+            w.Tap(w.Slot(slot));
+            w.Settle();
+        }
+        Assert.Equal(GameState.GameWin, w.State);
+        w.Host.RunFor(2.1f);
+        w.Controller.OnPointerDown();
+        w.Host.RunFor(0.5f);
+        Assert.Equal(UIPanelType.win, w.App.UI.GetTop());
+        Assert.False(w.App.Panels.StandIn.WhetherWindowDisplay);
+        Assert.Equal("win", w.App.Panels.GetTop());
+
+        // The back key goes to the win panel's own button.
+        w.Host.Key(KeyCode.Escape);
+        w.Host.Step();
+        Assert.Equal(1, w.App.UI.GetPanel<DemoOverlay>(UIPanelType.win)!.backKeys);
+    }
+
+    [Fact]
+    public void A_file_dropped_while_the_theme_panel_is_open_goes_to_its_taker_and_elsewhere_is_ignored()
+    {
+        using var w = AppWorld.Build();
+        var taken = new List<string>();
+        w.App.PictureDropped = taken.Add;
+        w.App.UI.Templates.Register(UIPanelType.theme, s => DemoOverlay.Build(s, UIPanelType.theme));
+
+        w.Host.World.Input.FilesDropped(["/pictures/outside.png"]);
+        w.App.UI.Open(UIPanelType.theme);
+        w.Host.World.Input.FilesDropped(["/pictures/first.png", "/pictures/second.png"]);
+        Assert.Equal(["/pictures/first.png"], taken);
+    }
+}
