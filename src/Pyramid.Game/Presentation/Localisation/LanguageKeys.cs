@@ -136,6 +136,15 @@ public static class LanguageKeys
     public const string Feedback = "反馈";
     public const string RateUs = "给我们评分";
 
+    // Dialogs.
+    public const string NewGameAbandonsGame = "开始新游戏将放弃当前牌局，并记为失败一局。确定要开始新游戏吗？";
+    public const string NewGameGivesUpGame = "当前牌局尚未完成，开始新的牌局将放弃它。确定吗？";
+    public const string FeedbackQuestion = "喜欢这款游戏吗？请为我们评分！";
+    public const string FeedbackSubmit = "提交";
+    public const string FeedbackRateInStore = "感谢您的评价！请到应用商店给我们一个好评吧。";
+    public const string FeedbackWriteUs = "感谢您的评价！请告诉我们怎样才能做得更好。";
+    public const string FeedbackSendMail = "发送邮件";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
