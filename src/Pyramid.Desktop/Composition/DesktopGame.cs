@@ -11,7 +11,7 @@ using Pyramid.Game.Services;
 
 namespace Pyramid.Desktop.Composition;
 
-/// <summary>Wires the game to the window: installed data, the system's language, the user data folder, sound, the status line and the window's own keys.</summary>
+/// <summary>Wires the game to the window: installed data, the system's language, the user data folder, sound, the platform and the window's own keys.</summary>
 public static class DesktopGame
 {
     public static GameApp Create(HostServices services, IKeyValueStore store, DesktopGameOptions options)
@@ -32,9 +32,10 @@ public static class DesktopGame
             Ads = options.Ads,
             Hooks = hooks,
             Graphics = services.Graphics,
+            Platform = services.Platform,
         });
         GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
-        GameServices.Instance.TopPanel = StatusLine.Create(world.Scene);
+        WinPrompt.Create(world.Scene);
         StockArt.Apply(app.Game, services.Graphics);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) =>
         {

@@ -18,6 +18,8 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using Pyramid.Game.UI.Hud;
 
 namespace Pyramid.Game.Bootstrap;
 
@@ -33,8 +35,9 @@ using Game = Pyramid.Game.Table.Game;
 public sealed partial class GameApp : IHostedApp, IInputSink
 {
     private GameApp(World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
-        UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures)
+        UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures, UIHud hud)
     {
+        Hud = hud;
         World = world;
         Data = data;
         Adaptive = adaptive;
@@ -55,6 +58,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     public UIManagerFlowPanels Panels { get; }
 
     public UIManager UI => Panels.Manager;
+
+    /// <summary>The game screen's fixed pieces: bars, mode tip, background, side menu.</summary>
+    public UIHud Hud { get; }
 
     /// <summary>The theme pictures; none without graphics.</summary>
     public ResoucesManager? Resources { get; }
@@ -80,19 +86,20 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var resources = options.Graphics is { } graphics
             ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(graphics))
             : null;
-        var background = resources is null ? null : TableBackground.Create(world.Scene, resources);
         var ui = UIManager.Create(world.Scene, options.Graphics);
         var services = new GameServices
         {
             CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
-            TopPanel = options.TopPanel ?? new NullTopPanel(),
         };
         GameServices.Instance = services;
         var standIn = new StandInPanelManager();
         var panels = new UIManagerFlowPanels(ui, UIManagerPanels.Connect(ui, services), standIn);
         services.Panels = panels;
         FlowServices.Instance = new FlowServices { Panels = panels };
-        RegisterPanels(ui, options.Graphics);
+        if (options.Platform is { } platform) services.Platform = platform;
+        var hud = RegisterPanels(ui, options.Graphics);
+        hud.Connect(services, FlowServices.Instance);
+        if (options.TopPanel is { } top) services.TopPanel = top;
 
         var game = TableBuilder.Build(world.Scene, null, world.Tweens);
         game.InstalledData = options.InstalledData ?? new NoInstalledData();
@@ -106,8 +113,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
-        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures);
-        app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale, background);
+        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
+        app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager(standIn);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
@@ -115,11 +122,13 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     }
 
     /// <summary>
-    /// The one place where the panels register their templates with the panel manager. Each
-    /// panel family adds its line here when it exists.
+    /// The one place where the panels register with the panel manager: their templates and the
+    /// hooks the manager asks them through. Returns the game screen's fixed pieces.
     /// </summary>
-    private static void RegisterPanels(UIManager ui, IGraphics? graphics)
+    private static UIHud RegisterPanels(UIManager ui, IGraphics? graphics)
     {
+        DialogPanels.Register(ui);
+        return UIHud.Create(ui, graphics);
     }
 
     /// <summary>The stored data is set up (fresh installation) or upgraded to this version before anything reads it.</summary>
@@ -133,7 +142,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     }
 
     /// <summary>The start-up steps that belong to the subsystems around the flow; hooks the host filled in are kept.</summary>
-    private void ConnectStartup(GameControllerHooks hooks, IInstalledData installed, IDeviceLocale locale, TableBackground? background)
+    private void ConnectStartup(GameControllerHooks hooks, IInstalledData installed, IDeviceLocale locale)
     {
         LanguageLinser_System? systemLanguage = null;
         hooks.LoadLanguage ??= () =>
@@ -159,7 +168,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         hooks.InitPictures ??= () =>
         {
             UI.Init();
-            background?.Refresh();
+            Hud.Background.SetBackground(Data.SettingBG);
             // After the table's own layout listener (added by its start-up), so the new card size is known.
             if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures) cardPictures.Connect(Adaptive);
             Resources?.LoadCardFront(Data.SettingCardFront);
@@ -178,6 +187,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         bool InFirstDeal() => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
         standIn.HomeQuit = () => controller.Hooks.Quit?.Invoke();
         standIn.InFirstSendCardState = InFirstDeal;
+        // A background drawn again for a new window size is shown at once.
+        if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
         var hooks = UI.Hooks;
         hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
         hooks.InFirstSendCardState = InFirstDeal;

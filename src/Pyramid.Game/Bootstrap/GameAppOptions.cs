@@ -36,6 +36,9 @@ public sealed class GameAppOptions
     /// <summary>Where pictures are made (cards, background, hint glow, score effects, panels); plain shapes without.</summary>
     public Engine.Rendering.IGraphics? Graphics { get; init; }
 
-    /// <summary>The top bar; none when the host has no text to show.</summary>
+    /// <summary>A top bar in place of the game screen's own (a test's recorder).</summary>
     public ITopPanel? TopPanel { get; init; }
+
+    /// <summary>The host's addresses, clipboard, window size and quit; remembered only when none.</summary>
+    public Engine.Hosting.IPlatformServices? Platform { get; init; }
 }

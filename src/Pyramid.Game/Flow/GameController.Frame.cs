@@ -53,8 +53,9 @@ public sealed partial class GameController
     public void OnPointerDown() => pointerDownThisFrame = true;
 
     /// <summary>
-    /// A key went down. Escape is the back key (handled in the next frame's update); Ctrl+Z undoes
-    /// and Ctrl+N deals a new winnable deal, both only once the first deal is on the table.
+    /// A key went down. Escape is the back key (handled in the next frame's update); Ctrl+N deals a
+    /// new winnable deal (or continues from the win), only once the first deal is on the table.
+    /// The bar's own keys (undo, hint, new game, stock) belong to the bar.
     /// Returns whether the key was used.
     /// </summary>
     public bool OnKeyDown(KeyCode key, KeyModifiers modifiers)
@@ -71,9 +72,6 @@ public sealed partial class GameController
         if ((modifiers & KeyModifiers.Control) == 0) return false;
         switch (key)
         {
-            case KeyCode.Z:
-                if (!panels.WhetherWindowDisplay) game.Undo();
-                return true;
             case KeyCode.N:
                 if (panels.GetTop() == StandInPanelManager.Win)
                     FlowServices.Instance.WinPanel.OnComClick();
@@ -87,25 +85,13 @@ public sealed partial class GameController
     /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
     private static bool Accept(IFlowPanels panels)
     {
-        switch (panels.GetTop())
+        if (panels.GetTop() == StandInPanelManager.Win)
         {
-            case StandInPanelManager.ConfirmPanel when StandInOf(panels) is { } standIn:
-                standIn.Yes();
-                return true;
-            case StandInPanelManager.Win:
-                FlowServices.Instance.WinPanel.OnComClick();
-                return true;
+            FlowServices.Instance.WinPanel.OnComClick();
+            return true;
         }
-        return false;
+        return panels.AnswerYes();
     }
-
-    /// <summary>The stand-in that shows the question while the confirm panel does not exist.</summary>
-    private static StandInPanelManager? StandInOf(IFlowPanels panels) => panels switch
-    {
-        StandInPanelManager standIn => standIn,
-        UIManagerFlowPanels { StandIn: { WhetherWindowDisplay: true } standIn } => standIn,
-        _ => null,
-    };
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -88,6 +88,16 @@ public sealed class UIManagerFlowPanels : IFlowPanels
         Open(nameof(UIPanelType.confirm));
     }
 
+    /// <summary>The stand-in's question, else the confirm panel on top presses its "yes".</summary>
+    public bool AnswerYes()
+    {
+        if (StandIn.AnswerYes()) return true;
+        var top = ui.GetTop();
+        if (top is not (UIPanelType.confirm or UIPanelType.confirm2) || ui.GetPanel(top) is not { } question) return false;
+        question.OnButtonClick("yes");
+        return true;
+    }
+
     public void SetGraphicRaycaster(Card? card)
     {
         StandIn.SetGraphicRaycaster(card);

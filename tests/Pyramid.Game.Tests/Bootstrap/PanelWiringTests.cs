@@ -4,6 +4,7 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Flow;
 using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
 
 namespace Pyramid.Game.Tests.Bootstrap;
 
@@ -26,27 +27,23 @@ public class PanelWiringTests
     }
 
     [Fact]
-    public void With_a_confirm_panel_the_back_key_opens_it_with_the_localised_question_and_its_yes_leaves()
+    public void The_back_key_asks_the_leave_question_in_the_confirm_dialog_in_the_players_language_and_enter_leaves()
     {
+        using var w = AppWorld.Build();
         var quit = 0;
-        var w = FlowWorld.Start();
-        w.Controller.Hooks.Quit = () => quit++;
-        w.App.UI.Templates.Register(UIPanelType.confirm, s => DemoOverlay.Build(s, UIPanelType.confirm));
-        (string text, Action yes)? asked = null;
-        w.App.UI.Hooks.SetConfirmYesEvent = (text, yes) => asked = (text, yes);
-        w.App.UI.Hooks.GetString = key => "«" + key + "»";
+        w.App.Controller.Hooks.Quit = () => quit++;
 
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
         Assert.Equal(UIPanelType.confirm, w.App.UI.GetTop());
         Assert.False(w.App.Panels.StandIn.WhetherWindowDisplay);
-        Assert.Equal("«" + UIManager.QuitQuestion + "»", asked!.Value.text);
-        asked.Value.yes();
-        Assert.Equal(1, quit);
+        var question = w.App.UI.GetPanel<UIConfirmPanel>(UIPanelType.confirm)!;
+        Assert.Equal(w.App.Language!.GetString(UIManager.QuitQuestion), question.text.text);
+        Assert.NotEqual(UIManager.QuitQuestion, question.text.text);
 
-        w.Host.Key(KeyCode.Escape);
-        w.Host.Step();
-        Assert.False(w.App.Panels.WhetherWindowDisplay);
+        w.Host.Key(KeyCode.Enter);
+        Assert.Equal(1, quit);
+        Assert.False(w.App.UI.WhetherWindowDisplay);
     }
 
     [Fact]
