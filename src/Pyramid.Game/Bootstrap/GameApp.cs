@@ -86,7 +86,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var resources = options.Graphics is { } graphics
             ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(graphics))
             : null;
-        var ui = UIManager.Create(world.Scene, options.Graphics);
+        var ui = UIManager.Create(world.Scene, options.Graphics, new UIPanelTemplates(TemplateRegistry.Instance) { Resources = resources });
         var services = new GameServices
         {
             CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
