@@ -145,6 +145,17 @@ public static class LanguageKeys
     public const string FeedbackWriteUs = "感谢您的评价！请告诉我们怎样才能做得更好。";
     public const string FeedbackSendMail = "发送邮件";
 
+    // The win panel.
+    public const string WinThisGame = "本局成绩";
+    public const string WinTime = "用时";
+    public const string WinMoves = "步数";
+    public const string WinScore = "得分";
+    public const string WinBestScore = "最佳得分";
+    public const string WinNewRecord = "新纪录";
+    public const string WinContinue = "继续";
+    public const string WinVideoCoins = "金币x10";
+    public const string WinTips = "获胜可得金币和经验：金币用来解锁主题，经验让你升级。";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
