@@ -35,7 +35,6 @@ public static class DesktopGame
             Platform = services.Platform,
         });
         GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
-        WinPrompt.Create(world.Scene);
         StockArt.Apply(app.Game, services.Graphics);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) =>
         {

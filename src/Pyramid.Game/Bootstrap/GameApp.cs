@@ -20,6 +20,7 @@ using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Hud;
+using Pyramid.Game.UI.Win;
 
 namespace Pyramid.Game.Bootstrap;
 
@@ -54,7 +55,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     public Game Game { get; }
     public GameController Controller { get; }
 
-    /// <summary>The panels as the flow sees them: the panel manager, with the stand-ins for panels it cannot build yet.</summary>
+    /// <summary>The panels as the flow and the table see them.</summary>
     public UIManagerFlowPanels Panels { get; }
 
     public UIManager UI => Panels.Manager;
@@ -92,10 +93,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
         };
         GameServices.Instance = services;
-        var standIn = new StandInPanelManager();
-        var panels = new UIManagerFlowPanels(ui, UIManagerPanels.Connect(ui, services), standIn);
+        var panels = new UIManagerFlowPanels(ui, UIManagerPanels.Connect(ui, services));
         services.Panels = panels;
-        FlowServices.Instance = new FlowServices { Panels = panels };
+        FlowServices.Instance = new FlowServices { Panels = panels, WinPanel = new UIWinPanelFlow(ui) };
         if (options.Platform is { } platform) services.Platform = platform;
         var hud = RegisterPanels(ui, options.Graphics);
         hud.Connect(services, FlowServices.Instance);
@@ -115,7 +115,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             : null;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
-        app.ConnectPanelManager(standIn);
+        app.ConnectPanelManager();
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;
@@ -128,6 +128,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     private static UIHud RegisterPanels(UIManager ui, IGraphics? graphics)
     {
         DialogPanels.Register(ui);
+        RewardPanels.Register(ui, graphics);
         return UIHud.Create(ui, graphics);
     }
 
@@ -181,17 +182,14 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     }
 
     /// <summary>What the panel manager asks of the flow, the layout and the language.</summary>
-    private void ConnectPanelManager(StandInPanelManager standIn)
+    private void ConnectPanelManager()
     {
         var controller = Controller;
-        bool InFirstDeal() => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
-        standIn.HomeQuit = () => controller.Hooks.Quit?.Invoke();
-        standIn.InFirstSendCardState = InFirstDeal;
         // A background drawn again for a new window size is shown at once.
         if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
         var hooks = UI.Hooks;
         hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
-        hooks.InFirstSendCardState = InFirstDeal;
+        hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
         hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
         hooks.LayoutId = () => Adaptive.CurrentLayout;
         hooks.AddLayoutListener = Adaptive.AddLinser;

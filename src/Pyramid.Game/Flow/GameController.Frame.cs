@@ -1,4 +1,5 @@
 using Pyramid.Game.Services;
+using Pyramid.Game.UI.Core;
 using Pyramid.Engine.Input;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
@@ -73,7 +74,7 @@ public sealed partial class GameController
         switch (key)
         {
             case KeyCode.N:
-                if (panels.GetTop() == StandInPanelManager.Win)
+                if (panels.GetTop() == nameof(UIPanelType.win))
                     FlowServices.Instance.WinPanel.OnComClick();
                 else if (!panels.WhetherWindowDisplay)
                     NewWinGame();
@@ -85,7 +86,7 @@ public sealed partial class GameController
     /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
     private static bool Accept(IFlowPanels panels)
     {
-        if (panels.GetTop() == StandInPanelManager.Win)
+        if (panels.GetTop() == nameof(UIPanelType.win))
         {
             FlowServices.Instance.WinPanel.OnComClick();
             return true;

@@ -68,5 +68,10 @@ public sealed class AppWorld : IDisposable
         Assert.True(Host.RunUntil(() => App.IsSettled && !Host.World.Tweens.IsBusy, 20f), $"the flow did not settle ({App.Controller.CurrentState})");
     }
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    /// <summary>Removes the folder and leaves a language manager without a table behind, as the other tests expect.</summary>
+    public void Dispose()
+    {
+        LanguageManager.Create(new FakeInstalledData());
+        Directory.Delete(Folder, recursive: true);
+    }
 }

@@ -36,7 +36,6 @@ public class PanelWiringTests
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
         Assert.Equal(UIPanelType.confirm, w.App.UI.GetTop());
-        Assert.False(w.App.Panels.StandIn.WhetherWindowDisplay);
         var question = w.App.UI.GetPanel<UIConfirmPanel>(UIPanelType.confirm)!;
         Assert.Equal(w.App.Language!.GetString(UIManager.QuitQuestion), question.text.text);
         Assert.NotEqual(UIManager.QuitQuestion, question.text.text);
@@ -61,7 +60,6 @@ public class PanelWiringTests
         w.Controller.OnPointerDown();
         w.Host.RunFor(0.5f);
         Assert.Equal(UIPanelType.win, w.App.UI.GetTop());
-        Assert.False(w.App.Panels.StandIn.WhetherWindowDisplay);
         Assert.Equal("win", w.App.Panels.GetTop());
 
         // The back key goes to the win panel's own button.
