@@ -10,6 +10,7 @@ using Pyramid.Game.Flow;
 using Pyramid.Game.Presentation.Audio;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
+using Pyramid.Game.Themes.Resources;
 
 namespace Pyramid.Desktop.Composition;
 
@@ -35,6 +36,7 @@ public static class DesktopGame
             Hooks = hooks,
             Graphics = services.Graphics,
             Platform = services.Platform,
+            FileChooser = new SystemFileChooser(),
         });
         GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
         StockArt.Apply(app.Game, services.Graphics);

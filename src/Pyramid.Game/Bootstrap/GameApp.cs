@@ -6,7 +6,6 @@ using Pyramid.Engine.Input;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Common;
-using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.PlayerData.Versions;
@@ -20,6 +19,9 @@ using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Hud;
+using Pyramid.Game.UI.Settings;
+using Pyramid.Game.UI.Statistics;
+using Pyramid.Game.UI.Theme;
 using Pyramid.Game.UI.Win;
 
 namespace Pyramid.Game.Bootstrap;
@@ -97,7 +99,10 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         services.Panels = panels;
         FlowServices.Instance = new FlowServices { Panels = panels, WinPanel = new UIWinPanelFlow(ui) };
         if (options.Platform is { } platform) services.Platform = platform;
-        var hud = RegisterPanels(ui, options.Graphics);
+        var userPictures = resources is not null && options.UserDataFolder is { } folder
+            ? new UserPictures(folder, resources, world.Routines)
+            : null;
+        var hud = RegisterPanels(ui, options, userPictures);
         hud.Connect(services, FlowServices.Instance);
         if (options.TopPanel is { } top) services.TopPanel = top;
 
@@ -110,9 +115,6 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
-        var userPictures = resources is not null && options.UserDataFolder is { } folder
-            ? new UserPictures(folder, resources, world.Routines)
-            : null;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
@@ -125,11 +127,25 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     /// The one place where the panels register with the panel manager: their templates and the
     /// hooks the manager asks them through. Returns the game screen's fixed pieces.
     /// </summary>
-    private static UIHud RegisterPanels(UIManager ui, IGraphics? graphics)
+    private static UIHud RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
     {
+        UIHud? hud = null;
         DialogPanels.Register(ui);
-        RewardPanels.Register(ui, graphics);
-        return UIHud.Create(ui, graphics);
+        RewardPanels.Register(ui, options.Graphics);
+        SettingsPanels.Register(ui);
+        StatisticsPanels.Register(ui);
+        ThemePanels.Register(ui, new UIThemeHooks
+        {
+            Graphics = options.Graphics,
+            Pictures = userPictures,
+            FileChooser = options.FileChooser,
+            SetConfirmYesEvent = (text, yes, ad) => ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm)?.SetConfirmYesEvent(text, yes, ad),
+            IsRewardLoaded = () => GameServices.Instance.Advertising.IsRewardLoaded,
+            ShowRewardVideo = (from, watched) => GameServices.Instance.Advertising.ShowRewardVideo(from, watched, null),
+            ShowBottomBar = shown => hud?.Bottom.Show(shown),
+        });
+        hud = UIHud.Create(ui, options.Graphics);
+        return hud;
     }
 
     /// <summary>The stored data is set up (fresh installation) or upgraded to this version before anything reads it.</summary>
@@ -157,10 +173,6 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         };
         hooks.LanguageReady = () => Language is null || Language.HaveData;
         hooks.CheckLanguage ??= () => systemLanguage?.CheakLanguangeChange();
-        hooks.DailyInit ??= DailyData.Init;
-        hooks.DailySave ??= DailyData.Save;
-        hooks.DailyWin ??= DailyData.GameWin;
-        hooks.DailyCount ??= () => DailyData.Count;
         if (UserPictures is { } pictures)
         {
             hooks.LoadUserBg ??= pictures.LoadUserBg;

@@ -21,6 +21,9 @@ public sealed class GameAppOptions
     /// <summary>The player's data folder, where their own pictures are kept; none keeps no pictures.</summary>
     public string? UserDataFolder { get; init; }
 
+    /// <summary>The system's file chooser for the player's own pictures; without one a dropped file is the way in.</summary>
+    public Themes.Resources.SystemFileChooser? FileChooser { get; init; }
+
     /// <summary>A development run: a fresh installation always joins the experiments.</summary>
     public bool Development { get; init; }
 

@@ -68,10 +68,10 @@ public sealed class AppWorld : IDisposable
         Assert.True(Host.RunUntil(() => App.IsSettled && !Host.World.Tweens.IsBusy, 20f), $"the flow did not settle ({App.Controller.CurrentState})");
     }
 
-    /// <summary>Removes the folder and leaves a language manager without a table behind, as the other tests expect.</summary>
+    /// <summary>Removes the folder and forgets the language manager, as the other tests expect.</summary>
     public void Dispose()
     {
-        LanguageManager.Create(new FakeInstalledData());
+        LanguageManager.Clear();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -5,6 +5,9 @@ using Pyramid.Game.Tests.Flow;
 using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
+using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Themes.Resources;
+using Pyramid.Game.Tests.Themes.Resources;
 
 namespace Pyramid.Game.Tests.Bootstrap;
 
@@ -69,16 +72,24 @@ public class PanelWiringTests
     }
 
     [Fact]
-    public void A_file_dropped_while_the_theme_panel_is_open_goes_to_its_taker_and_elsewhere_is_ignored()
+    public void A_picture_dropped_while_the_theme_panel_is_open_becomes_the_players_background_and_elsewhere_is_ignored()
     {
         using var w = AppWorld.Build();
-        var taken = new List<string>();
-        w.App.PictureDropped = taken.Add;
-        w.App.UI.Templates.Register(UIPanelType.theme, s => DemoOverlay.Build(s, UIPanelType.theme));
+        var resources = w.App.Resources!;
+        var file = Path.Combine(w.Folder, "holiday.png");
+        File.WriteAllBytes(file, ResourcesFixture.Gradient(90, 160).EncodePng());
+        var kept = Path.Combine(w.Folder, ResoucesManager.USER_BG);
 
-        w.Host.World.Input.FilesDropped(["/pictures/outside.png"]);
+        w.Host.World.Input.FilesDropped([file]);
+        w.Host.RunFor(1f);
+        Assert.False(File.Exists(kept));
+
         w.App.UI.Open(UIPanelType.theme);
-        w.Host.World.Input.FilesDropped(["/pictures/first.png", "/pictures/second.png"]);
-        Assert.Equal(["/pictures/first.png"], taken);
+        w.Host.Step();
+        w.Host.World.Input.FilesDropped([file, "/elsewhere/second.png"]);
+        // The picture is checked and stored on a worker: as many frames as that takes.
+        for (var frame = 0; frame < 1_000_000 && resources.BgSpritesCount == BackgroundArt.Count; frame++) w.Host.Step();
+        Assert.True(File.Exists(kept));
+        Assert.Equal(BackgroundArt.Count + 1, resources.BgSpritesCount);
     }
 }

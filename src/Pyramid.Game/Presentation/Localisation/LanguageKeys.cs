@@ -155,6 +155,25 @@ public static class LanguageKeys
     public const string WinContinue = "继续";
     public const string WinVideoCoins = "金币x10";
     public const string WinTips = "获胜可得金币和经验：金币用来解锁主题，经验让你升级。";
+    // The theme panel and its tips.
+    public const string DropPicture = "将图片文件拖放到窗口上即可使用";
+    public const string ChooseBackgroundPicture = "选择背景图片";
+    public const string ChooseCardBackPicture = "选择牌背图片";
+    public const string PictureMissing = "找不到图片文件";
+    public const string PictureTooLarge = "图片文件不能超过40MB";
+    public const string PictureNotAPicture = "该文件不是可用的图片（PNG、JPEG、BMP、GIF或TGA）";
+    public const string PictureTooManyPixels = "图片过大，每边最多8192像素";
+    public const string PictureUnreadable = "无法读取该图片";
+    public const string PictureNotSaved = "无法保存该图片";
+    public const string NewThemeTip = "全新主题上线了！";
+    public const string TryTheme = "试一试";
+    public const string ThemeTip = "换个主题，让牌桌焕然一新！";
+    public const string UseTheme = "使用";
+    public const string Bought = "购买成功！";
+
+    // The statistics tip after the first win.
+    public const string StatisticsTip = "恭喜首胜！来看看您的游戏统计吧。";
+    public const string StatisticsTipTry = "查看统计";
 
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
