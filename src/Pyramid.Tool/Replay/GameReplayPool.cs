@@ -53,8 +53,12 @@ public sealed class GameReplayPool : ISolutionReplay, IDisposable
                 all.Add(worker);
             }
             string? answer = worker.Replay(request);
-            // A process that died is left out; the next request starts a fresh one.
-            if (!worker.HasExited)
+            // A process that failed is ended and left out; the next request starts a fresh one.
+            if (worker.Broken)
+            {
+                worker.Dispose();
+            }
+            else
             {
                 idle.Add(worker);
             }

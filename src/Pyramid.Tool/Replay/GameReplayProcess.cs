@@ -9,6 +9,7 @@ internal sealed class GameReplayProcess : IDisposable
     private static readonly UTF8Encoding Utf8 = new(false);
 
     private readonly Process process;
+    private bool disposed;
 
     public GameReplayProcess(ProcessStartInfo start)
     {
@@ -21,23 +22,32 @@ internal sealed class GameReplayProcess : IDisposable
         process.StandardInput.AutoFlush = true;
     }
 
-    public bool HasExited => process.HasExited;
+    /// <summary>The process gave something other than an answer, or could not be reached; it is of no further use.</summary>
+    public bool Broken { get; private set; }
 
     public string? Replay(string request)
     {
         try
         {
             process.StandardInput.WriteLine(request);
-            return ReplayWire.ReadAnswer(process.StandardOutput.ReadLine());
+            string? line = process.StandardOutput.ReadLine();
+            Broken = !ReplayWire.IsAnswer(line);
+            return ReplayWire.ReadAnswer(line);
         }
         catch (IOException e)
         {
+            Broken = true;
             return "the replay process could not be reached: " + e.Message;
         }
     }
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
         try
         {
             // End of input lets the process finish on its own; a hung one is stopped.

@@ -45,6 +45,9 @@ public static class ReplayWire
     public static string Answer(string? error) =>
         error is null ? Accepted : Rejected + error.ReplaceLineEndings(" ");
 
+    public static bool IsAnswer(string? line) =>
+        line is not null && (line == Accepted || line.StartsWith(Rejected, StringComparison.Ordinal));
+
     /// <summary>Null for an accepted replay, else the reason; a line that is no answer is a reason too.</summary>
     public static string? ReadAnswer(string? line) => line switch
     {
