@@ -41,7 +41,15 @@ public sealed class GameRulesReplay : ISolutionReplay
         {
             int difficulty = DifficultyFor(maxLoop);
             // The deal is laid out with one deal file only, which the game notes; from then on an error is the moves' doing.
-            PlaySession session = PlaySession.Start(deal, difficulty);
+            PlaySession session;
+            try
+            {
+                session = PlaySession.Start(deal, difficulty);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                return "the game could not deal it: " + e.Message;
+            }
             var errors = new List<string>();
             // The game runs on this thread; lines from other threads are not this replay's.
             int thread = Environment.CurrentManagedThreadId;

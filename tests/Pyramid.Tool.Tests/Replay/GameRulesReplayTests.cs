@@ -15,25 +15,11 @@ public class GameRulesReplayTests
         return result.Moves;
     }
 
-    public static TheoryData<string, int> HandBuilt => new()
-    {
-        { nameof(HandDeals.NeedsNoRecycle), 0 },
-        { nameof(HandDeals.NeedsOneRecycle), 1 },
-        { nameof(HandDeals.NeedsTwoRecycles), 2 },
-    };
-
-    private static int[] Deal(string name) => name switch
-    {
-        nameof(HandDeals.NeedsNoRecycle) => HandDeals.NeedsNoRecycle(),
-        nameof(HandDeals.NeedsOneRecycle) => HandDeals.NeedsOneRecycle(),
-        _ => HandDeals.NeedsTwoRecycles(),
-    };
-
     [Theory]
-    [MemberData(nameof(HandBuilt))]
+    [MemberData(nameof(HandDeals.WithFewestRecycles), MemberType = typeof(HandDeals))]
     public void The_solvers_solution_wins_in_the_game_and_not_with_a_recycle_fewer(string name, int fewest)
     {
-        int[] deal = Deal(name);
+        int[] deal = HandDeals.ByName(name);
         IReadOnlyList<string> moves = Solution(deal, fewest);
         Assert.Null(Game.Replay(deal, fewest, moves));
         switch (fewest)
@@ -103,6 +89,41 @@ public class GameRulesReplayTests
                 break;
         }
         Assert.Matches(reason, Game.Replay(deal, maxLoop, moves));
+    }
+
+    [Fact]
+    public void A_deal_the_game_cannot_deal_is_rejected_not_thrown()
+    {
+        Assert.StartsWith("the game could not deal it: ", Game.Replay(new int[52], 0, []));
+    }
+
+    [Theory]
+    // ♣ 0..12, ♦ 13..25, ♥ 26..38, ♠ 39..51; the table below: ♣13 in slot 27, ♦4 in slot 21,
+    // ♠9 on the stock top, ♥13 on the waste top
+    [InlineData("翻牌", "n")]
+    [InlineData("消除♣13", "t27")]
+    [InlineData("消除♥13", "tw")]
+    [InlineData("消除♦4+♠9", "d21:s")]
+    [InlineData("消除♠9+♦4", "ds:21")]
+    [InlineData("消除♠9+♥13", "ds:w")]
+    public void Each_move_becomes_the_players_input_on_the_cards_it_names(string move, string input)
+    {
+        var pyramid = new int?[28];
+        pyramid[27] = 12;
+        pyramid[21] = 16;
+        var state = new Pyramid.Game.Bootstrap.PlayState
+        {
+            State = "Player",
+            Pyramid = pyramid,
+            CanMove = [21, 27],
+            Stock = [13, 47],
+            Waste = [38],
+            Selected = [],
+            Hints = [],
+            UndoLog = "",
+        };
+        Assert.True(GameRulesReplay.TryTranslate(move, state, out string[] inputs, out _, out string? why), why);
+        Assert.Equal([input], inputs);
     }
 
     private static string Name(int id) => new Pyramid.Tool.Search.Card(id).Str();
