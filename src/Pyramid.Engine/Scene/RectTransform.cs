@@ -204,7 +204,16 @@ public sealed partial class RectTransform
     private void SizeChanged()
     {
         Changed();
+        NotifySizeChangedDown();
+    }
+
+    /// <summary>Children stretched between anchors change size with their parent, and so on down.</summary>
+    private void NotifySizeChangedDown()
+    {
         gameObject.NotifyDimensionsChanged();
+        foreach (var child in children)
+            if (child.anchorMinValue != child.anchorMaxValue)
+                child.NotifySizeChangedDown();
     }
 
     /// <summary>Marks this subtree for recomputation. A dirty node's descendants are always dirty too.</summary>

@@ -27,6 +27,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand deleteAllCommand;
     private readonly SqliteCommand checkpointCommand;
     private bool disposed;
+    private int batchDepth;
 
     private SqliteKeyValueStore(SqliteConnection connection)
     {
@@ -103,6 +104,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void DeleteAll() => Guarded("clearing", 0, deleteAllCommand.ExecuteNonQuery);
 
+    public IDisposable BeginBatch()
+    {
+        lock (gate)
+        {
+            if (batchDepth++ == 0 && !disposed)
+                Guarded("starting a batch", 0, () => { Execute(connection, "BEGIN IMMEDIATE"); return 0; });
+        }
+        return new Batch(this);
+    }
+
+    private void EndBatch()
+    {
+        lock (gate)
+        {
+            if (batchDepth == 0 || --batchDepth > 0 || disposed) return;
+            Guarded("committing a batch", 0, () => { Execute(connection, "COMMIT"); return 0; });
+        }
+    }
+
+    private sealed class Batch(SqliteKeyValueStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            store.EndBatch();
+        }
+    }
+
     /// <summary>Copies the write-ahead log into the main file. Writes are already durable without it.</summary>
     public void Save() => Guarded("checkpoint", 0, checkpointCommand.ExecuteNonQuery);
 
@@ -111,6 +143,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             if (disposed) return;
+            if (batchDepth > 0)
+            {
+                batchDepth = 0;
+                Guarded("committing a batch", 0, () => { Execute(connection, "COMMIT"); return 0; });
+            }
             disposed = true;
             foreach (var command in new[] { selectCommand, upsertCommand, hasCommand, deleteCommand, deleteAllCommand, checkpointCommand })
                 command.Dispose();

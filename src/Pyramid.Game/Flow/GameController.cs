@@ -7,6 +7,7 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
+using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.Flow;
 
@@ -22,7 +23,7 @@ public sealed partial class GameController : Component, IGameCommands
     private static readonly AsyncLocal<GameController?> current = new();
 
     public int targetFrameRate = 60;
-    public float panelAniTime = 0.3f;
+    public float panelAniTime = 0.25f;
     public float cardFlipTime = 0.3f;
     public float cardRotateTime = 0.4f;
     public float cardMoveTime = 0.3f;
@@ -92,6 +93,7 @@ public sealed partial class GameController : Component, IGameCommands
     {
         RequestedFrameRate = targetFrameRate;
         Instance = this;
+        UIPanel.aniTime = panelAniTime;
         Card.flipTime = cardFlipTime;
         Card.moveTime = cardMoveTime;
         Card.rotateTime = cardRotateTime;

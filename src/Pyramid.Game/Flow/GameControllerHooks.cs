@@ -1,9 +1,11 @@
+using Pyramid.Game.Deals.Daily;
+
 namespace Pyramid.Game.Flow;
 
 /// <summary>
 /// The parts of the start-up and of the win that belong to subsystems around the flow (language,
 /// daily calendar, pictures, splash). The composition root fills in what the game has; a hook
-/// left empty is skipped, so a headless world starts with none of them.
+/// left empty is skipped. The daily calendar is the game's own and is connected from the start.
 /// </summary>
 public sealed class GameControllerHooks
 {
@@ -14,13 +16,10 @@ public sealed class GameControllerHooks
     /// <summary>A language change of the system is checked on resume.</summary>
     public Action? CheckLanguage { get; set; }
 
-    /// <summary>Read the daily calendar, save it on pause and quit, book a win in it.</summary>
-    public Action? DailyInit { get; set; }
-    public Action? DailySave { get; set; }
-    public Action? DailyWin { get; set; }
-
-    /// <summary>Number of days in the daily record; the saved text has one line per day when empty.</summary>
-    public Func<int>? DailyCount { get; set; }
+    /// <summary>Read the daily calendar at start-up, save it on pause and quit, book a daily win in it.</summary>
+    public Action? DailyInit { get; set; } = DailyData.Init;
+    public Action? DailySave { get; set; } = DailyData.Save;
+    public Action? DailyWin { get; set; } = DailyData.GameWin;
 
     /// <summary>Master volume 1 or 0 from the sound setting.</summary>
     public Action<float>? SetMasterVolume { get; set; }

@@ -42,6 +42,8 @@ public sealed partial class DataManager
             HaveData = false;
             return;
         }
+        // One durable step: a process killed mid-save keeps the previous saved game whole.
+        using var batch = Store.BeginBatch();
         GameCurrentMove = game.Moves;
         GameCurrentTime = game.TimesSet;
         GameCurrentScore = game.Scores;

@@ -1,3 +1,5 @@
+using Pyramid.Engine.Hosting;
+
 namespace Pyramid.Game.Services;
 
 /// <summary>
@@ -35,4 +37,9 @@ public sealed class GameServices
     public ICardPictures CardPictures { get; set; } = new NullCardPictures();
 
     public IGameCommands Commands { get; set; } = new NullGameCommands();
+
+    /// <summary>The host's addresses, clipboard and quit.</summary>
+    public IPlatformServices Platform { get; set; } = new NullPlatformServices();
+
+    public IUserRegion Region { get; set; } = new NullUserRegion();
 }

@@ -1,11 +1,15 @@
 namespace Pyramid.Game.Services;
 
-/// <summary>Remembers which buttons would be disabled; draws nothing.</summary>
+/// <summary>Remembers what the bar would show; draws nothing.</summary>
 public sealed class NullBottomPanel : IBottomPanel
 {
     public bool UndoDisabled { get; private set; } = true;
 
     public bool HintDisabled { get; private set; }
+
+    public bool Shown { get; private set; } = true;
+
+    public bool UndoPulsing { get; private set; }
 
     public void UndoButtonDisable(bool disable)
     {
@@ -17,5 +21,17 @@ public sealed class NullBottomPanel : IBottomPanel
     {
         StandIn.Note("Bottom bar");
         HintDisabled = disable;
+    }
+
+    public void Show(bool b)
+    {
+        StandIn.Note("Bottom bar");
+        Shown = b;
+    }
+
+    public void ShowUndoAni(bool b)
+    {
+        StandIn.Note("Bottom bar");
+        UndoPulsing = b;
     }
 }

@@ -1,3 +1,4 @@
+using Pyramid.Game.PlayerData;
 using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Services;
@@ -14,6 +15,24 @@ public sealed class NullGameCommands : IGameCommands
     public void NextStandby() => Record("NextStandby");
 
     public void Undo() => Record("Undo");
+
+    public void NewWinGame() => Record("NewWinGame");
+
+    public void NewRandomGame() => Record("NewRandomGame");
+
+    public void NewDailyGame(int index) => Record("NewDailyGame " + index);
+
+    public void Replay() => Record("Replay");
+
+    /// <summary>Without a controller the stored first start-up time answers.</summary>
+    public bool OverSpaceOfTime_1h_FB
+    {
+        get
+        {
+            var data = DataManager.Instance;
+            return data.FirstInTime_FB is { } first && data.Clock.Now >= first + TimeSpan.FromHours(1);
+        }
+    }
 
     private void Record(string call)
     {

@@ -89,6 +89,40 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_is_readable_while_open_and_kept_once_the_outermost_batch_ends()
+    {
+        var store = Open();
+        using (store.BeginBatch())
+        {
+            store.SetInt("moves", 7);
+            using (store.BeginBatch())
+                store.SetString("log", "0|1|2");
+            Assert.Equal("0|1|2", store.GetString("log"));
+            store.SetInt("moves", 8);
+        }
+        Close(store);
+
+        var reopened = Open();
+        Assert.Equal(8, reopened.GetInt("moves"));
+        Assert.Equal("0|1|2", reopened.GetString("log"));
+        Close(reopened);
+    }
+
+    [Fact]
+    public void A_store_closed_inside_a_batch_keeps_the_batch()
+    {
+        var store = Open();
+        var batch = store.BeginBatch();
+        store.SetInt("coins", 60);
+        Close(store);
+        batch.Dispose();
+
+        var reopened = Open();
+        Assert.Equal(60, reopened.GetInt("coins"));
+        Close(reopened);
+    }
+
+    [Fact]
     public void A_key_that_looks_like_sql_is_just_a_key()
     {
         var store = Open();

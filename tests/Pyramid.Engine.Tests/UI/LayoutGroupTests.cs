@@ -96,4 +96,26 @@ public class LayoutGroupTests
         scene.RebuildLayouts();
         Assert.Equal(-110, second.GetWorldCorners()[1].Y - column.transform.position.Y, 3);
     }
+
+    [Fact]
+    public void A_row_stretched_across_the_canvas_lays_out_again_when_the_window_changes_size()
+    {
+        var (scene, canvas) = SceneFixture.WithCanvas(1000, 1000);
+        var bar = Box(canvas, "bar", new Vector2(0, 100));
+        bar.transform.anchorMin = new Vector2(0, 0);
+        bar.transform.anchorMax = new Vector2(1, 0);
+        var row = Box(bar, "row", Vector2.Zero);
+        row.transform.anchorMin = Vector2.Zero;
+        row.transform.anchorMax = Vector2.One;
+        row.AddComponent<HorizontalLayoutGroup>().childAlignment = TextAnchor.MiddleCenter;
+        var button = Box(row, "button", new Vector2(100, 50)).transform;
+        scene.RebuildLayouts();
+        Assert.Equal(0, button.position.X, 3);
+
+        scene.SetScreenSize(600, 1000);
+        Assert.True(scene.HasDirtyLayouts);
+        scene.RebuildLayouts();
+        Assert.Equal(0, button.position.X, 3);
+        Assert.Equal(-50, button.GetWorldCorners()[0].X, 3);
+    }
 }

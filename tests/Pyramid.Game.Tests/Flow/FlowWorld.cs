@@ -5,6 +5,7 @@ using Pyramid.Game.Common;
 using Pyramid.Game.Flow;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Deals;
 
 namespace Pyramid.Game.Tests.Flow;
@@ -35,7 +36,7 @@ public sealed class FlowWorld
     /// until the first deal is on the table and play may start.
     /// </summary>
     public static FlowWorld Start(int[]? deal = null, IKeyValueStore? store = null, int width = 1280, int height = 720,
-        DateTime? today = null, Action<DataManager>? before = null, bool settle = true)
+        DateTime? today = null, Action<DataManager>? before = null, bool settle = true, ICardPictures? pictures = null)
     {
         store ??= new MemoryKeyValueStore();
         var host = new HeadlessHost(width, height);
@@ -44,6 +45,7 @@ public sealed class FlowWorld
         {
             Clock = new SettableCalendarClock(today ?? new DateTime(2026, 12, 23, 10, 0, 0)),
             InstalledData = installed,
+            CardPictures = pictures,
         });
         before?.Invoke(app.Data);
         var world = new FlowWorld(host, app, store);

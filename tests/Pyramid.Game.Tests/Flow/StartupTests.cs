@@ -1,9 +1,14 @@
 using Pyramid.Engine.Input;
 using Pyramid.Engine.Storage;
+using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.Tests.Flow;
+
+using Card = Pyramid.Game.Table.Card;
+using Game = Pyramid.Game.Table.Game;
 
 public class StartupTests
 {
@@ -51,6 +56,16 @@ public class StartupTests
     }
 
     [Fact]
+    public void The_controller_publishes_its_animation_timings_when_it_is_created()
+    {
+        UIPanel.aniTime = Card.flipTime = Card.moveTime = Card.rotateTime = Game.hintCardMoveTime = 9f;
+        var c = FlowWorld.Start(settle: false).Controller;
+        Assert.Equal(
+            (c.panelAniTime, c.cardFlipTime, c.cardMoveTime, c.cardRotateTime, c.hintCardMoveTime),
+            (UIPanel.aniTime, Card.flipTime, Card.moveTime, Card.rotateTime, Game.hintCardMoveTime));
+    }
+
+    [Fact]
     public void The_second_start_without_a_saved_game_lays_out_the_first_deal_at_once()
     {
         var store = new MemoryKeyValueStore();
@@ -87,15 +102,47 @@ public class StartupTests
         Assert.Equal("1|0", w.Game.GetUndoInfoStr());
     }
 
-    [Fact]
-    public void Days_won_before_widen_the_playable_months()
+    [Theory]
+    [InlineData(true, DataManager.GameMode.Daily)]
+    // A record that cannot be read holds no day, whatever the first and latest days say.
+    [InlineData(false, DataManager.GameMode.Win)]
+    public void Days_won_before_widen_the_playable_months(bool readable, DataManager.GameMode mode)
     {
         var store = SavedDaily(today.AddMonths(-5));
-        store.SetString(MyString.DAILY_DIC, "one day won\n");
-        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, DayId(today.AddMonths(-6)));
-        store.SetInt(MyString.DAILY_LATE_CHALLENGE, DayId(today.AddMonths(-6)));
+        var won = DayId(today.AddMonths(-6));
+        store.SetString(MyString.DAILY_DIC, readable
+            ? DailyData.RecordText([KeyValuePair.Create(won, new DailyData(won, false))])
+            : "one day won\n");
+        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, won);
+        store.SetInt(MyString.DAILY_LATE_CHALLENGE, won);
         var (w, _) = Choose(store);
+        Assert.Equal(mode, w.Data.Mode);
+    }
+
+    [Fact]
+    public void The_daily_record_is_read_at_start_up_a_daily_win_enters_it_and_a_pause_stores_it()
+    {
+        DailyData.dic = new();
+        var earlier = DayId(today.AddDays(-3));
+        var store = SavedDaily(today);
+        store.SetString(MyString.DAILY_DIC, DailyData.RecordText([KeyValuePair.Create(earlier, new DailyData(earlier, true))]));
+        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, earlier);
+        store.SetInt(MyString.DAILY_LATE_CHALLENGE, earlier);
+
+        var w = FlowWorld.Start(store: store, today: today);
         Assert.Equal(DataManager.GameMode.Daily, w.Data.Mode);
+        Assert.Equal([earlier], DailyData.dic.Keys);
+
+        foreach (var slot in Deals.PyramidWinningTaps)
+        {
+            w.Tap(w.Slot(slot));
+            w.Settle();
+        }
+        Assert.True(DailyData.ContainsSameDay(DayId(today)));
+        Assert.Equal(DayId(today), w.Data.DailyLateChallenge);
+
+        w.App.Pause();
+        Assert.Equal([earlier, DayId(today)], DailyData.ParseRecord(w.Data.DailyDicStr).Keys);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Pyramid.Engine.Logging;
+using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow.StateMachine;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
@@ -11,8 +12,6 @@ using Game = Pyramid.Game.Table.Game;
 /// <summary>Runs the start-up and then chooses the first deal: the saved game, a random deal, the very first deal or a winnable one.</summary>
 public sealed class GameInitState : StateBase
 {
-    private static readonly DateTime startDay = new(2017, 6, 1);
-
     private readonly FlowContext context;
     private readonly GameController controller;
 
@@ -34,7 +33,7 @@ public sealed class GameInitState : StateBase
         var tip = FlowServices.Instance.ModeTip;
         if (data.HaveData)
         {
-            if (data.Mode == DataManager.GameMode.Daily && !DailyStillPlayable(data, controller.Hooks.DailyCount))
+            if (data.Mode == DataManager.GameMode.Daily && !DailyStillPlayable(data))
                 data.Mode = DataManager.GameMode.Win;
             tip.UpdateText(data.Mode);
             if (RestoreSavedGame())
@@ -88,34 +87,15 @@ public sealed class GameInitState : StateBase
         return false;
     }
 
-    /// <summary>Whether a saved daily deal still lies in the months the daily challenge can show.</summary>
-    public static bool DailyStillPlayable(DataManager data, Func<int>? dailyCount)
+    /// <summary>
+    /// Whether a saved daily deal still lies in the months the daily challenge can show: from the
+    /// month before today (or the first day won, if earlier) to today (or the latest day won, if later).
+    /// </summary>
+    public static bool DailyStillPlayable(DataManager data)
     {
-        var today = data.Clock.Now.Date;
-        var lastMonth = LastMonth(today);
-        var count = dailyCount?.Invoke() ?? data.DailyDicStr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
-        DateTime late, early;
-        if (count > 0)
-        {
-            var lateDay = Index2Date(data.DailyLateChallenge);
-            late = lateDay > today ? lateDay : today;
-            var firstDay = Index2Date(data.DailyFirstChallenge);
-            early = firstDay < lastMonth ? firstDay : lastMonth;
-        }
-        else
-        {
-            late = today;
-            early = lastMonth;
-        }
-        var saved = MonthNumber(Index2Date(data.DailyGameID));
-        return saved >= MonthNumber(early) && saved <= MonthNumber(late);
+        var saved = DailyData.Index2Date(data.DailyGameID);
+        return DailyData.IsPlayableMonth(saved.Year, saved.Month, data.Clock.Now.Date);
     }
-
-    private static DateTime Index2Date(int dayId) => startDay.AddDays(dayId);
-
-    private static DateTime LastMonth(DateTime date) => new DateTime(date.Year, date.Month, 1).AddMonths(-1);
-
-    private static int MonthNumber(DateTime date) => date.Year * 12 + date.Month;
 
     private void OpenStartupPanel(DataManager data)
     {

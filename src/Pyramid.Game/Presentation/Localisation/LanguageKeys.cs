@@ -136,6 +136,45 @@ public static class LanguageKeys
     public const string Feedback = "反馈";
     public const string RateUs = "给我们评分";
 
+    // Dialogs.
+    public const string NewGameAbandonsGame = "开始新游戏将放弃当前牌局，并记为失败一局。确定要开始新游戏吗？";
+    public const string NewGameGivesUpGame = "当前牌局尚未完成，开始新的牌局将放弃它。确定吗？";
+    public const string FeedbackQuestion = "喜欢这款游戏吗？请为我们评分！";
+    public const string FeedbackSubmit = "提交";
+    public const string FeedbackRateInStore = "感谢您的评价！请到应用商店给我们一个好评吧。";
+    public const string FeedbackWriteUs = "感谢您的评价！请告诉我们怎样才能做得更好。";
+    public const string FeedbackSendMail = "发送邮件";
+
+    // The win panel.
+    public const string WinThisGame = "本局成绩";
+    public const string WinTime = "用时";
+    public const string WinMoves = "步数";
+    public const string WinScore = "得分";
+    public const string WinBestScore = "最佳得分";
+    public const string WinNewRecord = "新纪录";
+    public const string WinContinue = "继续";
+    public const string WinVideoCoins = "金币x10";
+    public const string WinTips = "获胜可得金币和经验：金币用来解锁主题，经验让你升级。";
+    // The theme panel and its tips.
+    public const string DropPicture = "将图片文件拖放到窗口上即可使用";
+    public const string ChooseBackgroundPicture = "选择背景图片";
+    public const string ChooseCardBackPicture = "选择牌背图片";
+    public const string PictureMissing = "找不到图片文件";
+    public const string PictureTooLarge = "图片文件不能超过40MB";
+    public const string PictureNotAPicture = "该文件不是可用的图片（PNG、JPEG、BMP、GIF或TGA）";
+    public const string PictureTooManyPixels = "图片过大，每边最多8192像素";
+    public const string PictureUnreadable = "无法读取该图片";
+    public const string PictureNotSaved = "无法保存该图片";
+    public const string NewThemeTip = "全新主题上线了！";
+    public const string TryTheme = "试一试";
+    public const string ThemeTip = "换个主题，让牌桌焕然一新！";
+    public const string UseTheme = "使用";
+    public const string Bought = "购买成功！";
+
+    // The statistics tip after the first win.
+    public const string StatisticsTip = "恭喜首胜！来看看您的游戏统计吧。";
+    public const string StatisticsTipTry = "查看统计";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)

@@ -48,6 +48,9 @@ public sealed class LanguageManager
     /// <summary>The single instance; null until the start-up code has created it.</summary>
     public static LanguageManager? Instance => instance;
 
+    /// <summary>Forgets the current manager, as a freshly built world has none yet.</summary>
+    public static void Clear() => instance = null;
+
     /// <summary>
     /// Makes the manager of this run. Without a list, every language whose file is installed
     /// counts as available.

@@ -6,6 +6,9 @@ public interface IUIDailyPanel
     /// <summary>The calendar is on show and takes the pointer.</summary>
     bool IsShow { get; }
 
+    /// <summary>Slides the calendar in.</summary>
+    void Show();
+
     void Close();
 
     /// <summary>Shows or hides the games-service buttons.</summary>

@@ -12,6 +12,7 @@ namespace Pyramid.Game.UI.Core;
 public sealed class UISprites(IGraphics? graphics)
 {
     private readonly Dictionary<(IconKind kind, int size), Sprite?> icons = new();
+    private readonly Dictionary<string, Sprite?> pictures = new();
     private Sprite? panel;
     private bool panelMade;
 
@@ -32,6 +33,15 @@ public sealed class UISprites(IGraphics? graphics)
         if (icons.TryGetValue((kind, size), out var found)) return found;
         var sprite = Make(() => IconArt.Render(kind, size), 0, "icon " + kind);
         icons[(kind, size)] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Any other generated picture, made once under <paramref name="name"/>.</summary>
+    public Sprite? Picture(string name, Func<RgbaImage> render, float border = 0)
+    {
+        if (pictures.TryGetValue(name, out var found)) return found;
+        var sprite = Make(render, border, name);
+        pictures[name] = sprite;
         return sprite;
     }
 

@@ -17,6 +17,8 @@ public sealed class DemoDailyPanel : Component, IUIDailyPanel
         return go;
     }
 
+    public void Show() => IsShow = true;
+
     public void Close() => IsShow = false;
 
     public void ShowGpsButtons(bool b) => gpsButtons = b;

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Themes.Art;
+using Pyramid.Game.UI.Core;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.UI.Dialogs;
+
+/// <summary>
+/// The yes/no question laid over whatever is open: the panel below stays visible and live. The
+/// caller puts in the question and its "yes" right before opening it.
+/// </summary>
+public class UIConfirmPanel : UIPanelBase
+{
+    /// <summary>The dialog's own dimmed background; a tap on it answers "no".</summary>
+    public const string BlackMask = "BlackMask";
+
+    public static readonly Vector2 WindowSize = new(820, 460);
+
+    public Text text = null!;
+
+    /// <summary>The question, asked again on every open and language change.</summary>
+    public Func<string>? textStr;
+
+    public Action? YesCallback;
+
+    /// <summary>The video badge on "yes": the answer is reached through a video.</summary>
+    public GameObject? ad;
+
+    public override UIPanelType Type => UIPanelType.confirm;
+
+    public static GameObject Build(GameScene scene, UISprites sprites) => Build<UIConfirmPanel>(scene, sprites, UIPanelType.confirm);
+
+    protected static GameObject Build<T>(GameScene scene, UISprites sprites, UIPanelType type) where T : UIConfirmPanel, new()
+    {
+        var root = UIFactory.PanelRoot(scene, type.ToString());
+        var dim = scene.CreateObject(BlackMask, root.transform);
+        dim.transform.Stretch();
+        // Lighter than the panel mask: over another panel, that panel should still be seen.
+        dim.AddComponent<Image>().color = UIBlackMask.Dim.WithAlpha(0.3f);
+        dim.AddComponent<Button>();
+
+        var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
+        var label = UIFactory.Label(window, "Text", "", UIStyle.TitleSize, UIStyle.Ink);
+        DialogParts.Strip(label, 60, 220);
+        DialogParts.YesCancel(window, -130, sprites);
+
+        var yes = window.Find("yes")!;
+        var badgeSize = 64;
+        var badge = DialogParts.Picture(yes, "ad", sprites.Picture("video badge", () => DialogArt.VideoBadge(badgeSize)),
+            new Vector2(badgeSize), new Vector2((UIStyle.ButtonWidth / 2) - 4, (UIStyle.ButtonHeight / 2) - 4));
+        badge.gameObject.SetActive(false);
+
+        root.AddComponent(new T { forChild = true, text = label, ad = badge.gameObject });
+        return root;
+    }
+
+    public override void Init() => LanguageManager.Instance?.AddOnLanguageChange(UpdatText);
+
+    /// <summary>The question, its "yes" and whether the video badge shows.</summary>
+    public void SetConfirmYesEvent(Func<string> text, Action? callback, bool showAd)
+    {
+        textStr = text;
+        YesCallback = callback;
+        ad?.SetActive(showAd);
+    }
+
+    public void UpdatText()
+    {
+        if (textStr is not null) text.text = textStr();
+    }
+
+    public override void Open()
+    {
+        UpdatText();
+        transform.SetAsLastSibling();
+        base.Open();
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "yes":
+                UIManager.Instance?.Close();
+                YesCallback?.Invoke();
+                break;
+            case "cancel" or BlackMask:
+                UIManager.Instance?.Close();
+                break;
+            default:
+                base.OnButtonClick(buttonName);
+                break;
+        }
+    }
+
+    protected override void OnDestroy() => LanguageManager.Instance?.RemoveOnLanguageChange(UpdatText);
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Deals.Daily;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Themes.Art;
+using Pyramid.Game.UI.Core;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.UI.Dialogs;
+
+/// <summary>
+/// The new game chooser: a winnable deal, a random deal, the same deal again or the daily
+/// challenge, each with the experience a win would give. Leaving a deal that is in play asks
+/// first, once in the game's life.
+/// </summary>
+public sealed class UINewGamePanel : UIScrollRectPanel
+{
+    public static readonly Vector2 WindowSize = new(860, 820);
+
+    /// <summary>Marks the daily challenge while today's is not won yet.</summary>
+    public GameObject redPoint = null!;
+
+    public Text winLevelText = null!;
+    public Text randomLevelText = null!;
+    public Text replayLevelText = null!;
+    public Text dailyLevelText = null!;
+
+    public override UIPanelType Type => UIPanelType.newgame;
+
+    public static GameObject Build(GameScene scene, UISprites sprites)
+    {
+        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.newgame));
+        var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
+        DialogParts.Title(window, LanguageKeys.NewGame);
+        DialogParts.CloseCorner(window, sprites);
+        var content = ChooserRows.List(window, "List", 4 * ChooserRows.RowStep, -50);
+        var win = ChooserRows.Row(content, 0, NewGameChoice.WinGame, LanguageKeys.WinnableDeal, UIStyle.Primary, IconKind.NewGame, sprites)!;
+        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.Hint, sprites)!;
+        var replay = ChooserRows.Row(content, 2, NewGameChoice.RePlayGame, LanguageKeys.Replay, UIStyle.Secondary, IconKind.Undo, sprites)!;
+        var daily = ChooserRows.Row(content, 3, NewGameChoice.DayGame, LanguageKeys.DailyChallenge, UIStyle.Secondary, IconKind.Daily, sprites)!;
+        var dayButton = content.Find(NewGameChoice.DayGame)!;
+        var dot = DialogParts.Picture(dayButton, "redPoint", sprites.Picture("red dot", () => DialogArt.Dot(40)), new Vector2(40),
+            new Vector2(-(ChooserRows.RowSize.X / 2) + 8, (ChooserRows.RowSize.Y / 2) - 4));
+        root.AddComponent(new UINewGamePanel
+        {
+            forChild = true,
+            redPoint = dot.gameObject,
+            winLevelText = win,
+            randomLevelText = random,
+            replayLevelText = replay,
+            dailyLevelText = daily,
+        });
+        return root;
+    }
+
+    public override void Open()
+    {
+        var data = DataManager.Instance;
+        var next = data.SettingDifficulty;
+        winLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Win);
+        randomLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Random);
+        dailyLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Daily);
+        replayLevelText.text = NewGameXp.Text(data.GameDifficult, data.Mode);
+        redPoint.SetActive(!DailyData.IsTodayChange);
+        base.Open();
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        if (!NewGameChoice.IsChoice(buttonName))
+        {
+            base.OnButtonClick(buttonName);
+            return;
+        }
+        if (DataManager.Instance.OpenedNewGameTip || NewGameChoice.NothingWouldBeLost())
+        {
+            NewGameChoice.Start(buttonName);
+            return;
+        }
+        var ui = UIManager.Instance;
+        if (ui?.GetPanel<UINewGameTipPanel>(UIPanelType.newgametip) is not { } tip)
+        {
+            // Without the warning there is nobody to ask; the choice goes ahead.
+            NewGameChoice.Start(buttonName);
+            return;
+        }
+        tip.from = buttonName;
+        ui.Open(UIPanelType.newgametip);
+    }
+}

@@ -1,0 +1,41 @@
+using Pyramid.Engine.Scene;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.UI.Core;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.UI.Dialogs;
+
+/// <summary>The one warning, in the game's life, that a new deal gives up the one in play.</summary>
+public sealed class UINewGameTipPanel : UIPanel
+{
+    /// <summary>The chooser's button whose choice waits for the answer.</summary>
+    public string from = "";
+
+    public override UIPanelType Type => UIPanelType.newgametip;
+
+    public static GameObject Build(GameScene scene, UISprites sprites) =>
+        DialogParts.Question(scene, sprites, UIPanelType.newgametip, LanguageKeys.NewGame, LanguageKeys.NewGameAbandonsGame, new UINewGameTipPanel());
+
+    public override void Open()
+    {
+        DataManager.Instance.OpenedNewGameTip = true;
+        base.Open();
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "yes":
+                NewGameChoice.Start(from);
+                break;
+            case "cancel":
+                UIManager.Instance?.Close();
+                break;
+            default:
+                base.OnButtonClick(buttonName);
+                break;
+        }
+    }
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Tweening;
+using Pyramid.Engine.Tweening.Shortcuts;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Deals.Daily;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services;
+using Pyramid.Game.UI.Core;
+using TableGame = Pyramid.Game.Table.Game;
+
+namespace Pyramid.Game.UI.Hud;
+
+/// <summary>
+/// The bottom bar with its five buttons (and their copies in the landscape side menu): it hides
+/// itself after a few seconds of play when the player wants it to, mirrors its order for the left
+/// hand, and pulses the new game button when no deal is being played.
+/// </summary>
+public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
+{
+    public const string Setting = "setting";
+    public const string Theme = "theme";
+    public const string NewGame = "newgame";
+    public const string Hint = "hint";
+    public const string Undo = "undo";
+
+    /// <summary>Seconds of play without a button press before the bar hides itself.</summary>
+    public const float AutoHideSeconds = 5f;
+
+    /// <summary>Opacity of the hint and undo buttons while they are dimmed.</summary>
+    public const float DisabledAlpha = 0.4f;
+
+    public const float PulseScale = 1.1f;
+    public const float PulseSeconds = 0.3f;
+
+    /// <summary>The bar's buttons in display order, then the side menu's; entries from <see cref="FirstTurnedEntry"/> on turn over for the left hand.</summary>
+    public const int FirstTurnedEntry = 5;
+
+    public readonly List<CanvasGroup> cg_hints = new();
+    public readonly List<CanvasGroup> cg_undos = new();
+    public readonly List<CanvasGroup> cg_redPoints = new();
+    public readonly List<GameObject> setting_redPoints = new();
+    public readonly List<RectTransform> buttomTransforms = new();
+
+    public CanvasGroup cg = null!;
+    public Tween? tweenerNewgame;
+    public Tween? tweenerUndo;
+
+    /// <summary>Seconds left until the bar hides itself.</summary>
+    public float timer;
+
+    public bool isShow = true;
+
+    /// <summary>The tip that follows the bar in and out.</summary>
+    public UIModeTip? modeTip;
+
+    /// <summary>Where the buttons open their panels; the running world's manager when not set.</summary>
+    public UIManager? ui;
+
+    private readonly HashSet<RectTransform> wired = new();
+
+    public UIManager? Manager => ui ?? UIManager.Instance;
+
+    protected override void Awake()
+    {
+        cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        WireButtons();
+        if (buttomTransforms.Count > 2)
+            tweenerNewgame = Pulse(buttomTransforms[2]);
+        if (buttomTransforms.Count > 4)
+        {
+            tweenerUndo = Pulse(buttomTransforms[4]);
+            tweenerUndo.Pause();
+        }
+        timer = AutoHideSeconds;
+    }
+
+    protected override void OnDestroy()
+    {
+        tweenerNewgame?.Kill();
+        tweenerUndo?.Kill();
+    }
+
+    /// <summary>Every button of <see cref="buttomTransforms"/> reports its name to <see cref="OnButtonClick"/>.</summary>
+    public void WireButtons()
+    {
+        foreach (var rt in buttomTransforms)
+        {
+            if (!wired.Add(rt) || rt.gameObject.GetComponent<Button>() is not { } button) continue;
+            var buttonName = rt.name;
+            button.onClick.AddListener(() => OnButtonClick(buttonName));
+        }
+    }
+
+    /// <summary>The red dots: daily challenge not yet played today, and news in the settings.</summary>
+    public void Init()
+    {
+        ShowRedPoint(!DailyData.IsTodayChange);
+        ShowSetting_redPoint(DataManager.Instance.IsShowSettingRedPoint);
+    }
+
+    public void Show(bool b)
+    {
+        isShow = b;
+        modeTip?.ShowAni(b);
+        if (b)
+        {
+            timer = AutoHideSeconds;
+            cg.alpha = 1;
+            cg.interactable = true;
+            cg.blocksRaycasts = true;
+        }
+        else
+        {
+            cg.alpha = 0;
+            cg.interactable = false;
+            cg.blocksRaycasts = false;
+        }
+    }
+
+    public void ShowRedPoint(bool b)
+    {
+        foreach (var dot in cg_redPoints) dot.alpha = b ? 1 : 0;
+    }
+
+    public void ShowSetting_redPoint(bool b)
+    {
+        foreach (var dot in setting_redPoints) dot.SetActive(b);
+    }
+
+    /// <summary>Only the look changes: a dimmed button still takes clicks.</summary>
+    public void HintButtonDisable(bool b) => Dim(cg_hints, b);
+
+    public void UndoButtonDisable(bool b) => Dim(cg_undos, b);
+
+    public void ShowUndoAni(bool b)
+    {
+        if (tweenerUndo is null) return;
+        if (b)
+        {
+            if (!tweenerUndo.IsPlaying()) tweenerUndo.Play();
+        }
+        else
+        {
+            Rewind(tweenerUndo);
+        }
+    }
+
+    /// <summary>
+    /// Left hand: each button in turn goes to the front of its row, which reverses the rows; right
+    /// hand: each goes to the back, which restores them. The side menu's buttons turn over.
+    /// </summary>
+    public void ChangeLeftHandMode()
+    {
+        var left = DataManager.Instance.SettingLeftHandMode;
+        for (var i = 0; i < buttomTransforms.Count; i++)
+        {
+            var rt = buttomTransforms[i];
+            if (left) rt.SetAsFirstSibling();
+            else rt.SetAsLastSibling();
+            if (i >= FirstTurnedEntry) rt.localEulerAngles = new Vector3(0, 0, left ? 180 : 0);
+        }
+    }
+
+    public void OnButtonClick(string buttonName)
+    {
+        var game = TableGame.Instance;
+        game?.ClearChooseCard_SH(null);
+        game?.StopHint();
+        ShowUndoAni(false);
+        timer = AutoHideSeconds;
+        switch (buttonName)
+        {
+            case Setting:
+                Manager?.Open(UIPanelType.settings);
+                break;
+            case Theme:
+                Manager?.Open(UIPanelType.theme);
+                break;
+            case NewGame:
+                if (game is { Playing: true, CanPlay: false }) break;
+                Manager?.Open(UIPanelType.newgame);
+                break;
+            case Hint:
+                game?.Hint();
+                break;
+            case Undo:
+                game?.Undo();
+                break;
+            default:
+                Log.Error("button name erro :" + buttonName);
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        var playing = TableGame.Instance?.Playing ?? false;
+        var window = GameServices.Instance.Panels.WhetherWindowDisplay;
+        if (isShow && playing && !window && DataManager.Instance.SettingAutoHideMenu)
+        {
+            timer -= scene.World?.Clock.DeltaTime ?? 0;
+            if (timer < 0) Show(false);
+        }
+        if (tweenerNewgame is null) return;
+        if (tweenerNewgame.IsPlaying())
+        {
+            if (window || playing) Rewind(tweenerNewgame);
+        }
+        else if (!playing && !window)
+        {
+            tweenerNewgame.Play();
+        }
+    }
+
+    private static Tween Pulse(RectTransform target) => target
+        .DOScale(PulseScale, PulseSeconds)
+        .SetEase(Ease.Linear)
+        .SetLoops(-1, LoopType.Yoyo)
+        .SetAutoKill(false);
+
+    // Back to the rest size, held until played again.
+    private static void Rewind(Tween tween)
+    {
+        tween.Goto(0);
+        tween.Pause();
+    }
+
+    private static void Dim(List<CanvasGroup> groups, bool b)
+    {
+        foreach (var group in groups) group.alpha = b ? DisabledAlpha : 1;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Pyramid.Engine.Delay;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Tweening;
+using Pyramid.Engine.Tweening.Shortcuts;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Themes.Resources;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Win;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.UI.Level;
+
+/// <summary>
+/// The small experience bar that slides in from the left beside the win and daily task panels.
+/// Experience items fly into its badge; each one that arrives stores its points and advances the
+/// bar, across a level-up when it completes one.
+/// </summary>
+public sealed class UIXpState : UIPanelBase
+{
+    /// <summary>How far the bar travels between shown and hidden, in canvas units.</summary>
+    public const float SlideWidth = 320;
+
+    /// <summary>Seconds the bar takes to follow one item.</summary>
+    public const float FillTime = 0.1f;
+
+    public RectTransform root = null!;
+    /// <summary>How many panels currently want the bar shown.</summary>
+    public int references => sliding.references;
+    public float moveTime = 0.5f;
+    public float intervalTime = 0.1f;
+
+    /// <summary>How far along the height a flight is, by the fraction of its time.</summary>
+    public AnimationCurve cureveY = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
+
+    /// <summary>The template of a flying item.</summary>
+    public RectTransform xpPfb = null!;
+
+    public readonly Stack<RectTransform> xpItemPool = new();
+    public Image logo = null!;
+    public Image progress = null!;
+    public Text title = null!;
+    public Text numberText = null!;
+    public Image numberBg = null!;
+    public CanvasGroup numberCg = null!;
+
+    private SideSlide sliding = null!;
+    private Tween? fill;
+
+    public override UIPanelType Type => UIPanelType.xpstate;
+
+    public bool IsSliding => sliding.IsSliding;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        sliding = new SideSlide(this, root, -SlideWidth) { OnSlideStart = UpdateContent };
+    }
+
+    /// <summary>The template: an inactive bar at the top left of the screen, hidden to the left.</summary>
+    public static GameObject Build(GameScene scene, RewardSprites art, UISprites? sprites)
+    {
+        var go = scene.CreateObject(nameof(UIPanelType.xpstate));
+        go.SetActive(false);
+        var rt = go.transform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
+        rt.sizeDelta = new Vector2(300, 104);
+        rt.anchoredPosition = new Vector2(24, -28);
+        UIFactory.HiddenGroup(go);
+
+        var root = scene.CreateObject("Root", rt).transform;
+        root.Stretch();
+        root.anchoredPosition = new Vector2(-SlideWidth, 0);
+        var back = root.gameObject.AddComponent<Image>();
+        back.sprite = sprites?.Panel;
+        back.type = ImageType.Sliced;
+        back.color = new Color(0.13f, 0.11f, 0.09f, 0.86f);
+        back.raycastTarget = false;
+
+        var badge = LevelBadge.Build(root, new Vector2(-98, 0), 0.44f);
+        var title = RewardWidgets.Label(root, "LevelTitle", "", 28, Color.white, new Vector2(180, 40), new Vector2(44, 18), TextAnchor.MiddleLeft);
+        title.fontStyle = FontStyle.Bold;
+        var track = RewardWidgets.Picture(root, "Track", art.Capsule, new Vector2(180, 20), new Vector2(44, -20), new Color(1, 1, 1, 0.25f));
+        var bar = RewardWidgets.Picture(track.transform, "Progress", art.Capsule, new Vector2(180, 20), default, Color.FromBytes(0x4C, 0xB8, 0xF0));
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0;
+
+        var item = RewardWidgets.Picture(rt, "XpItem", art.XpStar, new Vector2(56)).transform;
+        item.localScale = Vector3.Zero;
+
+        go.AddComponent(new UIXpState
+        {
+            root = root,
+            xpPfb = item,
+            logo = badge.Logo,
+            progress = bar,
+            title = title,
+            numberText = badge.NumberText,
+            numberBg = badge.NumberBg,
+            numberCg = badge.NumberCg,
+        });
+        return go;
+    }
+
+    public override void Open() => sliding.Open(base.Open);
+
+    public override void Close() => sliding.Close();
+
+    public void UpdateContent()
+    {
+        var data = DataManager.Instance;
+        fill?.Kill();
+        fill = null;
+        progress.fillAmount = data.UpdateLevels();
+        ShowLevel();
+    }
+
+    /// <summary>
+    /// Starts <paramref name="count"/> flights of <paramref name="oneXp"/> points each, one every
+    /// <see cref="intervalTime"/>; the seconds until the last item arrives.
+    /// </summary>
+    public float XpAni(RectTransform xpOrigin, int oneXp, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var delay = intervalTime * i;
+            if (delay <= 0) StartCoroutine(Fly(xpOrigin, oneXp));
+            else DelayManager.Instance.DelayCallBack(delay, () => StartCoroutine(Fly(xpOrigin, oneXp)), 1, this);
+        }
+        return intervalTime * count + moveTime;
+    }
+
+    /// <summary>Stores <paramref name="add"/> points and moves the bar to the new fraction, through a full bar on a level-up.</summary>
+    public void UpdateContentAni(int add)
+    {
+        var data = DataManager.Instance;
+        // The bar first catches up with the item before (it may still be refilling after a level-up).
+        fill?.Kill(complete: true);
+        data.GameXp += add;
+        var p = data.UpdateLevels();
+        var current = progress.fillAmount;
+        if (p > current)
+        {
+            fill = progress.DOFillAmount(p, FillTime);
+            return;
+        }
+        var all = 1 - current + p;
+        var sequence = root.Tweens().Sequence();
+        sequence.Append(progress.DOFillAmount(1, (1 - current) / all * FillTime));
+        sequence.AppendCallback(() =>
+        {
+            ShowLevel();
+            progress.fillAmount = 0;
+        });
+        sequence.Append(progress.DOFillAmount(p, p / all * FillTime));
+        fill = sequence;
+    }
+
+    private void ShowLevel()
+    {
+        var data = DataManager.Instance;
+        if (ResoucesManager.Instance is { } res) logo.sprite = res.GetLevelLogo(data.GetLevelLogoIndex());
+        title.text = data.GetLevelTitle();
+        LevelBadge.Apply(numberBg, numberCg, numberText);
+    }
+
+    private RectTransform TakeItem()
+    {
+        if (xpItemPool.Count > 0) return xpItemPool.Pop();
+        var copy = scene.Instantiate(xpPfb.gameObject, xpPfb.parent);
+        copy.transform.SetSiblingIndex(xpPfb.GetSiblingIndex() + 1);
+        return copy.transform;
+    }
+
+    private IEnumerator Fly(RectTransform xpOrigin, int oneXp)
+    {
+        var item = TakeItem();
+        var clock = scene.World!.Clock;
+        item.localScale = xpOrigin.localScale;
+        item.position = xpOrigin.position;
+        float t = 0;
+        while (true)
+        {
+            yield return null;
+            t += clock.DeltaTime;
+            var from = xpOrigin.position;
+            var to = logo.transform.position;
+            item.position = SideSlide.FlightPoint(from, to, t / moveTime, cureveY) with { Z = item.position.Z };
+            if (t >= moveTime) break;
+        }
+        item.localScale = Vector3.Zero;
+        xpItemPool.Push(item);
+        UpdateContentAni(oneXp);
+    }
+
+}

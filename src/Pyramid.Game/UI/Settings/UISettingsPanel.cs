@@ -1,0 +1,241 @@
+using System.Numerics;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Deals.Daily;
+using Pyramid.Game.Flow;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Services;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Hud;
+
+namespace Pyramid.Game.UI.Settings;
+
+/// <summary>
+/// The player's settings as switches and a difficulty choice. Every change is stored at once and,
+/// where it has an effect now, applied at once; the panel also leads to the level, statistics and
+/// rules panels and to the privacy policy page. It lays its rows out in one column for the portrait
+/// layouts and in two for the landscape ones, mirrored for the left hand.
+/// </summary>
+public sealed partial class UISettingsPanel : UIScrollRectPanel
+{
+    public const string Left = "left";
+    public const string Middle = "middle";
+    public const string Right = "right";
+    public const string Sound = "sound";
+    public const string LockOrientation = "lockOrientation";
+    public const string WinAni = "winAni";
+    public const string AutoHint = "autoHint";
+    public const string LeftHand = "leftHand";
+    public const string AutoHideMenu = "autoHideMenu";
+
+    public const string LevelButton = "level";
+    public const string StatisticsButton = "statistics";
+    public const string RuleButton = "rule";
+    public const string PrivacyPolicyButton = "privacyPolicy";
+
+    /// <summary>Screens between these width-to-height ratios are nearly square; the window shrinks to 90 % on them.</summary>
+    public const float SquareFrom = 0.9f;
+    public const float SquareTo = 1.2f;
+    public const float SquareShrink = 0.9f;
+
+    /// <summary>The difficulty toggles, index = difficulty.</summary>
+    public static readonly string[] DifficultyToggles = [Left, Middle, Right];
+
+    /// <summary>Every toggle of the panel by its object name; filled at <see cref="Init"/>.</summary>
+    public readonly Dictionary<string, Toggle> toggleDic = new();
+
+    /// <summary>The scroll contents of the portrait and the landscape layouts.</summary>
+    public RectTransform rectPor = null!;
+    public RectTransform rectLan = null!;
+
+    /// <summary>The "new" marker, shown on the first opening after the settings gained something new.</summary>
+    public GameObject redPoint = null!;
+
+    /// <summary>The visible window, sized per layout.</summary>
+    public RectTransform window = null!;
+
+    /// <summary>The rows in reading order; <see cref="LayoutContent"/> places them in the shown content.</summary>
+    public readonly List<SettingsRow> rows = new();
+
+    private AdaptiveController? adaptive;
+
+    public override UIPanelType Type => UIPanelType.settings;
+
+    public override void Init()
+    {
+        foreach (var toggle in GetComponentsInChildren<Toggle>(includeInactive: true))
+        {
+            var name = toggle.name;
+            toggleDic[name] = toggle;
+            toggle.onValueChanged.AddListener(b => OnToggleChange(name, b));
+        }
+
+        adaptive = AdaptiveController.Instance;
+        adaptive?.AddLinser(OnLayoutChange, 100);
+        scene.World?.Delays.DelayCallBack(0f, () => OnLayoutChange(adaptive?.CurrentLayout ?? 0, 0));
+
+        var data = DataManager.Instance;
+        var difficulty = data.SettingDifficulty;
+        if (difficulty >= 0 && difficulty < DifficultyToggles.Length) ToggleChange(DifficultyToggles[difficulty], true);
+        ToggleChange(Sound, data.SettingSoundControl);
+        if (data.SettingLockOrientation)
+        {
+            var orientation = data.SettingOrientation;
+            // Switching the toggle on stores the window's orientation; the remembered one wins.
+            ToggleChange(LockOrientation, true);
+            SetScreenOrientation(orientation);
+            data.SettingOrientation = orientation;
+        }
+        ToggleChange(WinAni, data.SettingWinAnimation);
+        ToggleChange(AutoHint, data.SettingAutoHint);
+        ToggleChange(LeftHand, data.SettingLeftHandMode);
+        ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
+    }
+
+    public override void Open()
+    {
+        var data = DataManager.Instance;
+        if (data.IsShowSettingRedPoint)
+        {
+            redPoint.SetActive(true);
+            data.IsShowSettingRedPoint = false;
+            (FlowServices.Instance.BottomBar as UIBottomPanel)?.ShowSetting_redPoint(false);
+        }
+        else
+        {
+            redPoint.SetActive(false);
+        }
+        base.Open();
+    }
+
+    /// <summary>Sets toggle <paramref name="name"/>; a change is handled as a tap would be.</summary>
+    public void ToggleChange(string name, bool b)
+    {
+        if (toggleDic.TryGetValue(name, out var toggle)) toggle.isOn = b;
+        else Log.Error("toggleName erro :" + name);
+    }
+
+    /// <summary>The panel takes the pointer: it is shown and has finished growing in.</summary>
+    public bool IsTouchable => gameObject.activeInHierarchy && canvasGroup.interactable && canvasGroup.blocksRaycasts;
+
+    public void OnToggleChange(string toggleName, bool b)
+    {
+        var data = DataManager.Instance;
+        switch (toggleName)
+        {
+            case Left:
+            case Middle:
+            case Right:
+                if (b) OnDifficultyChange(Array.IndexOf(DifficultyToggles, toggleName));
+                break;
+            case Sound:
+                data.SettingSoundControl = b;
+                AndroidAutio.Instance?.UpdateVolume();
+                break;
+            case LockOrientation:
+                if (data.SettingLockOrientation == b) break;
+                data.SettingLockOrientation = b;
+                GameController.Instance?.ChangeLayout();
+                break;
+            case WinAni:
+                data.SettingWinAnimation = b;
+                break;
+            case AutoHint:
+                data.SettingAutoHint = b;
+                break;
+            case LeftHand:
+                // Setting the stored state at creation changes nothing, so nothing is laid out again.
+                if (data.SettingLeftHandMode == b) break;
+                data.SettingLeftHandMode = b;
+                GameController.Instance?.ChangeLayout();
+                FlowServices.Instance.BottomBar.ChangeLeftHandMode();
+                LayoutContent(adaptive?.IsLandscape ?? IsLandscapeScreen, b);
+                break;
+            case AutoHideMenu:
+                data.SettingAutoHideMenu = b;
+                break;
+            default:
+                Log.Error("toggleName erro :" + toggleName);
+                break;
+        }
+    }
+
+    public void OnLayoutChange(int i, float _)
+    {
+        if (i is < 0 or > 3) return;
+        var landscape = i >= 2;
+        var size = landscape ? LandscapeWindow : PortraitWindow;
+        var width = scene.ScreenWidth;
+        var height = scene.ScreenHeight;
+        if (height > 0)
+        {
+            var ratio = (float)width / height;
+            if (ratio > SquareFrom && ratio < SquareTo) size *= SquareShrink;
+        }
+        SetWindowSize(size);
+        LayoutContent(landscape, DataManager.Instance.SettingLeftHandMode);
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        var ui = UIManager.Instance;
+        switch (buttonName)
+        {
+            case LevelButton:
+                ui?.Open(UIPanelType.level);
+                break;
+            case StatisticsButton:
+                ui?.Open(UIPanelType.statistics);
+                break;
+            case RuleButton:
+                ui?.Open(UIPanelType.noviceguide);
+                break;
+            case PrivacyPolicyButton:
+                GameServices.Instance.Platform.OpenUrl(MyString.HTML_POLICY);
+                break;
+            default:
+                base.OnButtonClick(buttonName);
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        adaptive?.RemoveLinser(OnLayoutChange);
+        base.OnDestroy();
+    }
+
+    private void OnDifficultyChange(int difficulty)
+    {
+        var data = DataManager.Instance;
+        data.SettingDifficulty = difficulty;
+        if (!IsTouchable) return;
+        if (data.Mode == DataManager.GameMode.Daily)
+        {
+            UIManager.Instance?.CloseAll();
+            GameController.Instance?.NewDailyGame(DailyData.GameIndex());
+            return;
+        }
+        UIManager.Instance?.ShowMessage(LanguageManager.Instance?.GetString(LanguageKeys.DifficultyNextGame) ?? LanguageKeys.DifficultyNextGame);
+    }
+
+    private bool IsLandscapeScreen => scene.ScreenWidth > scene.ScreenHeight;
+
+    /// <summary>
+    /// The window cannot turn a monitor; it takes the shape of the orientation instead (portrait
+    /// codes 1 and 2 are taller than wide), which the controller then holds while locked.
+    /// </summary>
+    private void SetScreenOrientation(int orientation)
+    {
+        var width = scene.ScreenWidth;
+        var height = scene.ScreenHeight;
+        if (width == height || GameController.IsPortraitCode(orientation) == height > width) return;
+        GameController.Instance?.Hooks.RequestWindowSize?.Invoke(height, width);
+    }
+
+    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Themes.Art.PanelArt.ShadowMargin * 2);
+}

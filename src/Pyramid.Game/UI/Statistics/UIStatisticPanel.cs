@@ -1,0 +1,182 @@
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+
+namespace Pyramid.Game.UI.Statistics;
+
+/// <summary>
+/// The player's statistics of each difficulty and over all of them, one block each in a scroll
+/// view with a tab per block, and their reset after a confirmation. The figures themselves belong
+/// to the player data; this panel formats and combines them.
+/// </summary>
+public sealed partial class UIStatisticPanel : UIScrollRectPanel
+{
+    public const string ResetButton = "reset";
+
+    /// <summary>Heights of a difficulty block without and with the three newer rows.</summary>
+    public const float OldUnitHeight = 900;
+    public const float FullUnitHeight = 1170;
+
+    /// <summary>The rows added later (average score and the two streaks), hidden in the short layout.</summary>
+    public const int NewerRowsFrom = 9;
+
+    public Text[] wonTexts = new Text[3];
+    public Text wonText_all = null!;
+    public Text[] lostTexts = new Text[3];
+    public Text lostText_all = null!;
+    public Text[] wstTexts = new Text[3];
+    public Text wstText_all = null!;
+    public Text[] wltTexts = new Text[3];
+    public Text wltText_all = null!;
+    public Text[] watTexts = new Text[3];
+    public Text watText_all = null!;
+    public Text[] wfmTexts = new Text[3];
+    public Text wfmText_all = null!;
+    public Text[] wmmTexts = new Text[3];
+    public Text wmmText_all = null!;
+    public Text[] wwuTexts = new Text[3];
+    public Text wwuText_all = null!;
+    public Text[] hsTexts = new Text[3];
+    public Text hsText_all = null!;
+    public Text[] asTexts = new Text[3];
+    public Text asText_all = null!;
+    public Text[] cwsTexts = new Text[3];
+    public Text cwsText_all = null!;
+    public Text[] hwsTexts = new Text[3];
+    public Text hwsText_all = null!;
+
+    /// <summary>The three difficulty blocks.</summary>
+    public RectTransform[] units = new RectTransform[3];
+
+    /// <summary>The block over all difficulties.</summary>
+    public RectTransform allUnit = null!;
+
+    /// <summary>The whole scroll content.</summary>
+    public RectTransform all = null!;
+
+    /// <summary>The visible window, sized to the canvas on every open.</summary>
+    public RectTransform window = null!;
+
+    /// <summary>One tab per block (the three difficulties, then all); a tab scrolls to its block.</summary>
+    public Toggle[] tabs = [];
+
+    /// <summary>
+    /// Switches the win panel to its short (true) or tall layout; the composition root connects it,
+    /// since the win panel's rows follow the same stored flag.
+    /// </summary>
+    public Action<bool>? winPanelSetLayout;
+
+    private bool old;
+    private bool followingScroll;
+
+    public override UIPanelType Type => UIPanelType.statistics;
+
+    /// <summary>Whether the short layout (without the three newer rows) is shown.</summary>
+    public bool IsOldLayout => old;
+
+    public override void Init()
+    {
+        if (!DataManager.Instance.ShowNewStatics) SetLayout(true);
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var block = i;
+            tabs[i].onValueChanged.AddListener(on =>
+            {
+                if (on && !followingScroll) ScrollToBlock(block);
+            });
+        }
+        scrollRect?.onValueChanged.AddListener(_ => FollowScroll());
+    }
+
+    public override void Open()
+    {
+        FitWindow();
+        for (var d = 0; d < 3; d++) UpdateStatisticText(d);
+        UpdateAllStatisticText();
+        base.Open();
+        if (tabs.Length > 0) SelectTab(0);
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        if (buttonName != ResetButton)
+        {
+            base.OnButtonClick(buttonName);
+            return;
+        }
+        var ui = UIManager.Instance;
+        if (ui?.GetPanel<UIConfirmPanel>(UIPanelType.confirm) is not { } confirm)
+        {
+            // Nobody to ask: the statistics are never cleared without a yes.
+            Log.Warning("statistics reset: no confirm panel, nothing is cleared");
+            return;
+        }
+        confirm.SetConfirmYesEvent(() => Translate(MyString.LKey_Reset), ResetStatistic, false);
+        ui.Open(UIPanelType.confirm);
+    }
+
+    /// <summary>Refills the labels of one difficulty from the store.</summary>
+    public void UpdateStatisticText(int difficulty)
+    {
+        if (difficulty is < 0 or > 2)
+        {
+            Log.Error("index fail");
+            return;
+        }
+        var texts = StatisticTexts.Of(DataManager.Instance.statistics[difficulty]);
+        var labels = Column(difficulty);
+        for (var row = 0; row < labels.Length; row++) labels[row].text = texts[row];
+    }
+
+    /// <summary>Refills the labels over all difficulties.</summary>
+    public void UpdateAllStatisticText()
+    {
+        var texts = StatisticTexts.OfAll(DataManager.Instance.statistics);
+        var labels = AllColumn();
+        for (var row = 0; row < labels.Length; row++) labels[row].text = texts[row];
+    }
+
+    /// <summary>The short layout hides the three newer rows of every block; the full one shows them.</summary>
+    public void SetLayout(bool old)
+    {
+        this.old = old;
+        for (var d = 0; d < 3; d++)
+        {
+            foreach (var label in new[] { asTexts[d], cwsTexts[d], hwsTexts[d] })
+                label.transform.parent?.gameObject.SetActive(!old);
+        }
+        foreach (var label in new[] { asText_all, cwsText_all, hwsText_all })
+            label.transform.parent?.gameObject.SetActive(!old);
+        PlaceBlocks();
+    }
+
+    /// <summary>The "yes" of the reset question: every figure back to 0, in the full layout from now on.</summary>
+    public void ResetStatistic()
+    {
+        if (DataManager.Instance.ResetStatistics())
+        {
+            SetLayout(false);
+            winPanelSetLayout?.Invoke(false);
+        }
+        for (var d = 0; d < 3; d++) UpdateStatisticText(d);
+        UpdateAllStatisticText();
+    }
+
+    private Text[] Column(int d) =>
+    [
+        wonTexts[d], lostTexts[d], wstTexts[d], wltTexts[d], watTexts[d], wfmTexts[d],
+        wmmTexts[d], wwuTexts[d], hsTexts[d], asTexts[d], cwsTexts[d], hwsTexts[d],
+    ];
+
+    private Text[] AllColumn() =>
+    [
+        wonText_all, lostText_all, wstText_all, wltText_all, watText_all, wfmText_all,
+        wmmText_all, wwuText_all, hsText_all, asText_all, cwsText_all, hwsText_all,
+    ];
+
+    private static string Translate(string key) => LanguageManager.Instance?.GetString(key) ?? key;
+}

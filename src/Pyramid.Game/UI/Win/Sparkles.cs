@@ -1,0 +1,65 @@
+using System.Numerics;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+
+namespace Pyramid.Game.UI.Win;
+
+/// <summary>
+/// Celebration particles: small pictures that rise, turn and fade in turns over an area while the
+/// object is active. Their paths come from a fixed seed, so every showing looks the same.
+/// </summary>
+public sealed class Sparkles : Component
+{
+    private static readonly Color[] palette =
+    [
+        Color.FromBytes(0xFF, 0xD7, 0x4A), Color.FromBytes(0xFF, 0x6B, 0x6B), Color.FromBytes(0x6B, 0xD0, 0xFF),
+        Color.FromBytes(0x8B, 0xE0, 0x7A), Color.FromBytes(0xFF, 0xFF, 0xFF),
+    ];
+
+    private readonly List<(Image image, Vector2 start, float rise, float phase, float period, float spin)> items = new();
+    private float time;
+
+    /// <summary>Fills <paramref name="area"/> with <paramref name="count"/> particles of <paramref name="sprite"/>.</summary>
+    public static Sparkles Build(RectTransform parent, string name, Vector2 area, int count, Sprite? sprite, int seed = 7)
+    {
+        var rt = RewardWidgets.Box(parent, name, area);
+        var sparkles = rt.gameObject.AddComponent<Sparkles>();
+        var random = new Random(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var size = 14 + (float)random.NextDouble() * 22;
+            var start = new Vector2(((float)random.NextDouble() - 0.5f) * area.X, ((float)random.NextDouble() - 0.5f) * area.Y * 0.6f);
+            var image = RewardWidgets.Picture(rt, "Sparkle" + i, sprite, new Vector2(size), start, palette[i % palette.Length]);
+            sparkles.items.Add((image, start, 120 + (float)random.NextDouble() * 160, (float)random.NextDouble(),
+                1.4f + (float)random.NextDouble() * 1.4f, ((float)random.NextDouble() - 0.5f) * 360));
+        }
+        return sparkles;
+    }
+
+    protected override void OnEnable()
+    {
+        time = 0;
+        Place();
+    }
+
+    protected override void Update()
+    {
+        time += scene.World?.Clock.DeltaTime ?? 0;
+        Place();
+    }
+
+    private void Place()
+    {
+        foreach (var (image, start, rise, phase, period, spin) in items)
+        {
+            var k = ((time / period) + phase) % 1f;
+            var rt = image.transform;
+            rt.anchoredPosition = start + new Vector2(MathF.Sin((k + phase) * MathF.Tau) * 18, rise * k);
+            rt.localEulerAngles = new Vector3(0, 0, spin * k);
+            var c = image.color;
+            image.color = c with { a = MathF.Sin(k * MathF.PI) };
+        }
+        MarkChanged();
+    }
+}

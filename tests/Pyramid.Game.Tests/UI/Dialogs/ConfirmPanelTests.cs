@@ -1,0 +1,95 @@
+using Pyramid.Game.Tests.UI.Core;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using static Pyramid.Game.UI.Core.UIPanelType;
+
+namespace Pyramid.Game.Tests.UI.Dialogs;
+
+public class ConfirmPanelTests
+{
+    private readonly DialogWorld w = new();
+    private readonly List<string> yes = new();
+
+    [Theory]
+    [InlineData(confirm)]
+    [InlineData(confirm2)]
+    public void Yes_closes_the_question_before_its_action_runs(UIPanelType type)
+    {
+        var panel = w.Panel<UIConfirmPanel>(type);
+        panel.SetConfirmYesEvent(() => "Sure?", () => yes.Add("yes with top " + w.Manager.GetTop()), false);
+        w.Open(type);
+
+        w.Tap("yes");
+
+        Assert.Equal(["yes with top mask"], yes);
+    }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData(null)]
+    public void Cancel_and_the_dimmed_background_dismiss_only_the_question_over_an_open_panel(string? button)
+    {
+        w.Open(settings);
+        var below = w.Panel<DemoPanel>(settings);
+        w.Panel<UIConfirmPanel>(confirm).SetConfirmYesEvent(() => "Sure?", () => yes.Add("yes"), false);
+        w.Open(confirm);
+        Assert.Equal(1f, below.canvasGroup.alpha);
+
+        if (button is null) w.TapOutside();
+        else w.Tap(button);
+
+        Assert.Empty(yes);
+        Assert.Equal(settings, w.Manager.GetTop());
+        Assert.Equal(1f, below.canvasGroup.alpha);
+        Assert.Equal(1, below.opens);
+    }
+
+    [Fact]
+    public void The_question_is_asked_anew_on_every_open_and_the_video_badge_follows_the_caller()
+    {
+        var question = "first";
+        var panel = w.Panel<UIConfirmPanel>(confirm);
+        panel.SetConfirmYesEvent(() => question, null, true);
+        w.Open(confirm);
+        Assert.Equal("first", panel.text.text);
+        Assert.True(panel.ad!.activeSelf);
+        w.Tap("cancel");
+
+        question = "second";
+        panel.SetConfirmYesEvent(() => question, null, false);
+        w.Open(confirm);
+
+        Assert.Equal("second", panel.text.text);
+        Assert.False(panel.ad.activeSelf);
+    }
+
+    [Fact]
+    public void The_back_key_asks_whether_to_leave_and_yes_closes_the_game()
+    {
+        w.Manager.OnBackKey();
+        w.Settle();
+
+        Assert.Equal(confirm, w.Manager.GetTop());
+        Assert.Equal(UIManager.QuitQuestion, w.Panel<UIConfirmPanel>(confirm).text.text);
+        Assert.False(w.Platform.QuitRequested);
+
+        w.Tap("yes");
+
+        Assert.True(w.Platform.QuitRequested);
+        Assert.Equal(mask, w.Manager.GetTop());
+    }
+
+    [Theory]
+    [InlineData("yes", true)]
+    [InlineData("cancel", false)]
+    public void The_new_game_warning_runs_its_action_only_on_yes(string button, bool runs)
+    {
+        w.Panel<UINewGameWarningPanel>(newgamewarning).SetConfirmYesEvent(() => yes.Add("new task game with top " + w.Manager.GetTop()));
+        w.Open(newgamewarning);
+
+        w.Tap(button);
+
+        Assert.Equal(runs ? new[] { "new task game with top mask" } : [], yes);
+        Assert.Equal(mask, w.Manager.GetTop());
+    }
+}

@@ -1,0 +1,211 @@
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Tests.UI.Settings;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Statistics;
+using Pyramid.Game.UI.Win;
+using Pyramid.Engine.UI;
+
+namespace Pyramid.Game.Tests.UI.Statistics;
+
+public sealed class StatisticPanelTests
+{
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(59, "0:59")]
+    [InlineData(95, "1:35")]
+    [InlineData(125, "2:05")]
+    [InlineData(3600, "60:00")]
+    public void Times_show_minutes_and_two_digit_seconds(int seconds, string shown) =>
+        Assert.Equal(shown, StatisticTexts.Time(seconds));
+
+    [Fact]
+    public void Each_difficulty_shows_its_own_figures()
+    {
+        using var world = new PanelWorld();
+        var s = world.Data.statistics[1];
+        (s.GameWon, s.GameLost, s.GameSWT, s.GameLWT, s.GameAWT) = (3, 1, 95, 610, 300);
+        (s.GameFWM, s.GameMWM, s.GameWWU, s.HightestScore, s.AverageScore, s.CWS, s.HWS) = (40, 72, 2, 9000, 7000, 2, 3);
+
+        world.Open(UIPanelType.statistics);
+        var p = world.Statistics;
+
+        string[] shown =
+        [
+            p.wonTexts[1].text, p.lostTexts[1].text, p.wstTexts[1].text, p.wltTexts[1].text, p.watTexts[1].text,
+            p.wfmTexts[1].text, p.wmmTexts[1].text, p.wwuTexts[1].text, p.hsTexts[1].text, p.asTexts[1].text,
+            p.cwsTexts[1].text, p.hwsTexts[1].text,
+        ];
+        Assert.Equal(["3(75.00%)", "1", "1:35", "10:10", "5:00", "40", "72", "2", "9000", "7000", "2", "3"], shown);
+        Assert.Equal("0(0.00%)", p.wonTexts[0].text);
+        Assert.Equal("0:00", p.wstTexts[2].text);
+    }
+
+    [Fact]
+    public void The_overall_figures_combine_the_difficulties()
+    {
+        using var world = new PanelWorld();
+        var (easy, medium, hard) = (world.Data.statistics[0], world.Data.statistics[1], world.Data.statistics[2]);
+        (easy.GameWon, easy.GameLost, easy.GameAWT, easy.GameSWT, easy.GameLWT, easy.AverageScore) = (1, 2, 100, 100, 100, 6000);
+        (hard.GameWon, hard.GameLost, hard.GameAWT, hard.GameSWT, hard.GameLWT, hard.AverageScore) = (3, 0, 200, 150, 260, 2000);
+        (easy.GameFWM, easy.GameMWM, hard.GameFWM, hard.GameMWM) = (50, 50, 38, 61);
+        (easy.GameWWU, medium.GameWWU, hard.GameWWU) = (1, 0, 2);
+        (easy.HightestScore, hard.HightestScore) = (6000, 2500);
+        // Only the stored all-difficulty streaks count, not the per-difficulty ones.
+        (hard.CWS, hard.HWS) = (3, 3);
+        (DataManager.Statistics.AllCWS, DataManager.Statistics.AllHWS) = (1, 4);
+
+        world.Open(UIPanelType.statistics);
+        var p = world.Statistics;
+
+        string[] shown =
+        [
+            p.wonText_all.text, p.lostText_all.text, p.wstText_all.text, p.wltText_all.text, p.watText_all.text,
+            p.wfmText_all.text, p.wmmText_all.text, p.wwuText_all.text, p.hsText_all.text, p.asText_all.text,
+            p.cwsText_all.text, p.hwsText_all.text,
+        ];
+        Assert.Equal(["4(66.67%)", "2", "1:40", "4:20", "2:55", "38", "61", "3", "6000", "3000", "1", "4"], shown);
+    }
+
+    [Fact]
+    public void Wins_on_one_difficulty_only_give_that_shortest_time_overall()
+    {
+        using var world = new PanelWorld();
+        var medium = world.Data.statistics[1];
+        (medium.GameWon, medium.GameSWT, medium.GameFWM) = (1, 95, 44);
+
+        world.Open(UIPanelType.statistics);
+
+        Assert.Equal("1:35", world.Statistics.wstText_all.text);
+        Assert.Equal("44", world.Statistics.wfmText_all.text);
+    }
+
+    [Fact]
+    public void Without_any_win_the_overall_rate_and_averages_are_0()
+    {
+        using var world = new PanelWorld();
+        world.Data.statistics[0].GameLost = 5;
+
+        world.Open(UIPanelType.statistics);
+        var p = world.Statistics;
+
+        Assert.Equal("0(0.00%)", p.wonText_all.text);
+        Assert.Equal("5", p.lostText_all.text);
+        Assert.Equal("0:00", p.watText_all.text);
+        Assert.Equal("0", p.asText_all.text);
+    }
+
+    [Fact]
+    public void The_labels_are_read_again_on_every_opening()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.statistics);
+        world.Manager.Close();
+        world.Settle();
+        world.Data.statistics[2].GameWon = 7;
+
+        world.Open(UIPanelType.statistics);
+
+        Assert.Equal("7(100.00%)", world.Statistics.wonTexts[2].text);
+        Assert.Equal("7(100.00%)", world.Statistics.wonText_all.text);
+    }
+
+    [Fact]
+    public void Reset_asks_first_and_clears_only_after_yes()
+    {
+        using var world = new PanelWorld();
+        var data = world.Data;
+        (data.statistics[0].GameWon, data.statistics[2].HightestScore) = (4, 8800);
+        (DataManager.Statistics.AllCWS, DataManager.Statistics.AllHWS) = (2, 5);
+        data.LostStreak = 3;
+        world.Open(UIPanelType.statistics);
+
+        world.Tap(UIStatisticPanel.ResetButton);
+        Assert.Equal(UIPanelType.confirm, world.Manager.GetTop());
+        Assert.Equal(4, data.statistics[0].GameWon);
+
+        world.Tap("cancel");
+        Assert.Equal(UIPanelType.statistics, world.Manager.GetTop());
+        Assert.Equal(4, data.statistics[0].GameWon);
+
+        world.Tap(UIStatisticPanel.ResetButton);
+        world.Tap("yes");
+
+        Assert.Equal(UIPanelType.statistics, world.Manager.GetTop());
+        Assert.All(data.statistics, s => Assert.Equal(0, s.GameWon + s.HightestScore));
+        Assert.Equal(0, DataManager.Statistics.AllCWS + DataManager.Statistics.AllHWS);
+        Assert.Equal(3, data.LostStreak);
+        Assert.Equal("0(0.00%)", world.Statistics.wonTexts[0].text);
+        Assert.Equal("0", world.Statistics.hsTexts[2].text);
+        Assert.Equal("0", world.Statistics.hwsText_all.text);
+    }
+
+    [Fact]
+    public void A_player_with_the_older_statistics_sees_the_short_blocks_until_a_reset()
+    {
+        using var world = new PanelWorld();
+        world.Data.ShowNewStatics = false;
+        world.Open(UIPanelType.statistics);
+        var p = world.Statistics;
+
+        Assert.True(p.IsOldLayout);
+        Assert.All(p.units, u => Assert.Equal(UIStatisticPanel.OldUnitHeight, u.sizeDelta.Y));
+        Assert.False(p.cwsTexts[0].transform.parent!.gameObject.activeSelf);
+        Assert.True(p.hsTexts[0].transform.parent!.gameObject.activeSelf);
+
+        world.Tap(UIStatisticPanel.ResetButton);
+        world.Tap("yes");
+
+        Assert.True(world.Data.ShowNewStatics);
+        Assert.False(p.IsOldLayout);
+        Assert.All(p.units, u => Assert.Equal(UIStatisticPanel.FullUnitHeight, u.sizeDelta.Y));
+        Assert.All(p.asTexts.Concat(p.cwsTexts).Concat(p.hwsTexts), t => Assert.True(t.transform.parent!.gameObject.activeSelf));
+        Assert.Equal([false], world.WinPanelLayouts);
+        Assert.All(p.wonTexts, t => Assert.Equal("0(0.00%)", t.text));
+    }
+
+    [Fact]
+    public void A_reset_from_the_short_layout_gives_the_win_panel_its_taller_rows()
+    {
+        using var world = new PanelWorld(realWinPanel: true);
+        world.Data.ShowNewStatics = false;
+        var win = world.Manager.GetPanel<UIWinPanel>(UIPanelType.win)!;
+        var rows = win.gameObject.GetComponentsInChildren<ScrollRect>(true).Single().content!;
+        var shortHeight = rows.sizeDelta.Y;
+        world.Open(UIPanelType.statistics);
+
+        world.Tap(UIStatisticPanel.ResetButton);
+        world.Tap("yes");
+
+        Assert.True(rows.sizeDelta.Y > shortHeight);
+    }
+
+    [Fact]
+    public void A_reset_in_the_full_layout_leaves_the_win_panel_alone()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.statistics);
+
+        world.Tap(UIStatisticPanel.ResetButton);
+        world.Tap("yes");
+
+        Assert.Empty(world.WinPanelLayouts);
+    }
+
+    [Fact]
+    public void A_tab_scrolls_to_its_block()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.statistics);
+        var p = world.Statistics;
+        Assert.True(p.tabs[0].isOn);
+        Assert.Equal(1f, p.scrollRect!.verticalNormalizedPosition, 3);
+
+        world.Tap("tab2");
+
+        Assert.True(p.tabs[2].isOn);
+        Assert.Equal([false, false, true, false], p.tabs.Select(t => t.isOn));
+        var top = -p.units[2].anchoredPosition.Y;
+        var travel = p.all.sizeDelta.Y - p.scrollRect.viewport.rect.height;
+        Assert.Equal(1 - (top / travel), p.scrollRect.verticalNormalizedPosition, 3);
+    }
+}
