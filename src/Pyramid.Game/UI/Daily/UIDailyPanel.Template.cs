@@ -82,13 +82,55 @@ public sealed partial class UIDailyPanel
         panel.AllCount = Place(UIFactory.Label(window, "AllCount", "", 40, UIStyle.Title), new Vector2(inner, 60), new Vector2(-inner / 2, countY));
         panel.MonthCount = Place(UIFactory.Label(window, "MonthCount", "", 40, UIStyle.Title), new Vector2(inner, 60), new Vector2(inner / 2, countY));
 
-        foreach (var button in new[] { panel.leftButton, panel.rightButton, panel.playButton, panel.closeButton })
+        panel.guideButton = UIFactory.Button(window, GuideName, "?", UIStyle.Secondary, sprites, size: new Vector2(84, 84));
+        panel.guideButton.transform.anchoredPosition = new Vector2(-inner + 42, top - 35);
+        panel.uiGuide = BuildGuide(root.transform, sprites);
+
+        foreach (var button in new[] { panel.leftButton, panel.rightButton, panel.playButton, panel.closeButton, panel.guideButton })
         {
             var name = button.gameObject.name;
             button.onClick.AddListener(() => panel.OnButtonClick(name));
         }
         root.AddComponent(panel);
         return root;
+    }
+
+    public static readonly string[] GuidePages =
+        [LanguageKeys.DailyGuideDays, LanguageKeys.DailyGuideCrowns, LanguageKeys.DailyGuideMonths, LanguageKeys.DailyGuideGames];
+
+    private static UIDailyGuide BuildGuide(RectTransform root, UISprites? sprites)
+    {
+        var scene = root.gameObject.scene;
+        var go = scene.CreateObject("uiGuide", root);
+        go.transform.Stretch();
+        var cg = UIFactory.HiddenGroup(go);
+        var shade = go.AddComponent<Image>();
+        shade.color = Color.FromBytes(0, 0, 0, 0x90);
+        var window = UIFactory.Window(go.transform, new Vector2(820, 900), sprites).transform;
+        var picture = DialogParts.Picture(window, "ContentImage", null, new Vector2(220), new Vector2(0, 220));
+        var text = Place(UIFactory.Label(window, "ContentText", "", UIStyle.BodySize, UIStyle.Ink), new Vector2(680, 260), new Vector2(0, -30));
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var left = UIFactory.Button(window, "guideLeft", "<", UIStyle.Secondary, sprites, size: new Vector2(110, 90));
+        left.transform.anchoredPosition = new Vector2(-300, -300);
+        var right = UIFactory.Button(window, "guideRight", ">", UIStyle.Secondary, sprites, size: new Vector2(110, 90));
+        right.transform.anchoredPosition = new Vector2(300, -300);
+        var close = DialogParts.CloseCorner(window, sprites ?? new UISprites(null));
+        var dots = scene.CreateObject("points", window).transform;
+        dots.anchoredPosition = new Vector2(0, -300);
+        var point = DialogParts.Picture(dots, "point", sprites?.Panel, new Vector2(24), Vector2.Zero);
+        var guide = go.AddComponent(new UIDailyGuide
+        {
+            cg = cg, ContentImage = picture, ContentText = text, leftButton = left, rightButton = right,
+            closeButton = close, point = point,
+        });
+        guide.infos.Add(new GuideInfo { textKey = GuidePages[0], sprite = sprites?.Icon(IconKind.Daily, 220) });
+        guide.infos.Add(new GuideInfo { textKey = GuidePages[1], sprite = Crown(true, sprites) });
+        guide.infos.Add(new GuideInfo { textKey = GuidePages[2], sprite = Crown(false, sprites) });
+        guide.infos.Add(new GuideInfo { textKey = GuidePages[3], sprite = sprites?.Icon(IconKind.Statistics, 220) });
+        left.onClick.AddListener(guide.Previous);
+        right.onClick.AddListener(guide.Next);
+        close.onClick.AddListener(guide.Close);
+        return guide;
     }
 
     private static UIDayItem Cell(RectTransform grid, int i, Sprite? back, ToggleGroup group)

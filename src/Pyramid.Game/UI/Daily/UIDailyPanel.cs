@@ -21,6 +21,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     public const string Right = "right";
     public const string PlayName = "play";
     public const string CloseName = "close";
+    public const string GuideName = "guide";
 
     public CanvasGroup cg = null!;
     public readonly List<UIDayItem> dayItems = new();
@@ -28,6 +29,8 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     public Button rightButton = null!;
     public Button playButton = null!;
     public Button closeButton = null!;
+    public Button guideButton = null!;
+    public UIDailyGuide uiGuide = null!;
     public Button? rankingButton;
     public Button? achievementButton;
     public Text yearText = null!;
@@ -75,14 +78,17 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
         cg.alpha = 1;
         cg.interactable = true;
         cg.blocksRaycasts = true;
-        if (DataManager.Instance.IsFirstInDaliy) OnFirstShow?.Invoke();
+        if (DataManager.Instance.IsFirstInDaliy) uiGuide.Open();
     }
 
-    /// <summary>Runs on the very first showing ever (the feature's guide).</summary>
-    public Action? OnFirstShow;
-
+    /// <summary>With the guide up only the guide closes.</summary>
     public void Close()
     {
+        if (uiGuide.IsShow)
+        {
+            uiGuide.Close();
+            return;
+        }
         cg.alpha = 0;
         cg.interactable = false;
         cg.blocksRaycasts = false;
@@ -92,11 +98,13 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     {
         rankingButton?.gameObject.SetActive(b);
         achievementButton?.gameObject.SetActive(b);
+        uiGuide.Init(b);
     }
 
     /// <summary>Closes the calendar and deals the chosen day's challenge.</summary>
     public void Play()
     {
+        uiGuide.Close();
         Close();
         GameServices.Instance.Commands.NewDailyGame(DailyData.GameIndex());
     }
@@ -116,6 +124,9 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
                 break;
             case CloseName:
                 Close();
+                break;
+            case GuideName:
+                uiGuide.Open();
                 break;
             default:
                 Log.Error("button name erro :" + buttonName);

@@ -14,12 +14,14 @@ public sealed class DailyPanelFixture : IDisposable
 {
     private readonly GameServices previousServices = GameServices.Instance;
 
-    public DailyPanelFixture(Action<UIManager>? beforeInstall = null)
+    /// <param name="firstVisit">The calendar was never shown before, so its guide opens by itself.</param>
+    public DailyPanelFixture(Action<UIManager>? beforeInstall = null, bool firstVisit = false)
     {
         Panels = new PanelFixture();
         Manager.Sprites = new UISprites(Panels.Host.Graphics);
         GameServices.Instance = new GameServices { Commands = Commands };
         DailyData.Init();
+        if (!firstVisit) _ = Data.IsFirstInDaliy;
         beforeInstall?.Invoke(Manager);
         DailyPanelSetup.Install(Manager);
     }
