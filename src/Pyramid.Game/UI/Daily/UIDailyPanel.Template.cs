@@ -37,6 +37,7 @@ public sealed partial class UIDailyPanel
         panel.headText = Place(UIFactory.Label(window, "headText", LanguageKeys.DailyChallenge, UIStyle.TitleSize, UIStyle.Title),
             new Vector2(500, 70), new Vector2(0, top - 35));
         panel.headLogo = DialogParts.Picture(window, "headLogo", sprites?.Icon(IconKind.Daily, 64), new Vector2(64), new Vector2(0, top - 35));
+        panel.headLogo.color = UIStyle.Title;
         panel.closeButton = DialogParts.CloseCorner(window, sprites ?? new UISprites(null));
         panel.closeButton.gameObject.name = CloseName;
 

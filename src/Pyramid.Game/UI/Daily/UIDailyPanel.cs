@@ -149,8 +149,8 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     public void ChangeMonth(DateTime date)
     {
         var shown = DailyData.MonthNumber(date);
-        leftButton.interactable = DailyData.MonthNumber(firstDate) < shown;
-        rightButton.interactable = shown < DailyData.MonthNumber(lateDate);
+        SetPager(leftButton, DailyData.MonthNumber(firstDate) < shown);
+        SetPager(rightButton, shown < DailyData.MonthNumber(lateDate));
         DailyData.nowChooseYear = date.Year;
         DailyData.nowChooseMonth = date.Month;
 
@@ -174,6 +174,16 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
         dayRect.sizeDelta = new System.Numerics.Vector2(dayRect.sizeDelta.X, month.GridHeight);
         UpdateTexts();
         if (month.ChosenCell < dayItems.Count) dayItems[month.ChosenCell].Choose();
+    }
+
+    /// <summary>Opacity of a pager button with no month behind it.</summary>
+    public const float DisabledPagerAlpha = 0.35f;
+
+    private static void SetPager(Button button, bool enabled)
+    {
+        button.interactable = enabled;
+        var group = button.gameObject.GetComponent<CanvasGroup>() ?? button.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = enabled ? 1 : DisabledPagerAlpha;
     }
 
     /// <summary>The day of the chosen cell becomes the calendar's chosen day.</summary>
