@@ -102,14 +102,14 @@ public static class GuideArt
 
     private static void Sign(SKCanvas canvas, string sign, float x, float y)
     {
-        using var font = new SKFont(SKTypeface.Default, 72);
+        using var font = new SKFont(ArtFonts.BoldSans ?? SKTypeface.Default, 72);
         using var paint = ArtCanvas.Fill(Chalk);
         canvas.DrawText(sign, x, y + 24, SKTextAlign.Center, font, paint);
     }
 
     private static void Caption(SKCanvas canvas, string text)
     {
-        using var font = new SKFont(SKTypeface.Default, 40);
+        using var font = new SKFont(ArtFonts.BoldSans ?? SKTypeface.Default, 40);
         using var paint = ArtCanvas.Fill(Chalk);
         canvas.DrawText(text, Width / 2f, Height - 22, SKTextAlign.Center, font, paint);
     }

@@ -19,6 +19,7 @@ public sealed partial class UINoviceGuide
     public static readonly Vector2 PageButtonSize = new(240, UIStyle.ButtonHeight);
     public const float DotSize = 22;
     public const float DotStep = 40;
+    public const float DisabledAlpha = 0.4f;
 
     /// <summary>The pages of the rules, in order: the language key of each text and the picture it shows.</summary>
     public static readonly (string key, GuidePicture picture)[] Pages =
@@ -55,7 +56,7 @@ public sealed partial class UINoviceGuide
 
         var picture = DialogParts.Picture(content, "ContentImage", null, PictureSize, Vector2.Zero);
         picture.transform.anchorMin = picture.transform.anchorMax = picture.transform.pivot = new Vector2(0.5f, 1);
-        var text = UIFactory.Label(content, "ContentText", "", UIStyle.BodySize, UIStyle.Ink);
+        var text = UIFactory.Label(content, "ContentText", "", UIStyle.BodySize, UIStyle.Ink, TextAnchor.UpperCenter);
         var trt = text.transform;
         trt.anchorMin = new Vector2(0, 1);
         trt.anchorMax = new Vector2(1, 1);
@@ -93,6 +94,7 @@ public sealed partial class UINoviceGuide
         var rt = button.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
         rt.anchoredPosition = new Vector2(side * ((PageButtonSize.X / 2) + UIStyle.Gap), inner + (UIStyle.ButtonHeight / 2));
+        button.gameObject.AddComponent<CanvasGroup>();
         return button;
     }
 }

@@ -61,8 +61,8 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     public override void Open()
     {
         base.Open();
-        leftButton.interactable = false;
-        rightButton.interactable = length > 1;
+        Enable(leftButton, false);
+        Enable(rightButton, length > 1);
         if (length == 0) return;
         Dot(index, gray);
         index = 0;
@@ -84,8 +84,8 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     {
         if (index >= length - 1) return;
         index++;
-        leftButton.interactable = true;
-        if (index >= length - 1) rightButton.interactable = false;
+        Enable(leftButton, true);
+        if (index >= length - 1) Enable(rightButton, false);
         Dot(index - 1, gray);
         Dot(index, Color.white);
         ShowPage();
@@ -95,8 +95,8 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     {
         if (index <= 0) return;
         index--;
-        rightButton.interactable = true;
-        if (index <= 0) leftButton.interactable = false;
+        Enable(rightButton, true);
+        if (index <= 0) Enable(leftButton, false);
         Dot(index + 1, gray);
         Dot(index, Color.white);
         ShowPage();
@@ -108,6 +108,13 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     {
         listened?.RemoveOnLanguageChange(UpdateContent);
         base.OnDestroy();
+    }
+
+    // A button that cannot be pressed is shown faded.
+    private static void Enable(Button button, bool enabled)
+    {
+        button.interactable = enabled;
+        if (button.GetComponent<CanvasGroup>() is { } group) group.alpha = enabled ? 1 : DisabledAlpha;
     }
 
     private void Dot(int i, Color color)
