@@ -103,6 +103,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             ? new UserPictures(folder, resources, world.Routines)
             : null;
         var hud = RegisterPanels(ui, options, userPictures);
+        GuideSetup.Install(world, ui, store, options.Development);
         hud.Connect(services, FlowServices.Instance);
         if (options.TopPanel is { } top) services.TopPanel = top;
 

@@ -175,6 +175,13 @@ public static class LanguageKeys
     public const string StatisticsTip = "恭喜首胜！来看看您的游戏统计吧。";
     public const string StatisticsTipTry = "查看统计";
 
+    // The rules guide.
+    public const string GuidePair = "点击两张点数相加为13的牌，或将一张拖到另一张上，即可将它们移除。";
+    public const string GuideKing = "K的点数为13，可以单独移除。";
+    public const string GuideUncovered = "只有没有被其他牌压住的牌才能移除。";
+    public const string GuidePrevious = "上一页";
+    public const string GuideNext = "下一页";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
