@@ -175,6 +175,15 @@ public static class LanguageKeys
     public const string StatisticsTip = "恭喜首胜！来看看您的游戏统计吧。";
     public const string StatisticsTipTry = "查看统计";
 
+    // The update prompt and its reward, when the update description gives no texts of its own.
+    public const string UpdateTitle = "发现新版本";
+    public const string UpdateContent = "新版本带来了改进和修复。";
+    public const string UpdateNow = "立即更新";
+    public const string UpdateLater = "稍后";
+    public const string UpdateQuit = "退出游戏";
+    public const string UpdateRewardTitle = "更新奖励";
+    public const string UpdateRewardContent = "感谢更新！送您{0}金币。";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)

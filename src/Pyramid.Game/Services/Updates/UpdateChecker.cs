@@ -86,9 +86,18 @@ public sealed class UpdateChecker : IUpdateChecker
 
     public void SetUpdatePushExit(bool launch) => Log.Info($"update prompt left by quitting (launch {launch})");
 
-    /// <summary>The store page of a package; null for a name that is not a plain package id.</summary>
-    public static string? StoreAddress(string package) =>
-        System.Text.RegularExpressions.Regex.IsMatch(package, "^[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z][A-Za-z0-9_]*)+$")
+    /// <summary>
+    /// The page to open for the update: an http or https address as given, or the store page of a
+    /// plain package id; null for anything else.
+    /// </summary>
+    public static string? StoreAddress(string package)
+    {
+        if (Uri.TryCreate(package, UriKind.Absolute, out var uri))
+            return (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && string.IsNullOrEmpty(uri.UserInfo)
+                ? uri.AbsoluteUri
+                : null;
+        return System.Text.RegularExpressions.Regex.IsMatch(package, "^[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z][A-Za-z0-9_]*)+$")
             ? "https://play.google.com/store/apps/details?id=" + package
             : null;
+    }
 }

@@ -120,6 +120,9 @@ public class UpdateCheckerTests
     [InlineData("javascript:alert(1)", null)]
     [InlineData("", null)]
     [InlineData("single", null)]
+    [InlineData("https://downloads.example/pyramid", "https://downloads.example/pyramid")]
+    [InlineData("ftp://downloads.example/pyramid", null)]
+    [InlineData("file:///etc/passwd", null)]
     public void Only_a_plain_package_id_makes_a_store_address(string package, string? address)
     {
         Assert.Equal(address, UpdateChecker.StoreAddress(package));
