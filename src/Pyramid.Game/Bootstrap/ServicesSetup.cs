@@ -1,5 +1,4 @@
 using Pyramid.Engine.Hosting;
-using Pyramid.Engine.Storage;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Services.Analytics;
@@ -16,9 +15,10 @@ namespace Pyramid.Game.Bootstrap;
 /// </summary>
 public static class ServicesSetup
 {
-    /// <summary>The folder of an SQLite preference store, the user data folder; null for any other store.</summary>
-    public static string? FolderOf(IKeyValueStore store) =>
-        store is SqliteKeyValueStore sqlite ? Path.GetDirectoryName(Path.GetFullPath(sqlite.Path)) : null;
+    /// <summary>Everything from what the host handed the game: its device, its platform and its user data folder.</summary>
+    public static void Install(GameApp app, GameAppOptions options) =>
+        Install(app, options.Platform ?? GameServices.Instance.Platform, options.DeviceLocale ?? new FixedDeviceLocale("en"),
+            options.UserDataFolder);
 
     /// <param name="userDataFolder">Where events are written and the update description read; without one, events are kept from disk and no update is offered.</param>
     public static void Install(GameApp app, IPlatformServices platform, IDeviceLocale locale, string? userDataFolder)
@@ -50,7 +50,7 @@ public static class ServicesSetup
         checker.Init(false);
         checker.SetUpdateRewardDefault(true);
         FlowServices.Instance.UpdateChecker = checker;
-        if (UIManager.Instance is { } ui) RegisterPanels(ui, checker);
+        RegisterPanels(app.UI, checker);
     }
 
     /// <summary>

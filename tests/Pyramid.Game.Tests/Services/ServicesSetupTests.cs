@@ -7,7 +7,8 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Services.Analytics;
 using Pyramid.Game.Services.Platform;
 using Pyramid.Game.Services.Updates;
-using Pyramid.Game.Tests.Flow;
+using Pyramid.Game.Common;
+using Pyramid.Game.Tests.Deals;
 
 namespace Pyramid.Game.Tests.Services;
 
@@ -23,27 +24,36 @@ public sealed class ServicesSetupTests : IDisposable
 
     private string Analytics => Path.Combine(folder.FullName, JsonLinesAnalyticsService.FileName);
 
-    private FlowWorld StartGame(IKeyValueStore? store = null, string country = "US")
+    /// <summary>The whole game as the desktop builds it, with its user data folder, run until play may start.</summary>
+    private GameApp StartGame(IKeyValueStore? store = null, string country = "US", bool settle = true)
     {
-        var world = FlowWorld.Start(store: store, settle: false);
-        ServicesSetup.Install(world.App, new RecordingPlatformServices(), new FixedDeviceLocale("en", country), folder.FullName);
-        world.Settle();
-        return world;
+        var host = new HeadlessHost(1280, 720);
+        var app = GameApp.Build(host.World, store ?? new MemoryKeyValueStore(), new GameAppOptions
+        {
+            Clock = new SettableCalendarClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            InstalledData = new FakeInstalledData().Add("Board/0.board", string.Join(' ', Flow.Deals.Pyramid())),
+            DeviceLocale = new FixedDeviceLocale("en", country),
+            UserDataFolder = folder.FullName,
+            Platform = new RecordingPlatformServices(),
+        });
+        if (settle) Assert.True(host.RunUntil(() => app.IsSettled && !host.World.Tweens.IsBusy, 20f));
+        return app;
     }
 
     [Fact]
     public void The_installed_services_write_events_beside_the_player_data_and_answer_the_region_from_the_device()
     {
-        var world = StartGame(country: "US");
+        var app = StartGame(country: "US");
 
         GameServices.Instance.Analytics.OnLoseEvent();
         GameServices.Instance.Analytics.RewardAdShow("theme");
 
         var names = File.ReadAllLines(Analytics).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString());
-        Assert.Equal(["game-state-1", "game-state-2", "reward_video_show"], names);
+        // A fresh installation marks the experiment event, which goes out 2 s into the start-up.
+        Assert.Equal(["experiment", "game-state-1", "game-state-2", "reward_video_show"], names);
         Assert.True(GameServices.Instance.Region.IsDevelopedRegions);
         Assert.Null(((UserInfo)GameServices.Instance.Region).Pending);
-        Assert.Equal(-1, world.Data.IsOfferwallUser);
+        Assert.Equal(-1, app.Data.IsOfferwallUser);
         Assert.Equal("en-US", MyAndroidJava.GetInstance().GetLanguageCountry());
     }
 
@@ -54,32 +64,34 @@ public sealed class ServicesSetupTests : IDisposable
         var store = new MemoryKeyValueStore();
         store.SetString(UpdateChecker.LastVersionKey, "0.0.0.1");
 
-        var world = StartGame(store);
+        var app = StartGame(store);
 
         var checker = Assert.IsType<UpdateChecker>(FlowServices.Instance.UpdateChecker);
         Assert.Equal(2, checker.GetUpdateType());
         Assert.Equal(3, checker.GetInterval());
-        Assert.Equal("reward", FirstPrompt(world));
+        Assert.Equal("reward", FirstPrompt(app));
 
         checker.ConsumeReward();
         var again = StartGame(store);
-        Assert.DoesNotContain("reward", again.App.Panels.Opened);
+        Assert.DoesNotContain("reward", again.Panels.Opened);
         Assert.Equal("update", FirstPrompt(again));
     }
 
     /// <summary>The first update prompt the start-up opened.</summary>
-    private static string? FirstPrompt(FlowWorld world) =>
-        world.App.Panels.Opened.FirstOrDefault(p => p is "reward" or "update");
+    private static string? FirstPrompt(GameApp app) =>
+        app.Panels.Opened.FirstOrDefault(p => p is "reward" or "update");
 
     [Fact]
     public void The_experiment_event_goes_two_seconds_after_start()
     {
-        var world = FlowWorld.Start(settle: false, before: data => data.NeedExperiment = true);
-        ServicesSetup.Install(world.App, new RecordingPlatformServices(), new FixedDeviceLocale("en", "DE"), folder.FullName);
+        var app = StartGame(settle: false);
+        app.Data.NeedExperiment = true;
 
-        world.Host.RunFor(2.1f);
+        app.World.Tick(1.5f);
+        Assert.False(File.Exists(Analytics) && File.ReadAllText(Analytics).Contains("\"experiment\""));
+        app.World.Tick(0.6f);
 
         Assert.Contains(File.ReadAllLines(Analytics), l => l.Contains("\"experiment\""));
-        Assert.False(world.Data.NeedExperiment);
+        Assert.False(app.Data.NeedExperiment);
     }
 }
