@@ -13,6 +13,9 @@ public sealed class JsonLinesAnalyticsService(string filePath, Func<DateTime> ut
 {
     public const string FileName = "analytics.jsonl";
 
+    // Every line must parse on its own, the first one too: no byte-order mark.
+    private static readonly UTF8Encoding noMark = new(false);
+
     private bool failureLogged;
 
     public JsonLinesAnalyticsService(string filePath) : this(filePath, () => DateTime.UtcNow) { }
@@ -25,7 +28,7 @@ public sealed class JsonLinesAnalyticsService(string filePath, Func<DateTime> ut
     {
         try
         {
-            File.AppendAllText(FilePath, FormatLine(name, parameters, utcNow()) + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, FormatLine(name, parameters, utcNow()) + "\n", noMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

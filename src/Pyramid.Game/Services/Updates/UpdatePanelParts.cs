@@ -13,7 +13,7 @@ public static class UpdatePanelParts
 {
     public static readonly Vector2 WindowSize = new(820, 640);
 
-    private const float TextTop = 130;
+    private const float TextTop = 150;
     private const float TextBottom = 170;
 
     /// <summary>A scroll view under the title holding one wrapped label; the panel's scroll rect finds it.</summary>

@@ -27,6 +27,27 @@ public class JsonLinesAnalyticsServiceTests
     }
 
     [Fact]
+    public void A_new_file_starts_with_the_first_event_itself()
+    {
+        var folder = Directory.CreateTempSubdirectory("analytics-test");
+        try
+        {
+            var path = Path.Combine(folder.FullName, JsonLinesAnalyticsService.FileName);
+
+            new JsonLinesAnalyticsService(path, () => noon).LogEvent("first", [new("ü", "中")]);
+
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal((byte)'{', bytes[0]);
+            Assert.Equal((byte)'\n', bytes[^1]);
+            Assert.Equal("中", JsonDocument.Parse(bytes.AsMemory(0, bytes.Length - 1)).RootElement.GetProperty("parameters").GetProperty("ü").GetString());
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    [Fact]
     public void Events_are_appended_one_per_line_to_the_file()
     {
         var folder = Directory.CreateTempSubdirectory("analytics-test");
