@@ -133,6 +133,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         UIHud? hud = null;
         DialogPanels.Register(ui);
         RewardPanels.Register(ui, options.Graphics);
+        DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui);
         StatisticsPanels.Register(ui);
         ThemePanels.Register(ui, new UIThemeHooks
