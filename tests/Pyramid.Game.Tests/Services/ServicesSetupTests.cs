@@ -9,6 +9,7 @@ using Pyramid.Game.Services.Platform;
 using Pyramid.Game.Services.Updates;
 using Pyramid.Game.Common;
 using Pyramid.Game.Tests.Deals;
+using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.Tests.Services;
 
@@ -75,6 +76,45 @@ public sealed class ServicesSetupTests : IDisposable
         var again = StartGame(store);
         Assert.DoesNotContain("reward", again.Panels.Opened);
         Assert.Equal("update", FirstPrompt(again));
+    }
+
+    [Theory]
+    [InlineData(1, 0, new[] { 0 })]
+    [InlineData(2, 3, new[] { 0, 3, 6 })]
+    [InlineData(3, 0, new[] { 0, 1, 2, 3, 4, 5, 6, 7 })]
+    public void The_prompt_comes_back_after_the_deals_its_type_asks_for(int type, int interval, int[] promptedGames)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, UpdateConfig.FileName), $$"""{"type": {{type}}, "interval": {{interval}}}""");
+        var app = StartGame();
+        var prompted = new List<int>();
+
+        for (var game = 0; game <= 7; game++)
+        {
+            if (game > 0)
+            {
+                app.Controller.NewRandomGame();
+                Assert.True(RunUntilSettled(app));
+            }
+            if (app.UI.GetTop() == UIPanelType.update)
+            {
+                prompted.Add(game);
+                // The forced prompt cannot be dismissed; the test takes it away as the panel manager would.
+                app.UI.CloseAll();
+                Assert.True(RunUntilSettled(app));
+            }
+        }
+
+        Assert.Equal(promptedGames, prompted);
+    }
+
+    private static bool RunUntilSettled(GameApp app)
+    {
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            if ((app.IsSettled && !app.World.Tweens.IsBusy && app.UI.StackCount == 0) || app.UI.GetTop() == UIPanelType.update) return true;
+            app.World.Tick(1f / 60);
+        }
+        return false;
     }
 
     /// <summary>The first update prompt the start-up opened.</summary>
