@@ -189,6 +189,19 @@ public class MyAnalyticsTests
     }
 
     [Fact]
+    public void Where_platform_events_are_sent_a_first_offer_wall_install_reports_its_network_and_yes()
+    {
+        attribution.Platform = "Tapjoy";
+
+        AttributionUtility.Report(attribution, Make(), sendPlatformEvents: true);
+
+        Assert.Equal(["attribution_platform", "offerwall_attribution"], service.Events.Select(e => e.Name));
+        Assert.Equal([new("para_1", "Tapjoy")], service.Of("attribution_platform"));
+        Assert.Equal([new("para_1", "yes")], service.Of("offerwall_attribution"));
+        Assert.Equal(1, data.IsOfferwallUser);
+    }
+
+    [Fact]
     public void The_desktop_attribution_is_organic_and_writes_its_tokens_as_events()
     {
         var local = new LocalAttribution(service);
