@@ -119,6 +119,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
+        ServicesSetup.Install(app, options);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;

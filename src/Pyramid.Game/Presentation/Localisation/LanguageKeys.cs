@@ -181,6 +181,14 @@ public static class LanguageKeys
     public const string GuideUncovered = "只有没有被其他牌压住的牌才能移除。";
     public const string GuidePrevious = "上一页";
     public const string GuideNext = "下一页";
+    // The update prompt and its reward, when the update description gives no texts of its own.
+    public const string UpdateTitle = "发现新版本";
+    public const string UpdateContent = "新版本带来了改进和修复。";
+    public const string UpdateNow = "立即更新";
+    public const string UpdateLater = "稍后";
+    public const string UpdateQuit = "退出游戏";
+    public const string UpdateRewardTitle = "更新奖励";
+    public const string UpdateRewardContent = "感谢更新！送您{0}金币。";
 
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
