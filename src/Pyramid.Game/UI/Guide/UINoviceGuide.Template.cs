@@ -14,7 +14,8 @@ namespace Pyramid.Game.UI.Guide;
 // view, the page dots, and the previous and next buttons.
 public sealed partial class UINoviceGuide
 {
-    public static readonly Vector2 WindowSize = new(900, 1180);
+    // Short enough for the landscape canvas (1080 high) with a margin.
+    public static readonly Vector2 WindowSize = new(900, 1000);
     public static readonly Vector2 PictureSize = new(GuideArt.Width, GuideArt.Height);
     public static readonly Vector2 PageButtonSize = new(240, UIStyle.ButtonHeight);
     public const float DotSize = 22;
