@@ -49,6 +49,7 @@ public static class DesktopGame
         });
         GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
         GameServices.Instance.TopPanel = StatusLine.Create(world.Scene);
+        AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(language));
         StockArt.Apply(app.Game, services.Graphics);
         KeepCardsCrisp(app, pictures);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) =>

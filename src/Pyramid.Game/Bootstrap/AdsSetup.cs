@@ -1,0 +1,51 @@
+using Pyramid.Engine.Storage;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Services;
+using Pyramid.Game.Services.Ads;
+using Pyramid.Game.UI.Coins;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Theme;
+
+namespace Pyramid.Game.Bootstrap;
+
+/// <summary>
+/// Puts the ad manager with the demo ad library into a built game: it takes the place of the
+/// advertising stand-ins, and the panel manager, the coin counter and the theme panel are told
+/// about it. The stored setting "ADS_MODE" = 0 turns every advert off.
+/// </summary>
+public static class AdsSetup
+{
+    public const string ADS_MODE = "ADS_MODE";
+
+    public static GameAdManager Install(GameApp app, IKeyValueStore store, IDeviceLocale? locale = null)
+    {
+        var world = app.World;
+        var ads = GameAdManager.Create(world.Scene, world.Delays, store.GetInt(ADS_MODE, 1) != 0);
+        ads.Hooks = new GameAdHooks
+        {
+            IsAnyPanelOpen = () => UIManager.Instance?.WhetherWindowDisplay ?? false,
+            HideCoinBadge = () => UIManager.Instance?.GetPanel<UICoinCount>(UIPanelType.coincount)?.HideAdd(),
+            Country = () => locale?.Country ?? "",
+            Language = () => locale?.Language ?? "",
+            CanvasHeight = () => UIManager.Instance?.height ?? world.ScreenHeight,
+            AddLayoutListener = app.Adaptive.AddLinser,
+        };
+        GameServices.Instance.Advertising = ads;
+        FlowServices.Instance.Ads = ads;
+        if (UIManager.Instance is { } ui) Connect(ui, ads);
+        return ads;
+    }
+
+    /// <summary>The panel manager's advert questions and the theme panel's way out of the window.</summary>
+    public static void Connect(UIManager ui, GameAdManager ads)
+    {
+        ui.Hooks.ShowItWinAni = ads.ShowItWinAni;
+        ui.Hooks.IsShowItAD = () => ads.isShowItAD;
+        ui.Hooks.UpdateBannerNotLogic = ads.UpdateBannerNotLogic;
+        if (ui.Templates.Contains(nameof(UIPanelType.theme)) && ui.GetPanel<UIThemePanel>(UIPanelType.theme) is { } theme)
+        {
+            theme.Hooks.NotOutGame ??= ads.NotOutGame;
+            theme.Hooks.HideCoinBadge ??= ads.Hooks.HideCoinBadge;
+        }
+    }
+}
