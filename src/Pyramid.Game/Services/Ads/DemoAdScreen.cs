@@ -64,10 +64,15 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
         return screen;
     }
 
-    public void ShowBanner(bool visible) => banner.SetActive(visible);
+    public void ShowBanner(bool visible)
+    {
+        if (visible && !banner.activeSelf) RefreshTexts();
+        banner.SetActive(visible);
+    }
 
     public void ShowInterstitial(Action click, Action close)
     {
+        RefreshTexts();
         interClick = click;
         interClose = close;
         interstitial.SetActive(true);
@@ -79,6 +84,7 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
         rewardClick = click;
         rewardClose = close;
         remaining = seconds;
+        RefreshTexts();
         countdownText.text = CountdownLine();
         reward.SetActive(true);
     }
@@ -108,16 +114,16 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
         brt.pivot = new Vector2(0.5f, 0);
         banner.AddComponent<Image>().color = bannerBack;
         banner.AddComponent<Button>().onClick.AddListener(bannerClick);
-        Label(brt, "Label", Lang(LanguageKeys.DemoAdBanner), 0.3f, Color.white).transform.Stretch();
+        Label(brt, "Label", LanguageKeys.DemoAdBanner, 0.3f, Color.white).transform.Stretch();
         banner.SetActive(false);
 
-        interstitial = Card(root, "Interstitial", Lang(LanguageKeys.DemoAdBody), out var interBody, out var interClose, out _);
+        interstitial = Card(root, "Interstitial", LanguageKeys.DemoAdBody, out var interBody, out var interClose, out _);
         InterstitialBody = interBody;
         InterstitialClose = interClose;
         interBody.GetComponent<Button>()!.onClick.AddListener(() => interClick?.Invoke());
         interClose.GetComponent<Button>()!.onClick.AddListener(CloseInterstitial);
 
-        reward = Card(root, "Reward", Lang(LanguageKeys.DemoAdVideoBody), out var rewardBody, out var rewardCloseGo, out countdownText);
+        reward = Card(root, "Reward", LanguageKeys.DemoAdVideoBody, out var rewardBody, out var rewardCloseGo, out countdownText);
         RewardBody = rewardBody;
         RewardClose = rewardCloseGo;
         rewardBody.GetComponent<Button>()!.onClick.AddListener(() => rewardClick?.Invoke());
@@ -143,7 +149,7 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
     }
 
     /// <summary>A dark full-window backdrop that takes every touch, with the labelled advert card in its middle.</summary>
-    private GameObject Card(RectTransform root, string name, string body, out GameObject card, out GameObject close, out Text footer)
+    private GameObject Card(RectTransform root, string name, string bodyKey, out GameObject card, out GameObject close, out Text footer)
     {
         var backdrop = scene.CreateObject(name, root);
         backdrop.transform.Stretch();
@@ -162,9 +168,9 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
         markImage.color = accent;
         markImage.raycastTarget = false;
         Band(markBack.transform, 0.86f, 1f);
-        Band(Label(crt, "Mark", Lang(LanguageKeys.DemoAdMark), 0.05f, Color.white), 0.86f, 1f);
+        Band(Label(crt, "Mark", LanguageKeys.DemoAdMark, 0.05f, Color.white), 0.86f, 1f);
 
-        Band(Label(crt, "Body", body, 0.045f, ink), 0.35f, 0.8f);
+        Band(Label(crt, "Body", bodyKey, 0.045f, ink), 0.35f, 0.8f);
         footer = Label(crt, "Footer", "", 0.04f, accent);
         Band(footer, 0.2f, 0.35f);
 
@@ -175,7 +181,7 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
         closeRt.sizeDelta = Vector2.Zero;
         close.AddComponent<Image>().color = ink;
         close.AddComponent<Button>();
-        Label(closeRt, "Label", Lang(LanguageKeys.Close), 0.045f, Color.white).transform.Stretch();
+        Label(closeRt, "Label", LanguageKeys.Close, 0.045f, Color.white).transform.Stretch();
 
         backdrop.SetActive(false);
         return backdrop;
@@ -193,10 +199,11 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
     }
 
     /// <summary>A label whose font size is a share of the window's shorter side (of the strip for the banner).</summary>
-    private Text Label(RectTransform parent, string name, string text, float share, Color color)
+    private Text Label(RectTransform parent, string name, string key, float share, Color color)
     {
         var label = scene.CreateObject(name, parent).AddComponent<Text>();
-        label.text = text;
+        label.text = Lang(key);
+        if (key.Length > 0) keyedLabels.Add((label, key));
         label.color = color;
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
@@ -205,6 +212,13 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
     }
 
     private readonly List<(Text label, float share)> sizedLabels = [];
+    private readonly List<(Text label, string key)> keyedLabels = [];
+
+    /// <summary>The texts in the current language (it may have loaded or changed since the last advert).</summary>
+    private void RefreshTexts()
+    {
+        foreach (var (label, key) in keyedLabels) label.text = Lang(key);
+    }
     private (int w, int h) fitted;
 
     private void FitToWindow()

@@ -283,6 +283,8 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     private void ShowLoading()
     {
         if (loading is null) return;
+        if (loading.GetComponentInChildren<Text>(true) is { } label)
+            label.text = LanguageManager.Instance?.GetString(LanguageKeys.AdLoading) ?? LanguageKeys.AdLoading;
         loading.SetActive(true);
         loadingHide?.Cancel();
         loadingHide = Delays.DelayCallBack(LoadingSeconds, HideLoading, 1, this);
