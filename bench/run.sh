@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Measures the desktop app: start-up time, idle CPU, resident memory, CPU and frame rate while a
-# card is dragged, and while all 52 cards spin. Needs Xvfb and xdotool (apt-get install xvfb xdotool).
+# Measures the game as the player runs it: start-up to the first frame, idle CPU with the table
+# shown and with a panel open, resident memory, CPU while a card is dragged over the full table,
+# and the frame rate while deals are dealt back to back.
+# Needs Xvfb, xdotool, bc and sqlite3 (apt-get install -y xvfb xdotool bc sqlite3).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -10,6 +12,11 @@ APP=src/Pyramid.Desktop/bin/Release/net10.0/Pyramid.Desktop.dll
 WORK=$(mktemp -d)
 trap 'kill "${APP_PID:-}" "${XVFB_PID:-}" 2>/dev/null || true; rm -rf "$WORK"' EXIT
 TICKS=$(getconf CLK_TCK)
+
+# The window is 1280×720 landscape. A card of the pyramid's bottom row (slot 24, the fourth of
+# seven) has its centre at (336, 445) in the window; its top strip, which shows, at (336, 400).
+CARD_X=336
+CARD_Y=400
 
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 rss_mb() { awk '/VmRSS/ {printf "%.0f", $2 / 1024}' "/proc/$1/status"; }
@@ -23,57 +30,84 @@ cpu_over() {
   echo "scale=2; 100 * ($c1 - $c0) / $TICKS / ($t1 - $t0)" | bc
 }
 
-echo "== start-up (offscreen, --screenshot --frames 1), 5 runs"
+echo "== start-up to the first frame (offscreen, fresh player data), 5 runs"
 for i in 1 2 3 4 5; do
   t0=$(now)
-  line=$(SDL_VIDEODRIVER=offscreen dotnet "$APP" --screenshot "$WORK/s.png" --frames 1 --data-dir "$WORK/d" 2>&1 | grep 'first frame' || true)
+  line=$(SDL_VIDEODRIVER=offscreen dotnet "$APP" --screenshot "$WORK/s.png" --frames 1 --data-dir "$WORK/fresh$i" 2>&1 | grep 'first frame' || true)
   t1=$(now)
-  printf '  run %d: wall %.3f s; %s\n' "$i" "$(echo "$t1 - $t0" | bc)" "${line#\[Info\] }"
+  printf '  run %d: whole run %.3f s; %s\n' "$i" "$(echo "$t1 - $t0" | bc)" "${line#\[Info\] }"
 done
 
-echo "== window under Xvfb"
+echo "== the game in a window under Xvfb, 1280×720"
 Xvfb :97 -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 & XVFB_PID=$!
 export DISPLAY=:97
 sleep 1
-unset SDL_VIDEODRIVER
-run_window() {
-  PYRAMID_LAYER_CACHE=${1:-on} dotnet "$APP" --dev --size 1280x720 --data-dir "$WORK/d" >"$WORK/log.txt" 2>&1 & APP_PID=$!
-  for _ in $(seq 50); do grep -q 'first frame' "$WORK/log.txt" && break; sleep 0.1; done
-  sleep 3   # settle: the first second draws every frame
+# A player who has started the game once before: no first-run deal.
+seed() {
+  SDL_VIDEODRIVER=offscreen dotnet "$APP" --screenshot "$WORK/s.png" --frames 60 --data-dir "$1" >/dev/null 2>&1
 }
+start_window() {
+  dotnet "$APP" --dev --size 1280x720 --data-dir "$1" >"$WORK/log.txt" 2>&1 & APP_PID=$!
+  for _ in $(seq 100); do grep -q 'first frame' "$WORK/log.txt" && break; sleep 0.1; done
+  echo "  $(grep -o 'first frame.*' "$WORK/log.txt")"
+  WIN=$(xdotool search --sync --onlyvisible --name 'Pyramid Thirteen' | head -1)
+  xdotool windowfocus --sync "$WIN" 2>/dev/null || true
+  eval "$(xdotool getwindowgeometry --shell "$WIN")"
+  sleep 4   # the first deal and the first seconds of drawing
+}
+key() { xdotool windowfocus --sync "$WIN" 2>/dev/null || true; xdotool key "$1"; }
+
+seed "$WORK/a"
+start_window "$WORK/a"
+echo "  resident memory with the table shown: $(rss_mb "$APP_PID") MB"
+echo "  CPU with the table shown and the automatic hint playing (the default), 10 s: $(cpu_over "$APP_PID" 10) % of one core"
+kill "$APP_PID"; wait "$APP_PID" 2>/dev/null || true
+
+# The same without the automatic hint: nothing moves on an idle table.
+seed "$WORK/d"
+sqlite3 "$WORK/d/prefs.db" "insert or replace into prefs values ('SETTING_AUTOHINTS', 0, 0)"
+unset SDL_VIDEODRIVER
+start_window "$WORK/d"
+echo "  idle CPU with the table shown (automatic hint off), 10 s: $(cpu_over "$APP_PID" 10) % of one core"
+
+# N opens the new game panel.
+xdotool mousemove $((X + 640)) $((Y + 700))
+key n
+sleep 2
+echo "  idle CPU with the new game panel open, 10 s: $(cpu_over "$APP_PID" 10) % of one core"
+key Escape
+sleep 2
+
 drag() {
-  # Press on the bottom card (window centred on the 1920×1080 screen) and move in small steps.
-  xdotool mousemove 895 814; sleep 0.3; xdotool mousedown 1
+  # Press on the card's visible strip and move it in small steps over the other cards.
+  xdotool mousemove $((X + CARD_X)) $((Y + CARD_Y)); sleep 0.3; xdotool mousedown 1
   local end=$(( $(date +%s) + $1 ))
   local dir=3 n=0
   while [ "$(date +%s)" -lt "$end" ]; do
     xdotool mousemove_relative -- "$dir" -1; sleep 0.012
     n=$((n + 1)); if [ $((n % 80)) -eq 0 ]; then dir=$(( -dir )); fi
   done
-  xdotool mouseup 1
+  # Back to where it started: released away from a partner, the card slides home.
+  xdotool mousemove $((X + CARD_X)) $((Y + CARD_Y)); xdotool mouseup 1
 }
-
-measure_drag() {
-  drag 12 & local dragging=$!
-  sleep 1
-  echo "  CPU while dragging a card (cached layer $1), 10 s: $(cpu_over "$APP_PID" 10) % of one core"
-  wait "$dragging"
-  sleep 6
-  grep 'frames:' "$WORK/log.txt" | tail -2 | sed 's/^/    /'
-}
-
-run_window on
-echo "  window: $(grep -o 'first frame.*' "$WORK/log.txt")"
-echo "  idle CPU over 10 s: $(cpu_over "$APP_PID" 10) % of one core"
-echo "  resident memory (idle): $(rss_mb "$APP_PID") MB"
-measure_drag on
-xdotool key space; sleep 2
-echo "  CPU with 52 cards moving and rotating, 10 s: $(cpu_over "$APP_PID" 10) % of one core"
-sleep 5
+drag 12 & DRAGGING=$!
+sleep 1
+echo "  CPU while dragging a card over the table, 10 s: $(cpu_over "$APP_PID" 10) % of one core"
+wait "$DRAGGING"
+sleep 6
 grep 'frames:' "$WORK/log.txt" | tail -2 | sed 's/^/    /'
-echo "  resident memory (after spinning): $(rss_mb "$APP_PID") MB"
-kill "$APP_PID"; wait "$APP_PID" 2>/dev/null || true
+echo "  resident memory after the drag: $(rss_mb "$APP_PID") MB"
 
-run_window off
-measure_drag off
+# Ctrl+N deals a new winnable deal; one every 1.9 s keeps the table dealing.
+echo "  dealing back to back for 16 s (frame counter of --dev, 5 s periods):"
+mark=$(grep -c 'frames:' "$WORK/log.txt" || true)
+for _ in $(seq 8); do key ctrl+n; sleep 1.9; done &
+DEALING=$!
+sleep 3
+echo "  CPU while dealing, 10 s: $(cpu_over "$APP_PID" 10) % of one core"
+wait "$DEALING"
+sleep 1
+grep 'frames:' "$WORK/log.txt" | tail -n +$((mark + 1)) | sed 's/^/    /'
+echo "  resident memory after dealing: $(rss_mb "$APP_PID") MB"
+grep -v 'frames:\|first frame\|MM_Test' "$WORK/log.txt" | sed 's/^/  log: /'
 kill "$APP_PID"; wait "$APP_PID" 2>/dev/null || true

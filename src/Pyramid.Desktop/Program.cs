@@ -2,6 +2,7 @@ using Pyramid.Desktop.Composition;
 using Pyramid.Desktop.Options;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.MonoGame.Hosting;
+using Pyramid.Engine.Storage;
 
 namespace Pyramid.Desktop;
 
@@ -21,7 +22,15 @@ public static class Program
             return 0;
         }
 
-        var store = PreferenceStoreFactory.Open(options.DataDir);
+        var folder = UserDataFolder.Resolve(options.DataDir);
+        var store = PreferenceStoreFactory.Open(folder);
+        var gameOptions = new DesktopGameOptions
+        {
+            Language = options.Language,
+            UserDataFolder = folder,
+            Development = options.Dev,
+            Ads = options.Ads,
+        };
         var hostOptions = new HostOptions
         {
             Size = options.Size,
@@ -33,7 +42,7 @@ public static class Program
         };
         try
         {
-            using var host = new MonoGameHost(hostOptions, store, services => DesktopGame.Create(services, store, options.Language));
+            using var host = new MonoGameHost(hostOptions, store, services => DesktopGame.Create(services, store, gameOptions));
             host.Run();
             store.Save();
             return host.ExitCode;

@@ -31,6 +31,22 @@ public static class HandDeals
 
     private static readonly int[] Queens = [Queen, Queen, Queen, Queen];
 
+    /// <summary>The deals above by name, with the fewest recycles each needs.</summary>
+    public static TheoryData<string, int> WithFewestRecycles => new()
+    {
+        { nameof(NeedsNoRecycle), 0 },
+        { nameof(NeedsOneRecycle), 1 },
+        { nameof(NeedsTwoRecycles), 2 },
+    };
+
+    public static int[] ByName(string name) => name switch
+    {
+        nameof(NeedsNoRecycle) => NeedsNoRecycle(),
+        nameof(NeedsOneRecycle) => NeedsOneRecycle(),
+        nameof(NeedsTwoRecycles) => NeedsTwoRecycles(),
+        _ => throw new ArgumentException("no hand-built deal " + name, nameof(name)),
+    };
+
     /// <summary>Nine, Eight, Queens on top: everything in one pass.</summary>
     public static int[] NeedsNoRecycle() => Build([Nine, Eight, .. Queens, .. Junk]);
 

@@ -6,9 +6,9 @@ namespace Pyramid.Desktop.Composition;
 /// <summary>The one place the preference store is created: SQLite in the user data folder.</summary>
 public static class PreferenceStoreFactory
 {
-    public static IKeyValueStore Open(string? dataDirOption)
+    /// <summary>Opens the store in <paramref name="folder"/>, the resolved user data folder.</summary>
+    public static IKeyValueStore Open(string folder)
     {
-        var folder = UserDataFolder.Resolve(dataDirOption);
         Log.Info($"player data in {folder}");
         return SqliteKeyValueStore.Open(folder);
     }

@@ -14,6 +14,9 @@ public sealed partial class MonoGameHost
     private int lastMouseY;
     private int lastWheel;
     private bool wheelKnown;
+    private readonly PointerEventQueue pointerEvents = new();
+    private readonly List<RawPointerEvent> pointerBatch = new();
+    private bool pointerEventsWatched;
 
     /// <summary>Sends this frame's mouse, key and file-drop input to the app; true when there was any.</summary>
     private bool DeliverInput()
@@ -21,34 +24,9 @@ public sealed partial class MonoGameHost
         if (app == null) return false;
         var any = false;
         var mouse = Mouse.GetState(Window);
-        var held = mouse.LeftButton == ButtonState.Pressed;
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < appWidth && mouse.Y < appHeight;
-        var world = WindowCoordinates.WindowToWorld(mouse.X, mouse.Y, appWidth, appHeight);
-        if (held && !pointerHeld)
-        {
-            if (IsActive && inside)
-            {
-                pointerHeld = true;
-                app.Input.PointerDown(world);
-                any = true;
-            }
-        }
-        else if (held && pointerHeld)
-        {
-            if (mouse.X != lastMouseX || mouse.Y != lastMouseY)
-            {
-                app.Input.PointerMove(world);
-                any = true;
-            }
-        }
-        else if (!held && pointerHeld)
-        {
-            pointerHeld = false;
-            app.Input.PointerUp(world);
-            any = true;
-        }
-        lastMouseX = mouse.X;
-        lastMouseY = mouse.Y;
+        if (pointerEventsWatched) any |= DeliverPointerEvents();
+        else any |= DeliverPolledPointer(mouse, inside);
 
         if (wheelKnown && mouse.ScrollWheelValue != lastWheel && inside)
         {
@@ -75,6 +53,67 @@ public sealed partial class MonoGameHost
             app.Input.FilesDropped(files);
             any = true;
         }
+        return any;
+    }
+
+    /// <summary>Pointer input from events queued as they happened: a quick tap between two frames is kept.</summary>
+    private bool DeliverPointerEvents()
+    {
+        pointerBatch.Clear();
+        if (pointerEvents.Drain(pointerBatch) == 0) return false;
+        foreach (var e in pointerBatch)
+        {
+            var world = WindowCoordinates.WindowToWorld(e.X, e.Y, appWidth, appHeight);
+            var inside = e.X >= 0 && e.Y >= 0 && e.X < appWidth && e.Y < appHeight;
+            switch (e.Kind)
+            {
+                case PointerEventKind.Down when !pointerHeld && IsActive && inside:
+                    pointerHeld = true;
+                    app!.Input.PointerDown(world);
+                    break;
+                case PointerEventKind.Move when pointerHeld:
+                    app!.Input.PointerMove(world);
+                    break;
+                case PointerEventKind.Up when pointerHeld:
+                    pointerHeld = false;
+                    app!.Input.PointerUp(world);
+                    break;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Pointer input from the mouse state once a frame, when SDL's events cannot be watched.</summary>
+    private bool DeliverPolledPointer(MouseState mouse, bool inside)
+    {
+        var any = false;
+        var held = mouse.LeftButton == ButtonState.Pressed;
+        var world = WindowCoordinates.WindowToWorld(mouse.X, mouse.Y, appWidth, appHeight);
+        if (held && !pointerHeld)
+        {
+            if (IsActive && inside)
+            {
+                pointerHeld = true;
+                app!.Input.PointerDown(world);
+                any = true;
+            }
+        }
+        else if (held && pointerHeld)
+        {
+            if (mouse.X != lastMouseX || mouse.Y != lastMouseY)
+            {
+                app!.Input.PointerMove(world);
+                any = true;
+            }
+        }
+        else if (!held && pointerHeld)
+        {
+            pointerHeld = false;
+            app!.Input.PointerUp(world);
+            any = true;
+        }
+        lastMouseX = mouse.X;
+        lastMouseY = mouse.Y;
         return any;
     }
 }

@@ -81,6 +81,7 @@ public sealed partial class MonoGameHost : Game
             Window.Position = new Point(x, y);
         Window.KeyDown += (_, e) => pendingKeys.Enqueue(e.Key);
         Window.FileDrop += (_, e) => pendingDrops.Enqueue(e.Files);
+        pointerEventsWatched = Native.SdlNative.WatchPointer(pointerEvents);
         Activated += (_, _) => OnWindowActivated();
         Deactivated += (_, _) => OnWindowDeactivated();
         base.Initialize();

@@ -20,6 +20,51 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress", CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr GetGlProcAddressNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
+
+    [DllImport(Library, EntryPoint = "SDL_AddEventWatch", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void AddEventWatchNative(EventWatch filter, IntPtr userData);
+
+    private const uint MouseMotion = 0x400;
+    private const uint MouseButtonDown = 0x401;
+    private const uint MouseButtonUp = 0x402;
+    private const byte LeftButton = 1;
+
+    // Kept alive for as long as SDL may call it.
+    private static EventWatch? pointerWatch;
+
+    /// <summary>
+    /// Copies every left-button and motion event into <paramref name="queue"/> as SDL queues it;
+    /// false when SDL cannot be reached (input then falls back to polling).
+    /// </summary>
+    public static bool WatchPointer(Input.PointerEventQueue queue)
+    {
+        if (pointerWatch != null) return true;
+        pointerWatch = (_, e) =>
+        {
+            // SDL_MouseMotionEvent and SDL_MouseButtonEvent: type at 0, button at 16, x at 20, y at 24.
+            var type = (uint)Marshal.ReadInt32(e, 0);
+            if (type == MouseMotion)
+                queue.Add(Input.PointerEventKind.Move, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
+            else if ((type == MouseButtonDown || type == MouseButtonUp) && Marshal.ReadByte(e, 16) == LeftButton)
+                queue.Add(type == MouseButtonDown ? Input.PointerEventKind.Down : Input.PointerEventKind.Up,
+                    Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
+            return 1;
+        };
+        try
+        {
+            AddEventWatchNative(pointerWatch, IntPtr.Zero);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            pointerWatch = null;
+            Logging.Log.Warning($"SDL event watch is unavailable ({e.Message}); the mouse is polled once a frame");
+            return false;
+        }
+    }
+
     /// <summary>An OpenGL entry point of the current context, or zero.</summary>
     public static IntPtr GetGlProcAddress(string name) => GetGlProcAddressNative(name);
 

@@ -11,16 +11,14 @@ namespace Pyramid.Game.Bootstrap;
 /// <summary>
 /// Puts the ad manager with the demo ad library into a built game: it takes the place of the
 /// advertising stand-ins, and the panel manager, the coin counter and the theme panel are told
-/// about it. The stored setting "ADS_MODE" = 0 turns every advert off.
+/// about it. With the advertising setting off every load fails, so no advert shows.
 /// </summary>
 public static class AdsSetup
 {
-    public const string ADS_MODE = "ADS_MODE";
-
     public static GameAdManager Install(GameApp app, IKeyValueStore store, IDeviceLocale? locale = null)
     {
         var world = app.World;
-        var ads = GameAdManager.Create(world.Scene, world.Delays, store.GetInt(ADS_MODE, 1) != 0);
+        var ads = GameAdManager.Create(world.Scene, world.Delays, AdsSetting.IsOn(store));
         ads.Hooks = new GameAdHooks
         {
             IsAnyPanelOpen = () => UIManager.Instance?.WhetherWindowDisplay ?? false,

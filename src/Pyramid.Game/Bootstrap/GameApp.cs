@@ -8,32 +8,47 @@ using Pyramid.Engine.Storage;
 using Pyramid.Game.Common;
 using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.PlayerData.Versions;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Presentation.Effects;
+using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
+using Pyramid.Game.Themes.Resources;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using Pyramid.Game.UI.Hud;
+using Pyramid.Game.UI.Settings;
+using Pyramid.Game.UI.Statistics;
+using Pyramid.Game.UI.Theme;
+using Pyramid.Game.UI.Win;
 
 namespace Pyramid.Game.Bootstrap;
 
 using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
-/// Builds the whole game in a world: the player data on the store, the layout service, the
-/// services with their stand-ins, the table and the controller. It is what a host drives: the
-/// desktop window or the headless host of the tests and the tool.
+/// Builds the whole game in a world: the player data on the store (migrated to this version), the
+/// layout service, the resource and panel managers, the services, the table and the controller,
+/// whose start-up then steps through language, daily calendar, sound, the player's pictures, the
+/// panels and the card pictures. It is what a host drives: the desktop window or the headless
+/// host of the tests and the tool.
 /// </summary>
-public sealed class GameApp : IHostedApp, IInputSink
+public sealed partial class GameApp : IHostedApp, IInputSink
 {
     private GameApp(World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
-        StandInPanelManager panels)
+        UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures, UIHud hud)
     {
+        Hud = hud;
         World = world;
         Data = data;
         Adaptive = adaptive;
         Game = game;
         Controller = controller;
         Panels = panels;
+        Resources = resources;
+        UserPictures = userPictures;
     }
 
     public World World { get; }
@@ -41,36 +56,156 @@ public sealed class GameApp : IHostedApp, IInputSink
     public AdaptiveController Adaptive { get; }
     public Game Game { get; }
     public GameController Controller { get; }
-    public StandInPanelManager Panels { get; }
+
+    /// <summary>The panels as the flow and the table see them.</summary>
+    public UIManagerFlowPanels Panels { get; }
+
+    public UIManager UI => Panels.Manager;
+
+    /// <summary>The game screen's fixed pieces: bars, mode tip, background, side menu.</summary>
+    public UIHud Hud { get; }
+
+    /// <summary>The theme pictures; none without graphics.</summary>
+    public ResoucesManager? Resources { get; }
+
+    /// <summary>The player's own pictures; none without a user data folder and graphics.</summary>
+    public UserPictures? UserPictures { get; }
+
+    /// <summary>The language of this run, once the start-up has created it.</summary>
+    public LanguageManager? Language { get; private set; }
 
     /// <summary>Builds the game into <paramref name="world"/>; it starts on the world's next frame.</summary>
     public static GameApp Build(World world, IKeyValueStore store, GameAppOptions? options = null)
     {
         options ??= new GameAppOptions();
+        var locale = options.DeviceLocale ?? new FixedDeviceLocale("en");
         var data = DataManager.Create(store, options.Clock ?? new SystemCalendarClock());
         data.CurrentScreenOrientation = () => world.ScreenHeight >= world.ScreenWidth ? 1 : 3;
+        MigrateData(world, data, locale, options.Development);
+        AdsSetting.Apply(store, options.Ads);
         var adaptive = new AdaptiveController(() => (world.ScreenWidth, world.ScreenHeight));
-        var panels = new StandInPanelManager();
-        GameServices.Instance = new GameServices
+
+        TemplateRegistry.Instance = new TemplateRegistry();
+        var resources = options.Graphics is { } graphics
+            ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(graphics))
+            : null;
+        var ui = UIManager.Create(world.Scene, options.Graphics, new UIPanelTemplates(TemplateRegistry.Instance) { Resources = resources });
+        var services = new GameServices
         {
-            Panels = panels,
-            CardPictures = options.CardPictures ?? new NullCardPictures(),
-            TopPanel = options.TopPanel ?? new NullTopPanel(),
+            CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
         };
-        FlowServices.Instance = new FlowServices { Panels = panels };
+        GameServices.Instance = services;
+        var panels = new UIManagerFlowPanels(ui, UIManagerPanels.Connect(ui, services));
+        services.Panels = panels;
+        FlowServices.Instance = new FlowServices { Panels = panels, WinPanel = new UIWinPanelFlow(ui) };
+        if (options.Platform is { } platform) services.Platform = platform;
+        var userPictures = resources is not null && options.UserDataFolder is { } folder
+            ? new UserPictures(folder, resources, world.Routines)
+            : null;
+        var hud = RegisterPanels(ui, options, userPictures);
+        hud.Connect(services, FlowServices.Instance);
+        if (options.TopPanel is { } top) services.TopPanel = top;
 
         var game = TableBuilder.Build(world.Scene, null, world.Tweens);
         game.InstalledData = options.InstalledData ?? new NoInstalledData();
-        GameServices.Instance.HintDisplay = HintDisplay.Build(game, game.transform, HintDisplay.MakeGlow(options.Graphics));
+        services.HintDisplay = HintDisplay.Build(game, game.transform, HintDisplay.MakeGlow(options.Graphics));
         ScoreEffectPool.Build(game, game.transform, world.Delays,
-            options.Graphics is { } graphics ? ScoreEffectArt.Create(graphics, Game.rowScores) : null);
+            options.Graphics is { } art ? ScoreEffectArt.Create(art, Game.rowScores) : null);
+
+        var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
-            () => (world.ScreenWidth, world.ScreenHeight), options.Hooks));
-        panels.HomeQuit = () => controller.Hooks.Quit?.Invoke();
-        panels.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
-        var app = new GameApp(world, data, adaptive, game, controller, panels);
+            () => (world.ScreenWidth, world.ScreenHeight), hooks));
+        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
+        app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
+        app.ConnectPanelManager();
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
+        world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;
+    }
+
+    /// <summary>
+    /// The one place where the panels register with the panel manager: their templates and the
+    /// hooks the manager asks them through. Returns the game screen's fixed pieces.
+    /// </summary>
+    private static UIHud RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
+    {
+        UIHud? hud = null;
+        DialogPanels.Register(ui);
+        RewardPanels.Register(ui, options.Graphics);
+        DailyPanelSetup.Install(ui, options.DeviceLocale);
+        SettingsPanels.Register(ui);
+        StatisticsPanels.Register(ui);
+        ThemePanels.Register(ui, new UIThemeHooks
+        {
+            Graphics = options.Graphics,
+            Pictures = userPictures,
+            FileChooser = options.FileChooser,
+            SetConfirmYesEvent = (text, yes, ad) => ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm)?.SetConfirmYesEvent(text, yes, ad),
+            IsRewardLoaded = () => GameServices.Instance.Advertising.IsRewardLoaded,
+            ShowRewardVideo = (from, watched) => GameServices.Instance.Advertising.ShowRewardVideo(from, watched, null),
+            ShowBottomBar = shown => hud?.Bottom.Show(shown),
+        });
+        hud = UIHud.Create(ui, options.Graphics);
+        return hud;
+    }
+
+    /// <summary>The stored data is set up (fresh installation) or upgraded to this version before anything reads it.</summary>
+    private static void MigrateData(World world, DataManager data, IDeviceLocale locale, bool development)
+    {
+        var version = new Version_3(data, () => locale.Country, development, new Random())
+        {
+            NextFrame = action => world.Delays.DelayCallBack(0f, action),
+        };
+        version.Run();
+    }
+
+    /// <summary>The start-up steps that belong to the subsystems around the flow; hooks the host filled in are kept.</summary>
+    private void ConnectStartup(GameControllerHooks hooks, IInstalledData installed, IDeviceLocale locale)
+    {
+        LanguageLinser_System? systemLanguage = null;
+        hooks.LoadLanguage ??= () =>
+        {
+            var language = LanguageManager.Create(installed);
+            language.AttachTo(World.Delays);
+            language.ConnectDataManager(Data);
+            Language = language;
+            systemLanguage = new LanguageLinser_System(language, locale);
+            systemLanguage.InitLoadLanguange();
+        };
+        hooks.LanguageReady = () => Language is null || Language.HaveData;
+        hooks.CheckLanguage ??= () => systemLanguage?.CheakLanguangeChange();
+        if (UserPictures is { } pictures)
+        {
+            hooks.LoadUserBg ??= pictures.LoadUserBg;
+            hooks.LoadUserCB ??= pictures.LoadUserCB;
+        }
+        hooks.InitPictures ??= () =>
+        {
+            UI.Init();
+            Hud.Background.SetBackground(Data.SettingBG);
+            // After the table's own layout listener (added by its start-up), so the new card size is known.
+            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures) cardPictures.Connect(Adaptive);
+            Resources?.LoadCardFront(Data.SettingCardFront);
+            foreach (var card in Game.AllCards)
+            {
+                card.UpdateCardFrontSprite(Data.SettingCardFront);
+                card.UpdateCardBackSprite(Data.SettingCardBack);
+            }
+        };
+    }
+
+    /// <summary>What the panel manager asks of the flow, the layout and the language.</summary>
+    private void ConnectPanelManager()
+    {
+        var controller = Controller;
+        // A background drawn again for a new window size is shown at once.
+        if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
+        var hooks = UI.Hooks;
+        hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
+        hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
+        hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
+        hooks.LayoutId = () => Adaptive.CurrentLayout;
+        hooks.AddLayoutListener = Adaptive.AddLinser;
     }
 
     /// <summary>The flow is back in play or has reached the win: nothing of a move is still under way.</summary>

@@ -1,6 +1,7 @@
 using Pyramid.Engine.Data;
 using Pyramid.Game.Common;
 using Pyramid.Game.Flow;
+using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 
 namespace Pyramid.Game.Bootstrap;
@@ -11,18 +12,36 @@ public sealed class GameAppOptions
     /// <summary>Today's date and time; the system clock when none is given.</summary>
     public ICalendarClock? Clock { get; init; }
 
-    /// <summary>The installed data folder (deal files); without one the deals are random.</summary>
+    /// <summary>The installed data folder (deal files, language files); without one the deals are random and texts show their keys.</summary>
     public IInstalledData? InstalledData { get; init; }
 
-    /// <summary>The start-up and platform hooks of the controller.</summary>
+    /// <summary>The system's language and country; English without a country when none is given.</summary>
+    public IDeviceLocale? DeviceLocale { get; init; }
+
+    /// <summary>The player's data folder, where their own pictures are kept; none keeps no pictures.</summary>
+    public string? UserDataFolder { get; init; }
+
+    /// <summary>The system's file chooser for the player's own pictures; without one a dropped file is the way in.</summary>
+    public Themes.Resources.SystemFileChooser? FileChooser { get; init; }
+
+    /// <summary>A development run: a fresh installation always joins the experiments.</summary>
+    public bool Development { get; init; }
+
+    /// <summary>Demo advertising switched on or off from the command line; null leaves the stored setting.</summary>
+    public bool? Ads { get; init; }
+
+    /// <summary>The platform hooks of the controller (window size, volume, quit); the game fills in its own subsystems.</summary>
     public GameControllerHooks? Hooks { get; init; }
 
-    /// <summary>The card pictures; plain rectangles when none.</summary>
+    /// <summary>The card pictures; from the resource manager when there is <see cref="Graphics"/>, plain rectangles without.</summary>
     public ICardPictures? CardPictures { get; init; }
 
-    /// <summary>Where pictures are made (hint glow, score effects); plain shapes without.</summary>
+    /// <summary>Where pictures are made (cards, background, hint glow, score effects, panels); plain shapes without.</summary>
     public Engine.Rendering.IGraphics? Graphics { get; init; }
 
-    /// <summary>The top bar; none when the host has no text to show.</summary>
+    /// <summary>A top bar in place of the game screen's own (a test's recorder).</summary>
     public ITopPanel? TopPanel { get; init; }
+
+    /// <summary>The host's addresses, clipboard, window size and quit; remembered only when none.</summary>
+    public Engine.Hosting.IPlatformServices? Platform { get; init; }
 }

@@ -58,6 +58,7 @@ public sealed class PlaySession
         var selected = new List<int>();
         foreach (var c in g.SH.L.Concat(g.SH.R))
             if (g.IsChooseCard_SH(c) is not null) selected.Add(c.GetId());
+        var won = app.Controller.CurrentState == GameState.GameWin;
         return new PlayState
         {
             Move = move,
@@ -74,11 +75,12 @@ public sealed class PlaySession
             Waste = g.SH.R.Select(c => c.GetId()).ToArray(),
             RecyclesLeft = g.SH.Loop,
             Selected = selected.ToArray(),
-            Hints = g.HintActions.Select(h => h.card1 is { } p
+            // The win sweeps the stock and waste away under the last hints, so a won deal lists none.
+            Hints = won ? [] : g.HintActions.Select(h => h.card1 is { } p
                 ? $"d{PlayMove.PlaceText(g.GetIndex(h.card0))}:{PlayMove.PlaceText(g.GetIndex(p))}"
                 : "t" + PlayMove.PlaceText(g.GetIndex(h.card0))).ToArray(),
             Dead = g.IsDead,
-            Won = app.Controller.CurrentState == GameState.GameWin,
+            Won = won,
             UndoLog = g.GetUndoInfoStr(),
         };
     }

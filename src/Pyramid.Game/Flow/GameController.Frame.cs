@@ -1,4 +1,5 @@
 using Pyramid.Game.Services;
+using Pyramid.Game.UI.Core;
 using Pyramid.Engine.Input;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
@@ -53,8 +54,9 @@ public sealed partial class GameController
     public void OnPointerDown() => pointerDownThisFrame = true;
 
     /// <summary>
-    /// A key went down. Escape is the back key (handled in the next frame's update); Ctrl+Z undoes
-    /// and Ctrl+N deals a new winnable deal, both only once the first deal is on the table.
+    /// A key went down. Escape is the back key (handled in the next frame's update); Ctrl+N deals a
+    /// new winnable deal (or continues from the win), only once the first deal is on the table.
+    /// The bar's own keys (undo, hint, new game, stock) belong to the bar.
     /// Returns whether the key was used.
     /// </summary>
     public bool OnKeyDown(KeyCode key, KeyModifiers modifiers)
@@ -71,11 +73,8 @@ public sealed partial class GameController
         if ((modifiers & KeyModifiers.Control) == 0) return false;
         switch (key)
         {
-            case KeyCode.Z:
-                if (!panels.WhetherWindowDisplay) game.Undo();
-                return true;
             case KeyCode.N:
-                if (panels.GetTop() == StandInPanelManager.Win)
+                if (panels.GetTop() == nameof(UIPanelType.win))
                     FlowServices.Instance.WinPanel.OnComClick();
                 else if (!panels.WhetherWindowDisplay)
                     NewWinGame();
@@ -87,16 +86,12 @@ public sealed partial class GameController
     /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
     private static bool Accept(IFlowPanels panels)
     {
-        switch (panels.GetTop())
+        if (panels.GetTop() == nameof(UIPanelType.win))
         {
-            case StandInPanelManager.ConfirmPanel when panels is StandInPanelManager standIn:
-                standIn.Yes();
-                return true;
-            case StandInPanelManager.Win:
-                FlowServices.Instance.WinPanel.OnComClick();
-                return true;
+            FlowServices.Instance.WinPanel.OnComClick();
+            return true;
         }
-        return false;
+        return panels.AnswerYes();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -103,8 +103,6 @@ public sealed partial class GameController : Component, IGameCommands
         checker.Init(false);
         checker.SetUpdateRewardDefault(true);
         GameServices.Instance.Commands = this;
-        if (FlowServices.Instance.WinPanel is StandInWinPanel winPanel)
-            winPanel.Continue = NewWinGame;
     }
 
     protected override void Start()

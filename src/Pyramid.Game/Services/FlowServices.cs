@@ -22,7 +22,7 @@ public sealed class FlowServices
 
     public IWinAnimation WinAnimation { get; set; } = new StandInWinAnimation();
 
-    public IWinPanel WinPanel { get; set; } = new StandInWinPanel();
+    public IWinPanel WinPanel { get; set; } = new NoWinPanel();
 
     public IModeTip ModeTip { get; set; } = new StandInModeTip();
 

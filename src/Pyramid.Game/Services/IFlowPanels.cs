@@ -20,6 +20,9 @@ public interface IFlowPanels : IPanelManager
     /// </summary>
     void OnBackKey();
 
+    /// <summary>Answers "yes" to the question on top, if one is; false when none is.</summary>
+    bool AnswerYes();
+
     /// <summary>The yes/no dialog with the text of <paramref name="textKey"/>; "yes" runs <paramref name="yes"/>.</summary>
     void Confirm(string textKey, Action yes);
 }

@@ -99,5 +99,12 @@ public sealed class StandInPanelManager : IFlowPanels
         action?.Invoke();
     }
 
+    public bool AnswerYes()
+    {
+        if (GetTop() != ConfirmPanel) return false;
+        Yes();
+        return true;
+    }
+
     public void SetGraphicRaycaster(Card? card) => DraggedCard = card;
 }

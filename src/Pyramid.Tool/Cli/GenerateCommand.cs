@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Pyramid.Tool.Deals;
+using Pyramid.Tool.Replay;
 using Spectre.Console;
 
 namespace Pyramid.Tool.Cli;
@@ -24,9 +25,10 @@ public static class GenerateCommand
         var solver = ToolCommands.SolverOption();
         var maxMoves = ToolCommands.MaxMovesOption();
         var speed = ToolCommands.SpeedOption();
+        var replay = ToolCommands.ReplayOption("replay the solutions that are filed");
         var command = new Command("generate", "Solve random deals and file the winnable ones into the document.")
         {
-            data, count, seed, start, threads, maxLoop, minLoop, board0, board2, board4, solver, maxMoves, speed,
+            data, count, seed, start, threads, maxLoop, minLoop, board0, board2, board4, solver, maxMoves, speed, replay,
         };
         command.SetAction(parse =>
         {
@@ -49,7 +51,7 @@ public static class GenerateCommand
                 parse.GetValue(solver) == "search",
                 tool.stepSpeed,
                 tool.stepMax);
-            return Run(tool, options, path);
+            return Run(tool, options, path, parse.GetValue(replay) == "game");
         });
         return command;
     }
@@ -60,8 +62,9 @@ public static class GenerateCommand
         DefaultValueFactory = _ => true,
     };
 
-    private static int Run(BoardTool tool, GenerateOptions options, string path)
+    private static int Run(BoardTool tool, GenerateOptions options, string path, bool gameReplay)
     {
+        using GameReplayPool? pool = gameReplay && !options.UseSearch ? new GameReplayPool(options.Threads) : null;
         using var stop = new CancellationTokenSource();
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -84,7 +87,7 @@ public static class GenerateCommand
                         double rate = s.Done / Math.Max(clock.Elapsed.TotalSeconds, 1e-3);
                         task.Value = s.Done;
                         task.Description = $"{s.Done}/{options.Count} deals, {rate:F1}/s, {s.Solved} solved";
-                    }, stop.Token);
+                    }, stop.Token, pool);
                 });
         }
         finally

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pyramid.Engine.Logging;
 using Pyramid.Tool.Deals;
 using Pyramid.Tool.Fast;
 using Pyramid.Tool.Replay;
@@ -22,7 +23,8 @@ public static class SolveCommand
         var solver = ToolCommands.SolverOption();
         var maxMoves = ToolCommands.MaxMovesOption();
         var speed = ToolCommands.SpeedOption();
-        var command = new Command("solve", "Solve a deal line or a file of them.") { deal, file, loop, solver, maxMoves, speed };
+        var replayOption = ToolCommands.ReplayOption("replay each solution");
+        var command = new Command("solve", "Solve a deal line or a file of them.") { deal, file, loop, solver, maxMoves, speed, replayOption };
         command.SetAction(parse =>
         {
             var lines = new List<string>();
@@ -45,6 +47,9 @@ public static class SolveCommand
             var fast = new FastSolver();
             var search = new BoardCreater();
             var replay = new ToolRulesReplay();
+            GameRulesReplay? game = parse.GetValue(replayOption) == "game" ? new GameRulesReplay() : null;
+            // The game notes on the log how it was set up for each replay; that is not the tool's output.
+            Log.WriteToConsole = false;
             int failures = 0;
             foreach (string line in lines)
             {
@@ -79,6 +84,10 @@ public static class SolveCommand
                     continue;
                 }
                 string? replayError = replay.Replay(board, maxLoop, result.Moves);
+                if (replayError is null && game?.Replay(board, maxLoop, result.Moves) is { } gameError)
+                {
+                    replayError = "in the game: " + gameError;
+                }
                 if (replayError is not null)
                 {
                     Console.WriteLine($"solution rejected by replay: {replayError}");

@@ -17,6 +17,7 @@ public static class ToolCommands
         root.Subcommands.Add(VerifyCommand.Build());
         root.Subcommands.Add(BenchCommand.Build());
         root.Subcommands.Add(PlayCommand.Build());
+        root.Subcommands.Add(ReplayWorkerCommand.Build());
         return root;
     }
 
@@ -37,6 +38,12 @@ public static class ToolCommands
         Description = "fast: the exact solver; search: the bounded depth-first search",
         DefaultValueFactory = _ => "fast",
     }.AcceptOnlyFromAmong("fast", "search");
+
+    public static Option<string> ReplayOption(string game) => new Option<string>("--replay")
+    {
+        Description = "game: " + game + " through the game itself as well (slower); tool: with the tool's own rules only",
+        DefaultValueFactory = _ => "game",
+    }.AcceptOnlyFromAmong("game", "tool");
 
     public static Option<long> MaxMovesOption() => new("--max-moves")
     {

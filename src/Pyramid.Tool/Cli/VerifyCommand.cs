@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Pyramid.Tool.Deals;
+using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Cli;
 
@@ -15,7 +17,8 @@ public static class VerifyCommand
         };
         var loop = new Option<int?>("--loop") { Description = "recycles allowed for every file" };
         var threads = ToolCommands.ThreadsOption(Math.Min(6, Environment.ProcessorCount));
-        var command = new Command("verify", "Check that every line is a permutation of 0..51, no deal repeats and every deal is winnable within its recycles.") { files, loop, threads };
+        var replay = ToolCommands.ReplayOption("replay every solution");
+        var command = new Command("verify", "Check that every line is a permutation of 0..51, no deal repeats and every deal is winnable within its recycles.") { files, loop, threads, replay };
         command.SetAction(parse =>
         {
             var list = new List<(string, int)>();
@@ -30,7 +33,13 @@ public static class VerifyCommand
                 list.Add((path, allowance.Value));
             }
             int problems = 0;
-            foreach (BoardVerifier.FileReport report in BoardVerifier.Verify(list, parse.GetValue(threads)))
+            int t = parse.GetValue(threads);
+            using GameReplayPool? pool = parse.GetValue(replay) == "game" ? new GameReplayPool(t) : null;
+            var clock = Stopwatch.StartNew();
+            List<BoardVerifier.FileReport> reports = BoardVerifier.Verify(list, t, gameReplay: pool);
+            Console.WriteLine($"solved and replayed {reports.Sum(r => r.Lines)} deals in {clock.Elapsed.TotalSeconds:F1} s, " +
+                (pool is null ? "with the tool's rules" : $"with the tool's rules and through the game in {pool.Started} processes"));
+            foreach (BoardVerifier.FileReport report in reports)
             {
                 string loops = string.Join(", ", report.ByLoop.Select((n, u) => $"{u}: {n}"));
                 Console.WriteLine($"{report.Name}: {report.Lines} deals, allowance {report.Allowance}, fewest recycles {loops}, {report.Problems.Count} problems");

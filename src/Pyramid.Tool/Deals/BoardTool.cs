@@ -19,20 +19,28 @@ public sealed class BoardTool
     /// it; returns that list's allowance, or -1 when the deal was dropped.</summary>
     public int File(BoardInfo? info)
     {
-        if (info is null)
+        if (info is null || ListFor(info.loop) is not { } k)
         {
             return -1;
         }
-        int first = info.loop == 0 ? 0 : info.loop <= 2 ? 1 : 2;
+        infos.List(k * 2)!.Add(info);
+        return k * 2;
+    }
+
+    /// <summary>Whether a solution with <paramref name="loop"/> recycles would be filed.</summary>
+    public bool Admits(int loop) => ListFor(loop) is not null;
+
+    private int? ListFor(int loop)
+    {
+        int first = loop == 0 ? 0 : loop <= 2 ? 1 : 2;
         for (int k = first; k < 3; k++)
         {
             if (boardsSave[k])
             {
-                infos.List(k * 2)!.Add(info);
-                return k * 2;
+                return k;
             }
         }
-        return -1;
+        return null;
     }
 
     /// <summary>Removes later copies of a deal from a list; the first occurrence stays in place.

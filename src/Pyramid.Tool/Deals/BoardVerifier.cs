@@ -1,7 +1,10 @@
+using Pyramid.Tool.Replay;
+
 namespace Pyramid.Tool.Deals;
 
 /// <summary>Checks board files: every line a permutation of 0..51, no deal in two places, and
-/// every deal winnable within its allowance by the exact solver and by replay.</summary>
+/// every deal winnable within its allowance by the exact solver, its solution replayed with the
+/// tool's rules and, when a game replay is given, through the game.</summary>
 public static class BoardVerifier
 {
     public sealed record FileReport(string Name, int Allowance, int Lines, int[] ByLoop, List<string> Problems);
@@ -16,7 +19,7 @@ public static class BoardVerifier
         _ => null,
     };
 
-    public static List<FileReport> Verify(IReadOnlyList<(string Path, int Allowance)> files, int threads, bool solve = true)
+    public static List<FileReport> Verify(IReadOnlyList<(string Path, int Allowance)> files, int threads, bool solve = true, ISolutionReplay? gameReplay = null)
     {
         var reports = new List<FileReport>();
         var firstSeen = new Dictionary<string, string>();
@@ -46,7 +49,7 @@ public static class BoardVerifier
             {
                 var outcomes = new DealOutcome?[lines.Length];
                 Parallel.For(0, lines.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) },
-                    () => new DealSolver(useSearch: false),
+                    () => new DealSolver(useSearch: false, gameReplay: gameReplay),
                     (i, _, solver) =>
                     {
                         if (deals[i] is not null)

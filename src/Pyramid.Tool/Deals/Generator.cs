@@ -1,11 +1,16 @@
+using Pyramid.Tool.Replay;
+
 namespace Pyramid.Tool.Deals;
 
 /// <summary>Solves a run of random deals on several threads and files the results in deal
-/// order, so the document does not depend on the number of threads.</summary>
+/// order, so the document does not depend on the number of threads. With a game replay, the
+/// solutions that will be filed also go through the game before they count.</summary>
 public static class Generator
 {
-    public static GenerateSummary Run(BoardTool tool, GenerateOptions options, Action<GenerateSummary>? progress, CancellationToken token)
+    public static GenerateSummary Run(BoardTool tool, GenerateOptions options, Action<GenerateSummary>? progress, CancellationToken token, ISolutionReplay? gameReplay = null)
     {
+        // Whether a deal is filed depends on its recycles and the run's settings alone, so the workers can tell.
+        bool WillFile(BoardInfo info) => info.loop >= options.MinLoop && tool.Admits(info.loop);
         var summary = new GenerateSummary();
         var results = new DealOutcome?[options.Count];
         long next = -1;
@@ -14,7 +19,7 @@ public static class Generator
         var threads = new List<Thread>();
         for (int t = 0; t < Math.Max(1, options.Threads); t++)
         {
-            var solver = new DealSolver(options.UseSearch, options.StepSpeed, options.StepMax);
+            var solver = new DealSolver(options.UseSearch, options.StepSpeed, options.StepMax, gameReplay);
             solvers.Add(solver);
             var thread = new Thread(() =>
             {
@@ -26,7 +31,7 @@ public static class Generator
                         break;
                     }
                     int[] deal = RandomDeals.Deal(options.Seed, options.Start + i);
-                    Volatile.Write(ref results[i], solver.Solve(deal, options.MaxLoop));
+                    Volatile.Write(ref results[i], solver.Solve(deal, options.MaxLoop, WillFile));
                     ready.Release();
                 }
             })

@@ -53,10 +53,15 @@ public sealed class FlowWorld
         return world;
     }
 
-    /// <summary>Runs frames until the flow is back in play (or won) and every animation has ended.</summary>
+    /// <summary>
+    /// Runs frames until the flow is back in play and every animation has ended, or until it has
+    /// reached the win and the cards have landed (the win panel's decorations play on for ever).
+    /// </summary>
     public void Settle()
     {
-        Assert.True(Host.RunUntil(() => App.IsSettled && !Host.World.Tweens.IsBusy, 20f), $"the flow did not settle (state {State})");
+        var tweens = Host.World.Tweens;
+        Assert.True(Host.RunUntil(() => App.IsSettled && (!tweens.IsBusy || State == GameState.GameWin && !tweens.IsTweening(Card.MoveId)), 20f),
+            $"the flow did not settle (state {State})");
     }
 
     public Card Slot(int slot) => Game.GH[slot]!;

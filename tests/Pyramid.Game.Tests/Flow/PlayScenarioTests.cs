@@ -87,7 +87,7 @@ public class PlayScenarioTests
 
         // Dropped away from every card: play goes on at once while the card slides back.
         var input = w.App.Input;
-        var from = Bootstrap.TableInput.VisiblePoint(ace);
+        var from = Game.Bootstrap.TableInput.VisiblePoint(ace);
         input.PointerDown(from);
         input.PointerMove(from + new System.Numerics.Vector2(0, 300));
         input.PointerMove(from + new System.Numerics.Vector2(0, 600));
@@ -192,10 +192,15 @@ public class PlayScenarioTests
         Assert.Equal("win", w.App.Panels.GetTop());
         Assert.Equal(t, w.Game.Times);
 
+        // Enter is the win panel's "continue": the coins and the experience fly in, then it closes.
         w.Host.Key(Engine.Input.KeyCode.Enter);
+        Assert.True(w.Host.RunUntil(() => w.App.UI.GetTop() != Pyramid.Game.UI.Core.UIPanelType.win, 10f));
         // 300 for a winnable deal at difficulty 2: level 0 needs 250, so level 1 with 50 over.
         Assert.Equal((1, 50), (w.Data.GameLevel, w.Data.GameXp));
         Assert.Equal(10, w.Data.CoinCount);
+        // The screens after the win (level-up, new game chooser) are closed; Ctrl+N deals the next deal.
+        w.App.UI.CloseAll();
+        w.Host.Key(Engine.Input.KeyCode.N, Engine.Input.KeyModifiers.Control);
         w.Settle();
         Assert.Equal(GameState.Player, w.State);
         Assert.True(w.Game.Playing);

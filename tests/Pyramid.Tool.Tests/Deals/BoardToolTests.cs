@@ -20,6 +20,7 @@ public class BoardToolTests
     public void A_solution_is_filed_into_the_first_allowed_list_for_its_recycles(int used, bool b0, bool b2, bool b4, int expected)
     {
         var tool = new BoardTool { boardsSave = [b0, b2, b4] };
+        Assert.Equal(expected >= 0, tool.Admits(used));
         Assert.Equal(expected, tool.File(Solved(used)));
         foreach (int list in new[] { 0, 2, 4 })
         {

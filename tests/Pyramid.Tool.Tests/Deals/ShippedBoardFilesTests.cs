@@ -1,4 +1,6 @@
 using Pyramid.Tool.Deals;
+using Pyramid.Tool.Fast;
+using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Deals;
 
@@ -62,5 +64,22 @@ public class ShippedBoardFilesTests
             Assert.True(outcome.Solved, $"{name} line {i + 1}: {outcome.ReplayError ?? "unwinnable"}");
             Assert.InRange(outcome.Info!.loop, 0, allowance);
         }
+    }
+
+    [Theory]
+    [InlineData("d0.board", 0, 1)]
+    [InlineData("d1.board", 2, 500)]
+    [InlineData("d2.board", 4, 1000)]
+    [InlineData("0.board", 0, 700)]
+    [InlineData("1.board", 2, 1)]
+    [InlineData("2.board", 4, 900)]
+    // The win sweeps away a stock card the last hints still named.
+    [InlineData("0.board", 0, 1316)]
+    public void A_deal_of_each_file_wins_through_the_game_with_the_solvers_moves(string name, int allowance, int line)
+    {
+        int[] deal = DealText.Parse(Lines(name)[line - 1], out _)!;
+        FastResult result = new FastSolver().Solve(deal, allowance);
+        Assert.True(result.Solved);
+        Assert.Null(new GameRulesReplay().Replay(deal, allowance, result.Moves));
     }
 }

@@ -7,25 +7,11 @@ namespace Pyramid.Tool.Tests.Fast;
 
 public class FastSolverTests
 {
-    public static TheoryData<string, int> HandBuilt => new()
-    {
-        { nameof(HandDeals.NeedsNoRecycle), 0 },
-        { nameof(HandDeals.NeedsOneRecycle), 1 },
-        { nameof(HandDeals.NeedsTwoRecycles), 2 },
-    };
-
-    private static int[] Deal(string name) => name switch
-    {
-        nameof(HandDeals.NeedsNoRecycle) => HandDeals.NeedsNoRecycle(),
-        nameof(HandDeals.NeedsOneRecycle) => HandDeals.NeedsOneRecycle(),
-        _ => HandDeals.NeedsTwoRecycles(),
-    };
-
     [Theory]
-    [MemberData(nameof(HandBuilt))]
+    [MemberData(nameof(HandDeals.WithFewestRecycles), MemberType = typeof(HandDeals))]
     public void Finds_the_fewest_recycles_a_hand_built_deal_needs(string name, int fewest)
     {
-        int[] deal = Deal(name);
+        int[] deal = HandDeals.ByName(name);
         var solver = new FastSolver();
         var replay = new ToolRulesReplay();
 

@@ -1,3 +1,4 @@
+using Pyramid.Game.Themes.Resources;
 using GameObject = Pyramid.Engine.Scene.GameObject;
 using GameScene = Pyramid.Engine.Scene.Scene;
 
@@ -9,6 +10,8 @@ namespace Pyramid.Game.UI.Core;
 /// <see cref="DailyPanel"/>, <see cref="WinAni"/>). Each panel's own code registers its builder.
 /// A builder makes the object inactive, fully assembled, with its component on it; the manager
 /// parents it to the right layer and then wakes it.
+/// The templates are kept in the resource side's <see cref="TemplateRegistry"/>, filed under the
+/// bundle that serves them; with a resource manager they are taken out of their bundles through it.
 /// </summary>
 public sealed class UIPanelTemplates
 {
@@ -16,15 +19,60 @@ public sealed class UIPanelTemplates
     public const string DailyPanel = "DailyPanel";
     public const string WinAni = "winAni";
 
-    private readonly Dictionary<string, Func<GameScene, GameObject>> builders = new();
+    /// <summary>Templates on a registry of their own.</summary>
+    public UIPanelTemplates()
+        : this(new TemplateRegistry())
+    {
+    }
 
-    public void Register(string name, Func<GameScene, GameObject> builder) => builders[name] = builder;
+    public UIPanelTemplates(TemplateRegistry registry)
+    {
+        Registry = registry;
+    }
+
+    /// <summary>Where the templates are filed.</summary>
+    public TemplateRegistry Registry { get; }
+
+    /// <summary>The resource manager that opens and releases the bundles; without one the registry serves directly.</summary>
+    public ResoucesManager? Resources { get; set; }
+
+    /// <summary>The bundle and template name a name is filed under.</summary>
+    public static (string bundle, string template) Place(string name) => name switch
+    {
+        MessagePanel => ("message", "Message"),
+        DailyPanel => ("daily", "DailyChalleng"),
+        WinAni => ("winani", WinAni),
+        _ => (name, name),
+    };
+
+    public void Register(string name, Func<GameScene, GameObject> builder)
+    {
+        var (bundle, template) = Place(name);
+        Registry.Register(bundle, template, builder);
+    }
 
     public void Register(UIPanelType type, Func<GameScene, GameObject> builder) => Register(type.ToString(), builder);
 
-    public bool Contains(string name) => builders.ContainsKey(name);
+    public bool Contains(string name)
+    {
+        var (bundle, template) = Place(name);
+        return Registry.Bundle(bundle)?.ContainsKey(template) ?? false;
+    }
 
-    public Func<GameScene, GameObject>? Get(string name) => builders.GetValueOrDefault(name);
+    public Func<GameScene, GameObject>? Get(string name)
+    {
+        if (!Contains(name)) return null;
+        var (bundle, template) = Place(name);
+        if (Resources is not { } resources) return Registry.Bundle(bundle)![template];
+        var fromBundle = name switch
+        {
+            MessagePanel => resources.MessagePanel,
+            DailyPanel => resources.DailyPanel,
+            WinAni => null,
+            _ => resources.PanelPfb(name),
+        };
+        return fromBundle is null ? Registry.Bundle(bundle)![template] : scene => fromBundle.Instantiate(scene);
+    }
 
     /// <summary>The template of a panel type; none when that panel does not exist yet.</summary>
     public Func<GameScene, GameObject>? PanelPfb(UIPanelType type) => Get(type.ToString());

@@ -51,6 +51,8 @@ public sealed class UIBackgroud : Component, IPointerDownHandler
         var sprite = ResoucesManager.Instance?.GetBGSprite(index);
         backGroundImage.sprite = sprite;
         if (sprite is null) return;
+        // The plain colour shown before a picture exists must not tint the picture.
+        backGroundImage.color = Engine.Mathematics.Color.white;
         var picture = sprite.rect.size;
         rectTransform.anchorMin = rectTransform.anchorMax = rectTransform.pivot = new Vector2(0.5f, 0.5f);
         rectTransform.anchoredPosition = Vector2.Zero;

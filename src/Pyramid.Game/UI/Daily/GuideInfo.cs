@@ -1,0 +1,10 @@
+using Pyramid.Engine.UI;
+
+namespace Pyramid.Game.UI.Daily;
+
+/// <summary>One page of the calendar's guide: its text key and its picture.</summary>
+public sealed class GuideInfo
+{
+    public string textKey = "";
+    public Sprite? sprite;
+}

@@ -1,0 +1,76 @@
+using Pyramid.Engine.Storage;
+using Pyramid.Game.Bootstrap;
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.Services;
+using Pyramid.Game.Services.Ads;
+using Pyramid.Game.Tests.Bootstrap;
+using Pyramid.Game.UI.Core;
+
+namespace Pyramid.Game.Tests.Services.Ads;
+
+/// <summary>The ad manager put into the whole game as the desktop builds it.</summary>
+public class AdsSetupTests
+{
+    private static (AppWorld world, GameAdManager ads) Build(bool? adsChoice)
+    {
+        var store = new MemoryKeyValueStore();
+        var world = AppWorld.Build(store, ads: adsChoice, start: false);
+        var ads = AdsSetup.Install(world.App, store);
+        world.Start();
+        world.App.Data.RealPlayCount = 10;
+        world.Host.RunFor(DemoAdLibrary.RewardLoadSeconds + 0.5f);
+        return (world, ads);
+    }
+
+    [Fact]
+    public void A_new_deal_waits_behind_the_interstitial_and_deals_once_it_is_closed()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        Assert.Same(ads, GameServices.Instance.Advertising);
+        Assert.Same(ads, FlowServices.Instance.Ads);
+        Assert.False(world.App.UI.Hooks.IsShowItAD());
+
+        world.App.Controller.Replay();
+        world.Host.Step();
+        Assert.True(ads.Screen.Interstitial.activeSelf);
+        Assert.True(world.App.UI.Hooks.IsShowItAD());
+        world.Host.RunFor(3);
+        Assert.Equal(GameState.InitSendCardState, world.App.Controller.CurrentState);
+
+        world.Host.Click(ads.Screen.InterstitialClose);
+        Assert.True(world.Host.RunUntil(() => world.App.IsSettled, 20));
+        Assert.Equal(GameState.Player, world.App.Controller.CurrentState);
+    }
+
+    [Fact]
+    public void The_banner_gives_way_to_an_open_window()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        ads.UpdateBannerNotLogic();
+        Assert.True(ads.Screen.Banner.activeSelf);
+
+        world.App.UI.Open(UIPanelType.settings);
+        world.Host.Step();
+        Assert.False(ads.Screen.Banner.activeSelf);
+        world.App.UI.Close();
+        world.Host.RunFor(1);
+        Assert.True(ads.Screen.Banner.activeSelf);
+    }
+
+    [Fact]
+    public void Turned_off_on_the_command_line_the_game_shows_no_advert()
+    {
+        var (world, ads) = Build(adsChoice: false);
+        using var _ = world;
+        ads.UpdateBannerNotLogic();
+
+        world.App.Controller.Replay();
+        Assert.True(world.Host.RunUntil(() => world.App.IsSettled, 20));
+
+        Assert.False(ads.IsRewardLoaded());
+        Assert.False(ads.Screen.Banner.activeSelf || ads.Screen.Interstitial.activeSelf);
+        Assert.Equal(GameState.Player, world.App.Controller.CurrentState);
+    }
+}
