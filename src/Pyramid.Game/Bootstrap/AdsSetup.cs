@@ -40,6 +40,9 @@ public static class AdsSetup
         ui.Hooks.ShowItWinAni = ads.ShowItWinAni;
         ui.Hooks.IsShowItAD = () => ads.isShowItAD;
         ui.Hooks.UpdateBannerNotLogic = ads.UpdateBannerNotLogic;
+        // The bottom bar with the mode tip rises above the banner in portrait.
+        ads.Bottom = ui.BottomCg?.transform;
+        ads.UpdateBottomPos();
         if (ui.Templates.Contains(nameof(UIPanelType.theme)) && ui.GetPanel<UIThemePanel>(UIPanelType.theme) is { } theme)
         {
             theme.Hooks.NotOutGame ??= ads.NotOutGame;

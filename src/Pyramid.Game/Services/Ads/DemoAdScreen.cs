@@ -226,6 +226,10 @@ public sealed class DemoAdScreen : Component, IDemoAdScreen
         var size = (scene.ScreenWidth, scene.ScreenHeight);
         if (size == fitted) return;
         fitted = size;
+        // In landscape the strip keeps to the middle, clear of the side menu.
+        var landscape = size.Item1 > size.Item2;
+        banner.transform.anchorMin = new Vector2(landscape ? 0.25f : 0, 0);
+        banner.transform.anchorMax = new Vector2(landscape ? 0.75f : 1, 0);
         banner.transform.sizeDelta = new Vector2(0, BannerHeight(size.Item1, size.Item2));
         var unit = Math.Min(size.Item1, size.Item2);
         foreach (var (label, share) in sizedLabels)

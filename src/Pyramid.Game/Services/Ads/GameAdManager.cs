@@ -167,11 +167,6 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
                 var s = (w / 1080f) + (((h / 1920f) - (w / 1080f)) * 0.5f);
                 bannerPosText.localScale = new Vector3(s, s, 1);
             }
-            if (Bottom is not null)
-            {
-                var canvasHeight = Hooks.CanvasHeight?.Invoke() ?? h;
-                Bottom.anchoredPosition = new Vector2(Bottom.anchoredPosition.X, bh / h * canvasHeight);
-            }
         }
         else
         {
@@ -179,7 +174,24 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
             if (bannerPosText is not null) bannerPosText.localScale = Vector3.Zero;
             if (gameTip is not null) gameTip.anchoredPosition = Vector2.Zero;
         }
+        PlaceBottom();
         WantBanner();
+    }
+
+    protected override void OnBannerVisibilityApplied() => PlaceBottom();
+
+    /// <summary>
+    /// In portrait the board's bottom rises above the banner's strip while a banner is wanted and
+    /// loaded (also while a window hides it, so the bar does not jump); otherwise it sits at the edge.
+    /// </summary>
+    private void PlaceBottom()
+    {
+        if (Bottom is null) return;
+        float h = scene.ScreenHeight;
+        var raise = CurrentOrientation == Orientation.Portrait && IsBannerShow() && h > 0
+            ? GetBannerHeight() / h * (Hooks.CanvasHeight?.Invoke() ?? h)
+            : 0;
+        Bottom.anchoredPosition = new Vector2(Bottom.anchoredPosition.X, raise);
     }
 
     protected override void OnAwake() => lastTime = Now - over_30s;

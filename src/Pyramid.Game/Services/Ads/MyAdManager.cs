@@ -192,8 +192,13 @@ public class MyAdManager : Component
     /// <summary>The banner is on screen exactly when it is wanted and loaded here and no window covers the game.</summary>
     protected void ApplyBannerVisibility()
     {
-        if (isInit) configclient.SetBannerVisibility(IsBannerShow() && notLogicShow);
+        if (!isInit) return;
+        configclient.SetBannerVisibility(IsBannerShow() && notLogicShow);
+        OnBannerVisibilityApplied();
     }
+
+    /// <summary>The banner's wanted and loaded flags may have changed.</summary>
+    protected virtual void OnBannerVisibilityApplied() { }
 
     private void OnClientReady()
     {
