@@ -41,6 +41,7 @@ public static class DesktopGame
         GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
         AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(options.Language));
         StockArt.Apply(app.Game, services.Graphics);
+        WinAnimationSetup.Install(app);
         // The wheel scrolls whatever lies under the mouse (the panels' lists).
         services.Host.MouseWheel += notches =>
         {

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Pyramid.Engine.Delay;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Tweening;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Table;
+using Pyramid.Game.WinAnimations.Primitives;
+using Pyramid.Game.WinAnimations.Templates;
+
+namespace Pyramid.Game.WinAnimations;
+
+using TableGame = Pyramid.Game.Table.Game;
+
+/// <summary>
+/// Plays the win animations: picks the next one of the rotation, prepares the cards (the real
+/// ones or the overlay's images), plays it and reports its end 0.2 s later.
+/// </summary>
+public sealed partial class WinAnimtionManage : Component
+{
+    /// <summary>Seconds between the end of an animation and its completion call.</summary>
+    public const float EndDelay = 0.2f;
+
+    private static readonly AsyncLocal<WinAnimtionManage?> instance = new();
+
+    public float aniTime = 2;
+    public LoopPathAnimation loopAni = new();
+    public SnowflakeAniamtion snowflakeAni = new();
+    public CompositeAnimation butterflyAni = null!, eiffelTowerAni = null!, eiffelTowerAni_L = null!, boatAni = null!,
+        MusicNoteAni = null!, BananaAni = null!, SnowflakeAni = null!, DiamondAni = null!;
+    public CompositeAnimation? VortexAni, StarAni, SIAni;
+    public CompositeAnimation? BallMoveAni, CircleTurnAni, WaveAni, FireworksAni;
+    public RectTransform[] GameFronts = [];
+    public GameObject svgAni = null!;
+    public Image[] aniCard = [];
+    public WinAnimationTemplate template = new();
+    public Vector3[][] loopPaths = [];
+
+    /// <summary>The source of every random choice; replace it for a repeatable play.</summary>
+    public Random random = new();
+
+    private TableGame game = null!;
+    private DelayHandle? pendingEnd;
+    private Sequence? current;
+
+    /// <summary>The director of the running world, if one was made.</summary>
+    public static WinAnimtionManage? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
+
+    /// <summary>Makes the director under <paramref name="layer"/> for the table <paramref name="game"/>.</summary>
+    public static WinAnimtionManage Create(RectTransform layer, TableGame game, WinAnimationTemplate? template = null)
+    {
+        var go = layer.gameObject.scene.CreateObject("CardAni", layer);
+        var director = go.AddComponent(new WinAnimtionManage { game = game });
+        if (template != null) director.template = template;
+        director.SetUp();
+        Instance = director;
+        return director;
+    }
+
+    /// <summary>Forgets the director (a test's world is gone).</summary>
+    public static void Clear() => Instance = null;
+
+    /// <summary>Animations started so far; tells a caller whether its play is still the latest.</summary>
+    public int Plays { get; private set; }
+
+    /// <summary>The catalogue index of the latest play, after the rotation and the fallback.</summary>
+    public int LastIndex { get; private set; } = -1;
+
+    /// <summary>The timeline now playing, if any.</summary>
+    public Sequence? Current => current;
+
+    private float ScreenWidth => scene.ScreenWidth;
+    private float ScreenHeight => scene.ScreenHeight;
+
+    private static float LayoutScale => AdaptiveController.Instance?.CurrentScale ?? 1;
+
+    private static bool Portrait => (AdaptiveController.Instance?.CurrentLayout ?? 0) < 2;
+
+    private void SetUp()
+    {
+        loopPaths = template.loopPaths;
+        GameFronts = game.GameFront is { } front ? [front] : [];
+        BuildOverlay();
+        var s = Math.Min(ScreenWidth, ScreenHeight) / 1080f;
+        if (s <= 0) s = 1;
+        var k = 1 / s;
+        snowflakeAni.Setting(template.SnowflakePaths, aniTime, 0.3f, 3, s, Ease.InOutQuart);
+        BuildFigures(k);
+    }
+
+    private void BuildOverlay()
+    {
+        svgAni = scene.CreateObject("svgAni", transform);
+        aniCard = Enumerable.Range(0, WinAnimationTemplate.Cards).Select(i =>
+        {
+            var image = scene.CreateObject("aniCard" + i, svgAni.transform).AddComponent<Image>();
+            image.transform.sizeDelta = Card.ReferenceSize;
+            image.raycastTarget = false;
+            return image;
+        }).ToArray();
+        svgAni.SetActive(false);
+    }
+
+    /// <summary>
+    /// Starts the animation <paramref name="index"/> (below 0: the next of the rotation) and returns
+    /// its timeline; completing that timeline ends the animation at once.
+    /// </summary>
+    public Sequence PlayAnition(Action onComplete, Action onPlay, int index)
+    {
+        Stop();
+        Plays++;
+        var n = loopPaths.Length;
+        if (index < 0) index = DataManager.Instance.cardAniIndex;
+        if (index > n + 20) index = random.Next(0, n + 2);
+        LastIndex = index;
+        if (index < n + 2) return current = _PlayAnition(onComplete, onPlay, index);
+        return current = index switch
+        {
+            9 => PlaySvgAni(onComplete, onPlay, template.ButterflyPos, butterflyAni),
+            10 => Portrait
+                ? PlaySvgAni(onComplete, onPlay, template.EiffelTowerPos, eiffelTowerAni)
+                : PlaySvgAni(onComplete, onPlay, template.EiffelTowerPos_L, eiffelTowerAni_L),
+            11 => PlaySvgAni(onComplete, onPlay, template.BoatPos, boatAni),
+            12 => PlaySvgAni(onComplete, onPlay, template.MusicNotePos, MusicNoteAni),
+            13 => PlaySvgAni(onComplete, onPlay, template.BananaPos, BananaAni),
+            14 => PlaySvgAni(onComplete, onPlay, template.SnowflakePos, SnowflakeAni),
+            15 => PlaySvgAni(onComplete, onPlay, template.DiamondPos, DiamondAni),
+            16 or 17 or 18 => PlaySvgAni2(onComplete, onPlay, index),
+            _ => PlayScene(onComplete, onPlay, index),
+        };
+    }
+
+    /// <summary>Indices 0–8: the shape loops, the snowflake trails and the edge crawl, on the real cards.</summary>
+    public Sequence _PlayAnition(Action onComplete, Action onPlay, int index)
+    {
+        if (index == loopPaths.Length + 1) return EdgeCrawl(onComplete, onPlay);
+        var cards = Range(game.AllCards, true);
+        if (index == loopPaths.Length)
+            return snowflakeAni.Play(cards, () => EndOnTable(onComplete), onPlay, this);
+        loopAni.Setting(loopPaths[index], aniTime, aniTime / 3, Ease.InOutQuart, 1, LayoutScale * (Portrait ? 1 : 0.8f));
+        return loopAni.Play(cards, () => EndOnTable(onComplete), onPlay, this);
+    }
+
+    /// <summary>Drops the animation now playing without its completion; the next deal lays the table out again.</summary>
+    public void Stop()
+    {
+        pendingEnd?.Cancel();
+        pendingEnd = null;
+        if (current is { } playing && playing.IsActive() && !playing.IsComplete()) playing.Kill();
+        current = null;
+        svgAni.SetActive(false);
+        RestoreFront();
+        if (cardsFaded) WhitenCards();
+    }
+
+    private bool cardsFaded;
+
+    private void WhitenCards()
+    {
+        cardsFaded = false;
+        foreach (var card in game.AllCards)
+            foreach (var image in card.gameObject.GetComponentsInChildren<Image>(true))
+                image.color = Color.white;
+    }
+
+    /// <summary>A shuffled copy of the cards; for the table's front layer they also go on top, in that order.</summary>
+    public RectTransform[] Range(Card[] cards, bool isGameFront)
+    {
+        var copy = cards.ToArray();
+        for (var i = 0; i < copy.Length; i++)
+        {
+            var j = random.Next(0, copy.Length);
+            (copy[i], copy[j]) = (copy[j], copy[i]);
+        }
+        if (isGameFront && game.GameFront is { } front)
+            foreach (var card in copy)
+            {
+                card.transform.SetParent(front, true);
+                card.transform.SetAsLastSibling();
+            }
+        return copy.Select(c => c.transform).ToArray();
+    }
+
+    /// <summary>Gives overlay image i the face of a shuffled card and the scale and rotation of pose i, out of sight.</summary>
+    public void SetAniCardSprite(WinAniPose[] transforms)
+    {
+        var faces = game.AllCards.ToArray();
+        for (var i = 0; i < faces.Length; i++)
+        {
+            var j = random.Next(0, faces.Length);
+            (faces[i], faces[j]) = (faces[j], faces[i]);
+        }
+        var style = DataManager.Instance.SettingCardFront;
+        var pictures = Services.GameServices.Instance.CardPictures;
+        for (var i = 0; i < aniCard.Length; i++)
+        {
+            var image = aniCard[i];
+            image.sprite = pictures.GetCardFront(faces[i].GetId(), style);
+            image.color = Color.white;
+            var t = image.transform;
+            var pose = i < transforms.Length ? transforms[i] : transforms[^1];
+            t.localScale = pose.scale;
+            t.localEulerAngles = pose.rotation;
+            t.localPosition = new Vector3(1000000, 1000000, 1000000);
+        }
+    }
+
+    private RectTransform[] AniCardTransforms => aniCard.Select(i => i.transform).ToArray();
+
+    private void EndOnTable(Action onComplete)
+    {
+        game.CH.ResetCardPos();
+        Finish(onComplete);
+    }
+
+    private void Finish(Action onComplete)
+    {
+        current = null;
+        pendingEnd = DelayManager.Instance.DelayCallBack(EndDelay, onComplete);
+    }
+
+    private void RestoreFront()
+    {
+        foreach (var front in GameFronts)
+        {
+            front.localScale = Vector3.One;
+            front.localEulerAngles = Vector3.Zero;
+        }
+    }
+
+    private void ShowOverlay()
+    {
+        svgAni.SetActive(true);
+        svgAni.transform.SetAsLastSibling();
+        foreach (var card in game.AllCards) card.gameObject.SetActive(false);
+    }
+
+    private void HideOverlay() => svgAni.SetActive(false);
+}
