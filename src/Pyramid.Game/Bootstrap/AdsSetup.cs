@@ -34,7 +34,7 @@ public static class AdsSetup
         return ads;
     }
 
-    /// <summary>The panel manager's advert questions and the theme panel's way out of the window.</summary>
+    /// <summary>The panel manager's advert questions; the theme panel's way out of the window and its gift after a video.</summary>
     public static void Connect(UIManager ui, GameAdManager ads)
     {
         ui.Hooks.ShowItWinAni = ads.ShowItWinAni;
@@ -47,6 +47,12 @@ public static class AdsSetup
         {
             theme.Hooks.NotOutGame ??= ads.NotOutGame;
             theme.Hooks.HideCoinBadge ??= ads.Hooks.HideCoinBadge;
+            theme.Hooks.OpenGetCoin ??= count =>
+            {
+                if (ui.GetPanel<UIGetCoinPanel>(UIPanelType.getcoin) is not { } gift) return;
+                gift.Count = count;
+                ui.Open(UIPanelType.getcoin);
+            };
         }
     }
 }

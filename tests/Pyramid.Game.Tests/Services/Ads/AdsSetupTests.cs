@@ -4,7 +4,11 @@ using Pyramid.Game.Flow.States;
 using Pyramid.Game.Services;
 using Pyramid.Game.Services.Ads;
 using Pyramid.Game.Tests.Bootstrap;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Theme;
 
 namespace Pyramid.Game.Tests.Services.Ads;
 
@@ -58,6 +62,33 @@ public class AdsSetupTests
         world.Host.RunFor(1);
         Assert.True(ads.Screen.Banner.activeSelf);
     }
+
+    [Fact]
+    public void Short_of_coins_in_the_theme_panel_a_watched_video_opens_the_gift_of_60_coins()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        var ui = world.App.UI;
+        world.App.Data.CoinCount = 10;
+        ui.Open(UIPanelType.theme);
+        world.Host.RunFor(1);
+        var theme = ui.GetPanel<UIThemePanel>(UIPanelType.theme)!;
+
+        world.Host.Click(theme.LockCover(MyString.LOCK_BG, 3)!);
+        world.Host.Click(Yes(ui));
+        world.Host.RunFor(1);
+        world.Host.Click(Yes(ui));
+        world.Host.Step();
+        Assert.True(ads.Screen.Reward.activeSelf);
+        world.Host.RunFor(DemoAdLibrary.RewardSeconds + 0.1f);
+        world.Host.Click(ads.Screen.RewardClose);
+
+        Assert.Equal(UIPanelType.getcoin, ui.GetTop());
+        Assert.Equal(UIThemePanel.VideoCoins, ui.GetPanel<UIGetCoinPanel>(UIPanelType.getcoin)!.Count);
+    }
+
+    private static Pyramid.Engine.Scene.GameObject Yes(UIManager ui) =>
+        ui.GetPanel(UIPanelType.confirm)!.gameObject.GetComponentsInChildren<Button>(true).First(b => b.name == "yes").gameObject;
 
     [Fact]
     public void Turned_off_on_the_command_line_the_game_shows_no_advert()
