@@ -27,6 +27,13 @@ public static class AdsSetup
             Language = () => locale?.Language ?? "",
             CanvasHeight = () => UIManager.Instance?.height ?? world.ScreenHeight,
             AddLayoutListener = app.Adaptive.AddLinser,
+            // Read at the moment of the event: the reporter may be plugged in after this.
+            InterAdShow = (kind, platform) => GameServices.Instance.Analytics.InterAdShow((int)kind, platform),
+            InterAdClick = platform => GameServices.Instance.Analytics.InterAdClick(platform),
+            BannerAdClick = () => GameServices.Instance.Analytics.BannerAdClick(),
+            RewardAdShow = from => GameServices.Instance.Analytics.RewardAdShow(from),
+            RewardAdComplete = from => GameServices.Instance.Analytics.RewardAdComplete(from),
+            RewardAdClick = from => GameServices.Instance.Analytics.RewardAdClick(from),
         };
         GameServices.Instance.Advertising = ads;
         FlowServices.Instance.Ads = ads;

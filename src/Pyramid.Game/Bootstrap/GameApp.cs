@@ -103,6 +103,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             ? new UserPictures(folder, resources, world.Routines)
             : null;
         var hud = RegisterPanels(ui, options, userPictures);
+        GuideSetup.Install(world, ui, store, options.Development);
         hud.Connect(services, FlowServices.Instance);
         if (options.TopPanel is { } top) services.TopPanel = top;
 
@@ -118,6 +119,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
+        ServicesSetup.Install(app, options);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;

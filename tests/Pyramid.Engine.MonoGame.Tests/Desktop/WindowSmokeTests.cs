@@ -16,7 +16,15 @@ public sealed class WindowSmokeTests : IDisposable
     {
         // Three seconds of frames: the first deal is animated and has ended by then.
         var shot = Path.Combine(folder, "tmp.png");
-        var result = RunDesktop("--screenshot", shot, "--frames", "180", "--data-dir", Path.Combine(folder, "data"), "--size", "1280x720");
+        var data = Path.Combine(folder, "data");
+        // The first two start-ups open the rules guide over the table; the table alone shows from the third.
+        for (var start = 0; start < 2; start++)
+        {
+            var earlier = RunDesktop("--screenshot", shot, "--frames", "90", "--data-dir", data, "--size", "1280x720");
+            Assert.True(earlier.ExitCode == 0, $"exit code {earlier.ExitCode}\n{earlier.Output}");
+        }
+        File.Delete(shot);
+        var result = RunDesktop("--screenshot", shot, "--frames", "180", "--data-dir", data, "--size", "1280x720");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}");
         Assert.True(File.Exists(shot), result.Output);

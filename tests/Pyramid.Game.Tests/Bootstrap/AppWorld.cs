@@ -65,7 +65,12 @@ public sealed class AppWorld : IDisposable
     public void Start()
     {
         for (var frame = 0; frame < 1_000_000 && App.Controller.CurrentState is null or GameState.Init; frame++) Host.Step();
-        Assert.True(Host.RunUntil(() => App.IsSettled && !Host.World.Tweens.IsBusy, 20f), $"the flow did not settle ({App.Controller.CurrentState})");
+        // The rules guide the first start-ups open is closed, as the player would close it.
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (App.UI.GetTop() == Pyramid.Game.UI.Core.UIPanelType.noviceguide) App.UI.Close();
+            return App.IsSettled && !Host.World.Tweens.IsBusy;
+        }, 20f), $"the flow did not settle ({App.Controller.CurrentState})");
     }
 
     /// <summary>Removes the folder and forgets the language manager, as the other tests expect.</summary>

@@ -60,8 +60,18 @@ public sealed class FlowWorld
     public void Settle()
     {
         var tweens = Host.World.Tweens;
-        Assert.True(Host.RunUntil(() => App.IsSettled && (!tweens.IsBusy || State == GameState.GameWin && !tweens.IsTweening(Card.MoveId)), 20f),
+        Assert.True(Host.RunUntil(() => CloseStartupGuide() && App.IsSettled && (!tweens.IsBusy || State == GameState.GameWin && !tweens.IsTweening(Card.MoveId)), 20f),
             $"the flow did not settle (state {State})");
+    }
+
+    /// <summary>
+    /// Closes the rules guide that the first start-ups open by themselves, as the player would, so
+    /// that the first deal can go on into play. Always true, to sit in a wait condition.
+    /// </summary>
+    public bool CloseStartupGuide()
+    {
+        if (App.UI.GetTop() == Pyramid.Game.UI.Core.UIPanelType.noviceguide) App.UI.Close();
+        return true;
     }
 
     public Card Slot(int slot) => Game.GH[slot]!;

@@ -72,6 +72,7 @@ public class StartupTests
         store.SetInt(MyString.LAUNCHCOUNT, 1);
         var (w, first) = Choose(store);
         Assert.Equal(GameState.FirstSendCardState, first);
+        w.CloseStartupGuide();
         w.Host.Step();
         Assert.Equal(GameState.Player, w.State);
     }

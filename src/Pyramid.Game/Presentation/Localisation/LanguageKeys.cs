@@ -175,6 +175,21 @@ public static class LanguageKeys
     public const string StatisticsTip = "恭喜首胜！来看看您的游戏统计吧。";
     public const string StatisticsTipTry = "查看统计";
 
+    // The rules guide.
+    public const string GuidePair = "点击两张点数相加为13的牌，或将一张拖到另一张上，即可将它们移除。";
+    public const string GuideKing = "K的点数为13，可以单独移除。";
+    public const string GuideUncovered = "只有没有被其他牌压住的牌才能移除。";
+    public const string GuidePrevious = "上一页";
+    public const string GuideNext = "下一页";
+    // The update prompt and its reward, when the update description gives no texts of its own.
+    public const string UpdateTitle = "发现新版本";
+    public const string UpdateContent = "新版本带来了改进和修复。";
+    public const string UpdateNow = "立即更新";
+    public const string UpdateLater = "稍后";
+    public const string UpdateQuit = "退出游戏";
+    public const string UpdateRewardTitle = "更新奖励";
+    public const string UpdateRewardContent = "感谢更新！送您{0}金币。";
+
     // The demo advertising of the desktop build.
     public const string DemoAdMark = "演示广告";
     public const string DemoAdBanner = "演示广告：横幅广告位";

@@ -48,6 +48,24 @@ public class AdsSetupTests
     }
 
     [Fact]
+    public void After_the_win_celebration_the_win_panel_waits_for_the_interstitial_to_close()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        var ui = world.App.UI;
+
+        ui.WinUI();
+        world.Host.RunFor(2);
+        Assert.True(ads.Screen.Interstitial.activeSelf);
+        Assert.Equal(InterAdType.after_win, ads.from);
+        Assert.NotEqual(UIPanelType.win, ui.GetTop());
+
+        world.Host.Click(ads.Screen.InterstitialClose);
+        Assert.True(world.Host.RunUntil(() => ui.GetTop() == UIPanelType.win, 5));
+        Assert.True(ads.isWinShow);
+    }
+
+    [Fact]
     public void The_banner_gives_way_to_an_open_window()
     {
         var (world, ads) = Build(adsChoice: null);
@@ -73,6 +91,8 @@ public class AdsSetupTests
         ui.Open(UIPanelType.theme);
         world.Host.RunFor(1);
         var theme = ui.GetPanel<UIThemePanel>(UIPanelType.theme)!;
+        var reports = new ReportRecorder();
+        GameServices.Instance.Analytics = reports;
 
         world.Host.Click(theme.LockCover(MyString.LOCK_BG, 3)!);
         world.Host.Click(Yes(ui));
@@ -85,6 +105,15 @@ public class AdsSetupTests
 
         Assert.Equal(UIPanelType.getcoin, ui.GetTop());
         Assert.Equal(UIThemePanel.VideoCoins, ui.GetPanel<UIGetCoinPanel>(UIPanelType.getcoin)!.Count);
+        Assert.Equal(["show theme", "complete theme"], reports.Calls);
+    }
+
+    private sealed class ReportRecorder : IAnalytics
+    {
+        public List<string> Calls { get; } = [];
+        public void OnLoseEvent() { }
+        public void RewardAdShow(string from) => Calls.Add("show " + from);
+        public void RewardAdComplete(string from) => Calls.Add("complete " + from);
     }
 
     private static Pyramid.Engine.Scene.GameObject Yes(UIManager ui) =>

@@ -221,6 +221,24 @@ public class GameAdManagerTests
     }
 
     [Fact]
+    public void A_tap_on_the_banner_counts_as_leaving_on_the_games_own_account_and_is_reported()
+    {
+        var w = new AdWorld();
+        var clicks = 0;
+        w.Ads.Hooks.BannerAdClick = () => clicks++;
+        w.LoadAll();
+        w.Ads.UpdateBannerNotLogic();
+
+        w.Host.Click(w.Screen.Banner);
+        Assert.True(w.Ads.notOutGame);
+        Assert.Equal(0, clicks);
+        w.Host.Step();
+        Assert.Equal(1, clicks);
+        w.Ads.ShowItNewGame();
+        Assert.False(w.Ads.isShowItAD);
+    }
+
+    [Fact]
     public void With_ads_off_every_load_fails_and_nothing_is_ever_shown()
     {
         var w = new AdWorld(adsOn: false);

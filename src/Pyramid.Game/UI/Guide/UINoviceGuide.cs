@@ -1,0 +1,150 @@
+using System.Collections;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Routines;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.UI.Core;
+
+namespace Pyramid.Game.UI.Guide;
+
+/// <summary>
+/// The rules explained page by page: a picture and a text per page, a row of page dots, and
+/// previous and next buttons. It opens by itself on the first launch and from the settings' rules button.
+/// </summary>
+public sealed partial class UINoviceGuide : UIScrollRectPanel
+{
+    public const string LeftButtonName = "leftButton";
+    public const string RightButtonName = "rightButton";
+
+    public List<GuideInfo> infos = new();
+    public Image ContentImage = null!;
+    public Text ContentText = null!;
+    public Button leftButton = null!;
+    public Button rightButton = null!;
+
+    /// <summary>The first page dot; the others are copies of it.</summary>
+    public Image point = null!;
+
+    public readonly List<Image> points = new();
+    public Color gray = new(0, 0, 0, 0.5f);
+    public int index;
+    public int length;
+
+    private Routine? showing;
+    private LanguageManager? listened;
+
+    public override UIPanelType Type => UIPanelType.noviceguide;
+
+    public bool IsLastIndex => index + 1 == length;
+
+    public override void Init()
+    {
+        length = infos.Count;
+        points.Clear();
+        points.Add(point);
+        var dot = point.transform;
+        for (var i = 1; i < length; i++)
+        {
+            var copy = gameObject.scene.Instantiate(point.gameObject, dot.parent).GetComponent<Image>()!;
+            copy.gameObject.name = point.gameObject.name + i;
+            copy.transform.anchoredPosition = dot.anchoredPosition + new System.Numerics.Vector2(i * DotStep, 0);
+            copy.color = gray;
+            points.Add(copy);
+        }
+        // Centre the row of dots under the page.
+        var shift = -(length - 1) * DotStep / 2;
+        foreach (var p in points) p.transform.anchoredPosition += new System.Numerics.Vector2(shift, 0);
+        listened = LanguageManager.Instance;
+        listened?.AddOnLanguageChange(UpdateContent);
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        Enable(leftButton, false);
+        Enable(rightButton, length > 1);
+        if (length == 0) return;
+        Dot(index, gray);
+        index = 0;
+        Dot(index, Color.white);
+        ShowPage();
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case LeftButtonName: Previous(); break;
+            case RightButtonName: Next(); break;
+            default: base.OnButtonClick(buttonName); break;
+        }
+    }
+
+    public void Next()
+    {
+        if (index >= length - 1) return;
+        index++;
+        Enable(leftButton, true);
+        if (index >= length - 1) Enable(rightButton, false);
+        Dot(index - 1, gray);
+        Dot(index, Color.white);
+        ShowPage();
+    }
+
+    public void Previous()
+    {
+        if (index <= 0) return;
+        index--;
+        Enable(rightButton, true);
+        if (index <= 0) Enable(leftButton, false);
+        Dot(index + 1, gray);
+        Dot(index, Color.white);
+        ShowPage();
+    }
+
+    public void UpdateContent() => ShowPage();
+
+    protected override void OnDestroy()
+    {
+        listened?.RemoveOnLanguageChange(UpdateContent);
+        base.OnDestroy();
+    }
+
+    // A button that cannot be pressed is shown faded.
+    private static void Enable(Button button, bool enabled)
+    {
+        button.interactable = enabled;
+        if (button.GetComponent<CanvasGroup>() is { } group) group.alpha = enabled ? 1 : DisabledAlpha;
+    }
+
+    private void Dot(int i, Color color)
+    {
+        if (i >= 0 && i < points.Count) points[i].color = color;
+    }
+
+    private void ShowPage()
+    {
+        if (index < 0 || index >= infos.Count) return;
+        // A language that arrives later (or a manager made after the panel) must still reach the page.
+        if (listened is null && LanguageManager.Instance is { } manager)
+        {
+            listened = manager;
+            manager.AddOnLanguageChange(UpdateContent);
+        }
+        StopCoroutine(showing);
+        var routine = ShowPageRoutine();
+        // Run the first step at once: with the language loaded the page is filled without waiting a frame.
+        if (!routine.MoveNext()) return;
+        showing = StartCoroutine(routine);
+    }
+
+    private IEnumerator ShowPageRoutine()
+    {
+        while (LanguageManager.Instance is not { HaveData: true })
+            yield return null;
+        var info = infos[index];
+        ContentImage.sprite = info.sprite;
+        ContentText.text = LanguageManager.Instance.GetString(info.textKey);
+        if (scrollRect is not null) scrollRect.verticalNormalizedPosition = 1;
+    }
+}
