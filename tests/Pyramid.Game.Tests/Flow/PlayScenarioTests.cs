@@ -153,6 +153,8 @@ public class PlayScenarioTests
     public void Winning_adds_the_bonus_books_the_win_and_continue_credits_experience_and_deals_again()
     {
         var w = FlowWorld.Start();
+        var analytics = new CountingAnalytics();
+        GameServices.Instance.Analytics = analytics;
         var taps = Deals.PyramidWinningTaps;
         foreach (var slot in taps[..^1])
         {
@@ -162,6 +164,7 @@ public class PlayScenarioTests
         w.Tap(w.Slot(taps[^1]));
         Assert.Equal(GameState.GameWin, w.State);
         Assert.False(w.Game.Playing);
+        Assert.Equal((1, 1), (analytics.Wins, analytics.WinCounts));
 
         var t = w.Game.Times;
         Assert.True(t > 0);
@@ -222,5 +225,15 @@ public class PlayScenarioTests
         w.Host.RunFor(5f);
         Assert.Equal(GameState.Player, w.State);
         Assert.False(w.App.Panels.WhetherWindowDisplay);
+    }
+
+    private sealed class CountingAnalytics : IAnalytics
+    {
+        public int Wins;
+        public int WinCounts;
+
+        public void OnLoseEvent() { }
+        public void OnWinEvent() => Wins++;
+        public void AttributionWinCount() => WinCounts++;
     }
 }

@@ -44,11 +44,13 @@ public sealed class GameWinState : StateBase
         context.OnDailyWin?.Invoke();
         data.RealWinCount += 1;
         data.RealWinCount_FB += 1;
+        GameServices.Instance.Analytics.AttributionWinCount();
         game.SH.GameWin();
         FlowServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
         game.Playing = false;
         data.LostStreak = 0;
+        GameServices.Instance.Analytics.OnWinEvent();
         pause = DelayManager.Instance.DelayCallBack(2f, AfterPause);
     }
 
