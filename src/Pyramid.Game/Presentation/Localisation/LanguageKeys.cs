@@ -190,6 +190,15 @@ public static class LanguageKeys
     public const string UpdateRewardTitle = "更新奖励";
     public const string UpdateRewardContent = "感谢更新！送您{0}金币。";
 
+    // The demo advertising of the desktop build.
+    public const string DemoAdMark = "演示广告";
+    public const string DemoAdBanner = "演示广告：横幅广告位";
+    public const string DemoAdBody = "这是一则演示广告，并非真实广告。";
+    public const string DemoAdVideoBody = "演示视频广告：看完即可获得奖励。";
+    public const string DemoAdCountdown = "还剩 {0} 秒，提前关闭将没有奖励";
+    public const string DemoAdRewardEarned = "奖励已到手！";
+    public const string AdLoading = "正在返回游戏…";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)

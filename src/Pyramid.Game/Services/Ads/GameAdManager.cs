@@ -1,0 +1,331 @@
+using System.Numerics;
+using Pyramid.Engine.Delay;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.UI.Core;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.Services.Ads;
+
+/// <summary>
+/// The game's advertising rules on top of <see cref="MyAdManager"/>: who may see adverts, the
+/// spacing of interstitials, the after-win and new-game interstitials, rewarded videos with their
+/// callbacks, the loading cover on coming back, and the banner's room at the bottom.
+/// </summary>
+public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
+{
+    public const double over_30s = 30;
+    public const float LoadingSeconds = 3f;
+    public const float BlockSeconds = 1f;
+    public const float BannerBottomSeconds = 4f;
+    public const int HintsPerCheck = 10;
+    public const int LoadingSortingOrder = 90;
+
+    public GameObject? loading;
+    public InterAdType from;
+    public float itTimer = BlockSeconds;
+    public double lastTime;
+    public bool notOutGame;
+    public bool isWinShow;
+    public string[] localStr = ["fr", "de"];
+    public int hintCount;
+    public RectTransform? Bottom;
+    public RectTransform? gameTip;
+    public RectTransform? bannerPos;
+    public RectTransform? bannerPosText;
+    public Action? FinishCallBack;
+    public Action? DismissVCallBack;
+    public string rewardFrom = "";
+
+    private DelayHandle? loop;
+    private DelayHandle? loadingHide;
+    private bool paused;
+
+    private GameAdManager(ConfigUtilityClient client, DelayManager delays) : base(client, delays) { }
+
+    public GameAdHooks Hooks { get; set; } = new();
+
+    /// <summary>An interstitial is on screen; the win panel waits while it is.</summary>
+    public bool isShowItAD { get; private set; }
+
+    public bool IsShowItAD => isShowItAD;
+
+    public DemoAdScreen Screen { get; private set; } = null!;
+
+    bool IAdvertising.IsRewardLoaded => IsRewardLoaded();
+
+    /// <summary>
+    /// Builds the ad manager with the demo ad library drawing into the window. With
+    /// <paramref name="adsOn"/> false every load fails, so no advert is ever shown.
+    /// </summary>
+    public static GameAdManager Create(GameScene scene, DelayManager delays, bool adsOn)
+    {
+        GameAdManager? manager = null;
+        var screen = DemoAdScreen.Create(scene, () => manager?.configclient.Library.ClickBanner());
+        var library = new DemoAdLibrary(delays, screen, adsOn);
+        var client = new ConfigUtilityClient(library, delays, AdConfig.CreateLocalConfig);
+        var go = scene.CreateObject(nameof(GameAdManager));
+        manager = go.AddComponent(new GameAdManager(client, delays) { Screen = screen });
+        manager.loading = BuildLoading(scene);
+        return manager;
+    }
+
+    /// <summary>Adverts are for players who have started more than a few games.</summary>
+    public bool CanShowAD()
+    {
+        var data = DataManager.Instance;
+        if (data.V6Test == DataManager.ADTest.Ad_Begin_5) return data.RealPlayCount > 4;
+        var can = data.RealPlayCount > 2;
+        Log.Info("CanShowAD " + (can ? "True" : "False"));
+        return can;
+    }
+
+    /// <summary>The win celebration has ended.</summary>
+    public void ShowItWinAni()
+    {
+        isWinShow = false;
+        if (ShowIt(InterAdType.after_win)) isWinShow = true;
+    }
+
+    /// <summary>The win panel closes: unless one was shown for this win.</summary>
+    public void ShowItWinClose()
+    {
+        if (isWinShow) return;
+        if (ShowIt(InterAdType.after_win)) isWinShow = true;
+    }
+
+    /// <summary>A new deal starts: none right after an after-win interstitial.</summary>
+    public void ShowItNewGame()
+    {
+        if (isWinShow)
+        {
+            isWinShow = false;
+            return;
+        }
+        ShowIt(InterAdType.new_game);
+    }
+
+    /// <summary>Every tenth hint may bring an interstitial, for players in the listed countries and languages.</summary>
+    public void ShowItADLocalOnHint()
+    {
+        if (!CanShowAD()) return;
+        hintCount++;
+        if (hintCount < HintsPerCheck) return;
+        hintCount = 0;
+        if (IsListed(Hooks.Country()) && IsListed(Hooks.Language())) ShowIt(InterAdType.hint_click);
+    }
+
+    public void ShowItOutGame() => ShowIt(InterAdType.come_back);
+
+    /// <summary>The game itself sends the player to another screen: coming back is no return from outside.</summary>
+    public void NotOutGame()
+    {
+        notOutGame = true;
+        itTimer = BlockSeconds;
+    }
+
+    /// <summary>
+    /// Shows a rewarded video: <paramref name="finish"/> once it has granted its reward,
+    /// <paramref name="dismiss"/> once it has closed. With none loaded it closes on the next frame without a reward.
+    /// </summary>
+    public void ShowRewardVideo(string rewardFrom, Action? finish, Action? dismiss)
+    {
+        this.rewardFrom = rewardFrom;
+        FinishCallBack = finish;
+        DismissVCallBack = dismiss;
+        NotOutGame();
+        if (!ShowRewardAd()) NextFrame(OnRewardVideoDismiss);
+    }
+
+    /// <summary>The banner hides while any window is open and shows again when none is.</summary>
+    public void UpdateBannerNotLogic()
+    {
+        if (Hooks.IsAnyPanelOpen()) SetBannerHideNotLogic();
+        else SetBannerShowNotLogic();
+        WantBanner();
+    }
+
+    /// <summary>Places the banner's room and the board's bottom for the current orientation.</summary>
+    public void UpdateBottomPos()
+    {
+        float w = scene.ScreenWidth, h = scene.ScreenHeight;
+        if (CurrentOrientation == Orientation.Portrait)
+        {
+            var bh = GetBannerHeight();
+            if (gameTip is not null && Bottom is not null) gameTip.anchoredPosition = Bottom.anchoredPosition;
+            if (bannerPos is not null)
+            {
+                bannerPos.sizeDelta = new Vector2(0, bh);
+                bannerPos.anchoredPosition = new Vector2(0, -(h - bh) / 2);
+            }
+            if (bannerPosText is not null)
+            {
+                var s = (w / 1080f) + (((h / 1920f) - (w / 1080f)) * 0.5f);
+                bannerPosText.localScale = new Vector3(s, s, 1);
+            }
+        }
+        else
+        {
+            if (bannerPos is not null) bannerPos.sizeDelta = Vector2.Zero;
+            if (bannerPosText is not null) bannerPosText.localScale = Vector3.Zero;
+            if (gameTip is not null) gameTip.anchoredPosition = Vector2.Zero;
+        }
+        PlaceBottom();
+        WantBanner();
+    }
+
+    protected override void OnBannerVisibilityApplied() => PlaceBottom();
+
+    /// <summary>
+    /// In portrait the board's bottom rises above the banner's strip while a banner is wanted and
+    /// loaded (also while a window hides it, so the bar does not jump); otherwise it sits at the edge.
+    /// </summary>
+    private void PlaceBottom()
+    {
+        if (Bottom is null) return;
+        float h = scene.ScreenHeight;
+        var raise = CurrentOrientation == Orientation.Portrait && IsBannerShow() && h > 0
+            ? GetBannerHeight() / h * (Hooks.CanvasHeight?.Invoke() ?? h)
+            : 0;
+        Bottom.anchoredPosition = new Vector2(Bottom.anchoredPosition.X, raise);
+    }
+
+    protected override void OnAwake() => lastTime = Now - over_30s;
+
+    protected override void OnStart()
+    {
+        Hooks.AddLayoutListener?.Invoke((_, _) => OnOrientationChange(), 100);
+        UpdateBottomPos();
+    }
+
+    protected override void Update()
+    {
+        if (itTimer > 0 && !paused) itTimer -= scene.World?.Clock.DeltaTime ?? 0;
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        paused = pause;
+        if (pause)
+        {
+            if (notOutGame) itTimer = BlockSeconds;
+            return;
+        }
+        notOutGame = false;
+        if (CanShowAD() && itTimer <= 0 && Now - lastTime > over_30s) ShowLoading();
+    }
+
+    protected override void OnOrientationChange(Orientation o)
+    {
+        base.OnOrientationChange(o);
+        UpdateBottomPos();
+    }
+
+    protected override void OnBannerSuccess(Orientation o)
+    {
+        loop ??= Delays.DelayCallBack(BannerBottomSeconds, configclient.SetBannerPositionBottom, 0, this);
+        WantBanner();
+    }
+
+    protected override void OnBannerClick()
+    {
+        NotOutGame();
+        NextFrame(() => Hooks.BannerAdClick?.Invoke());
+    }
+
+    protected override void OnInterstitialShow() => HideLoading();
+
+    protected override void OnInterstitialDismiss() => isShowItAD = false;
+
+    protected override void OnInterstitialClick() => NextFrame(() => Hooks.InterAdClick?.Invoke(true));
+
+    protected override void OnRewardVideoShow()
+    {
+        Hooks.RewardAdShow?.Invoke(rewardFrom);
+        Hooks.HideCoinBadge?.Invoke();
+    }
+
+    protected override void OnFinishWithReward()
+    {
+        Hooks.RewardAdComplete?.Invoke(rewardFrom);
+        var finish = FinishCallBack;
+        FinishCallBack = null;
+        finish?.Invoke();
+    }
+
+    protected override void OnRewardVideoDismiss()
+    {
+        var dismiss = DismissVCallBack;
+        DismissVCallBack = null;
+        dismiss?.Invoke();
+    }
+
+    protected override void OnRewardVideoClick() => Hooks.RewardAdClick?.Invoke(rewardFrom);
+
+    private double Now => scene.World?.Clock.Time ?? 0;
+
+    /// <summary>The common core of every interstitial: eligibility, the block timer and the spacing.</summary>
+    private bool ShowIt(InterAdType kind)
+    {
+        if (!CanShowAD() || itTimer > 0 || Now - lastTime <= over_30s) return false;
+        from = kind;
+        lastTime = Now;
+        if (!ShowInterstitialAd()) return false;
+        scene.World?.Tweens.Complete(UIPanel.PanelAni);
+        isShowItAD = true;
+        notOutGame = true;
+        itTimer = BlockSeconds;
+        Hooks.InterAdShow?.Invoke(kind, true);
+        return true;
+    }
+
+    private void WantBanner()
+    {
+        var can = CanShowAD();
+        SetBannerVisibility(can, Orientation.Portrait);
+        SetBannerVisibility(can, Orientation.Landscape);
+    }
+
+    private bool IsListed(string code) => localStr.Any(s => string.Equals(s, code, StringComparison.OrdinalIgnoreCase));
+
+    private void ShowLoading()
+    {
+        if (loading is null) return;
+        if (loading.GetComponentInChildren<Text>(true) is { } label)
+            label.text = LanguageManager.Instance?.GetString(LanguageKeys.AdLoading) ?? LanguageKeys.AdLoading;
+        loading.SetActive(true);
+        loadingHide?.Cancel();
+        loadingHide = Delays.DelayCallBack(LoadingSeconds, HideLoading, 1, this);
+    }
+
+    private void HideLoading()
+    {
+        loadingHide?.Cancel();
+        loadingHide = null;
+        loading?.SetActive(false);
+    }
+
+    /// <summary>The cover shown for a moment on coming back to the game: dark, with a line of text, taking every touch.</summary>
+    private static GameObject BuildLoading(GameScene scene)
+    {
+        var root = scene.CreateObject("AdLoading");
+        root.AddComponent<Canvas>().sortingOrder = LoadingSortingOrder;
+        root.AddComponent<GraphicRaycaster>();
+        var cover = scene.CreateObject("Cover", root.transform);
+        cover.transform.Stretch();
+        cover.AddComponent<Image>().color = new Color(0.05f, 0.07f, 0.1f, 0.92f);
+        var label = scene.CreateObject("Text", cover.transform).AddComponent<Text>();
+        label.transform.Stretch();
+        label.text = LanguageManager.Instance?.GetString(LanguageKeys.AdLoading) ?? LanguageKeys.AdLoading;
+        label.fontSize = 40;
+        label.color = Color.white;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.raycastTarget = false;
+        root.SetActive(false);
+        return root;
+    }
+}

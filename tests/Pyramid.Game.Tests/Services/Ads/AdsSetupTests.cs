@@ -1,0 +1,136 @@
+using Pyramid.Engine.Storage;
+using Pyramid.Game.Bootstrap;
+using Pyramid.Game.Flow.States;
+using Pyramid.Game.Services;
+using Pyramid.Game.Services.Ads;
+using Pyramid.Game.Tests.Bootstrap;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.UI.Coins;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Theme;
+
+namespace Pyramid.Game.Tests.Services.Ads;
+
+/// <summary>The ad manager put into the whole game as the desktop builds it.</summary>
+public class AdsSetupTests
+{
+    private static (AppWorld world, GameAdManager ads) Build(bool? adsChoice)
+    {
+        var store = new MemoryKeyValueStore();
+        var world = AppWorld.Build(store, ads: adsChoice, start: false);
+        var ads = AdsSetup.Install(world.App, store);
+        world.Start();
+        world.App.Data.RealPlayCount = 10;
+        world.Host.RunFor(DemoAdLibrary.RewardLoadSeconds + 0.5f);
+        return (world, ads);
+    }
+
+    [Fact]
+    public void A_new_deal_waits_behind_the_interstitial_and_deals_once_it_is_closed()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        Assert.Same(ads, GameServices.Instance.Advertising);
+        Assert.Same(ads, FlowServices.Instance.Ads);
+        Assert.False(world.App.UI.Hooks.IsShowItAD());
+
+        world.App.Controller.Replay();
+        world.Host.Step();
+        Assert.True(ads.Screen.Interstitial.activeSelf);
+        Assert.True(world.App.UI.Hooks.IsShowItAD());
+        world.Host.RunFor(3);
+        Assert.Equal(GameState.InitSendCardState, world.App.Controller.CurrentState);
+
+        world.Host.Click(ads.Screen.InterstitialClose);
+        Assert.True(world.Host.RunUntil(() => world.App.IsSettled, 20));
+        Assert.Equal(GameState.Player, world.App.Controller.CurrentState);
+    }
+
+    [Fact]
+    public void After_the_win_celebration_the_win_panel_waits_for_the_interstitial_to_close()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        var ui = world.App.UI;
+
+        ui.WinUI();
+        world.Host.RunFor(2);
+        Assert.True(ads.Screen.Interstitial.activeSelf);
+        Assert.Equal(InterAdType.after_win, ads.from);
+        Assert.NotEqual(UIPanelType.win, ui.GetTop());
+
+        world.Host.Click(ads.Screen.InterstitialClose);
+        Assert.True(world.Host.RunUntil(() => ui.GetTop() == UIPanelType.win, 5));
+        Assert.True(ads.isWinShow);
+    }
+
+    [Fact]
+    public void The_banner_gives_way_to_an_open_window()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        ads.UpdateBannerNotLogic();
+        Assert.True(ads.Screen.Banner.activeSelf);
+
+        world.App.UI.Open(UIPanelType.settings);
+        world.Host.Step();
+        Assert.False(ads.Screen.Banner.activeSelf);
+        world.App.UI.Close();
+        world.Host.RunFor(1);
+        Assert.True(ads.Screen.Banner.activeSelf);
+    }
+
+    [Fact]
+    public void Short_of_coins_in_the_theme_panel_a_watched_video_opens_the_gift_of_60_coins()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        var ui = world.App.UI;
+        world.App.Data.CoinCount = 10;
+        ui.Open(UIPanelType.theme);
+        world.Host.RunFor(1);
+        var theme = ui.GetPanel<UIThemePanel>(UIPanelType.theme)!;
+        var reports = new ReportRecorder();
+        GameServices.Instance.Analytics = reports;
+
+        world.Host.Click(theme.LockCover(MyString.LOCK_BG, 3)!);
+        world.Host.Click(Yes(ui));
+        world.Host.RunFor(1);
+        world.Host.Click(Yes(ui));
+        world.Host.Step();
+        Assert.True(ads.Screen.Reward.activeSelf);
+        world.Host.RunFor(DemoAdLibrary.RewardSeconds + 0.1f);
+        world.Host.Click(ads.Screen.RewardClose);
+
+        Assert.Equal(UIPanelType.getcoin, ui.GetTop());
+        Assert.Equal(UIThemePanel.VideoCoins, ui.GetPanel<UIGetCoinPanel>(UIPanelType.getcoin)!.Count);
+        Assert.Equal(["show theme", "complete theme"], reports.Calls);
+    }
+
+    private sealed class ReportRecorder : IAnalytics
+    {
+        public List<string> Calls { get; } = [];
+        public void OnLoseEvent() { }
+        public void RewardAdShow(string from) => Calls.Add("show " + from);
+        public void RewardAdComplete(string from) => Calls.Add("complete " + from);
+    }
+
+    private static Pyramid.Engine.Scene.GameObject Yes(UIManager ui) =>
+        ui.GetPanel(UIPanelType.confirm)!.gameObject.GetComponentsInChildren<Button>(true).First(b => b.name == "yes").gameObject;
+
+    [Fact]
+    public void Turned_off_on_the_command_line_the_game_shows_no_advert()
+    {
+        var (world, ads) = Build(adsChoice: false);
+        using var _ = world;
+        ads.UpdateBannerNotLogic();
+
+        world.App.Controller.Replay();
+        Assert.True(world.Host.RunUntil(() => world.App.IsSettled, 20));
+
+        Assert.False(ads.IsRewardLoaded());
+        Assert.False(ads.Screen.Banner.activeSelf || ads.Screen.Interstitial.activeSelf);
+        Assert.Equal(GameState.Player, world.App.Controller.CurrentState);
+    }
+}
