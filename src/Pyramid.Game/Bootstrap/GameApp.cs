@@ -120,6 +120,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
+        DailyTasksSetup.Install(data, hooks);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;

@@ -11,4 +11,10 @@ public interface IDailyTasks
     void CheakOnPlay(int a, int b);
 
     void CheakOnUndoPlay(int a, int b);
+
+    /// <summary>A freshly dealt deal became playable after the dealing animation.</summary>
+    void CheakOnGameStart() { }
+
+    /// <summary>The deal was won (after the statistics update).</summary>
+    void CheakOnGameWin() { }
 }

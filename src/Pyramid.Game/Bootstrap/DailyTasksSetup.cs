@@ -1,0 +1,28 @@
+using Pyramid.Game.DailyTasks;
+using Pyramid.Game.Flow;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services;
+
+namespace Pyramid.Game.Bootstrap;
+
+/// <summary>Installs the daily task controller for the players in the task experiment group only.</summary>
+public static class DailyTasksSetup
+{
+    /// <summary>
+    /// When "TASK_TEST" is 1, makes the controller, puts it in place of the task seam and stores
+    /// its progress whenever the game is paused or quits; otherwise does nothing and returns null.
+    /// </summary>
+    public static DailyTaskCtroller? Install(DataManager data, GameControllerHooks hooks, TaskContext? context = null)
+    {
+        if (data.TaskTest != 1) return null;
+        var tasks = new DailyTaskCtroller(data, context);
+        GameServices.Instance.DailyTasks = tasks;
+        var save = hooks.DailySave;
+        hooks.DailySave = () =>
+        {
+            save?.Invoke();
+            tasks.SaveTaskData();
+        };
+        return tasks;
+    }
+}

@@ -1,0 +1,21 @@
+using Pyramid.Game.Presentation.Localisation;
+
+namespace Pyramid.Game.DailyTasks;
+
+/// <summary>Remove a number of cards of one rank.</summary>
+public sealed class EliminateCardRankTask(int coinAward, int xpAward, int need) : ParameterAccumulativeTask(coinAward, xpAward, need)
+{
+    public int rank;
+
+    protected override int Parameter { get => rank; set => rank = value; }
+
+    protected override int ParameterRange => 13;
+
+    public override void CheakOnPlay(int c0, int c1) => now += Count(c0) + Count(c1);
+
+    public override void CheakOnUndoPlay(int c0, int c1) => Decrease(Count(c0) + Count(c1));
+
+    private int Count(int code) => TaskCard.IsCard(code) && TaskCard.Rank(code) == rank ? 1 : 0;
+
+    public override string Description() => string.Format(T(LanguageKeys.TaskRemoveCards), need, TaskText.RankText(rank));
+}

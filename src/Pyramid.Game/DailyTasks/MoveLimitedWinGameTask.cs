@@ -1,0 +1,13 @@
+using Pyramid.Game.Presentation.Localisation;
+
+namespace Pyramid.Game.DailyTasks;
+
+/// <summary>Win games in at most a number of moves.</summary>
+public sealed class MoveLimitedWinGameTask(int coinAward, int xpAward, int need, int mode, int move) : WinGameTask(coinAward, xpAward, need, mode)
+{
+    public int move = move;
+
+    protected override bool WinCounts() => Game.Moves <= move;
+
+    public override string Description() => string.Format(T(LanguageKeys.TaskWinInMoves), need, move);
+}
