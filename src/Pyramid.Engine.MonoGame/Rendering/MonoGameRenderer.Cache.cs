@@ -8,9 +8,6 @@ namespace Pyramid.Engine.MonoGame.Rendering;
 
 public sealed partial class MonoGameRenderer
 {
-    /// <summary>Fewer unchanged quads than this are cheaper to draw again than to cache.</summary>
-    private const int MinimumCachedQuads = 4;
-
     private readonly FrameRecording cached = new();
     private readonly QuadVertex[] blit = new QuadVertex[4];
     private RenderTarget2D? cacheTarget;
@@ -47,20 +44,20 @@ public sealed partial class MonoGameRenderer
         var rebuilt = false;
         if (CacheStaticLayer)
         {
-            if (targetFits && cached.Count >= MinimumCachedQuads && current.CommonPrefix(cached, cached.Count) == cached.Count)
+            var layerStillMatches = targetFits && cached.Count > 0 && current.CommonPrefix(cached, cached.Count) == cached.Count;
+            switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, previousCommon))
             {
-                cachedCount = cached.Count;
-            }
-            else if (common >= MinimumCachedQuads && previousCommon >= common)
-            {
-                // The leading run held still for two frames: worth keeping.
-                RebuildCache(common);
-                cachedCount = common;
-                rebuilt = true;
-            }
-            else
-            {
-                cached.Clear();
+                case StaticLayerPlan.Keep:
+                    cachedCount = cached.Count;
+                    break;
+                case StaticLayerPlan.Rebuild:
+                    RebuildCache(common);
+                    cachedCount = common;
+                    rebuilt = true;
+                    break;
+                default:
+                    cached.Clear();
+                    break;
             }
         }
 
