@@ -1,0 +1,33 @@
+using Pyramid.Game.Bootstrap;
+using Pyramid.Game.DailyTasks;
+using Pyramid.Game.Flow;
+using Pyramid.Game.Tests.Flow;
+
+namespace Pyramid.Game.Tests.DailyTasks;
+
+public class DailyTaskTableTests
+{
+    [Fact]
+    public void A_match_on_the_table_and_its_undo_reach_the_slot_tasks()
+    {
+        var w = FlowWorld.Start();
+        w.Data.TaskTest = 1;
+        var tasks = DailyTasksSetup.Install(w.Data, new GameControllerHooks(),
+            new TaskContext { Game = new TableTaskGame(), Random = new FixedRandom(3), Translate = k => k })!;
+        tasks.RefreshAllData();
+        var suit = (EliminateCardSuitTask)tasks.Task(0);
+        var quick = (TimeEliminatePlayTask)tasks.Task(1);
+        var ace = w.Slot(21);
+        suit.suit = ace.GetId() / 13;
+
+        w.Tap(ace);
+        w.Settle();
+        Assert.Equal(2, suit.now);
+        Assert.Equal(1, quick.c);
+
+        w.Game.Undo();
+        w.Settle();
+        Assert.Equal(0, suit.now);
+        Assert.Equal(0, quick.c);
+    }
+}
