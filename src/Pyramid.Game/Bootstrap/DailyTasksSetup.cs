@@ -9,14 +9,23 @@ namespace Pyramid.Game.Bootstrap;
 public static class DailyTasksSetup
 {
     /// <summary>
-    /// When "TASK_TEST" is 1, makes the controller, puts it in place of the task seam and stores
-    /// its progress whenever the game is paused or quits; otherwise does nothing and returns null.
+    /// When "TASK_TEST" is 1, makes the controller, puts it in place of the task seam, lets it hear
+    /// every win and stores its progress whenever the game is paused or quits; otherwise does
+    /// nothing and returns null.
     /// </summary>
     public static DailyTaskCtroller? Install(DataManager data, GameControllerHooks hooks, TaskContext? context = null)
     {
         if (data.TaskTest != 1) return null;
         var tasks = new DailyTaskCtroller(data, context);
         GameServices.Instance.DailyTasks = tasks;
+        // The win state's hook runs on every win (the calendar ignores the other modes), once the
+        // win bonus is in the score; nothing the tasks read changes after it.
+        var win = hooks.DailyWin;
+        hooks.DailyWin = () =>
+        {
+            win?.Invoke();
+            tasks.CheakOnGameWin();
+        };
         var save = hooks.DailySave;
         hooks.DailySave = () =>
         {

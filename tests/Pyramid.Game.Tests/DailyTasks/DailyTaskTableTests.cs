@@ -1,6 +1,7 @@
 using Pyramid.Game.Bootstrap;
 using Pyramid.Game.DailyTasks;
 using Pyramid.Game.Flow;
+using Pyramid.Game.Flow.States;
 using Pyramid.Game.Tests.Flow;
 
 namespace Pyramid.Game.Tests.DailyTasks;
@@ -29,5 +30,27 @@ public class DailyTaskTableTests
         w.Settle();
         Assert.Equal(0, suit.now);
         Assert.Equal(0, quick.c);
+    }
+
+    [Fact]
+    public void Winning_the_deal_on_the_table_counts_for_the_win_tasks()
+    {
+        var w = FlowWorld.Start();
+        w.Data.TaskTest = 1;
+        var tasks = DailyTasksSetup.Install(w.Data, w.Controller.Hooks,
+            new TaskContext { Game = new TableTaskGame(), Random = new FixedRandom(1), Translate = k => k })!;
+        tasks.RefreshAllData();
+        var win = (WinGameTask)tasks.Task(0);
+        Assert.Equal(0, win.mode);
+
+        foreach (var slot in Flow.Deals.PyramidWinningTaps)
+        {
+            w.Tap(w.Slot(slot));
+            w.Settle();
+        }
+
+        Assert.Equal(GameState.GameWin, w.State);
+        Assert.Equal(1, win.now);
+        Assert.True(tasks.HaveAward);
     }
 }
