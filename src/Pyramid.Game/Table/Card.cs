@@ -100,7 +100,8 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
 
     public void UpdateCardFrontSprite(int index)
     {
-        if (!isFront)
+        // Before Init there is no picture yet; the deal sets it.
+        if (!isFront || !IsInitialised)
             return;
         var pictures = GameServices.Instance.CardPictures;
         image.sprite = pictures.GetCardFront(id, index);
@@ -109,12 +110,14 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
 
     public void UpdateCardBackSprite(int index)
     {
-        if (isFront)
+        if (isFront || !IsInitialised)
             return;
         var pictures = GameServices.Instance.CardPictures;
         image.sprite = pictures.GetCardBack(index);
         shadow.sprite = pictures.GetBackShadow();
     }
+
+    private bool IsInitialised => image is not null;
 
     public void ShowRim(bool b) => rim.color = Color.white.WithAlpha(b ? 1 : 0);
 

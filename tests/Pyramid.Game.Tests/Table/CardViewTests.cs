@@ -109,6 +109,19 @@ public class CardViewTests
     }
 
     [Fact]
+    public void A_card_not_yet_set_up_ignores_a_theme_choice()
+    {
+        var pictures = new RecordingPictures();
+        GameServices.Instance = new GameServices { CardPictures = pictures };
+        var scene = new Pyramid.Engine.Scene.Scene();
+        var game = TableBuilder.Build(scene, null, new Pyramid.Engine.Tweening.TweenManager(new Pyramid.Engine.Time.FrameClock()));
+
+        game.AllCards[5].UpdateCardBackSprite(1);
+        game.AllCards[5].UpdateCardFrontSprite(1);
+        Assert.Empty(pictures.Asked);
+    }
+
+    [Fact]
     public void Moving_without_time_calls_back_at_once_and_a_slide_calls_back_at_its_end()
     {
         var world = Dealt();
