@@ -1,3 +1,4 @@
+using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
@@ -88,6 +89,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase
 
     private void StartGame()
     {
+        if (DataManager.Instance.TaskTest == 1) GameServices.Instance.DailyTasks.CheakOnGameStart();
         GameServices.Instance.BottomPanel.HintButtonDisable(false);
         ToPlayState(true, false);
         AfterDealPrompt();
