@@ -39,6 +39,7 @@ public static class Program
             Statistics = options.Dev,
             // For measuring what the cached layer saves.
             CacheStaticLayer = Environment.GetEnvironmentVariable("PYRAMID_LAYER_CACHE") != "off",
+            DrawChangedAreasOnly = Environment.GetEnvironmentVariable("PYRAMID_PARTIAL_DRAW") != "off",
         };
         try
         {

@@ -18,4 +18,7 @@ public sealed record HostOptions
 
     /// <summary>Keep the unchanged part of the picture in a render target between frames.</summary>
     public bool CacheStaticLayer { get; init; } = true;
+
+    /// <summary>Draw again only the areas of the window that changed since the last frame.</summary>
+    public bool DrawChangedAreasOnly { get; init; } = true;
 }

@@ -10,6 +10,7 @@ public sealed partial class MonoGameHost
     private int statisticsFrames;
     private long statisticsQuads;
     private long statisticsCachedQuads;
+    private double statisticsRedrawnShare;
     private long statisticsAllocatedSince;
 
     private void CountFrame()
@@ -24,6 +25,8 @@ public sealed partial class MonoGameHost
         statisticsFrames++;
         statisticsQuads += renderer.LastFrame.Quads;
         statisticsCachedQuads += renderer.LastFrame.CachedQuads;
+        var pp = GraphicsDevice.PresentationParameters;
+        statisticsRedrawnShare += renderer.LastFrame.RedrawnPixels / Math.Max(1.0, (double)pp.BackBufferWidth * pp.BackBufferHeight);
         var span = now - statisticsSince;
         if (span < StatisticsPeriodSeconds) return;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -31,6 +34,7 @@ public sealed partial class MonoGameHost
         Log.Info($"frames: {statisticsFrames / span:F1} fps over {span:F1} s, " +
                  $"{statisticsQuads / frames} quads a frame, " +
                  $"{statisticsCachedQuads / frames} of them from the cached layer, " +
+                 $"{100 * statisticsRedrawnShare / frames:F1} % of the window drawn again, " +
                  $"{(allocated - statisticsAllocatedSince) / frames} bytes allocated a frame, " +
                  $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB");
         statisticsAllocatedSince = allocated;
@@ -38,5 +42,6 @@ public sealed partial class MonoGameHost
         statisticsFrames = 0;
         statisticsQuads = 0;
         statisticsCachedQuads = 0;
+        statisticsRedrawnShare = 0;
     }
 }

@@ -57,6 +57,9 @@ public sealed partial class MonoGameHost : Game
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // Switching back to the window must not clear it: the renderer copies every frame over it anyway.
+        graphicsManager.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -91,7 +94,11 @@ public sealed partial class MonoGameHost : Game
     {
         var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
-        renderer = new MonoGameRenderer(GraphicsDevice, fonts) { CacheStaticLayer = options.CacheStaticLayer };
+        renderer = new MonoGameRenderer(GraphicsDevice, fonts) 
+        {
+            CacheStaticLayer = options.CacheStaticLayer,
+            DrawChangedAreasOnly = options.DrawChangedAreasOnly,
+        };
         var services = new HostServices(new MonoGameGraphics(GraphicsDevice, measurer), MonoGameAudio.Start(),
             new DesktopPlatformServices(this), this);
         app = createApp(services);

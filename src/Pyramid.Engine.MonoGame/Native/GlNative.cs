@@ -25,6 +25,7 @@ internal static unsafe class GlNative
     private const int Rgba = 0x1908;
     private const int Bgra = 0x80E1;
     private const int UnsignedByte = 0x1401;
+    private const int RendererName = 0x1F01;
 
     private static delegate* unmanaged<int, int*, void> getIntegerv;
     private static delegate* unmanaged<int, byte> isEnabled;
@@ -36,6 +37,7 @@ internal static unsafe class GlNative
     private static delegate* unmanaged<int, int, void> bindTexture;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texImage2D;
     private static delegate* unmanaged<int> getError;
+    private static delegate* unmanaged<int, byte*> getString;
     private static bool looked;
 
     /// <summary>True when the context has framebuffer blits; call with the context current.</summary>
@@ -62,16 +64,44 @@ internal static unsafe class GlNative
     /// MonoGame keeps render targets upside down in GL terms, so the copy turns rows over; drivers
     /// that keep the window top row first then see the same row order on both sides and copy memory.
     /// </summary>
-    public static void CopyFrom(int source, int width, int height)
+    public static void CopyFrom(int source, int width, int height) => CopyFrom(source, width, height, turnRows: true);
+
+    /// <summary>
+    /// Copies framebuffer <paramref name="source"/> over the bound draw target of the same size; rows are turned
+    /// over for the window (see above) and kept as they are between two render targets.
+    /// </summary>
+    public static void CopyFrom(int source, int width, int height, bool turnRows) =>
+        CopyArea(source, width, height, 0, 0, width, height, turnRows);
+
+    /// <summary>
+    /// Copies the area at (<paramref name="x"/>, <paramref name="y"/>) of size <paramref name="w"/>×<paramref name="h"/>
+    /// (pixels, top row 0) of render target framebuffer <paramref name="source"/> to the same place of the bound draw
+    /// target; both are <paramref name="width"/>×<paramref name="height"/>.
+    /// </summary>
+    public static void CopyArea(int source, int width, int height, int x, int y, int w, int h, bool turnRows)
     {
         int read;
         getIntegerv(ReadFramebufferBinding, &read);
         var scissored = isEnabled(ScissorTest) != 0;
         if (scissored) disable(ScissorTest);
         bindFramebuffer(ReadFramebuffer, source);
-        blitFramebuffer(0, height, width, 0, 0, 0, width, height, ColorBufferBit, Nearest);
+        // A render target keeps the picture's top row first; the window keeps its bottom row first.
+        if (turnRows)
+            blitFramebuffer(x, y + h, x + w, y, x, height - y - h, x + w, height - y, ColorBufferBit, Nearest);
+        else
+            blitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ColorBufferBit, Nearest);
         bindFramebuffer(ReadFramebuffer, read);
         if (scissored) enable(ScissorTest);
+    }
+
+    /// <summary>True when the context draws in software (the CPU shades every pixel).</summary>
+    public static bool IsSoftwareRenderer()
+    {
+        if (!Available || getString == null) return false;
+        var name = Marshal.PtrToStringUTF8((IntPtr)getString(RendererName)) ?? "";
+        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("swrast", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>
@@ -108,6 +138,7 @@ internal static unsafe class GlNative
             bindTexture = (delegate* unmanaged<int, int, void>)SdlNative.GetGlProcAddress("glBindTexture");
             texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)SdlNative.GetGlProcAddress("glTexImage2D");
             getError = (delegate* unmanaged<int>)SdlNative.GetGlProcAddress("glGetError");
+            getString = (delegate* unmanaged<int, byte*>)SdlNative.GetGlProcAddress("glGetString");
             var blit = SdlNative.GetGlProcAddress("glBlitFramebuffer");
             if (getIntegerv == null || isEnabled == null || enable == null || disable == null || bindFramebuffer == null)
                 blit = IntPtr.Zero;

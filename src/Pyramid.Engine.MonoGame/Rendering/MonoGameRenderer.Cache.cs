@@ -37,49 +37,63 @@ public sealed partial class MonoGameRenderer
         var n = current.Count;
         var sameSetup = previousWidth == width && previousHeight == height && previousClear == clearColor;
         var common = sameSetup ? current.CommonPrefix(previous, n) : 0;
-        var targetFits = cacheTarget != null && !cacheTarget.IsDisposed && cacheTarget.Width == width
-            && cacheTarget.Height == height && cachedClear == clearColor;
-
-        var cachedCount = 0;
-        var rebuilt = false;
-        if (CacheStaticLayer)
+        var mode = ChooseMode();
+        var cachedCount = PlanCachedLayer(common, out var rebuilt);
+        if (mode != DrawMode.Whole && sameSetup && TryDrawChangesOnly(mode, cachedCount))
         {
-            var layerStillMatches = targetFits && cached.Count > 0 && current.CommonPrefix(cached, cached.Count) == cached.Count;
-            switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, previousCommon))
-            {
-                case StaticLayerPlan.Keep:
-                    cachedCount = cached.Count;
-                    break;
-                case StaticLayerPlan.Rebuild:
-                    RebuildCache(common);
-                    cachedCount = common;
-                    rebuilt = true;
-                    break;
-                default:
-                    cached.Clear();
-                    break;
-            }
+            Remember(common);
+            return;
         }
 
-        device.SetRenderTarget(OutputTarget);
+        device.SetRenderTarget(mode == DrawMode.Picture ? frameTarget : OutputTarget);
         if (cachedCount > 0)
-            PresentCache();
+            PresentCache(mode == DrawMode.Picture);
         else
             device.Clear(clearColor);
         DrawRange(current, cachedCount, n);
+        FinishChangesFrame(mode);
 
+        Remember(common);
+        LastFrame = new FrameStatistics(n, cachedCount, rebuilt, (long)width * height);
+    }
+
+    /// <summary>How many leading quads come from the cached layer this frame; rebuilds the layer when that is due.</summary>
+    private int PlanCachedLayer(int common, out bool rebuilt)
+    {
+        rebuilt = false;
+        if (!CacheStaticLayer) return 0;
+        var targetFits = cacheTarget != null && !cacheTarget.IsDisposed && cacheTarget.Width == width
+            && cacheTarget.Height == height && cachedClear == clearColor;
+        var layerStillMatches = targetFits && cached.Count > 0 && current.CommonPrefix(cached, cached.Count) == cached.Count;
+        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, previousCommon))
+        {
+            case StaticLayerPlan.Keep:
+                return cached.Count;
+            case StaticLayerPlan.Rebuild:
+                RebuildCache(common);
+                rebuilt = true;
+                return common;
+            default:
+                cached.Clear();
+                return 0;
+        }
+    }
+
+    private void Remember(int common)
+    {
         previousCommon = common;
         previousWidth = width;
         previousHeight = height;
         previousClear = clearColor;
-        LastFrame = new FrameStatistics(n, cachedCount, rebuilt);
     }
 
     /// <summary>Replaces the whole current target with the cached layer, by a blit where the target allows it.</summary>
-    private void PresentCache()
+    private void PresentCache(bool intoFrameTarget)
     {
         var pp = device.PresentationParameters;
-        if (cacheFramebuffer != 0 && OutputTarget == null && pp.BackBufferWidth == width && pp.BackBufferHeight == height)
+        if (cacheFramebuffer != 0 && intoFrameTarget)
+            GlNative.CopyFrom(cacheFramebuffer, width, height, turnRows: false);
+        else if (cacheFramebuffer != 0 && OutputTarget == null && pp.BackBufferWidth == width && pp.BackBufferHeight == height)
             GlNative.CopyFrom(cacheFramebuffer, width, height);
         else
             Blit(cacheTarget!);

@@ -107,11 +107,29 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         NVector2 uv0, NVector2 uv1, NVector2 uv2, NVector2 uv3, XnaColor color)
     {
         var (w0, w1, w2, w3) = ProjectiveWeights.Compute(p0, p1, p2, p3);
-        current.Add(texture, clip,
+        current.Add(texture, clip, PixelBounds(p0, p1, p2, p3),
             new QuadVertex(new XnaVector4(p0.X * w0, p0.Y * w0, 0, w0), color, new XnaVector2(uv0.X, uv0.Y)),
             new QuadVertex(new XnaVector4(p1.X * w1, p1.Y * w1, 0, w1), color, new XnaVector2(uv1.X, uv1.Y)),
             new QuadVertex(new XnaVector4(p2.X * w2, p2.Y * w2, 0, w2), color, new XnaVector2(uv2.X, uv2.Y)),
             new QuadVertex(new XnaVector4(p3.X * w3, p3.Y * w3, 0, w3), color, new XnaVector2(uv3.X, uv3.Y)));
+    }
+
+    /// <summary>The target pixels a quad with these corners can touch, within the current clip.</summary>
+    private Rectangle PixelBounds(NVector2 p0, NVector2 p1, NVector2 p2, NVector2 p3)
+    {
+        var left = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)) + width / 2f;
+        var right = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)) + width / 2f;
+        var top = height / 2f - MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+        var bottom = height / 2f - MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
+        if (!(right > left && bottom > top)) return Rectangle.Empty;
+        var x0 = (int)MathF.Max(-1, MathF.Floor(left));
+        var y0 = (int)MathF.Max(-1, MathF.Floor(top));
+        var x1 = (int)MathF.Min(width + 1, MathF.Ceiling(right));
+        var y1 = (int)MathF.Min(height + 1, MathF.Ceiling(bottom));
+        if (x1 <= x0 || y1 <= y0) return Rectangle.Empty;
+        var bounds = Rectangle.Intersect(new Rectangle(x0, y0, x1 - x0, y1 - y0),
+            clip.IsEmpty ? new Rectangle(0, 0, width, height) : clip);
+        return bounds.Width > 0 && bounds.Height > 0 ? bounds : Rectangle.Empty;
     }
 
     public void PushClip(float left, float bottom, float right, float top)
@@ -149,7 +167,8 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
     }
 
-    private void DrawRange(FrameRecording frame, int from, int to)
+    /// <param name="limit">When not empty, nothing is drawn outside this rectangle.</param>
+    private void DrawRange(FrameRecording frame, int from, int to, Rectangle limit = default)
     {
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
@@ -162,14 +181,20 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
             var end = start + 1;
             while (end < to && end - start < QuadsPerCall && ReferenceEquals(frame.Textures[end], texture) && frame.Clips[end] == rect)
                 end++;
-            if (rect.IsEmpty)
+            var scissor = limit.IsEmpty ? rect : rect.IsEmpty ? limit : Rectangle.Intersect(rect, limit);
+            if (!limit.IsEmpty && (scissor.Width <= 0 || scissor.Height <= 0))
+            {
+                start = end;
+                continue;
+            }
+            if (scissor.IsEmpty)
             {
                 device.RasterizerState = unclipped;
             }
             else
             {
                 device.RasterizerState = clipped;
-                device.ScissorRectangle = rect;
+                device.ScissorRectangle = scissor;
             }
             effect.Texture = texture;
             effect.CurrentTechnique.Passes[0].Apply();
@@ -200,6 +225,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         cacheTarget?.Dispose();
+        frameTarget?.Dispose();
         effect.Dispose();
         white.Dispose();
         unclipped.Dispose();
