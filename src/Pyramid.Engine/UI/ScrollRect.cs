@@ -72,48 +72,41 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
 
     public float verticalNormalizedPosition
     {
-        get
-        {
-            var bounds = ContentBounds();
-            var view = viewport.rect;
-            if (bounds.height <= view.height + 0.001f) return view.yMin > bounds.yMin + 0.001f ? 1 : 0;
-            return (view.yMin - bounds.yMin) / (bounds.height - view.height);
-        }
-        set
-        {
-            if (content is null) return;
-            var bounds = ContentBounds();
-            var view = viewport.rect;
-            float target = bounds.height <= view.height
-                ? view.yMax - bounds.height
-                : view.yMin - Math.Clamp(value, 0f, 1f) * (bounds.height - view.height);
-            StopMovement();
-            MoveBy(new Vector2(0, target - bounds.yMin));
-            Changed();
-        }
+        get => GetNormalizedPosition(1);
+        set => SetNormalizedPosition(1, value);
     }
 
     public float horizontalNormalizedPosition
     {
-        get
-        {
-            var bounds = ContentBounds();
-            var view = viewport.rect;
-            if (bounds.width <= view.width + 0.001f) return view.xMin > bounds.xMin + 0.001f ? 1 : 0;
-            return (view.xMin - bounds.xMin) / (bounds.width - view.width);
-        }
-        set
-        {
-            if (content is null) return;
-            var bounds = ContentBounds();
-            var view = viewport.rect;
-            float target = bounds.width <= view.width
-                ? view.xMin
-                : view.xMin - Math.Clamp(value, 0f, 1f) * (bounds.width - view.width);
-            StopMovement();
-            MoveBy(new Vector2(target - bounds.xMin, 0));
-            Changed();
-        }
+        get => GetNormalizedPosition(0);
+        set => SetNormalizedPosition(0, value);
+    }
+
+    /// <summary>Along one axis (0: x, 1: y), how far the content's far end has come into view, 0 to 1.</summary>
+    private float GetNormalizedPosition(int axis)
+    {
+        var bounds = ContentBounds();
+        var view = viewport.rect;
+        float contentMin = bounds.min[axis], contentSize = bounds.size[axis], viewMin = view.min[axis], viewSize = view.size[axis];
+        if (contentSize <= viewSize + 0.001f) return viewMin > contentMin + 0.001f ? 1 : 0;
+        return (viewMin - contentMin) / (contentSize - viewSize);
+    }
+
+    private void SetNormalizedPosition(int axis, float value)
+    {
+        if (content is null) return;
+        var bounds = ContentBounds();
+        var view = viewport.rect;
+        float contentMin = bounds.min[axis], contentSize = bounds.size[axis], viewMin = view.min[axis], viewSize = view.size[axis];
+        // Short content sits at the top (y) or the left (x).
+        float target = contentSize <= viewSize
+            ? axis == 1 ? view.max[axis] - contentSize : viewMin
+            : viewMin - Math.Clamp(value, 0f, 1f) * (contentSize - viewSize);
+        StopMovement();
+        var move = Vector2.Zero;
+        move[axis] = target - contentMin;
+        MoveBy(move);
+        Changed();
     }
 
     public Vector2 normalizedPosition
