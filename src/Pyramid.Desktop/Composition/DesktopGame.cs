@@ -1,9 +1,7 @@
 using Pyramid.Engine;
 using Pyramid.Engine.Data;
 using Pyramid.Engine.Input;
-using Microsoft.Xna.Framework.Input;
 using Pyramid.Engine.MonoGame.Hosting;
-using Pyramid.Engine.MonoGame.Input;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Bootstrap;
 using Pyramid.Game.Flow;
@@ -42,12 +40,6 @@ public static class DesktopGame
         AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(options.Language));
         StockArt.Apply(app.Game, services.Graphics);
         WinAnimationSetup.Install(app);
-        // The wheel scrolls whatever lies under the mouse (the panels' lists).
-        services.Host.MouseWheel += notches =>
-        {
-            var mouse = Mouse.GetState(services.Host.Window);
-            world.Scene.EventSystem.Scroll(WindowCoordinates.WindowToWorld(mouse.X, mouse.Y, world.ScreenWidth, world.ScreenHeight), notches);
-        };
         world.Scene.EventSystem.KeyPressed += (key, modifiers) =>
         {
             // Turning the device: the window swaps its width and height.

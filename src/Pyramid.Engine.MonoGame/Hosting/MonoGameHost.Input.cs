@@ -13,6 +13,7 @@ public sealed partial class MonoGameHost
     private int lastMouseX;
     private int lastMouseY;
     private int lastWheel;
+    private int lastHorizontalWheel;
     private bool wheelKnown;
     private readonly PointerEventQueue pointerEvents = new();
     private readonly List<RawPointerEvent> pointerBatch = new();
@@ -28,13 +29,7 @@ public sealed partial class MonoGameHost
         if (pointerEventsWatched) any |= DeliverPointerEvents();
         else any |= DeliverPolledPointer(mouse, inside);
 
-        if (wheelKnown && mouse.ScrollWheelValue != lastWheel && inside)
-        {
-            MouseWheel?.Invoke((mouse.ScrollWheelValue - lastWheel) / WheelUnitsPerNotch);
-            any = true;
-        }
-        lastWheel = mouse.ScrollWheelValue;
-        wheelKnown = true;
+        any |= DeliverWheel(mouse, inside);
 
         if (pendingKeys.Count > 0)
         {
@@ -54,6 +49,27 @@ public sealed partial class MonoGameHost
             any = true;
         }
         return any;
+    }
+
+    /// <summary>The wheel's turns since the last frame, to whatever lies under the mouse.</summary>
+    private bool DeliverWheel(MouseState mouse, bool inside)
+    {
+        float x, y;
+        if (pointerEventsWatched)
+        {
+            (x, y) = pointerEvents.DrainWheel();
+        }
+        else
+        {
+            x = wheelKnown ? (mouse.HorizontalScrollWheelValue - lastHorizontalWheel) / WheelUnitsPerNotch : 0;
+            y = wheelKnown ? (mouse.ScrollWheelValue - lastWheel) / WheelUnitsPerNotch : 0;
+            lastWheel = mouse.ScrollWheelValue;
+            lastHorizontalWheel = mouse.HorizontalScrollWheelValue;
+            wheelKnown = true;
+        }
+        if ((x == 0 && y == 0) || !inside) return false;
+        app!.Input.Scroll(WindowCoordinates.WindowToWorld(mouse.X, mouse.Y, appWidth, appHeight), new System.Numerics.Vector2(x, y));
+        return true;
     }
 
     /// <summary>Pointer input from events queued as they happened: a quick tap between two frames is kept.</summary>

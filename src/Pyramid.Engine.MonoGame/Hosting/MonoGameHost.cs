@@ -69,9 +69,6 @@ public sealed partial class MonoGameHost : Game
     /// <summary>The exit code of the run: 0, or 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Mouse wheel turns, in notches (positive away from the player).</summary>
-    public event Action<float>? MouseWheel;
-
     public MonoGameRenderer? Renderer => renderer;
 
     private bool ScreenshotMode => options.ScreenshotPath != null;

@@ -15,6 +15,8 @@ public sealed class PointerEventQueue
     private readonly object gate = new();
     private readonly List<RawPointerEvent> events = new();
     private bool held;
+    private float wheelX;
+    private float wheelY;
 
     /// <summary>Records an event; motion matters only while the button is held.</summary>
     public void Add(PointerEventKind kind, int x, int y)
@@ -27,6 +29,27 @@ public sealed class PointerEventQueue
             if (kind == PointerEventKind.Move && events.Count > 0 && events[^1].Kind == PointerEventKind.Move)
                 events.RemoveAt(events.Count - 1);
             events.Add(new RawPointerEvent(kind, x, y));
+        }
+    }
+
+    /// <summary>Records a wheel turn in notches (x positive: to the right; y positive: away from the player).</summary>
+    public void AddWheel(float x, float y)
+    {
+        lock (gate)
+        {
+            wheelX += x;
+            wheelY += y;
+        }
+    }
+
+    /// <summary>The wheel turns recorded since the last call, summed; (0, 0) when there were none.</summary>
+    public (float x, float y) DrainWheel()
+    {
+        lock (gate)
+        {
+            var turned = (wheelX, wheelY);
+            wheelX = wheelY = 0;
+            return turned;
         }
     }
 

@@ -29,13 +29,15 @@ internal static class SdlNative
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
+    private const uint MouseWheel = 0x403;
+    private const uint WheelFlipped = 1;
     private const byte LeftButton = 1;
 
     // Kept alive for as long as SDL may call it.
     private static EventWatch? pointerWatch;
 
     /// <summary>
-    /// Copies every left-button and motion event into <paramref name="queue"/> as SDL queues it;
+    /// Copies every left-button, motion and wheel event into <paramref name="queue"/> as SDL queues it;
     /// false when SDL cannot be reached (input then falls back to polling).
     /// </summary>
     public static bool WatchPointer(Input.PointerEventQueue queue)
@@ -50,6 +52,12 @@ internal static class SdlNative
             else if ((type == MouseButtonDown || type == MouseButtonUp) && Marshal.ReadByte(e, 16) == LeftButton)
                 queue.Add(type == MouseButtonDown ? Input.PointerEventKind.Down : Input.PointerEventKind.Up,
                     Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
+            else if (type == MouseWheel)
+            {
+                // SDL_MouseWheelEvent: x at 16, y at 20, direction at 24 (flipped by "natural" scrolling).
+                var sign = (uint)Marshal.ReadInt32(e, 24) == WheelFlipped ? -1 : 1;
+                queue.AddWheel(sign * Marshal.ReadInt32(e, 16), sign * Marshal.ReadInt32(e, 20));
+            }
             return 1;
         };
         try

@@ -51,6 +51,8 @@ public sealed partial class EventSystem : IInputSink
         pointer.pointerPress = ExecuteHierarchy<IPointerDownHandler>(hit, (h, e) => h.OnPointerDown(e))
             ?? GetEventHandler<IPointerClickHandler>(hit);
         pointer.pointerDrag = GetEventHandler<IDragHandler>(hit);
+        if (pointer.pointerDrag is { } dragTarget)
+            Execute<IInitializePotentialDragHandler>(dragTarget, (h, e) => h.OnInitializePotentialDrag(e));
     }
 
     public void PointerMove(Vector2 worldPosition)
@@ -96,11 +98,14 @@ public sealed partial class EventSystem : IInputSink
     }
 
     /// <summary>The mouse wheel, in notches (positive: away from the player), at a world position.</summary>
-    public void Scroll(Vector2 worldPosition, float notches)
+    public void Scroll(Vector2 worldPosition, float notches) => Scroll(worldPosition, new Vector2(0, notches));
+
+    /// <summary>The wheel in notches on both axes (x positive: to the right; y positive: away from the player).</summary>
+    public void Scroll(Vector2 worldPosition, Vector2 notches)
     {
         if (!enabled) return;
         Move(worldPosition);
-        pointer.scrollDelta = new Vector2(0, notches);
+        pointer.scrollDelta = notches;
         ExecuteHierarchy<IScrollHandler>(Raycast(worldPosition), (h, e) => h.OnScroll(e));
         pointer.scrollDelta = Vector2.Zero;
     }

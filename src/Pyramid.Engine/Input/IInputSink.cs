@@ -13,4 +13,7 @@ public interface IInputSink
     void PointerUp(Vector2 worldPosition);
     void KeyDown(KeyCode key, KeyModifiers modifiers);
     void FilesDropped(IReadOnlyList<string> paths);
+
+    /// <summary>The mouse wheel at a world position, in notches (x positive: to the right; y positive: away from the player).</summary>
+    void Scroll(Vector2 worldPosition, Vector2 notches) { }
 }

@@ -5,16 +5,28 @@ using Pyramid.Engine.Scene;
 namespace Pyramid.Engine.UI;
 
 /// <summary>
-/// A vertical scroll view: <see cref="content"/> moves inside <see cref="viewport"/> (this object
-/// unless set; it clips its children), by dragging or by the mouse wheel, and never beyond its
-/// ends. <see cref="verticalNormalizedPosition"/> is 1 at the top and 0 at the bottom. Content
-/// shorter than the viewport stays aligned with the viewport's top.
+/// A scroll view: <see cref="content"/> moves inside <see cref="viewport"/> (this object unless
+/// set; it clips its children) by dragging, with a glide after a flick, or by the mouse wheel.
+/// <see cref="verticalNormalizedPosition"/> is 1 at the top and 0 at the bottom,
+/// <see cref="horizontalNormalizedPosition"/> 0 at the left and 1 at the right. Content smaller
+/// than the viewport stays aligned with the viewport's top left. The glide runs on the frame
+/// clock as a routine, so the world asks for frames only while something moves.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed partial class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    public enum MovementType
+    {
+        /// <summary>The content may be pulled past its ends and springs back when let go.</summary>
+        Elastic,
+
+        /// <summary>The content never leaves its ends.</summary>
+        Clamped,
+    }
+
+    // Offsets below this many viewport units count as "at the end" (well under a pixel).
+    private const float RestDistance = 0.01f;
+
     private RectTransform? viewportValue;
-    private Vector2 dragStartPointer;
-    private Vector3 dragStartContent;
 
     public RectTransform? content { get; set; }
 
@@ -30,10 +42,27 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool vertical { get; set; } = true;
 
-    /// <summary>World units moved per wheel notch.</summary>
+    /// <summary>Off by default: the lists of this game scroll up and down only.</summary>
+    public bool horizontal { get; set; }
+
+    public MovementType movementType { get; set; } = MovementType.Elastic;
+
+    /// <summary>How quickly pulled-past content springs back: roughly the seconds the return takes.</summary>
+    public float elasticity { get; set; } = 0.1f;
+
+    /// <summary>Whether the content keeps gliding after a flick.</summary>
+    public bool inertia { get; set; } = true;
+
+    /// <summary>The share of the glide speed left after one second.</summary>
+    public float decelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Viewport units moved per wheel notch.</summary>
     public float scrollSensitivity { get; set; } = 40f;
 
-    /// <summary>Raised with (0, vertical normalised position) whenever the content moves.</summary>
+    /// <summary>The glide speed in viewport units per second.</summary>
+    public Vector2 velocity { get; set; }
+
+    /// <summary>Raised with (horizontal, vertical) normalised position whenever the content moves.</summary>
     public UIEvent<Vector2> onValueChanged { get; } = new();
 
     protected internal override void Awake()
@@ -43,111 +72,112 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public float verticalNormalizedPosition
     {
-        get
-        {
-            var (contentMin, contentMax) = ContentBounds();
-            var view = viewport.rect;
-            float contentHeight = contentMax - contentMin;
-            if (contentHeight <= view.height + 0.001f) return view.yMin > contentMin + 0.001f ? 1 : 0;
-            return (view.yMin - contentMin) / (contentHeight - view.height);
-        }
-        set
-        {
-            if (content is null) return;
-            var (contentMin, contentMax) = ContentBounds();
-            var view = viewport.rect;
-            float contentHeight = contentMax - contentMin;
-            float target = contentHeight <= view.height
-                ? view.yMax - contentHeight
-                : view.yMin - Math.Clamp(value, 0f, 1f) * (contentHeight - view.height);
-            MoveContent(target - contentMin);
-        }
+        get => GetNormalizedPosition(1);
+        set => SetNormalizedPosition(1, value);
+    }
+
+    public float horizontalNormalizedPosition
+    {
+        get => GetNormalizedPosition(0);
+        set => SetNormalizedPosition(0, value);
+    }
+
+    /// <summary>Along one axis (0: x, 1: y), how far the content's far end has come into view, 0 to 1.</summary>
+    private float GetNormalizedPosition(int axis)
+    {
+        var bounds = ContentBounds();
+        var view = viewport.rect;
+        float contentMin = bounds.min[axis], contentSize = bounds.size[axis], viewMin = view.min[axis], viewSize = view.size[axis];
+        if (contentSize <= viewSize + 0.001f) return viewMin > contentMin + 0.001f ? 1 : 0;
+        return (viewMin - contentMin) / (contentSize - viewSize);
+    }
+
+    private void SetNormalizedPosition(int axis, float value)
+    {
+        if (content is null) return;
+        var bounds = ContentBounds();
+        var view = viewport.rect;
+        float contentMin = bounds.min[axis], contentSize = bounds.size[axis], viewMin = view.min[axis], viewSize = view.size[axis];
+        // Short content sits at the top (y) or the left (x).
+        float target = contentSize <= viewSize
+            ? axis == 1 ? view.max[axis] - contentSize : viewMin
+            : viewMin - Math.Clamp(value, 0f, 1f) * (contentSize - viewSize);
+        StopMovement();
+        var move = Vector2.Zero;
+        move[axis] = target - contentMin;
+        MoveBy(move);
+        Changed();
     }
 
     public Vector2 normalizedPosition
     {
-        get => new(0, verticalNormalizedPosition);
-        set => verticalNormalizedPosition = value.Y;
+        get => new(horizontalNormalizedPosition, verticalNormalizedPosition);
+        set
+        {
+            if (horizontal) horizontalNormalizedPosition = value.X;
+            verticalNormalizedPosition = value.Y;
+        }
     }
 
-    /// <summary>Kept for callers that stop a glide; this view has no inertia.</summary>
-    public void StopMovement() { }
+    private void Changed() => onValueChanged.Invoke(normalizedPosition);
 
-    public void OnBeginDrag(PointerEventData eventData)
+    /// <summary>
+    /// How far the content must move (viewport units, per enabled axis) to sit within its ends:
+    /// zero when it does. Content smaller than the viewport belongs at the top left.
+    /// </summary>
+    private Vector2 Overshoot()
     {
-        if (content is null || !vertical) return;
-        // From the press point, so the content follows the pointer exactly despite the drag threshold.
-        dragStartPointer = ViewportPoint(eventData.pressPosition);
-        dragStartContent = content.localPosition;
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (content is null || !vertical) return;
-        var pointer = ViewportPoint(eventData.position);
-        var wanted = dragStartContent + new Vector3(0, pointer.Y - dragStartPointer.Y, 0);
-        content.localPosition = new Vector3(content.localPosition.X, wanted.Y, wanted.Z);
-        Clamp();
-    }
-
-    public void OnEndDrag(PointerEventData eventData) { }
-
-    public void OnScroll(PointerEventData eventData)
-    {
-        if (content is null || !vertical) return;
-        MoveContent(-eventData.scrollDelta.Y * scrollSensitivity);
-    }
-
-    private void Clamp()
-    {
-        var position = verticalNormalizedPosition;
-        verticalNormalizedPosition = Math.Clamp(position, 0f, 1f);
-        onValueChanged.Invoke(normalizedPosition);
-    }
-
-    /// <summary>Moves the content by <paramref name="dy"/> viewport units, then keeps it within its ends.</summary>
-    private void MoveContent(float dy)
-    {
-        if (content is null) return;
-        var p = content.localPosition;
-        var parentScale = ContentUnitsPerViewportUnit();
-        content.localPosition = new Vector3(p.X, p.Y + dy * parentScale, p.Z);
-        var (contentMin, contentMax) = ContentBounds();
+        if (content is null) return Vector2.Zero;
+        var bounds = ContentBounds();
         var view = viewport.rect;
-        float contentHeight = contentMax - contentMin;
-        float correction = 0;
-        if (contentHeight <= view.height) correction = view.yMax - contentMax;
-        else if (contentMax < view.yMax) correction = view.yMax - contentMax;
-        else if (contentMin > view.yMin) correction = view.yMin - contentMin;
-        if (correction != 0)
-            content.localPosition = new Vector3(p.X, content.localPosition.Y + correction * parentScale, p.Z);
-        onValueChanged.Invoke(normalizedPosition);
+        float x = 0, y = 0;
+        if (horizontal)
+        {
+            if (bounds.width <= view.width || bounds.xMin > view.xMin) x = view.xMin - bounds.xMin;
+            else if (bounds.xMax < view.xMax) x = view.xMax - bounds.xMax;
+        }
+        if (vertical)
+        {
+            if (bounds.height <= view.height || bounds.yMax < view.yMax) y = view.yMax - bounds.yMax;
+            else if (bounds.yMin > view.yMin) y = view.yMin - bounds.yMin;
+        }
+        return new Vector2(x, y);
     }
 
-    private float ContentUnitsPerViewportUnit()
+    private static bool AtRest(Vector2 overshoot) => Math.Abs(overshoot.X) < RestDistance && Math.Abs(overshoot.Y) < RestDistance;
+
+    /// <summary>Moves the content by <paramref name="delta"/> viewport units.</summary>
+    private void MoveBy(Vector2 delta)
     {
-        if (content?.parent is not { } parent) return 1f;
-        var a = parent.InverseTransformPoint(viewport.TransformPoint(Vector3.Zero));
-        var b = parent.InverseTransformPoint(viewport.TransformPoint(Vector3.UnitY));
-        float length = Vector3.Distance(a, b);
-        return length > 1e-6f ? length : 1f;
+        if (content is null || delta == Vector2.Zero) return;
+        content.localPosition += ToContentSpace(delta);
     }
 
-    /// <summary>The content's bottom and top in the viewport's local space.</summary>
-    private (float min, float max) ContentBounds()
+    /// <summary>A viewport-space displacement expressed in the space of the content's parent.</summary>
+    private Vector3 ToContentSpace(Vector2 delta)
     {
-        if (content is null) return (0, 0);
+        var from = viewport.TransformPoint(Vector3.Zero);
+        var to = viewport.TransformPoint(new Vector3(delta, 0));
+        if (content?.parent is not { } parent) return to - from;
+        return parent.InverseTransformPoint(to) - parent.InverseTransformPoint(from);
+    }
+
+    /// <summary>The content's rectangle in the viewport's local space.</summary>
+    private Rect ContentBounds()
+    {
+        if (content is null) return default;
         Span<Vector3> corners = stackalloc Vector3[4];
         content.GetWorldCorners(corners);
         var toViewport = viewport.worldToLocalMatrix;
-        float min = float.MaxValue, max = float.MinValue;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         foreach (var corner in corners)
         {
-            float y = Vector3.Transform(corner, toViewport).Y;
-            min = Math.Min(min, y);
-            max = Math.Max(max, y);
+            var local = Vector3.Transform(corner, toViewport);
+            min = Vector2.Min(min, new Vector2(local.X, local.Y));
+            max = Vector2.Max(max, new Vector2(local.X, local.Y));
         }
-        return (min, max);
+        return Rect.MinMax(min, max);
     }
 
     private Vector2 ViewportPoint(Vector2 world)
@@ -155,4 +185,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var local = viewport.InverseTransformPoint(new Vector3(world, 0));
         return new Vector2(local.X, local.Y);
     }
+
+    private Vector2 Axes => new(horizontal ? 1 : 0, vertical ? 1 : 0);
 }

@@ -230,6 +230,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
 
     public void FilesDropped(IReadOnlyList<string> paths) => World.Input.FilesDropped(paths);
 
+    public void Scroll(Vector2 worldPosition, Vector2 notches) => World.Input.Scroll(worldPosition, notches);
+
     public void Resize(int width, int height) => World.Resize(width, height);
 
     public void Tick(float deltaSeconds) => World.Tick(deltaSeconds);

@@ -1,20 +1,24 @@
 using Pyramid.Game.Services;
+using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.WinAnimations;
 
 namespace Pyramid.Game.Bootstrap;
 
-/// <summary>Plugs the card win animations into the flow; the director is made on the first win.</summary>
+/// <summary>
+/// Plugs the card win animations into the flow: the director's template goes into the "cardani"
+/// bundle, and the director is made from it on the first win.
+/// </summary>
 public static class WinAnimationSetup
 {
     public static CardWinAnimation Install(GameApp app)
     {
+        TemplateRegistry.Instance.Register(WinAnimtionManage.BundleName, WinAnimtionManage.TemplateName,
+            scene => WinAnimtionManage.Build(scene, app.Game));
         var service = new CardWinAnimation(() =>
-        {
-            // Above the table, under the panels: the panel manager's layer when there is one.
-            var layer = UIManager.Instance?.LayerWinAni ?? app.Game.transform.parent ?? app.Game.transform;
-            return WinAnimtionManage.Create(layer, app.Game);
-        });
+            WinAnimtionManage.Instance
+            // Without a resource or panel manager: straight above the table.
+            ?? WinAnimtionManage.Create(app.Game.transform.parent ?? app.Game.transform, app.Game));
         FlowServices.Instance.WinAnimation = service;
         return service;
     }

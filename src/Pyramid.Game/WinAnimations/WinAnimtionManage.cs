@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pyramid.Engine.Delay;
+using Pyramid.Engine.Logging;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.Tweening;
@@ -7,6 +8,8 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Table;
+using Pyramid.Game.Themes.Resources;
+using Pyramid.Game.UI.Core;
 using Pyramid.Game.WinAnimations.Primitives;
 using Pyramid.Game.WinAnimations.Templates;
 
@@ -26,8 +29,9 @@ public sealed partial class WinAnimtionManage : Component
     private static readonly AsyncLocal<WinAnimtionManage?> instance = new();
 
     public float aniTime = 2;
-    public LoopPathAnimation loopAni = new();
-    public SnowflakeAniamtion snowflakeAni = new();
+    public LoopPathAnimation loopAni = null!;
+    public SnowflakeAniamtion snowflakeAni = null!;
+    public RectangleAnimation rectangleAni = null!;
     public CompositeAnimation butterflyAni = null!, eiffelTowerAni = null!, eiffelTowerAni_L = null!, boatAni = null!,
         MusicNoteAni = null!, BananaAni = null!, SnowflakeAni = null!, DiamondAni = null!;
     public CompositeAnimation? VortexAni, StarAni, SIAni;
@@ -45,26 +49,81 @@ public sealed partial class WinAnimtionManage : Component
     private DelayHandle? pendingEnd;
     private Sequence? current;
 
-    /// <summary>The director of the running world, if one was made.</summary>
+    /// <summary>
+    /// The director of the running world, made from its bundle on first use under the panel
+    /// manager's win-animation layer; null while there is no resource or panel manager to make it with.
+    /// </summary>
     public static WinAnimtionManage? Instance
     {
-        get => instance.Value;
-        private set => instance.Value = value;
+        get
+        {
+            if (instance.Value is { IsDestroyed: false } made) return made;
+            if (ResoucesManager.Instance is not { } resources || UIManager.Instance?.LayerWinAni is not { } layer) return null;
+            return Load(resources, layer);
+        }
     }
 
-    /// <summary>Makes the director under <paramref name="layer"/> for the table <paramref name="game"/>.</summary>
+    /// <summary>The resource bundle that holds the director's template, and that template.</summary>
+    public const string BundleName = "cardani";
+    public const string TemplateName = "CardAni";
+
+    /// <summary>Seconds the bundle stays open after the director was made from it.</summary>
+    public const float BundleReleaseDelay = 10f;
+
+    /// <summary>
+    /// The template of the director for the table <paramref name="game"/>: an inactive "CardAni"
+    /// object with the director and its overlay of 52 card images. The director sets itself up
+    /// when the object first wakes under its layer.
+    /// </summary>
+    public static GameObject Build(Pyramid.Engine.Scene.Scene scene, TableGame game, WinAnimationTemplate? template = null)
+    {
+        var go = scene.CreateObject(TemplateName);
+        go.SetActive(false);
+        go.AddComponent(new WinAnimtionManage { game = game, template = template ?? new WinAnimationTemplate() });
+        var overlay = scene.CreateObject("svgAni", go.transform);
+        for (var i = 0; i < WinAnimationTemplate.Cards; i++)
+        {
+            var image = scene.CreateObject("aniCard" + i, overlay.transform).AddComponent<Image>();
+            image.transform.sizeDelta = Card.ReferenceSize;
+            image.raycastTarget = false;
+        }
+        overlay.SetActive(false);
+        return go;
+    }
+
+    /// <summary>
+    /// Makes the director from the template in the "cardani" bundle, under <paramref name="layer"/>,
+    /// and lets the bundle go ten seconds later (the director stays). Null, with the bundle's own
+    /// log line, when the bundle or its template is missing.
+    /// </summary>
+    public static WinAnimtionManage? Load(ResoucesManager resources, RectTransform layer)
+    {
+        var bundle = resources.OpenBundle(BundleName);
+        var source = bundle?.LoadAsset<ObjectTemplate>(TemplateName);
+        resources.ReleaseBundle(bundle, BundleReleaseDelay);
+        if (source is null) return null;
+        return Wake(source.Instantiate(layer));
+    }
+
+    /// <summary>Makes the director under <paramref name="layer"/> for the table <paramref name="game"/> without a bundle.</summary>
     public static WinAnimtionManage Create(RectTransform layer, TableGame game, WinAnimationTemplate? template = null)
     {
-        var go = layer.gameObject.scene.CreateObject("CardAni", layer);
-        var director = go.AddComponent(new WinAnimtionManage { game = game });
-        if (template != null) director.template = template;
-        director.SetUp();
-        Instance = director;
+        var go = Build(layer.gameObject.scene, game, template);
+        go.transform.SetParent(layer, false);
+        return Wake(go)!;
+    }
+
+    private static WinAnimtionManage? Wake(GameObject go)
+    {
+        go.SetActive(true);
+        var director = go.GetComponent<WinAnimtionManage>();
+        if (director is null) Log.Error("the template " + TemplateName + " has no win animation director");
+        else instance.Value = director;
         return director;
     }
 
     /// <summary>Forgets the director (a test's world is gone).</summary>
-    public static void Clear() => Instance = null;
+    public static void Clear() => instance.Value = null;
 
     /// <summary>Animations started so far; tells a caller whether its play is still the latest.</summary>
     public int Plays { get; private set; }
@@ -82,29 +141,19 @@ public sealed partial class WinAnimtionManage : Component
 
     private static bool Portrait => (AdaptiveController.Instance?.CurrentLayout ?? 0) < 2;
 
-    private void SetUp()
+    protected override void Awake()
     {
+        rectangleAni = new RectangleAnimation();
+        loopAni = new LoopPathAnimation();
         loopPaths = template.loopPaths;
         GameFronts = game.GameFront is { } front ? [front] : [];
-        BuildOverlay();
+        svgAni = transform.Find("svgAni")?.gameObject ?? scene.CreateObject("svgAni", transform);
+        aniCard = svgAni.GetComponentsInChildren<Image>(includeInactive: true);
         var s = Math.Min(ScreenWidth, ScreenHeight) / 1080f;
         if (s <= 0) s = 1;
         var k = 1 / s;
-        snowflakeAni.Setting(template.SnowflakePaths, aniTime, 0.3f, 3, s, Ease.InOutQuart);
+        snowflakeAni = new SnowflakeAniamtion().Setting(template.SnowflakePaths, aniTime, 0.3f, 3, s, Ease.InOutQuart);
         BuildFigures(k);
-    }
-
-    private void BuildOverlay()
-    {
-        svgAni = scene.CreateObject("svgAni", transform);
-        aniCard = Enumerable.Range(0, WinAnimationTemplate.Cards).Select(i =>
-        {
-            var image = scene.CreateObject("aniCard" + i, svgAni.transform).AddComponent<Image>();
-            image.transform.sizeDelta = Card.ReferenceSize;
-            image.raycastTarget = false;
-            return image;
-        }).ToArray();
-        svgAni.SetActive(false);
     }
 
     /// <summary>

@@ -44,4 +44,16 @@ public class PointerEventQueueTests
             new RawPointerEvent(PointerEventKind.Up, 9, 8),
         }, Drain(queue));
     }
+
+    [Fact]
+    public void Wheel_turns_between_two_frames_add_up_and_are_taken_once()
+    {
+        var queue = new PointerEventQueue();
+        queue.AddWheel(0, 1);
+        queue.AddWheel(-1, 2);
+
+        Assert.Equal((-1f, 3f), queue.DrainWheel());
+        Assert.Equal((0f, 0f), queue.DrainWheel());
+        Assert.Empty(Drain(queue));
+    }
 }

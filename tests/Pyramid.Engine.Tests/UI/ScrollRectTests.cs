@@ -11,9 +11,9 @@ namespace Pyramid.Engine.Tests.UI;
 public class ScrollRectTests
 {
     /// <summary>A 300-high viewport at the window centre over a content of <paramref name="contentHeight"/>, pinned to the top.</summary>
-    private static (GameScene scene, ScrollRect scroll, RectTransform content) List(float contentHeight)
+    private static (GameScene scene, ScrollRect scroll, RectTransform content) List(float contentHeight, GameScene? onScene = null)
     {
-        var (scene, canvas) = SceneFixture.WithCanvas();
+        var (scene, canvas) = onScene is null ? SceneFixture.WithCanvas() : (onScene, CanvasOn(onScene));
         var view = Picture(canvas, "view", new Vector2(200, 300));
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         var content = Box(view.gameObject, "content", new Vector2(0, contentHeight)).transform;
@@ -26,6 +26,13 @@ public class ScrollRectTests
         row.anchoredPosition = new Vector2(0, -25);
         scroll.content = content;
         return (scene, scroll, content);
+    }
+
+    private static GameObject CanvasOn(GameScene scene)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        return canvas;
     }
 
     [Theory]
@@ -59,6 +66,7 @@ public class ScrollRectTests
         input.PointerUp(new Vector2(0, 100));
         Assert.Equal(200, content.anchoredPosition.Y, 3);
 
+        scroll.movementType = ScrollRect.MovementType.Clamped;
         input.PointerDown(new Vector2(0, -140));
         input.PointerMove(new Vector2(0, 140));
         input.PointerMove(new Vector2(0, 1400));

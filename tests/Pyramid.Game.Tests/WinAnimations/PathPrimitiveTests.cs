@@ -164,4 +164,26 @@ public class PathPrimitiveTests
         Near(start[0], elements[0].localPosition);
         Near(start[1], elements[1].localPosition);
     }
+
+    [Fact]
+    public void A_rectangle_spreads_the_elements_evenly_round_its_border_and_brings_them_back_after_a_lap()
+    {
+        var world = new AniWorld();
+        var elements = world.Elements(4);
+        Assert.Equal(0, new RectangleAnimation().Play(elements).Duration);
+
+        var ani = new RectangleAnimation().Setting(new Vector2(400, 200), 1f, 0.2f, Ease.Linear);
+        var sequence = ani.Play(elements);
+        Vector3[] places = [new(100, 100, 0), new(200, -100, 0), new(-100, -100, 0), new(-200, 100, 0)];
+        world.Run(0.2f);
+        for (var i = 0; i < 4; i++) Near(places[i], elements[i].localPosition);
+        world.Run(0.5f);
+        // Half a lap on: each element half the border further round, clockwise.
+        Near(new Vector3(-100, -100, 0), elements[0].localPosition, 1f);
+        Near(new Vector3(100, 100, 0), elements[2].localPosition, 1f);
+        world.Run(0.5f + AniWorld.Frame);
+        Assert.True(sequence.IsComplete());
+        Assert.False(ani.isPlaying);
+        for (var i = 0; i < 4; i++) Near(places[i], elements[i].localPosition);
+    }
 }

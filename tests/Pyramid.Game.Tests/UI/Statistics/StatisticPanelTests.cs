@@ -208,4 +208,35 @@ public sealed class StatisticPanelTests
         var travel = p.all.sizeDelta.Y - p.scrollRect.viewport.rect.height;
         Assert.Equal(1 - (top / travel), p.scrollRect.verticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void The_list_takes_the_wheel_and_a_flick_glides_on_and_comes_to_rest()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.statistics);
+        world.Settle();
+        var scroll = world.Statistics.scrollRect!;
+        var centre = Engine.Input.EventSystem.ScreenPointOf(scroll.viewport.gameObject);
+        var input = world.Host.World.Input;
+
+        input.Scroll(centre, new System.Numerics.Vector2(0, -1));
+        Assert.True(scroll.verticalNormalizedPosition is < 1 and > 0);
+        input.Scroll(centre, new System.Numerics.Vector2(0, 100));
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 3);
+
+        input.PointerDown(centre);
+        for (var i = 1; i <= 4; i++)
+        {
+            world.Host.Step();
+            input.PointerMove(centre + new System.Numerics.Vector2(0, 60 * i));
+        }
+        input.PointerUp(centre + new System.Numerics.Vector2(0, 240));
+        var released = scroll.verticalNormalizedPosition;
+        Assert.True(scroll.IsMoving);
+        Assert.True(world.Host.RunUntil(() => !scroll.IsMoving, 10));
+        var rest = scroll.verticalNormalizedPosition;
+        Assert.InRange(rest, 0f, released - 0.05f);
+        world.Host.Step(10);
+        Assert.Equal(rest, scroll.verticalNormalizedPosition);
+    }
 }
