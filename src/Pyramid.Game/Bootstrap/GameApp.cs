@@ -71,6 +71,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     /// <summary>The player's own pictures; none without a user data folder and graphics.</summary>
     public UserPictures? UserPictures { get; }
 
+    /// <summary>What the theme panel asks of the rest of the game; filled in before the panel is first built.</summary>
+    public UIThemeHooks ThemeHooks { get; private init; } = new();
+
     /// <summary>The language of this run, once the start-up has created it.</summary>
     public LanguageManager? Language { get; private set; }
 
@@ -102,7 +105,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
-        var hud = RegisterPanels(ui, options, userPictures);
+        var (hud, themeHooks) = RegisterPanels(ui, options, userPictures);
         GuideSetup.Install(world, ui, store, options.Development);
         hud.Connect(services, FlowServices.Instance);
         if (options.TopPanel is { } top) services.TopPanel = top;
@@ -116,7 +119,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
-        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
+        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
@@ -128,9 +131,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
 
     /// <summary>
     /// The one place where the panels register with the panel manager: their templates and the
-    /// hooks the manager asks them through. Returns the game screen's fixed pieces.
+    /// hooks the manager asks them through. Returns the game screen's fixed pieces and the theme panel's hooks.
     /// </summary>
-    private static UIHud RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
+    private static (UIHud, UIThemeHooks) RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
     {
         UIHud? hud = null;
         DialogPanels.Register(ui);
@@ -138,7 +141,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui);
         StatisticsPanels.Register(ui);
-        ThemePanels.Register(ui, new UIThemeHooks
+        var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
         {
             Graphics = options.Graphics,
             Pictures = userPictures,
@@ -149,7 +152,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             ShowBottomBar = shown => hud?.Bottom.Show(shown),
         });
         hud = UIHud.Create(ui, options.Graphics);
-        return hud;
+        return (hud, themeHooks);
     }
 
     /// <summary>The stored data is set up (fresh installation) or upgraded to this version before anything reads it.</summary>
