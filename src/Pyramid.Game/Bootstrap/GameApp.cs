@@ -92,6 +92,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var resources = options.Graphics is { } graphics
             ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(graphics))
             : null;
+        if (resources is not null) FollowLayout(resources, adaptive, world);
         var ui = UIManager.Create(world.Scene, options.Graphics, new UIPanelTemplates(TemplateRegistry.Instance) { Resources = resources });
         var services = new GameServices
         {
@@ -153,6 +154,19 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         });
         hud = UIHud.Create(ui, options.Graphics);
         return (hud, themeHooks);
+    }
+
+    /// <summary>
+    /// The pictures follow the layout. The background is first set before the table has chosen its
+    /// first layout: until then the window's shape tells which composition it will need, so the
+    /// other one is not drawn for nothing.
+    /// </summary>
+    private static void FollowLayout(ResoucesManager resources, AdaptiveController adaptive, World world)
+    {
+        var chosen = false;
+        adaptive.AddLinser((_, _) => chosen = true, int.MinValue);
+        resources.LayoutId = () => chosen || world.ScreenWidth <= 0 ? adaptive.CurrentLayout
+            : world.ScreenWidth > world.ScreenHeight ? AdaptiveController.Landscape : AdaptiveController.Portrait;
     }
 
     /// <summary>The stored data is set up (fresh installation) or upgraded to this version before anything reads it.</summary>
