@@ -77,6 +77,19 @@ public class StartupWiringTests
         Assert.All(faceDown, c => Assert.Same(resources.GetCardBack(1), c.Picture.sprite));
     }
 
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1280, false)]
+    public void Start_up_draws_only_the_background_the_windows_shape_shows(int width, int height, bool landscape)
+    {
+        using var w = AppWorld.Build(start: false);
+        w.Host.Resize(width, height);
+        w.Start();
+        var background = w.App.Resources!.bgSprites[w.App.Data.SettingBG];
+        Assert.NotNull(landscape ? background.Landscape : background.Portrait);
+        Assert.Null(landscape ? background.Portrait : background.Landscape);
+    }
+
     [Fact]
     public void Card_faces_are_drawn_again_at_the_cards_size_after_a_resize()
     {
