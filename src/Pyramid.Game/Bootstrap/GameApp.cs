@@ -204,14 +204,34 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             UI.Init();
             Hud.Background.SetBackground(Data.SettingBG);
             // After the table's own layout listener (added by its start-up), so the new card size is known.
-            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures) cardPictures.Connect(Adaptive);
-            Resources?.LoadCardFront(Data.SettingCardFront);
+            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures)
+            {
+                cardPictures.Connect(Adaptive);
+                LoadCardFrontAfterFirstLayout();
+            }
+            else Resources?.LoadCardFront(Data.SettingCardFront);
             foreach (var card in Game.AllCards)
             {
                 card.UpdateCardFrontSprite(Data.SettingCardFront);
                 card.UpdateCardBackSprite(Data.SettingCardBack);
             }
         };
+    }
+
+    /// <summary>
+    /// The card faces are first drawn when the first layout has given the cards their size, just
+    /// before the first deal: drawn earlier, at the reference size, they would be drawn again at once.
+    /// </summary>
+    private void LoadCardFrontAfterFirstLayout()
+    {
+        void OnFirstLayout(int layoutId, float scale)
+        {
+            Adaptive.RemoveLinser(OnFirstLayout);
+            Resources?.LoadCardFront(Data.SettingCardFront);
+            foreach (var card in Game.AllCards) card.UpdateCardFrontSprite(Data.SettingCardFront);
+        }
+        // After the card pictures' own listener, which hands the manager the new card size.
+        Adaptive.AddLinser(OnFirstLayout, 100);
     }
 
     /// <summary>What the panel manager asks of the flow, the layout and the language.</summary>

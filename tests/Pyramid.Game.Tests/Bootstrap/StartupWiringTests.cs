@@ -91,6 +91,21 @@ public class StartupWiringTests
     }
 
     [Fact]
+    public void Start_up_draws_the_card_faces_once_at_the_cards_size()
+    {
+        RecordingGraphics? recording = null;
+        using var w = AppWorld.Build(graphics: inner => recording = new RecordingGraphics(inner));
+        var size = w.App.Game.CardSize;
+        var facePixels = ((int)MathF.Ceiling(size.X - 0.001f), (int)MathF.Ceiling(size.Y - 0.001f));
+        var reference = ((int)ResoucesManager.ReferenceCardSize.X, (int)ResoucesManager.ReferenceCardSize.Y);
+        Assert.NotEqual(reference, facePixels);
+        var face = w.App.Resources!.GetCardFront(0, w.App.Data.SettingCardFront);
+        Assert.Equal(facePixels, (face.texture!.Width, face.texture.Height));
+        // At the reference size only the card backs, drawn before the table has a size.
+        Assert.InRange(recording!.Created.Count(s => s == reference), 0, CardBackArt.DesignCount + 1);
+    }
+
+    [Fact]
     public void Card_faces_are_drawn_again_at_the_cards_size_after_a_resize()
     {
         using var w = AppWorld.Build();
