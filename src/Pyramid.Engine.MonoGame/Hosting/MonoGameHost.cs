@@ -263,13 +263,16 @@ public sealed partial class MonoGameHost : Game
     /// <summary>Sleeps to the nearest millisecond of <paramref name="time"/>; the deadline grid absorbs the error.</summary>
     /// <summary>
     /// The first time the app goes idle, returns the memory start-up used (pictures painted, fonts
-    /// read, code compiled) to the system; it would otherwise stay committed to the managed heap.
+    /// read, code compiled) to the system; it would otherwise stay committed to the managed heap
+    /// and the C heap. The finalisers run first, so the native memory of what they free goes too.
     /// </summary>
     private void ReleaseStartupMemory()
     {
         if (startupMemoryReleased || ScreenshotMode) return;
         startupMemoryReleased = true;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        NativeHeap.Trim();
     }
 
     private void SleepUntil(double time)

@@ -37,12 +37,15 @@ public static class AdsSetup
         };
         GameServices.Instance.Advertising = ads;
         FlowServices.Instance.Ads = ads;
-        if (UIManager.Instance is { } ui) Connect(ui, ads);
+        if (UIManager.Instance is { } ui) Connect(ui, ads, app.ThemeHooks);
         return ads;
     }
 
-    /// <summary>The panel manager's advert questions; the theme panel's way out of the window and its gift after a video.</summary>
-    public static void Connect(UIManager ui, GameAdManager ads)
+    /// <summary>
+    /// The panel manager's advert questions; the theme panel's way out of the window and its gift
+    /// after a video. The theme panel is not built for this: it takes the hooks when first opened.
+    /// </summary>
+    public static void Connect(UIManager ui, GameAdManager ads, UIThemeHooks themeHooks)
     {
         ui.Hooks.ShowItWinAni = ads.ShowItWinAni;
         ui.Hooks.IsShowItAD = () => ads.isShowItAD;
@@ -50,16 +53,13 @@ public static class AdsSetup
         // The bottom bar with the mode tip rises above the banner in portrait.
         ads.Bottom = ui.BottomCg?.transform;
         ads.UpdateBottomPos();
-        if (ui.Templates.Contains(nameof(UIPanelType.theme)) && ui.GetPanel<UIThemePanel>(UIPanelType.theme) is { } theme)
+        themeHooks.NotOutGame ??= ads.NotOutGame;
+        themeHooks.HideCoinBadge ??= ads.Hooks.HideCoinBadge;
+        themeHooks.OpenGetCoin ??= count =>
         {
-            theme.Hooks.NotOutGame ??= ads.NotOutGame;
-            theme.Hooks.HideCoinBadge ??= ads.Hooks.HideCoinBadge;
-            theme.Hooks.OpenGetCoin ??= count =>
-            {
-                if (ui.GetPanel<UIGetCoinPanel>(UIPanelType.getcoin) is not { } gift) return;
-                gift.Count = count;
-                ui.Open(UIPanelType.getcoin);
-            };
-        }
+            if (ui.GetPanel<UIGetCoinPanel>(UIPanelType.getcoin) is not { } gift) return;
+            gift.Count = count;
+            ui.Open(UIPanelType.getcoin);
+        };
     }
 }

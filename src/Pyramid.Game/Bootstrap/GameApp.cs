@@ -71,6 +71,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     /// <summary>The player's own pictures; none without a user data folder and graphics.</summary>
     public UserPictures? UserPictures { get; }
 
+    /// <summary>What the theme panel asks of the rest of the game; filled in before the panel is first built.</summary>
+    public UIThemeHooks ThemeHooks { get; private init; } = new();
+
     /// <summary>The language of this run, once the start-up has created it.</summary>
     public LanguageManager? Language { get; private set; }
 
@@ -89,6 +92,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var resources = options.Graphics is { } graphics
             ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(graphics))
             : null;
+        if (resources is not null) FollowLayout(resources, adaptive, world);
         var ui = UIManager.Create(world.Scene, options.Graphics, new UIPanelTemplates(TemplateRegistry.Instance) { Resources = resources });
         var services = new GameServices
         {
@@ -102,7 +106,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
-        var hud = RegisterPanels(ui, options, userPictures);
+        var (hud, themeHooks) = RegisterPanels(ui, options, userPictures);
         GuideSetup.Install(world, ui, store, options.Development);
         hud.Connect(services, FlowServices.Instance);
         if (options.TopPanel is { } top) services.TopPanel = top;
@@ -116,7 +120,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
-        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud);
+        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
@@ -128,9 +132,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
 
     /// <summary>
     /// The one place where the panels register with the panel manager: their templates and the
-    /// hooks the manager asks them through. Returns the game screen's fixed pieces.
+    /// hooks the manager asks them through. Returns the game screen's fixed pieces and the theme panel's hooks.
     /// </summary>
-    private static UIHud RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
+    private static (UIHud, UIThemeHooks) RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
     {
         UIHud? hud = null;
         DialogPanels.Register(ui);
@@ -138,7 +142,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui);
         StatisticsPanels.Register(ui);
-        ThemePanels.Register(ui, new UIThemeHooks
+        var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
         {
             Graphics = options.Graphics,
             Pictures = userPictures,
@@ -149,7 +153,20 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             ShowBottomBar = shown => hud?.Bottom.Show(shown),
         });
         hud = UIHud.Create(ui, options.Graphics);
-        return hud;
+        return (hud, themeHooks);
+    }
+
+    /// <summary>
+    /// The pictures follow the layout. The background is first set before the table has chosen its
+    /// first layout: until then the window's shape tells which composition it will need, so the
+    /// other one is not drawn for nothing.
+    /// </summary>
+    private static void FollowLayout(ResoucesManager resources, AdaptiveController adaptive, World world)
+    {
+        var chosen = false;
+        adaptive.AddLinser((_, _) => chosen = true, int.MinValue);
+        resources.LayoutId = () => chosen || world.ScreenWidth <= 0 ? adaptive.CurrentLayout
+            : world.ScreenWidth > world.ScreenHeight ? AdaptiveController.Landscape : AdaptiveController.Portrait;
     }
 
     /// <summary>The stored data is set up (fresh installation) or upgraded to this version before anything reads it.</summary>
@@ -187,14 +204,34 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             UI.Init();
             Hud.Background.SetBackground(Data.SettingBG);
             // After the table's own layout listener (added by its start-up), so the new card size is known.
-            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures) cardPictures.Connect(Adaptive);
-            Resources?.LoadCardFront(Data.SettingCardFront);
+            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures)
+            {
+                cardPictures.Connect(Adaptive);
+                LoadCardFrontAfterFirstLayout();
+            }
+            else Resources?.LoadCardFront(Data.SettingCardFront);
             foreach (var card in Game.AllCards)
             {
                 card.UpdateCardFrontSprite(Data.SettingCardFront);
                 card.UpdateCardBackSprite(Data.SettingCardBack);
             }
         };
+    }
+
+    /// <summary>
+    /// The card faces are first drawn when the first layout has given the cards their size, just
+    /// before the first deal: drawn earlier, at the reference size, they would be drawn again at once.
+    /// </summary>
+    private void LoadCardFrontAfterFirstLayout()
+    {
+        void OnFirstLayout(int layoutId, float scale)
+        {
+            Adaptive.RemoveLinser(OnFirstLayout);
+            Resources?.LoadCardFront(Data.SettingCardFront);
+            foreach (var card in Game.AllCards) card.UpdateCardFrontSprite(Data.SettingCardFront);
+        }
+        // After the card pictures' own listener, which hands the manager the new card size.
+        Adaptive.AddLinser(OnFirstLayout, 100);
     }
 
     /// <summary>What the panel manager asks of the flow, the layout and the language.</summary>

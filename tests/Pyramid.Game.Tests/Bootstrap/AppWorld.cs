@@ -1,3 +1,4 @@
+using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Hosting;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Bootstrap;
@@ -33,7 +34,7 @@ public sealed class AppWorld : IDisposable
     /// Runs the start-up until the first deal is on the table when <paramref name="start"/>.
     /// </summary>
     public static AppWorld Build(IKeyValueStore? store = null, string language = "en", string country = "GB",
-        Action<string>? prepare = null, bool? ads = null, bool start = true)
+        Action<string>? prepare = null, bool? ads = null, bool start = true, Func<IGraphics, IGraphics>? graphics = null)
     {
         store ??= new MemoryKeyValueStore();
         var folder = Directory.CreateTempSubdirectory("pyramid-app-").FullName;
@@ -50,7 +51,7 @@ public sealed class AppWorld : IDisposable
             InstalledData = installed,
             DeviceLocale = new FixedDeviceLocale(language, country),
             UserDataFolder = folder,
-            Graphics = host.Graphics,
+            Graphics = graphics is null ? host.Graphics : graphics(host.Graphics),
             Ads = ads,
         });
         var world = new AppWorld(host, app, store, folder);

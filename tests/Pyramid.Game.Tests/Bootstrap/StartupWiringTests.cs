@@ -77,6 +77,34 @@ public class StartupWiringTests
         Assert.All(faceDown, c => Assert.Same(resources.GetCardBack(1), c.Picture.sprite));
     }
 
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1280, false)]
+    public void Start_up_draws_only_the_background_the_windows_shape_shows(int width, int height, bool landscape)
+    {
+        using var w = AppWorld.Build(start: false);
+        w.Host.Resize(width, height);
+        w.Start();
+        var background = w.App.Resources!.bgSprites[w.App.Data.SettingBG];
+        Assert.NotNull(landscape ? background.Landscape : background.Portrait);
+        Assert.Null(landscape ? background.Portrait : background.Landscape);
+    }
+
+    [Fact]
+    public void Start_up_draws_the_card_faces_once_at_the_cards_size()
+    {
+        RecordingGraphics? recording = null;
+        using var w = AppWorld.Build(graphics: inner => recording = new RecordingGraphics(inner));
+        var size = w.App.Game.CardSize;
+        var facePixels = ((int)MathF.Ceiling(size.X - 0.001f), (int)MathF.Ceiling(size.Y - 0.001f));
+        var reference = ((int)ResoucesManager.ReferenceCardSize.X, (int)ResoucesManager.ReferenceCardSize.Y);
+        Assert.NotEqual(reference, facePixels);
+        var face = w.App.Resources!.GetCardFront(0, w.App.Data.SettingCardFront);
+        Assert.Equal(facePixels, (face.texture!.Width, face.texture.Height));
+        // At the reference size only the card backs, drawn before the table has a size.
+        Assert.InRange(recording!.Created.Count(s => s == reference), 0, CardBackArt.DesignCount + 1);
+    }
+
     [Fact]
     public void Card_faces_are_drawn_again_at_the_cards_size_after_a_resize()
     {
