@@ -4,6 +4,7 @@ using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.DailyTasks;
+using Pyramid.Game.Flow;
 using Pyramid.Game.Themes.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.DailyTasks;
@@ -16,9 +17,10 @@ public static class DailyTaskPanelSetup
 {
     /// <summary>
     /// Builds the button (hidden without <paramref name="tasks"/>) and registers both panels'
-    /// templates when the tasks run. Returns the button.
+    /// templates when the tasks run. A win takes the button's touches away until the win panel's
+    /// sequence starts (through <paramref name="hooks"/>, when given). Returns the button.
     /// </summary>
-    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskCtroller? tasks, IGraphics? graphics)
+    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskCtroller? tasks, IGraphics? graphics, GameControllerHooks? hooks = null)
     {
         var art = new DailyTaskSprites(ui.Sprites, graphics);
         Func<int> layout = () => ui.Hooks.LayoutId();
@@ -29,6 +31,15 @@ public static class DailyTaskPanelSetup
         if (tasks is null) return button;
 
         ui.Hooks.DailyTaskButtonCanCtr = button.CanCtr;
+        if (hooks is not null)
+        {
+            var win = hooks.DailyWin;
+            hooks.DailyWin = () =>
+            {
+                win?.Invoke();
+                button.CanCtr(false);
+            };
+        }
         ui.Hooks.AddLayoutListener?.Invoke((id, _) => button.OnLayoutChange(id), 100);
         tasks.RefreshRedPoint = button.UpdateRedPoint;
         UIDailyTaskPanel? panel = null;

@@ -32,10 +32,10 @@ public sealed class DailyTaskHelpTextIm : TextIm
             var width = c[1].X - c[0].X;
             var height = c[0].Y - c[3].Y;
             var centre = new Vector2((c[0].X + c[1].X) / 2, ((c[0].Y + c[3].Y) / 2) + (height * 0.05f));
-            // This object covers its label exactly, so its rectangle coordinates are the label's.
-            var r = transform.rect;
+            // This object covers its label exactly: their centres coincide, while the corners are in the label's coordinates.
+            var labelCentre = Text!.transform.rect.center;
             block.anchorMin = block.anchorMax = block.pivot = new Vector2(0.5f);
-            block.anchoredPosition = centre - r.center;
+            block.anchoredPosition = centre - labelCentre;
             block.sizeDelta = new Vector2(width * 0.87f, height * 0.688f);
         }
     }

@@ -42,7 +42,8 @@ public abstract class TextIm : Component
         }
     }
 
-    public ImText? Text => imText ??= transform.parent?.gameObject.GetComponent<ImText>();
+    // Null until the component sits on an object.
+    public ImText? Text => gameObject is null ? null : imText ??= transform.parent?.gameObject.GetComponent<ImText>();
 
     protected override void Awake() => Connect();
 

@@ -86,7 +86,7 @@ public sealed class UIDailyTaskBtn : Component
     public void OnLayoutChange(int layout)
     {
         var rt = transform;
-        var anchor = layout >= 2 ? new Vector2(0, 0.62f) : new Vector2(1, 0.78f);
+        var anchor = layout >= 2 ? new Vector2(0, 0.8f) : new Vector2(1, 0.8f);
         rt.anchorMin = rt.anchorMax = anchor;
         if (slideRoutine is not null) return;
         rt.anchoredPosition = isShow ? ShownPlace(layout) : HiddenPlace(layout);

@@ -19,9 +19,9 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
     public const float MaxHeight = 1200;
     public const float ParagraphGap = 28;
 
-    /// <summary>The help picture of the play button, with the button's word laid over it.</summary>
-    public const string PlayPicture = "<quad index=1 size=110 />";
-    public const string VideoPicture = "<quad index=0 size=52 />";
+    /// <summary>The help picture of the play button, with the button's word laid over it; white keeps the pictures' own colours.</summary>
+    public const string PlayPicture = "<color=#FFFFFF><quad index=1 size=96 /></color>";
+    public const string VideoPicture = "<color=#FFFFFF><quad index=0 size=52 /></color>";
 
     public RectTransform content = null!;
     public RectTransform window = null!;

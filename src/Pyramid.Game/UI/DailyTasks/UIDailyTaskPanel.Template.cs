@@ -223,13 +223,13 @@ public sealed partial class UIDailyTaskPanel
         done.fontStyle = FontStyle.Bold;
         done.transform.anchorMin = done.transform.anchorMax = new Vector2(0.5f);
         done.transform.sizeDelta = new Vector2(260, 70);
-        done.transform.anchoredPosition = new Vector2(right - 110, -70);
+        done.transform.anchoredPosition = new Vector2(right - 200, -20);
         var cCoin = RewardWidgets.Picture(complete.transform, "Coin", art.Rewards.Coin, new Vector2(46), new Vector2(left + 93, -55));
         var coinC = RewardWidgets.Label(cCoin.transform, "Count", "+0", UIStyle.BodySize - 4, RewardColor, new Vector2(110, 50), new Vector2(84, 0), TextAnchor.MiddleLeft);
         var cXp = RewardWidgets.Picture(complete.transform, "Xp", art.Rewards.XpStar, new Vector2(46), new Vector2(left + 253, -55));
         var xpC = RewardWidgets.Label(cXp.transform, "Count", "+0", UIStyle.BodySize - 4, RewardColor, new Vector2(110, 50), new Vector2(84, 0), TextAnchor.MiddleLeft);
 
-        var stamp = RewardWidgets.Picture(rt, "Paid", art.Stamp, new Vector2(170), new Vector2(right, 20));
+        var stamp = RewardWidgets.Picture(rt, "Paid", art.Stamp, new Vector2(170), new Vector2(right + 10, 0));
         stamp.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 12 * MathF.PI / 180);
         mark = RewardWidgets.Faded(stamp.gameObject);
 
