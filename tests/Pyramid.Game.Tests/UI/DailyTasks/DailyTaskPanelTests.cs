@@ -203,4 +203,32 @@ public sealed class DailyTaskPanelTests : IDisposable
         Assert.False(hidden.CanClick);
         Assert.Null(other.Manager.Templates.PanelPfb(dailytask));
     }
+
+    [Theory]
+    [InlineData(0, "TaskA/UnderWay/PlayA", "win")]
+    [InlineData(12, "TaskA/UnderWay/PlayA", "win")]
+    [InlineData(12, "TaskB/UnderWay/PlayB", "random")]
+    public void A_play_button_starts_its_tasks_game_after_a_warning_when_a_deal_with_moves_would_be_given_up(int moves, string path, string started)
+    {
+        // Tall enough for every row to be in view.
+        f.Host.Resize(1080, 1920);
+        var commands = new RecordingCommands();
+        GameServices.Instance.Commands = commands;
+        f.Data.OpenedNewGameTip = true;
+        f.Table.Playing = true;
+        f.Table.Moves = moves;
+        OpenAndSettle();
+
+        f.Click(Panel.transform.Find("Window/Viewport/Content/" + path)!.gameObject);
+        f.Host.RunFor(0.5f);
+        if (moves > 0)
+        {
+            Assert.Empty(commands.calls);
+            Assert.Equal(newgamewarning, f.Manager.GetTop());
+            f.Click(f.Manager.GetPanel<UINewGameWarningPanel>(newgamewarning)!.transform.Find("Window/yes")!.gameObject);
+            f.Host.RunFor(0.5f);
+        }
+        Assert.Equal([started], commands.calls);
+        Assert.StartsWith("game 0 ", analytics.events.Single(e => e.StartsWith("game")));
+    }
 }
