@@ -17,4 +17,10 @@ public interface IDailyTasks
 
     /// <summary>The deal was won (after the statistics update).</summary>
     void CheakOnGameWin() { }
+
+    /// <summary>A task day has been started at some time.</summary>
+    bool HasData => false;
+
+    /// <summary>The task day has run out (or none was ever started).</summary>
+    bool OverTime => true;
 }

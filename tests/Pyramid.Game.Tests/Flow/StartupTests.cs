@@ -91,6 +91,20 @@ public class StartupTests
     }
 
     [Theory]
+    [InlineData("2026 12 22 0 0 0", true)]
+    [InlineData("2026 12 23 0 0 0", false)]
+    public void In_the_task_group_a_start_after_the_task_day_ran_out_opens_the_task_panel(string startTime, bool opened)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(MyString.LAUNCHCOUNT, 5);
+        store.SetInt(MyString.TASK_TEST, 1);
+        store.SetString(MyString.startTimeData, startTime);
+        var (w, _) = Choose(store);
+        Assert.Equal(opened, w.App.Panels.Opened.Contains("dailytask"));
+        Assert.Equal(!opened, w.App.Panels.Opened.Contains("newthemtip"));
+    }
+
+    [Theory]
     [InlineData(0, DataManager.GameMode.Daily)]
     [InlineData(-1, DataManager.GameMode.Daily)]
     [InlineData(-2, DataManager.GameMode.Win)]

@@ -112,7 +112,14 @@ public sealed class GameInitState : StateBase
         }
         else if (data.LaunchCount > 1)
         {
-            if (!data.OpenedNewThemeTip)
+            var tasks = GameServices.Instance.DailyTasks;
+            if (data.TaskTest == 1 && tasks.HasData && tasks.OverTime)
+            {
+                // A new task day is waiting: the task panel renews the tasks as it shows them.
+                panels.Open("dailytask");
+                GameServices.Instance.Analytics.DailyTargetDigShow("auto");
+            }
+            else if (!data.OpenedNewThemeTip)
                 panels.Open("newthemtip");
         }
         else

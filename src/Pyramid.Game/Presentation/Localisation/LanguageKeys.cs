@@ -199,6 +199,16 @@ public static class LanguageKeys
     public const string DemoAdRewardEarned = "奖励已到手！";
     public const string AdLoading = "正在返回游戏…";
 
+    // The daily task panel, its help and its button.
+    public const string TaskRefreshIn = "距离任务刷新：";
+    public const string TaskAllBonus = "三个任务全部完成额外奖励";
+    public const string TaskHelpTitle = "每日任务说明";
+    public const string TaskHelpDaily = "每天有三个任务，完成任务后打开本面板即可自动领取金币和经验。";
+    public const string TaskHelpPlay = "点击{0}开始一局能推进该任务的游戏。";
+    public const string TaskHelpChange = "点击{0}并观看一段视频，可以把任务换成新的任务，当前进度会清零。";
+    public const string TaskHelpBonus = "三个任务的奖励全部领取后，额外获得{0}金币和{1}经验。";
+    public const string TaskHelpRefresh = "任务在每天0点刷新，未领取的奖励会随之失效。";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)

@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using Pyramid.Engine.Delay;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.UI;
+using Pyramid.Game.DailyTasks;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Themes.Art;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.UI.DailyTasks;
+
+/// <summary>How the daily tasks work, with the pictures of the buttons inline in its text.</summary>
+public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
+{
+    public const float WindowWidth = 900;
+    public const float MaxHeight = 1200;
+    public const float ParagraphGap = 28;
+
+    /// <summary>The help picture of the play button, with the button's word laid over it; white keeps the pictures' own colours.</summary>
+    public const string PlayPicture = "<color=#FFFFFF><quad index=1 size=96 /></color>";
+    public const string VideoPicture = "<color=#FFFFFF><quad index=0 size=52 /></color>";
+
+    public RectTransform content = null!;
+    public RectTransform window = null!;
+    public readonly List<(ImText text, Func<string> compose)> paragraphs = new();
+
+    private LanguageManager? languageManager;
+
+    public override UIPanelType Type => UIPanelType.dailytaskhelp;
+
+    public static GameObject Build(GameScene scene, DailyTaskSprites art)
+    {
+        var sprites = art.Common;
+        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.dailytaskhelp));
+        var window = UIFactory.Window(root.transform, new Vector2(WindowWidth, MaxHeight), sprites).transform;
+        DialogParts.Title(window, LanguageKeys.TaskHelpTitle);
+        DialogParts.CloseCorner(window, sprites);
+        var side = PanelArt.ShadowMargin + UIStyle.Padding;
+        var titleBottom = PanelArt.ShadowMargin + UIStyle.Padding + (UIStyle.TitleSize * 1.6f) + UIStyle.Gap;
+
+        var viewport = scene.CreateObject("Viewport", window).transform;
+        viewport.Stretch();
+        viewport.offsetMin = new Vector2(side, side);
+        viewport.offsetMax = new Vector2(-side, -titleBottom);
+        viewport.gameObject.AddComponent<Image>().color = Engine.Mathematics.Color.clear;
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        var content = scene.CreateObject("Content", viewport).transform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = Vector2.Zero;
+        scroll.content = content;
+
+        var panel = new UIDailyTaskHelpPanel { forChild = true, content = content, window = window };
+        string T(string key) => DialogParts.Translate(key);
+        panel.Paragraph(art, () => T(LanguageKeys.TaskHelpDaily));
+        panel.Paragraph(art, () => string.Format(CultureInfo.InvariantCulture, T(LanguageKeys.TaskHelpPlay), PlayPicture), LanguageKeys.Play);
+        panel.Paragraph(art, () => string.Format(CultureInfo.InvariantCulture, T(LanguageKeys.TaskHelpChange), VideoPicture));
+        panel.Paragraph(art, () => string.Format(CultureInfo.InvariantCulture, T(LanguageKeys.TaskHelpBonus),
+            DailyTaskCtroller.AllAwardCoins, DailyTaskCtroller.AllAwardXp));
+        panel.Paragraph(art, () => T(LanguageKeys.TaskHelpRefresh));
+        root.AddComponent(panel);
+        return root;
+    }
+
+    /// <summary>A paragraph of help text; <paramref name="plateKey"/> is the word laid over its button picture.</summary>
+    private void Paragraph(DailyTaskSprites art, Func<string> compose, string? plateKey = null)
+    {
+        var scene = content.gameObject.scene;
+        var go = scene.CreateObject("Paragraph" + paragraphs.Count, content);
+        var rt = go.transform;
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = new Vector2(1, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        var text = go.AddComponent<ImText>();
+        text.fontSize = UIStyle.BodySize;
+        text.color = UIStyle.Ink;
+        text.alignment = TextAnchor.UpperLeft;
+        text.lineSpacing = 1.25f;
+        text.raycastTarget = false;
+        text.text = compose();
+        var im = scene.CreateObject("Im", rt);
+        im.transform.Stretch();
+        if (plateKey is not null)
+        {
+            var word = DialogParts.Localised(im.transform, "Word", plateKey, UIStyle.BodySize - 6, Engine.Mathematics.Color.white);
+            word.resizeTextForBestFit = true;
+            word.resizeTextMinSize = 14;
+            word.resizeTextMaxSize = UIStyle.BodySize - 6;
+        }
+        im.AddComponent(new DailyTaskHelpTextIm { Atlas = art.HelpAtlas });
+        paragraphs.Add((text, compose));
+    }
+
+    public override void Init()
+    {
+        languageManager = LanguageManager.Instance;
+        languageManager?.AddOnLanguageChange(OnLanguageChange);
+        DelayManager.Instance.DelayCallBack(0.1f, RebuildLayout, 1, this);
+    }
+
+    public override void Open()
+    {
+        FitWindow();
+        RebuildLayout();
+        transform.SetAsLastSibling();
+        base.Open();
+    }
+
+    protected override void OnDestroy() => languageManager?.RemoveOnLanguageChange(OnLanguageChange);
+
+    private void OnLanguageChange()
+    {
+        foreach (var (text, compose) in paragraphs) text.text = compose();
+        DelayManager.Instance.DelayCallBack(0.1f, RebuildLayout, 1, this);
+    }
+
+    /// <summary>Stacks the paragraphs at the heights their texts now need.</summary>
+    public void RebuildLayout()
+    {
+        float y = 0;
+        foreach (var (text, _) in paragraphs)
+        {
+            var rt = text.transform;
+            rt.sizeDelta = new Vector2(0, 1);
+            var height = text.preferredHeight + 12;
+            rt.sizeDelta = new Vector2(0, height);
+            rt.anchoredPosition = new Vector2(0, -y);
+            y += height + ParagraphGap;
+        }
+        content.sizeDelta = new Vector2(0, Math.Max(0, y - ParagraphGap));
+        foreach (var (text, _) in paragraphs) text.GetComponentInChildren<TextIm>(includeInactive: true)?.Rebuild();
+    }
+
+    private void FitWindow()
+    {
+        var space = transform.rect;
+        var width = MathF.Min(WindowWidth, space.width - 120);
+        var height = MathF.Min(MaxHeight, space.height - 120);
+        if (width <= 0 || height <= 0) return;
+        window.sizeDelta = new Vector2(width, height) + new Vector2(PanelArt.ShadowMargin * 2);
+    }
+}
