@@ -147,8 +147,11 @@ public static class ThemeArt
     {
         var inset = Math.Min(width, height) * 0.28f;
         var body = SKRect.Inflate(SKRect.Create(width, height), -inset, -inset);
-        using (var halo = ArtCanvas.Shadow(new SKColor(0xFF, 0xD8, 0x5A, 230), inset * 0.45f))
+        using (var halo = ArtCanvas.Shadow(new SKColor(0xFF, 0xD8, 0x5A, 255), inset * 0.45f))
+        {
             canvas.DrawRoundRect(body, inset * 0.6f, inset * 0.6f, halo);
+            canvas.DrawRoundRect(body, inset * 0.6f, inset * 0.6f, halo);
+        }
         using var rim = ArtCanvas.Stroke(new SKColor(0xFF, 0xF4, 0xC8, 240), 6);
         canvas.DrawRoundRect(body, inset * 0.5f, inset * 0.5f, rim);
     });

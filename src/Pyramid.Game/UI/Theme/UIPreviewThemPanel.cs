@@ -78,7 +78,8 @@ public sealed class UIPreviewThemPanel : UIPanelBase
         rt.sizeDelta = new Vector2(0, top ? BarHeight * 0.7f : BarHeight);
         rt.anchoredPosition = Vector2.Zero;
         var image = rt.gameObject.AddComponent<Image>();
-        image.color = new Color(0, 0, 0, 0.45f);
+        // Dark enough that the bars of the game screen beneath do not show through the title.
+        image.color = new Color(0.02f, 0.06f, 0.05f, top ? 0.85f : 0.5f);
         image.raycastTarget = false;
         return rt;
     }
