@@ -199,6 +199,10 @@ public static class LanguageKeys
     public const string DemoAdRewardEarned = "奖励已到手！";
     public const string AdLoading = "正在返回游戏…";
 
+    // The cross-promotion picture.
+    public const string CrossPromotionTitle = "更多好玩的纸牌游戏";
+    public const string CrossPromotionTap = "点击前往应用商店";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
