@@ -37,7 +37,7 @@ public static class DesktopGame
             FileChooser = new SystemFileChooser(),
         });
         GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
-        AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(options.Language));
+        AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(options.Language), services.Graphics);
         StockArt.Apply(app.Game, services.Graphics);
         WinAnimationSetup.Install(app);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) =>

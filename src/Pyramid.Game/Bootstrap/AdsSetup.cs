@@ -1,9 +1,11 @@
+using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Services.Ads;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Developer;
 using Pyramid.Game.UI.Theme;
 
 namespace Pyramid.Game.Bootstrap;
@@ -15,10 +17,10 @@ namespace Pyramid.Game.Bootstrap;
 /// </summary>
 public static class AdsSetup
 {
-    public static GameAdManager Install(GameApp app, IKeyValueStore store, IDeviceLocale? locale = null)
+    public static GameAdManager Install(GameApp app, IKeyValueStore store, IDeviceLocale? locale = null, IGraphics? graphics = null)
     {
         var world = app.World;
-        var ads = GameAdManager.Create(world.Scene, world.Delays, AdsSetting.IsOn(store));
+        var ads = GameAdManager.Create(world.Scene, world.Delays, AdsSetting.IsOn(store), graphics);
         ads.Hooks = new GameAdHooks
         {
             IsAnyPanelOpen = () => UIManager.Instance?.WhetherWindowDisplay ?? false,
@@ -35,6 +37,14 @@ public static class AdsSetup
             RewardAdComplete = from => GameServices.Instance.Analytics.RewardAdComplete(from),
             RewardAdClick = from => GameServices.Instance.Analytics.RewardAdClick(from),
         };
+        if (ads.localItAD is { } crossPromotion)
+        {
+            crossPromotion.LayoutId = () => app.Adaptive.CurrentLayout;
+            app.Adaptive.AddLinser(crossPromotion.OnLayoutChange, 100);
+            // No game flow shows the cross-promotion; the developer panel can.
+            if (world.Scene.Find(DeveloperPanel.CanvasName)?.GetComponent<DeveloperPanel>() is { } developer)
+                developer.ShowCrossPromotion = ads.ShowItLocalAD;
+        }
         GameServices.Instance.Advertising = ads;
         FlowServices.Instance.Ads = ads;
         if (UIManager.Instance is { } ui) Connect(ui, ads, app.ThemeHooks);

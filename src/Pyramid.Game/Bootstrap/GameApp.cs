@@ -152,6 +152,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             IsRewardLoaded = () => GameServices.Instance.Advertising.IsRewardLoaded,
             ShowRewardVideo = (from, watched) => GameServices.Instance.Advertising.ShowRewardVideo(from, watched, null),
             ShowBottomBar = shown => hud?.Bottom.Show(shown),
+            NewThemePreview = b => GameServices.Instance.Analytics.NewThemePreview(b),
         });
         hud = UIHud.Create(ui, options.Graphics);
         return (hud, themeHooks);

@@ -39,8 +39,10 @@ public sealed class PlaySession
         if (!SavedGame.IsPermutation(deal)) throw new ArgumentException("a deal is the 52 card ids 0..51 once each", nameof(deal));
         if (difficulty is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(difficulty), "the difficulty is 0, 1 or 2");
         var store = new MemoryKeyValueStore();
-        // A player who has started the game before: no first-run deal, the deal is the winnable one below.
+        // A player who has started the game before (and seen the start-up tips): no first-run deal,
+        // no tip over the table, the deal is the winnable one below.
         store.SetInt(MyString.LAUNCHCOUNT, 5);
+        store.SetInt(MyString.OPENED_NEWTHEMETIP, 1);
         store.SetInt(MyString.SETTING_DIFFICULTY, difficulty);
         store.SetInt(MyString.SETTING_AUTOHINTS, 0);
         var host = new HeadlessHost();

@@ -17,8 +17,9 @@ public sealed class WindowSmokeTests : IDisposable
         // Three seconds of frames: the first deal is animated and has ended by then.
         var shot = Path.Combine(folder, "tmp.png");
         var data = Path.Combine(folder, "data");
-        // The first two start-ups open the rules guide over the table; the table alone shows from the third.
-        for (var start = 0; start < 2; start++)
+        // The first two start-ups open the rules guide over the table and the third the news of a new
+        // theme; the table alone shows from the fourth.
+        for (var start = 0; start < 3; start++)
         {
             var earlier = RunDesktop("--screenshot", shot, "--frames", "90", "--data-dir", data, "--size", "1280x720");
             Assert.True(earlier.ExitCode == 0, $"exit code {earlier.ExitCode}\n{earlier.Output}");

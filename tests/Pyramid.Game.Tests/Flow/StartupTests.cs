@@ -28,6 +28,7 @@ public class StartupTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(MyString.LAUNCHCOUNT, 5);
+        store.SetInt(MyString.OPENED_NEWTHEMETIP, 1);
         store.SetInt(MyString.HAVE_DATA, 1);
         store.SetString(MyString.INITIAL_BRAND, string.Join('\n', Deals.Pyramid()));
         store.SetString(MyString.UNDO_INFO, "1|0");

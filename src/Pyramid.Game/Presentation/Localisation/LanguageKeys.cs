@@ -208,6 +208,9 @@ public static class LanguageKeys
     public const string TaskHelpChange = "点击{0}并观看一段视频，可以把任务换成新的任务，当前进度会清零。";
     public const string TaskHelpBonus = "三个任务的奖励全部领取后，额外获得{0}金币和{1}经验。";
     public const string TaskHelpRefresh = "任务在每天0点刷新，未领取的奖励会随之失效。";
+    // The cross-promotion picture.
+    public const string CrossPromotionTitle = "更多好玩的纸牌游戏";
+    public const string CrossPromotionTap = "点击前往应用商店";
 
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)

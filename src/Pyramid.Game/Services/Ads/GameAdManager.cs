@@ -1,11 +1,14 @@
 using System.Numerics;
 using Pyramid.Engine.Delay;
+using Pyramid.Engine.Hosting;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.Mathematics;
+using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Services.Platform;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
 
@@ -41,6 +44,19 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     public Action? DismissVCallBack;
     public string rewardFrom = "";
 
+    /// <summary>The full-screen cross-promotion picture; no game flow shows it.</summary>
+    public LocalItAD? localItAD;
+
+    /// <summary>The store pages of the two other games the cross-promotion leads to, taken in turn.</summary>
+    public string[] localItADLinks =
+    [
+        "https://play.google.com/store/apps/details?id=com.pyramidthirteen.klondike",
+        "https://play.google.com/store/apps/details?id=com.pyramidthirteen.freecell",
+    ];
+
+    /// <summary>Where store pages are opened.</summary>
+    public Func<IPlatformServices> Platform { get; set; } = () => GameServices.Instance.Platform;
+
     private DelayHandle? loop;
     private DelayHandle? loadingHide;
     private bool paused;
@@ -62,7 +78,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     /// Builds the ad manager with the demo ad library drawing into the window. With
     /// <paramref name="adsOn"/> false every load fails, so no advert is ever shown.
     /// </summary>
-    public static GameAdManager Create(GameScene scene, DelayManager delays, bool adsOn)
+    public static GameAdManager Create(GameScene scene, DelayManager delays, bool adsOn, IGraphics? graphics = null)
     {
         GameAdManager? manager = null;
         var screen = DemoAdScreen.Create(scene, () => manager?.configclient.Library.ClickBanner());
@@ -71,6 +87,9 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
         var go = scene.CreateObject(nameof(GameAdManager));
         manager = go.AddComponent(new GameAdManager(client, delays) { Screen = screen });
         manager.loading = BuildLoading(scene);
+        manager.localItAD = LocalItAD.Build(scene, graphics);
+        manager.localItAD.LayoutId = () => scene.ScreenWidth > scene.ScreenHeight ? 2 : 0;
+        manager.localItAD.Clicked = manager.OnLocalItADClick;
         return manager;
     }
 
@@ -144,9 +163,35 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     /// <summary>The banner hides while any window is open and shows again when none is.</summary>
     public void UpdateBannerNotLogic()
     {
-        if (Hooks.IsAnyPanelOpen()) SetBannerHideNotLogic();
+        if (Hooks.IsAnyPanelOpen() || localItAD is { IsShow: true }) SetBannerHideNotLogic();
         else SetBannerShowNotLogic();
         WantBanner();
+    }
+
+    /// <summary>Puts the cross-promotion picture over the whole screen.</summary>
+    public void ShowItLocalAD()
+    {
+        localItAD?.Show(true);
+        UpdateBannerNotLogic();
+    }
+
+    public void CloseItLocalAD()
+    {
+        localItAD?.Show(false);
+        UpdateBannerNotLogic();
+    }
+
+    /// <summary>
+    /// A tap on the cross-promotion closes it, counts as a click on an interstitial of our own
+    /// and opens the store page of one of the two games, the other one next time.
+    /// </summary>
+    public void OnLocalItADClick()
+    {
+        CloseItLocalAD();
+        Hooks.InterAdClick?.Invoke(false);
+        var link = localItADLinks[DataManager.Instance.ShowLocalITtAD ? 1 : 0];
+        NotOutGame();
+        WebLink.Open(Platform(), link);
     }
 
     /// <summary>Places the banner's room and the board's bottom for the current orientation.</summary>

@@ -1,7 +1,10 @@
 using System.Collections;
 using Pyramid.Engine.Delay;
 using Pyramid.Engine.Routines;
+using Pyramid.Engine.Hosting;
 using Pyramid.Engine.Scene;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services.Platform;
 
 namespace Pyramid.Game.Services.Ads;
 
@@ -32,8 +35,11 @@ public class MyAdManager : Component
     public Orientation orientation = Orientation.Landscape;
     protected float timer;
 
-    /// <summary>The house advert on show; this game has none, so it stays −1.</summary>
+    /// <summary>The house advert on show; this game chooses none, so it stays −1.</summary>
     public int currentLocaalADId = -1;
+
+    /// <summary>The house adverts configured here; their remaining showings survive a restart.</summary>
+    public readonly List<LocalAD> locaalADAry = new();
     public bool isShowLocalAD;
 
     private readonly IAdListener bannerListener;
@@ -184,7 +190,32 @@ public class MyAdManager : Component
 
     protected virtual void CloseLocalAD() { }
     protected virtual void OnShowLocalAD() { }
+
+    /// <summary>The house advert to show next; −1, none, in this game.</summary>
     protected virtual int GetLocalADID() => -1;
+
+    /// <summary>Shows the house advert <see cref="GetLocalADID"/> chooses; false when it chooses none.</summary>
+    public bool ShowLocalAD()
+    {
+        var id = GetLocalADID();
+        if (id < 0 || id >= locaalADAry.Count) return false;
+        currentLocaalADId = id;
+        isShowLocalAD = true;
+        OnShowLocalAD();
+        return true;
+    }
+
+    /// <summary>The player opened house advert <paramref name="id"/>: its store page opens and it is not shown again.</summary>
+    public void OpenLocalAD(int id, IPlatformServices platform)
+    {
+        if (id < 0 || id >= locaalADAry.Count) return;
+        WebLink.Open(platform, locaalADAry[id].link);
+        locaalADAry[id].count = 0;
+        LocalADCache.Save(DataManager.Instance.Store, locaalADAry);
+        isShowLocalAD = false;
+        currentLocaalADId = -1;
+        CloseLocalAD();
+    }
 
     /// <summary>Runs <paramref name="action"/> on the next frame (dropped when this component is gone).</summary>
     protected void NextFrame(Action action) => Delays.DelayCallBack(0f, action, 1, this);
@@ -209,6 +240,7 @@ public class MyAdManager : Component
         if (UseBanner) LoadAndShowBanner();
         if (UseInterstitial) configclient.LoadInterstitial(interListener);
         if (UseRewardVideo) configclient.LoadReward(rewardListener);
+        if (locaalADAry.Count > 0) LocalADCache.Restore(DataManager.Instance.Store, locaalADAry);
     }
 
     private void HandleBannerSuccess()

@@ -31,8 +31,13 @@ public sealed class DeveloperPanel : Component
     public const int InTaskTest = 1;
     public const int OutOfTaskTest = 2;
 
+    public const string CrossPromotionName = "LocalItAD";
+
+    /// <summary>The name of the panel's root object, by which the composition finds it.</summary>
+    public const string CanvasName = "DeveloperCanvas";
+
     public const int SortingOrder = 1000;
-    public static readonly Vector2 WindowSize = new(720, 560);
+    public static readonly Vector2 WindowSize = new(720, 680);
     public static readonly Vector2 SwitchSize = new(600, 96);
 
     private IKeyValueStore store = null!;
@@ -48,6 +53,9 @@ public sealed class DeveloperPanel : Component
     public readonly Dictionary<string, Toggle> switches = new();
     public LogLines Lines { get; } = new();
 
+    /// <summary>Shows the cross-promotion picture, which no game flow shows; without it the button does nothing.</summary>
+    public Action? ShowCrossPromotion { get; set; }
+
     /// <summary>Whether the panel is on show.</summary>
     public bool IsShown => window.activeSelf;
 
@@ -60,7 +68,7 @@ public sealed class DeveloperPanel : Component
         bool debugBuild = DeveloperOptions.IsDebugBuild)
     {
         if (!dev || !debugBuild) return null;
-        var root = scene.CreateObject("DeveloperCanvas");
+        var root = scene.CreateObject(CanvasName);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         root.AddComponent<GraphicRaycaster>();
         var panel = new DeveloperPanel { store = store, clock = clock, owner = scene };
@@ -162,6 +170,17 @@ public sealed class DeveloperPanel : Component
         string[] names = [ShowLogName, AnalyticsDebugName, TaskTestName];
         for (var i = 0; i < names.Length; i++)
             switches[names[i]] = SwitchRow(rt, names[i], 150 + (i * (SwitchSize.Y + 16)));
+        var show = scene.CreateObject(CrossPromotionName, rt);
+        Row(show.transform, 150 + (names.Length * (SwitchSize.Y + 16)), SwitchSize.Y);
+        show.AddComponent<Image>().color = new Color(0.3f, 0.5f, 1f, 0.3f);
+        var label = UIFactory.Label(show.transform, "Label", "Show " + CrossPromotionName, 34, Color.white);
+        label.transform.Stretch();
+        label.raycastTarget = false;
+        show.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            window.SetActive(false);
+            ShowCrossPromotion?.Invoke();
+        });
         window.SetActive(false);
     }
 

@@ -142,6 +142,20 @@ public static class ThemeArt
         canvas.DrawPath(path, paint);
     });
 
+    /// <summary>A soft golden halo, brightest in a rounded band around the middle, that glows behind a button.</summary>
+    public static RgbaImage Glow(int width, int height) => ArtCanvas.Render(width, height, canvas =>
+    {
+        var inset = Math.Min(width, height) * 0.28f;
+        var body = SKRect.Inflate(SKRect.Create(width, height), -inset, -inset);
+        using (var halo = ArtCanvas.Shadow(new SKColor(0xFF, 0xD8, 0x5A, 255), inset * 0.45f))
+        {
+            canvas.DrawRoundRect(body, inset * 0.6f, inset * 0.6f, halo);
+            canvas.DrawRoundRect(body, inset * 0.6f, inset * 0.6f, halo);
+        }
+        using var rim = ArtCanvas.Stroke(new SKColor(0xFF, 0xF4, 0xC8, 240), 6);
+        canvas.DrawRoundRect(body, inset * 0.5f, inset * 0.5f, rim);
+    });
+
     // The centred part of a w×h picture that has the thumbnail's shape.
     private static SKRect CoverCrop(int w, int h)
     {

@@ -5,13 +5,19 @@ namespace Pyramid.Game.UI.Theme;
 /// <summary>Puts the theme panels into the panel manager's templates.</summary>
 public static class ThemePanels
 {
-    /// <summary>Registers the theme panel and the bought-item overlay; the purchase question uses the confirm dialog.</summary>
+    /// <summary>
+    /// Registers the theme panel, the bought-item overlay, the two tips that lead to the themes
+    /// and the preview of the featured theme; the purchase question uses the confirm dialog.
+    /// </summary>
     public static UIThemeHooks Register(UIManager ui, UIThemeHooks? hooks = null)
     {
         hooks ??= new UIThemeHooks();
         var templates = ui.Templates;
         templates.Register(UIPanelType.theme, scene => ThemePanelTemplate.Build(scene, ui.Sprites, hooks));
         templates.Register(UIPanelType.showres, scene => UIShowResPanel.Build(scene, hooks));
+        templates.Register(UIPanelType.newthemtip, scene => UINewThemTip.Build(scene, ui.Sprites));
+        templates.Register(UIPanelType.themtip, scene => UIThemTipPanel.Build(scene, ui.Sprites));
+        templates.Register(UIPanelType.previewthem, scene => UIPreviewThemPanel.Build(scene, ui.Sprites, hooks));
         return hooks;
     }
 }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Pyramid.Engine.Scene;
+using Pyramid.Engine.Tweening;
+using Pyramid.Engine.Tweening.Shortcuts;
+using Pyramid.Engine.UI;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.Themes.Resources;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using Pyramid.Game.UI.Hud;
+using Color = Pyramid.Engine.Mathematics.Color;
+using GameScene = Pyramid.Engine.Scene.Scene;
+using TableGame = Pyramid.Game.Table.Game;
+
+namespace Pyramid.Game.UI.Theme;
+
+/// <summary>
+/// The whole table dressed in the featured theme (its background and face set), with a
+/// glowing "use it" and a "cancel". Nothing is stored until the player takes it; closing puts
+/// back whatever the stored choice is by then.
+/// </summary>
+public sealed class UIPreviewThemPanel : UIPanelBase
+{
+    public const string ConfirmButton = "confirm";
+    public const string CancelButton = "cancel";
+
+    /// <summary>The featured theme: this background with this card face set.</summary>
+    public const int PreviewBackground = 5;
+    public const int PreviewCardFront = 3;
+
+    /// <summary>Seconds the glow takes to fade out (and as many to come back).</summary>
+    public const float GlowSeconds = 1f;
+
+    public const float BarHeight = 190;
+
+    public Image light = null!;
+    public Tween? tween;
+
+    public UIThemeHooks Hooks { get; set; } = new();
+
+    private ResoucesManager? listenedResources;
+
+    public override UIPanelType Type => UIPanelType.previewthem;
+
+    public static GameObject Build(GameScene scene, UISprites sprites, UIThemeHooks hooks)
+    {
+        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.previewthem));
+        // Clear, but it keeps the table from being played while it only shows.
+        root.AddComponent<Image>().color = Color.clear;
+
+        var banner = Bar(root.transform, "Banner", top: true);
+        var title = DialogParts.Localised(banner, "Title", LanguageKeys.NewThemeTip, UIStyle.TitleSize, Color.white);
+        title.transform.Stretch();
+
+        var bar = Bar(root.transform, "Buttons", top: false);
+        var buttonSize = new Vector2(UIStyle.ButtonWidth, UIStyle.ButtonHeight);
+        var glow = DialogParts.Picture(bar, "Light", sprites.Picture("preview-glow", () => ThemeArt.Glow(440, 224)),
+            new Vector2(440, 224), new Vector2((UIStyle.ButtonWidth + UIStyle.Gap) / 2, 0));
+        var confirm = DialogParts.Button(bar, ConfirmButton, LanguageKeys.UseTheme, UIStyle.Primary, sprites, size: buttonSize).transform;
+        confirm.anchoredPosition = new Vector2((UIStyle.ButtonWidth + UIStyle.Gap) / 2, 0);
+        var cancel = DialogParts.Button(bar, CancelButton, LanguageKeys.Cancel, UIStyle.Secondary, sprites, size: buttonSize).transform;
+        cancel.anchoredPosition = new Vector2(-(UIStyle.ButtonWidth + UIStyle.Gap) / 2, 0);
+
+        root.AddComponent(new UIPreviewThemPanel { forChild = true, light = glow, Hooks = hooks });
+        return root;
+    }
+
+    // A dark strip across the top or the bottom of the screen.
+    private static RectTransform Bar(RectTransform parent, string name, bool top)
+    {
+        var rt = parent.gameObject.scene.CreateObject(name, parent).transform;
+        var edge = top ? 1f : 0f;
+        rt.anchorMin = new Vector2(0, edge);
+        rt.anchorMax = new Vector2(1, edge);
+        rt.pivot = new Vector2(0.5f, edge);
+        rt.sizeDelta = new Vector2(0, top ? BarHeight * 0.7f : BarHeight);
+        rt.anchoredPosition = Vector2.Zero;
+        var image = rt.gameObject.AddComponent<Image>();
+        // Dark enough that the bars of the game screen beneath do not show through the title.
+        image.color = new Color(0.02f, 0.06f, 0.05f, top ? 0.85f : 0.5f);
+        image.raycastTarget = false;
+        return rt;
+    }
+
+    public override void Open()
+    {
+        Hooks.ShowBottomBar?.Invoke(false);
+        // The mask opened with this panel; the table must show undimmed.
+        UIManager.Instance?.GetPanel(UIPanelType.mask)?.Close();
+        ShowTheme(PreviewBackground, PreviewCardFront);
+        tween?.Kill();
+        light.color = Color.white;
+        tween = light.DOFade(0, GlowSeconds).SetLoops(-1, LoopType.Yoyo);
+        AdaptiveController.Instance?.AddLinser(OnLayoutChange, 100);
+        // Pictures drawn again for a new card size are handed out with the stored face set; the preview keeps its own.
+        listenedResources = ResoucesManager.Instance;
+        if (listenedResources is not null) listenedResources.CardPicturesChanged += ShowPreviewCards;
+        TableGame.Instance?.SH.HideBtn();
+        base.Open();
+    }
+
+    public override void Close()
+    {
+        Hooks.ShowBottomBar?.Invoke(true);
+        var data = DataManager.Instance;
+        ShowTheme(data.SettingBG, data.SettingCardFront);
+        AdaptiveController.Instance?.RemoveLinser(OnLayoutChange);
+        if (listenedResources is not null) listenedResources.CardPicturesChanged -= ShowPreviewCards;
+        listenedResources = null;
+        tween?.Kill();
+        tween = null;
+        TableGame.Instance?.SH.UpdateBtn();
+        base.Close();
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case ConfirmButton:
+                Hooks.NewThemePreview?.Invoke(true);
+                var data = DataManager.Instance;
+                data.SettingBG = PreviewBackground;
+                data.SettingCardFront = PreviewCardFront;
+                // A theme panel built earlier shows the new choice as chosen.
+                if (UIManager.Instance is { } manager && manager.IsCreated(UIPanelType.theme)
+                    && manager.GetPanel<UIThemePanel>(UIPanelType.theme) is { } themes)
+                {
+                    themes.BgToggleChange(PreviewBackground);
+                    themes.CardFrontToggleChange(PreviewCardFront);
+                }
+                break;
+            case CancelButton:
+                Hooks.NewThemePreview?.Invoke(false);
+                break;
+            default:
+                base.OnButtonClick(buttonName);
+                return;
+        }
+        UIManager.Instance?.CloseAll();
+        UIThemTipPanel.OpenIfDue();
+    }
+
+    private void OnLayoutChange(int layoutId, float scale) => ShowTheme(PreviewBackground, PreviewCardFront);
+
+    private void ShowPreviewCards() => ShowCardFronts(PreviewCardFront);
+
+    private void ShowTheme(int background, int cardFront)
+    {
+        if (Hooks.SetBackground is { } set) set(background);
+        else UIManager.Instance?.uiBackgroud?.GetComponent<UIBackgroud>()?.SetBackground(background);
+        ShowCardFronts(cardFront);
+    }
+
+    private static void ShowCardFronts(int cardFront)
+    {
+        ResoucesManager.Instance?.LoadCardFront(cardFront);
+        if (TableGame.Instance is not { } game) return;
+        foreach (var card in game.AllCards)
+            card?.UpdateCardFrontSprite(cardFront);
+    }
+
+    protected override void OnDestroy()
+    {
+        AdaptiveController.Instance?.RemoveLinser(OnLayoutChange);
+        if (listenedResources is not null) listenedResources.CardPicturesChanged -= ShowPreviewCards;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Pyramid.Engine.Scene;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using GameScene = Pyramid.Engine.Scene.Scene;
+
+namespace Pyramid.Game.UI.Theme;
+
+/// <summary>
+/// The invitation, once, to a player who has played four games without ever looking at the
+/// themes: "try" opens the theme panel.
+/// </summary>
+public sealed class UIThemTipPanel : UIPanel
+{
+    public const string TryButton = "try";
+
+    /// <summary>The real games played after which a player who never opened the themes is invited.</summary>
+    public const int DuePlayCount = 4;
+
+    public static readonly Vector2 WindowSize = new(820, 560);
+
+    public override UIPanelType Type => UIPanelType.themtip;
+
+    public static GameObject Build(GameScene scene, UISprites sprites)
+    {
+        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.themtip));
+        var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
+        DialogParts.Title(window, LanguageKeys.Theme);
+        DialogParts.CloseCorner(window, sprites);
+        var text = DialogParts.Localised(window, "Text", LanguageKeys.ThemeTip, UIStyle.BodySize, UIStyle.Ink);
+        DialogParts.Strip(text, 30, 200);
+        var button = DialogParts.Button(window, TryButton, LanguageKeys.TryTheme, UIStyle.Primary, sprites,
+            Themes.Art.IconKind.Theme, new Vector2(UIStyle.ButtonWidth + 40, UIStyle.ButtonHeight)).transform;
+        button.anchoredPosition = new Vector2(0, -160);
+        root.AddComponent(new UIThemTipPanel { forChild = true });
+        return root;
+    }
+
+    /// <summary>The tip opens after the other theme tips for a player on the fourth real game who never opened the themes.</summary>
+    public static void OpenIfDue()
+    {
+        var data = DataManager.Instance;
+        if (!data.OpenedTheme && data.RealPlayCount == DuePlayCount) UIManager.Instance?.Open(UIPanelType.themtip);
+    }
+
+    public override void Open()
+    {
+        DataManager.Instance.OpenedTheme = true;
+        base.Open();
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        var ui = UIManager.Instance;
+        if (buttonName == TryButton)
+        {
+            ui?.Hooks.SetThemePopups?.Invoke(true);
+            if (ui is null) return;
+            ui.CloseAll();
+            ui.Open(UIPanelType.theme);
+            return;
+        }
+        ui?.Hooks.SetThemePopups?.Invoke(false);
+        base.OnButtonClick(buttonName);
+    }
+}

@@ -1,0 +1,120 @@
+using Pyramid.Engine.Hosting;
+using Pyramid.Engine.Storage;
+using Pyramid.Game.Common;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Services.Ads;
+
+namespace Pyramid.Game.Tests.Services.Ads;
+
+public sealed class HouseAdTests
+{
+    private static List<LocalAD> ThreeAds() =>
+        [new LocalAD { link = "https://a.example/", count = 5 }, new LocalAD { link = "https://b.example/", count = 5 }, new LocalAD { link = "https://c.example/", count = 5 }];
+
+    [Theory]
+    [InlineData("", new[] { 5, 5, 5 })]
+    [InlineData("1\n0\n3", new[] { 1, 0, 3 })]
+    [InlineData("2\nabc\n7", new[] { 2, 5, 7 })]
+    [InlineData("4", new[] { 4, 5, 5 })]
+    [InlineData("1\n2\n3\n9", new[] { 1, 2, 3 })]
+    [InlineData("-3\n\n2", new[] { 0, 5, 2 })]
+    [InlineData("99999999999999999999\n1.5\n 6 ", new[] { 5, 5, 6 })]
+    [InlineData("1\r\n2\r\n3", new[] { 1, 2, 3 })]
+    public void Stored_counters_come_back_line_by_line_and_a_malformed_line_keeps_the_configured_count(string stored, int[] expected)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(MyString.LOCALADCACHED, stored);
+        var ads = ThreeAds();
+
+        LocalADCache.Restore(store, ads);
+
+        Assert.Equal(expected, ads.Select(a => a.count));
+    }
+
+    [Fact]
+    public void Saved_counters_restore_onto_a_fresh_list()
+    {
+        var store = new MemoryKeyValueStore();
+        var ads = ThreeAds();
+        ads[0].count = 0;
+        ads[2].count = 12;
+
+        LocalADCache.Save(store, ads);
+        var fresh = ThreeAds();
+        LocalADCache.Restore(store, fresh);
+
+        Assert.Equal("0\n5\n12", store.GetString(MyString.LOCALADCACHED));
+        Assert.Equal([0, 5, 12], fresh.Select(a => a.count));
+    }
+
+    [Fact]
+    public void The_counters_are_restored_after_initialisation_and_opening_an_advert_zeroes_and_stores_its_counter()
+    {
+        var host = new HeadlessHost(1280, 720);
+        var data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2024, 3, 10)));
+        data.Store.SetString(MyString.LOCALADCACHED, "2\n0");
+        var ads = GameAdManager.Create(host.World.Scene, host.World.Delays, adsOn: true);
+        ads.locaalADAry.Add(new LocalAD { link = "https://a.example/game", count = 3 });
+        ads.locaalADAry.Add(new LocalAD { link = "javascript:alert(1)", count = 3 });
+        Assert.Equal([3, 3], ads.locaalADAry.Select(a => a.count));
+
+        Assert.True(host.RunUntil(() => ads.isInit, 5));
+        Assert.Equal([2, 0], ads.locaalADAry.Select(a => a.count));
+        // None is chosen in this game.
+        Assert.False(ads.ShowLocalAD());
+        Assert.Equal(-1, ads.currentLocaalADId);
+
+        var platform = new RecordingPlatformServices();
+        ads.OpenLocalAD(0, platform);
+        ads.OpenLocalAD(1, platform);
+
+        Assert.Equal(["https://a.example/game"], platform.OpenedUrls);
+        Assert.Equal("0\n0", data.Store.GetString(MyString.LOCALADCACHED));
+    }
+
+    [Fact]
+    public void Each_tap_on_the_cross_promotion_closes_it_reports_our_own_click_and_opens_the_other_game_in_turn()
+    {
+        var w = new AdWorld(realPlays: 5);
+        w.LoadAll();
+        var platform = new RecordingPlatformServices();
+        w.Ads.Platform = () => platform;
+        var clicks = new List<bool>();
+        w.Ads.Hooks.InterAdClick = clicks.Add;
+        var cover = w.Ads.localItAD!;
+
+        for (var i = 0; i < 3; i++)
+        {
+            w.Ads.ShowItLocalAD();
+            w.Host.Step();
+            Assert.True(cover.IsShow);
+            // The banner stays away while the picture covers the screen.
+            Assert.False(w.Ads.notLogicShow);
+            w.Host.Click(cover.group.gameObject);
+            w.Host.Step();
+            Assert.False(cover.IsShow);
+            Assert.True(w.Ads.notLogicShow);
+        }
+
+        Assert.Equal([false, false, false], clicks);
+        var links = w.Ads.localItADLinks;
+        Assert.Equal([links[0], links[1], links[0]], platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(0, "Portrait")]
+    [InlineData(1, "Portrait")]
+    [InlineData(2, "Landscape")]
+    [InlineData(3, "Landscape")]
+    public void The_cross_promotion_shows_the_picture_of_the_layouts_shape(int layout, string shown)
+    {
+        var w = new AdWorld();
+        var cover = w.Ads.localItAD!;
+        cover.LayoutId = () => layout;
+
+        w.Ads.ShowItLocalAD();
+
+        Assert.Equal(shown == "Portrait", cover.portrait.gameObject.activeSelf);
+        Assert.Equal(shown == "Landscape", cover.landscape.gameObject.activeSelf);
+    }
+}
