@@ -57,7 +57,8 @@ start_window() {
 }
 key() { xdotool windowfocus --sync "$WIN" 2>/dev/null || true; xdotool key "$1"; }
 
-seed "$WORK/a"; seed "$WORK/a"   # the rules guide opens on the first two starts
+# The rules guide opens on the first two starts, the new-theme tip on the third.
+seed "$WORK/a"; seed "$WORK/a"; seed "$WORK/a"
 start_window "$WORK/a"
 echo "  resident memory with the table shown: $(rss_mb "$APP_PID") MB"
 # The automatic hint starts blinking after 15 s without a touch (5 s on the very first deal).
@@ -66,7 +67,7 @@ echo "  CPU with the table shown and the automatic hint blinking (the default), 
 kill "$APP_PID"; wait "$APP_PID" 2>/dev/null || true
 
 # The same without the automatic hint: nothing moves on an idle table.
-seed "$WORK/d"; seed "$WORK/d"
+seed "$WORK/d"; seed "$WORK/d"; seed "$WORK/d"
 sqlite3 "$WORK/d/prefs.db" "insert or replace into prefs values ('SETTING_AUTOHINTS', 0, 0)"
 unset SDL_VIDEODRIVER
 start_window "$WORK/d"

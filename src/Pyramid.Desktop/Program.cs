@@ -2,12 +2,16 @@ using Pyramid.Desktop.Composition;
 using Pyramid.Desktop.Options;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.MonoGame.Hosting;
+using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.Storage;
 
 namespace Pyramid.Desktop;
 
 public static class Program
 {
+    /// <summary>Enough for a full redraw at 60 frames a second under software GL; more only add wake-ups.</summary>
+    private const int RasterizerThreads = 4;
+
     public static int Main(string[] args)
     {
         if (!DesktopOptionsParser.TryParse(args, out var options, out var error))
@@ -22,6 +26,7 @@ public static class Program
             return 0;
         }
 
+        SoftwareRasterizer.LimitThreads(RasterizerThreads);
         var folder = UserDataFolder.Resolve(options.DataDir);
         var store = PreferenceStoreFactory.Open(folder);
         var gameOptions = new DesktopGameOptions
