@@ -15,6 +15,11 @@ public sealed class FramePolicy
     /// <summary>An idle wait never lasts longer, so the host notices anything the OS does not signal.</summary>
     public const double LongestWaitSeconds = 1.0;
 
+    /// <summary>How long the first frame waits for an app that is not ready to show, before it is shown anyway.</summary>
+    public const double LongestSplashSeconds = 3.0;
+
+    private double startedAt = double.NaN;
+
     private double settleUntil = double.NegativeInfinity;
     private double lastDraw = double.NegativeInfinity;
     private int inputFrames;
@@ -35,8 +40,12 @@ public sealed class FramePolicy
     public static double NextFrameDeadline(double previousDeadline, double now) =>
         Math.Max(previousDeadline + ActiveFrameSeconds, now - ActiveFrameSeconds);
 
-    public FrameDecision Decide(double now, bool needsRedraw, double? secondsUntilWake, bool alwaysDraw = false)
+    public FrameDecision Decide(double now, bool needsRedraw, double? secondsUntilWake, bool alwaysDraw = false,
+        bool readyToShow = true)
     {
+        if (double.IsNaN(startedAt)) startedAt = now;
+        // Nothing is presented until the app's first picture is finished; the app keeps ticking meanwhile.
+        if (!readyToShow && now - startedAt < LongestSplashSeconds) return new FrameDecision(false, 0);
         var wanted = alwaysDraw || needsRedraw || now < settleUntil || inputFrames > 0;
         var draw = wanted && (alwaysDraw || !Paused || now - lastDraw >= PausedFrameSeconds);
         if (draw)

@@ -125,10 +125,10 @@ public sealed partial class MonoGameHost : Game
         app.Tick(delta);
         if (DeliverInput()) policy.InputArrived();
 
-        var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode);
+        var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode, app.ReadyToShow);
         if (!decision.Draw)
         {
-            ReleaseStartupMemory();
+            if (app.ReadyToShow) ReleaseStartupMemory();
             SuppressDraw();
             WaitForEvents(decision.WaitSeconds);
         }

@@ -26,6 +26,12 @@ public interface IHostedApp
     /// <summary>Seconds of frame time until the earliest scheduled wake-up (timer, routine wait), or null when none.</summary>
     double? SecondsUntilNextWake { get; }
 
+    /// <summary>
+    /// False while the app is still putting its first picture together (its splash is up): the host presents
+    /// nothing until then, so the first frame the player sees is a finished one. A host waits a few seconds at most.
+    /// </summary>
+    bool ReadyToShow => true;
+
     void Pause();
     void Resume();
 

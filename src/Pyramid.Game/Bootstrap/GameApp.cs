@@ -195,6 +195,12 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             systemLanguage.InitLoadLanguange();
         };
         hooks.LanguageReady = () => Language is null || Language.HaveData;
+        var closeSplash = hooks.CloseSplash;
+        hooks.CloseSplash = () =>
+        {
+            splashClosed = true;
+            closeSplash?.Invoke();
+        };
         hooks.CheckLanguage ??= () => systemLanguage?.CheakLanguangeChange();
         if (UserPictures is { } pictures)
         {
@@ -253,6 +259,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     /// <summary>The flow is back in play or has reached the win: nothing of a move is still under way.</summary>
     public bool IsSettled => Controller.CurrentState is Flow.States.GameState.Player or Flow.States.GameState.GameWin;
 
+    private bool splashClosed;
+
     public IInputSink Input => this;
 
     public void PointerDown(Vector2 worldPosition)
@@ -278,6 +286,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     public void Draw(IRenderer renderer) => World.Draw(renderer);
 
     public bool NeedsRedraw => World.NeedsRedraw;
+
+    /// <summary>The start-up has put the language, the pictures and the table in place.</summary>
+    public bool ReadyToShow => splashClosed;
 
     public double? SecondsUntilNextWake => World.SecondsUntilNextWake;
 

@@ -16,6 +16,18 @@ public sealed class FramePolicyTests
     }
 
     [Fact]
+    public void Nothing_is_shown_before_the_app_is_ready_unless_it_takes_too_long()
+    {
+        var policy = new FramePolicy();
+        policy.Settle(0);
+
+        Assert.Equal(new FrameDecision(false, 0), policy.Decide(0, true, null, alwaysDraw: true, readyToShow: false));
+        Assert.False(policy.Decide(2.9, true, null, alwaysDraw: true, readyToShow: false).Draw);
+        Assert.True(policy.Decide(0.5, true, null, readyToShow: true).Draw);
+        Assert.True(policy.Decide(3.1, false, null, alwaysDraw: true, readyToShow: false).Draw);
+    }
+
+    [Fact]
     public void After_settling_starts_every_frame_is_drawn_for_a_second()
     {
         var policy = new FramePolicy();
