@@ -279,7 +279,18 @@ public sealed partial class GameApp : IHostedApp, IInputSink
 
     public void Scroll(Vector2 worldPosition, Vector2 notches) => World.Input.Scroll(worldPosition, notches);
 
-    public void Resize(int width, int height) => World.Resize(width, height);
+    public void Resize(int width, int height)
+    {
+        // The first size is known before the start-up runs: the background it will show is drawn meanwhile.
+        if (!backgroundPrepared)
+        {
+            backgroundPrepared = true;
+            Resources?.PrepareBackground(Data.SettingBG, width, height);
+        }
+        World.Resize(width, height);
+    }
+
+    private bool backgroundPrepared;
 
     public void Tick(float deltaSeconds) => World.Tick(deltaSeconds);
 

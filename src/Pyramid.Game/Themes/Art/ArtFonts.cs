@@ -42,47 +42,39 @@ public static class ArtFonts
             }
         }
 
-        foreach (var folder in FontFolders())
+        foreach (var file in files)
         {
-            if (!Directory.Exists(folder))
+            if (!fontFiles.Value.TryGetValue(file, out var path)) continue;
+            var face = SKTypeface.FromFile(path);
+            if (face != null && face.GlyphCount > 0)
             {
-                continue;
-            }
-
-            foreach (var file in files)
-            {
-                var path = FindFile(folder, file);
-                if (path == null)
-                {
-                    continue;
-                }
-
-                var face = SKTypeface.FromFile(path);
-                if (face != null && face.GlyphCount > 0)
-                {
-                    return face;
-                }
+                return face;
             }
         }
 
         return null;
     }
 
-    private static string? FindFile(string folder, string file)
+    /// <summary>Every font file of the usual folders by file name, the first found winning: the folders are walked once.</summary>
+    private static readonly Lazy<Dictionary<string, string>> fontFiles = new(() =>
     {
-        try
+        var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+        foreach (var folder in FontFolders())
         {
-            return Directory.EnumerateFiles(folder, file, SearchOption.AllDirectories).FirstOrDefault();
+            if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) continue;
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(folder, "*", options))
+                    found.TryAdd(Path.GetFileName(path), path);
+            }
+            catch (IOException)
+            {
+                // A folder that cannot be read adds nothing.
+            }
         }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+        return found;
+    });
 
     private static IEnumerable<string> FontFolders()
     {

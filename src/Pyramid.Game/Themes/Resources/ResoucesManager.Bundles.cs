@@ -127,17 +127,24 @@ public sealed partial class ResoucesManager
         }),
     };
 
-    private Dictionary<string, Func<object>> CardFrontBundle(int set)
+    private Dictionary<string, Func<object>> CardFrontBundle(int set) => new()
     {
-        var sprites = new Dictionary<string, Func<Sprite>>();
-        for (var k = 0; k < CardFaceArt.PicturesPerSet; k++)
+        ["card" + set] = () =>
         {
-            var index = k;
-            var name = set + "_" + k;
-            sprites[name] = () => MakeSprite(RenderSetPicture(set, index, FacePixels, ShadowPixels), name);
-        }
-        return new Dictionary<string, Func<object>> { ["card" + set] = () => new SpriteAtlas("card" + set, sprites) };
-    }
+            // The 53 pictures are independent: they are drawn side by side, then put on the device one by one.
+            var (face, shadow) = (FacePixels, ShadowPixels);
+            var images = new RgbaImage[CardFaceArt.PicturesPerSet];
+            Parallel.For(0, images.Length, k => images[k] = RenderSetPicture(set, k, face, shadow));
+            var sprites = new Dictionary<string, Func<Sprite>>();
+            for (var k = 0; k < images.Length; k++)
+            {
+                var image = images[k];
+                var name = set + "_" + k;
+                sprites[name] = () => MakeSprite(image, name);
+            }
+            return new SpriteAtlas("card" + set, sprites);
+        },
+    };
 
     private Dictionary<string, Func<object>> BackgroundBundle(int index) => new()
     {

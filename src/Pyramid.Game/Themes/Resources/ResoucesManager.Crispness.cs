@@ -204,7 +204,7 @@ public sealed partial class ResoucesManager
     private RgbaImage RenderBackground(int index, ArtOrientation orientation)
     {
         var (w, h) = BackgroundPixels(orientation);
-        return BackgroundArt.Render(index, orientation, w, h);
+        return TakePreparedOrRender(index, orientation, w, h);
     }
 
     private sealed record Redraw(Sprite Old, Func<Sprite?> Current, Action<Sprite> Put, Func<Sprite> Make);

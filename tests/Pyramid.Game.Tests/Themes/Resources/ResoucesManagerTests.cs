@@ -203,6 +203,22 @@ public class ResoucesManagerTests
         Assert.Equal(textures, f.Host.Graphics.LiveTextures);
     }
 
+    [Theory]
+    [InlineData(2, 4, 1280, 720)]
+    [InlineData(0, 4, 720, 1280)]
+    [InlineData(2, 3, 1280, 720)]
+    public void A_background_drawn_ahead_is_served_only_where_it_is_the_one_asked_for(int layout, int asked, int width, int height)
+    {
+        var f = new ResourcesFixture();
+        f.Manager.LayoutId = () => layout;
+        f.Manager.PrepareBackground(4, 1280, 720);
+
+        var sprite = f.Manager.GetBGSprite(asked)!;
+
+        Assert.Equal((width, height), Size(sprite));
+        Assert.Equal(layout >= 2 ? "bg" + asked + "L" : "bg" + asked, sprite.name);
+    }
+
     [Fact]
     public void Backgrounds_are_drawn_again_at_the_new_window_size()
     {
