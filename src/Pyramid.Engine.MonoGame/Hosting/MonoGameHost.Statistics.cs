@@ -36,7 +36,7 @@ public sealed partial class MonoGameHost
                  $"{statisticsCachedQuads / frames} of them from the cached layer, " +
                  $"{100 * statisticsRedrawnShare / frames:F1} % of the window drawn again, " +
                  $"{(allocated - statisticsAllocatedSince) / frames} bytes allocated a frame, " +
-                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB");
+                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, {renderer.FontAtlasPages} glyph atlas pages");
         statisticsAllocatedSince = allocated;
         statisticsSince = now;
         statisticsFrames = 0;

@@ -19,6 +19,9 @@ public sealed partial class MonoGameRenderer : IFontStashRenderer2
 
     GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
 
+    /// <summary>Glyph atlas pages made so far (each a texture of the font system's page size).</summary>
+    public int FontAtlasPages => fonts?.Atlases.Count ?? 0;
+
     public void DrawText(string text, float fontSize, EngineColor color, in Matrix3x2 transform)
     {
         EnsureFrame();
