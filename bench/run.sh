@@ -71,6 +71,7 @@ seed "$WORK/d"; seed "$WORK/d"; seed "$WORK/d"
 sqlite3 "$WORK/d/prefs.db" "insert or replace into prefs values ('SETTING_AUTOHINTS', 0, 0)"
 unset SDL_VIDEODRIVER
 start_window "$WORK/d"
+sleep 6   # the tiered JIT's background work and the second after activation
 echo "  idle CPU with the table shown (automatic hint off), 10 s: $(cpu_over "$APP_PID" 10) % of one core"
 
 # N opens the new game panel.
