@@ -79,6 +79,8 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
         cg.interactable = true;
         cg.blocksRaycasts = true;
         if (DataManager.Instance.IsFirstInDaliy) uiGuide.Open();
+        // The calendar is not on the panel stack, so it tells the banner itself.
+        UIManager.Instance?.Hooks.UpdateBannerNotLogic?.Invoke();
     }
 
     /// <summary>With the guide up only the guide closes.</summary>
@@ -92,6 +94,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
         cg.alpha = 0;
         cg.interactable = false;
         cg.blocksRaycasts = false;
+        UIManager.Instance?.Hooks.UpdateBannerNotLogic?.Invoke();
     }
 
     public void ShowGpsButtons(bool b)

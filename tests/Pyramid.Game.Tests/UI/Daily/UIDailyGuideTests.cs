@@ -24,6 +24,17 @@ public class UIDailyGuideTests
     }
 
     [Fact]
+    public void Showing_and_hiding_the_calendar_lets_the_banner_follow_it()
+    {
+        var seen = new List<bool>();
+        using var world = new DailyPanelFixture(m => m.Hooks.UpdateBannerNotLogic = () => seen.Add(m.WhetherWindowDisplay));
+        world.Show();
+        world.Panel.Close();
+
+        Assert.Equal([true, false], seen);
+    }
+
+    [Fact]
     public void Without_the_games_service_the_guide_pages_through_three_pages_with_a_white_dot_on_the_current_one()
     {
         using var world = new DailyPanelFixture(firstVisit: true);
