@@ -95,6 +95,10 @@ public sealed class WinCelebrationTests
         var shown = WinCelebration.Stage * stage.localScale.X;
         Assert.True(shown <= Math.Min(root.rect.width, root.rect.height) + 0.5f, $"{shown} in {root.rect.width}x{root.rect.height}");
         Assert.Equal(Vector2.Zero, stage.anchoredPosition);
+        // The table is dimmed all over behind it.
+        var dim = root.Find("Dim")!;
+        Assert.Equal(root.rect.size, dim.rect.size);
+        Assert.True(dim.gameObject.GetComponent<Image>()!.color.a > 0.3f);
     }
 
     private static RectTransform Descendant(GameObject root, string name) =>
