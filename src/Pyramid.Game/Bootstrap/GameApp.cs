@@ -140,6 +140,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         UIHud? hud = null;
         DialogPanels.Register(ui);
         RewardPanels.Register(ui, options.Graphics);
+        WinCelebrationSetup.Install(ui);
         DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui);
         StatisticsPanels.Register(ui);

@@ -2,12 +2,13 @@ using Pyramid.Engine.Input;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Flow;
+using Pyramid.Game.Tests.Themes.Resources;
 using Pyramid.Game.Tests.UI.Core;
-using Pyramid.Game.UI.Core;
-using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.Themes.Art;
 using Pyramid.Game.Themes.Resources;
-using Pyramid.Game.Tests.Themes.Resources;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using Pyramid.Game.WinAnimations;
 
 namespace Pyramid.Game.Tests.Bootstrap;
 
@@ -61,7 +62,8 @@ public class PanelWiringTests
         Assert.Equal(GameState.GameWin, w.State);
         w.Host.RunFor(2.1f);
         w.Controller.OnPointerDown();
-        w.Host.RunFor(0.5f);
+        // The celebration plays before the panel.
+        w.Host.RunFor(0.5f + WinCelebration.Length);
         Assert.Equal(UIPanelType.win, w.App.UI.GetTop());
         Assert.Equal("win", w.App.Panels.GetTop());
 

@@ -1,5 +1,6 @@
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.Services;
+using Pyramid.Game.WinAnimations;
 
 namespace Pyramid.Game.Tests.Flow;
 
@@ -183,7 +184,7 @@ public class PlayScenarioTests
         Assert.Empty(w.Game.SH.L);
         Assert.Empty(w.Game.SH.R);
 
-        // After a 2 s pause the win animation plays; a tap skips it and the win panel follows.
+        // After a 2 s pause the win animation plays; a tap skips it and the win panel follows the celebration.
         var animation = (StandInWinAnimation)FlowServices.Instance.WinAnimation;
         w.Host.RunFor(1.9f);
         Assert.Equal(0, animation.Played);
@@ -192,6 +193,8 @@ public class PlayScenarioTests
         Assert.False(w.App.Panels.WhetherWindowDisplay);
         w.Controller.OnPointerDown();
         w.Host.RunFor(0.3f);
+        Assert.False(w.App.Panels.WhetherWindowDisplay);
+        w.Host.RunFor(WinCelebration.Length);
         Assert.Equal("win", w.App.Panels.GetTop());
         Assert.Equal(t, w.Game.Times);
 

@@ -144,7 +144,7 @@ public sealed class WinAnimtionManageTests : IDisposable
         Assert.True(service.Director.Current?.IsPlaying());
         Assert.NotEqual("win", w.App.Panels.GetTop());
         w.Controller.OnPointerDown();
-        w.Host.RunFor(0.3f);
+        w.Host.RunFor(0.3f + WinCelebration.Length);
 
         Assert.Equal("win", w.App.Panels.GetTop());
         Assert.False(service.Director.svgAni.activeSelf);

@@ -88,6 +88,9 @@ public sealed partial class ResoucesManager
 
     public ObjectTemplate? MessagePanel => TakeTemplate("message", "Message", 3f);
 
+    /// <summary>The win celebration's template, from the "winani" bundle, which is let go five seconds later.</summary>
+    public ObjectTemplate? WinAniPfb => TakeTemplate("winani", "winAni", 5f);
+
     private ObjectTemplate? TakeTemplate(string bundleName, string templateName, float releaseDelay)
     {
         var bundle = OpenBundle(bundleName);

@@ -68,7 +68,7 @@ public sealed class UIPanelTemplates
         {
             MessagePanel => resources.MessagePanel,
             DailyPanel => resources.DailyPanel,
-            WinAni => null,
+            WinAni => resources.WinAniPfb,
             _ => resources.PanelPfb(name),
         };
         return fromBundle is null ? Registry.Bundle(bundle)![template] : scene => fromBundle.Instantiate(scene);
