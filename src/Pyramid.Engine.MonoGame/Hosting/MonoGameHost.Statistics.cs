@@ -1,4 +1,5 @@
 using Pyramid.Engine.Logging;
+using Pyramid.Engine.MonoGame.Rendering;
 
 namespace Pyramid.Engine.MonoGame.Hosting;
 
@@ -36,7 +37,8 @@ public sealed partial class MonoGameHost
                  $"{statisticsCachedQuads / frames} of them from the cached layer, " +
                  $"{100 * statisticsRedrawnShare / frames:F1} % of the window drawn again, " +
                  $"{(allocated - statisticsAllocatedSince) / frames} bytes allocated a frame, " +
-                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, {renderer.FontAtlasPages} glyph atlas pages");
+                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, {renderer.FontAtlasPages} glyph atlas pages, " +
+                 $"{MonoGameGraphics.LiveTextures.Count} textures of {MonoGameGraphics.LiveTextures.Bytes / 1048576.0:F1} MB");
         statisticsAllocatedSince = allocated;
         statisticsSince = now;
         statisticsFrames = 0;

@@ -20,8 +20,16 @@ public sealed class MonoGameGraphics(GraphicsDevice device, ITextMeasurer text) 
         Premultiply(rgba, pixels);
         var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
         texture.SetData(pixels);
+        Interlocked.Add(ref liveTextureBytes, pixels.Length);
+        Interlocked.Increment(ref liveTextures);
         return new MonoGameTexture(texture);
     }
+
+    private static long liveTextureBytes;
+    private static int liveTextures;
+
+    /// <summary>Pixels held by the textures made here and not destroyed yet (for the frame statistics).</summary>
+    public static (int Count, long Bytes) LiveTextures => (Volatile.Read(ref liveTextures), Interlocked.Read(ref liveTextureBytes));
 
     public ITexture? DecodeTexture(byte[] encoded)
     {
@@ -45,7 +53,10 @@ public sealed class MonoGameGraphics(GraphicsDevice device, ITextMeasurer text) 
 
     public void DestroyTexture(ITexture texture)
     {
-        if (texture is MonoGameTexture own) own.Texture.Dispose();
+        if (texture is not MonoGameTexture own || own.Texture.IsDisposed) return;
+        Interlocked.Add(ref liveTextureBytes, -4L * own.Width * own.Height);
+        Interlocked.Decrement(ref liveTextures);
+        own.Texture.Dispose();
     }
 
     /// <summary>Straight alpha to premultiplied, the blend mode the renderer draws with.</summary>
