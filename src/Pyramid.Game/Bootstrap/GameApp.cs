@@ -16,6 +16,7 @@ using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 using Pyramid.Game.Themes.Resources;
+using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Hud;
@@ -250,6 +251,10 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         // A background drawn again for a new window size is shown at once.
         if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
         var hooks = UI.Hooks;
+        controller.Hooks.CoinsChanged = coins =>
+        {
+            if (UI.IsCreated(UIPanelType.coincount)) UI.GetPanel<UICoinCount>(UIPanelType.coincount)?.UpdateText(coins);
+        };
         hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
         hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
         hooks.GetString = key => Language is { } language ? language.GetString(key) : key;

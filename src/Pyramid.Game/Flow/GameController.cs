@@ -75,7 +75,11 @@ public sealed partial class GameController : Component, IGameCommands
     public int CoinsCount
     {
         get => DataManager.Instance.CoinCount;
-        set => DataManager.Instance.CoinCount = value;
+        set
+        {
+            DataManager.Instance.CoinCount = value;
+            Hooks.CoinsChanged?.Invoke(value);
+        }
     }
 
     /// <summary>The flow's state machine; null before start.</summary>

@@ -31,6 +31,9 @@ public sealed class GameControllerHooks
     /// <summary>Panel manager, background and card pictures for the stored styles.</summary>
     public Action? InitPictures { get; set; }
 
+    /// <summary>The coins were set through the controller: the coin counter shows the new amount.</summary>
+    public Action<int>? CoinsChanged { get; set; }
+
     /// <summary>The splash has gone; the components held back by it may run.</summary>
     public Action? CloseSplash { get; set; }
 

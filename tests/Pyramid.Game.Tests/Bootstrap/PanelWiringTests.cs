@@ -6,6 +6,8 @@ using Pyramid.Game.Tests.Themes.Resources;
 using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Game.Themes.Art;
 using Pyramid.Game.Themes.Resources;
+using Pyramid.Engine.UI;
+using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.WinAnimations;
@@ -71,6 +73,22 @@ public class PanelWiringTests
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
         Assert.Equal(1, w.App.UI.GetPanel<DemoOverlay>(UIPanelType.win)!.backKeys);
+    }
+
+    [Fact]
+    public void Coins_spent_through_the_controller_show_at_once_and_winning_todays_challenge_clears_its_dot()
+    {
+        using var w = AppWorld.Build();
+        var counter = w.App.UI.GetPanel<UICoinCount>(UIPanelType.coincount)!;
+        w.App.Controller.CoinsCount = 70;
+        Assert.Equal("70", counter.GetComponentInChildren<Text>(includeInactive: true)!.text);
+
+        var bottom = w.App.Hud.Bottom;
+        bottom.ShowRedPoint(true);
+        w.App.Data.Mode = Pyramid.Game.PlayerData.DataManager.GameMode.Daily;
+        w.App.Data.DailyGameID = Pyramid.Game.Deals.Daily.DailyData.GetID(w.App.Data.Clock.Now.Date);
+        Pyramid.Game.Deals.Daily.DailyData.GameWin();
+        Assert.All(bottom.cg_redPoints, dot => Assert.Equal(0, dot.alpha));
     }
 
     [Fact]

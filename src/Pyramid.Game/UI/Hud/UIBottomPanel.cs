@@ -78,6 +78,7 @@ public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
 
     protected override void OnDestroy()
     {
+        DailyData.OnTodayWon -= HideDailyRedPoint;
         tweenerNewgame?.Kill();
         tweenerUndo?.Kill();
     }
@@ -98,7 +99,12 @@ public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
     {
         ShowRedPoint(!DailyData.IsTodayChange);
         ShowSetting_redPoint(DataManager.Instance.IsShowSettingRedPoint);
+        // Today's challenge won: its dot goes at once, not at the next start.
+        DailyData.OnTodayWon -= HideDailyRedPoint;
+        DailyData.OnTodayWon += HideDailyRedPoint;
     }
+
+    private void HideDailyRedPoint() => ShowRedPoint(false);
 
     public void Show(bool b)
     {
