@@ -25,7 +25,6 @@ internal static unsafe class GlNative
     private const int Rgba = 0x1908;
     private const int Bgra = 0x80E1;
     private const int UnsignedByte = 0x1401;
-    private const int RendererName = 0x1F01;
 
     private static delegate* unmanaged<int, int*, void> getIntegerv;
     private static delegate* unmanaged<int, byte> isEnabled;
@@ -37,7 +36,6 @@ internal static unsafe class GlNative
     private static delegate* unmanaged<int, int, void> bindTexture;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texImage2D;
     private static delegate* unmanaged<int> getError;
-    private static delegate* unmanaged<int, byte*> getString;
     private static bool looked;
 
     /// <summary>True when the context has framebuffer blits; call with the context current.</summary>
@@ -94,16 +92,6 @@ internal static unsafe class GlNative
         if (scissored) enable(ScissorTest);
     }
 
-    /// <summary>True when the context draws in software (the CPU shades every pixel).</summary>
-    public static bool IsSoftwareRenderer()
-    {
-        if (!Available || getString == null) return false;
-        var name = Marshal.PtrToStringUTF8((IntPtr)getString(RendererName)) ?? "";
-        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-            || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-            || name.Contains("swrast", StringComparison.OrdinalIgnoreCase);
-    }
-
     /// <summary>
     /// Gives the texture of the bound render target the window's blue-first pixel order, so a blit
     /// between them is a straight copy. False (and the target unchanged) when that is not possible.
@@ -138,7 +126,6 @@ internal static unsafe class GlNative
             bindTexture = (delegate* unmanaged<int, int, void>)SdlNative.GetGlProcAddress("glBindTexture");
             texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)SdlNative.GetGlProcAddress("glTexImage2D");
             getError = (delegate* unmanaged<int>)SdlNative.GetGlProcAddress("glGetError");
-            getString = (delegate* unmanaged<int, byte*>)SdlNative.GetGlProcAddress("glGetString");
             var blit = SdlNative.GetGlProcAddress("glBlitFramebuffer");
             if (getIntegerv == null || isEnabled == null || enable == null || disable == null || bindFramebuffer == null)
                 blit = IntPtr.Zero;

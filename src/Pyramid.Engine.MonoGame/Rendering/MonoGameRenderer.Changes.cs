@@ -9,9 +9,9 @@ namespace Pyramid.Engine.MonoGame.Rendering;
 /// <summary>
 /// When only small areas changed since the last frame (a blinking hint, a dragged card, a pulsing button, a ticking
 /// clock) only those areas are drawn again, over the cached layer where it is valid: a looping animation then costs
-/// what it covers, not a whole frame. That needs a picture that still holds the last frame: under a software driver
-/// the window's own back buffer does (it is copied to the screen, not exchanged); elsewhere frames are drawn into a
-/// render target that is copied into the window.
+/// what it covers, not a whole frame. That needs a picture that still holds the last frame, and a window's back
+/// buffer does not (window systems exchange or reallocate it), so frames are drawn into a render target that is
+/// copied into the window whole.
 /// </summary>
 public sealed partial class MonoGameRenderer
 {
@@ -23,7 +23,6 @@ public sealed partial class MonoGameRenderer
     private readonly QuadVertex[] fill = new QuadVertex[4];
     private RenderTarget2D? frameTarget;
     private int frameFramebuffer;
-    private bool? softwareWindow;
 
     /// <summary>The picture drawn into holds the last frame's recording at the current size and clear colour.</summary>
     private bool pictureHoldsLastFrame;
@@ -32,9 +31,6 @@ public sealed partial class MonoGameRenderer
     {
         /// <summary>Every frame is drawn whole into the window (or the output target).</summary>
         Whole,
-
-        /// <summary>Frames are drawn into the window's back buffer, which keeps the last frame.</summary>
-        Window,
 
         /// <summary>Frames are drawn into <see cref="frameTarget"/>, then copied into the window.</summary>
         Picture,
@@ -52,8 +48,6 @@ public sealed partial class MonoGameRenderer
             pictureHoldsLastFrame = false;
             return DrawMode.Whole;
         }
-        softwareWindow ??= GlNative.IsSoftwareRenderer();
-        if (softwareWindow == true) return DrawMode.Window;
         return EnsureFrameTarget() ? DrawMode.Picture : DrawMode.Whole;
     }
 
@@ -75,7 +69,7 @@ public sealed partial class MonoGameRenderer
     }
 
     /// <summary>Draws only what changed since the last frame; false when too much changed and the whole frame is due.</summary>
-    private bool TryDrawChangesOnly(DrawMode mode, int cachedCount)
+    private bool TryDrawChangesOnly(int cachedCount)
     {
         if (!pictureHoldsLastFrame) return false;
         damage.Reset(width, height);
@@ -83,20 +77,19 @@ public sealed partial class MonoGameRenderer
         var area = damage.Area;
         if (area > MaxChangedShare * width * height) return false;
 
-        device.SetRenderTarget(mode == DrawMode.Picture ? frameTarget : null);
+        device.SetRenderTarget(frameTarget);
         // The cached layer can only be copied from when its framebuffer can be read directly.
         var fromLayer = cacheFramebuffer != 0 ? cachedCount : 0;
         foreach (var rect in damage.Rectangles)
         {
             if (fromLayer > 0)
-                GlNative.CopyArea(cacheFramebuffer, width, height, rect.X, rect.Y, rect.Width, rect.Height,
-                    turnRows: mode == DrawMode.Window);
+                GlNative.CopyArea(cacheFramebuffer, width, height, rect.X, rect.Y, rect.Width, rect.Height, turnRows: false);
             else
                 FillWithClearColour(rect);
             touching.CopyTouching(current, fromLayer, rect);
             DrawRange(touching, 0, touching.Count, rect);
         }
-        FinishChangesFrame(mode);
+        FinishChangesFrame(DrawMode.Picture);
         LastFrame = new FrameStatistics(current.Count, fromLayer, false, area);
         return true;
     }
