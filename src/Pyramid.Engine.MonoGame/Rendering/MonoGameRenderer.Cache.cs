@@ -39,7 +39,7 @@ public sealed partial class MonoGameRenderer
         var common = sameSetup ? current.CommonPrefix(previous, n) : 0;
         var mode = ChooseMode();
         var cachedCount = PlanCachedLayer(common, out var rebuilt);
-        if (mode != DrawMode.Whole && sameSetup && TryDrawChangesOnly(cachedCount))
+        if (mode != DrawMode.Whole && sameSetup && TryDrawChangesOnly(cachedCount, rebuilt))
         {
             Remember(common);
             return;

@@ -69,7 +69,7 @@ public sealed partial class MonoGameRenderer
     }
 
     /// <summary>Draws only what changed since the last frame; false when too much changed and the whole frame is due.</summary>
-    private bool TryDrawChangesOnly(int cachedCount)
+    private bool TryDrawChangesOnly(int cachedCount, bool cacheRebuilt)
     {
         if (!pictureHoldsLastFrame) return false;
         damage.Reset(width, height);
@@ -90,7 +90,7 @@ public sealed partial class MonoGameRenderer
             DrawRange(touching, 0, touching.Count, rect);
         }
         FinishChangesFrame(DrawMode.Picture);
-        LastFrame = new FrameStatistics(current.Count, fromLayer, false, area);
+        LastFrame = new FrameStatistics(current.Count, fromLayer, cacheRebuilt, area);
         return true;
     }
 
