@@ -110,5 +110,28 @@ public static class DialogParts
         return root;
     }
 
+    /// <summary>
+    /// An animated invitation: a titled window with a close corner, the text, and one "try" button with an icon
+    /// (named <paramref name="tryName"/>, <paramref name="extraWidth"/> wider than a standard button, at height
+    /// <paramref name="buttonY"/>), carrying <paramref name="panel"/>.
+    /// </summary>
+    public static GameObject Invitation(GameScene scene, UISprites sprites, UIPanelType type, Vector2 windowSize,
+        string titleKey, string textKey, string tryName, string tryKey, IconKind icon, float extraWidth, float buttonY,
+        UIPanelBase panel)
+    {
+        var root = UIFactory.PanelRoot(scene, type.ToString());
+        var window = UIFactory.Window(root.transform, windowSize, sprites).transform;
+        Title(window, titleKey);
+        CloseCorner(window, sprites);
+        var text = Localised(window, "Text", textKey, UIStyle.BodySize, UIStyle.Ink);
+        Strip(text, 30, 200);
+        var button = Button(window, tryName, tryKey, UIStyle.Primary, sprites, icon,
+            new Vector2(UIStyle.ButtonWidth + extraWidth, UIStyle.ButtonHeight)).transform;
+        button.anchoredPosition = new Vector2(0, buttonY);
+        panel.forChild = true;
+        root.AddComponent(panel);
+        return root;
+    }
+
     public static string Translate(string key) => LanguageManager.Instance?.GetString(key) ?? key;
 }

@@ -21,20 +21,10 @@ public sealed class UIStatisticTipPanel : UIPanel
 
     public override UIPanelType Type => UIPanelType.statisticstip;
 
-    public static GameObject Build(GameScene scene, UISprites sprites)
-    {
-        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.statisticstip));
-        var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
-        DialogParts.Title(window, LanguageKeys.Statistics);
-        DialogParts.CloseCorner(window, sprites);
-        var text = DialogParts.Localised(window, "Text", LanguageKeys.StatisticsTip, UIStyle.BodySize, UIStyle.Ink);
-        DialogParts.Strip(text, 30, 200);
-        var button = DialogParts.Button(window, TryButton, LanguageKeys.StatisticsTipTry, UIStyle.Primary, sprites,
-            Themes.Art.IconKind.Statistics, new Vector2(UIStyle.ButtonWidth + 80, UIStyle.ButtonHeight)).transform;
-        button.anchoredPosition = new Vector2(0, -150);
-        root.AddComponent(new UIStatisticTipPanel { forChild = true });
-        return root;
-    }
+    public static GameObject Build(GameScene scene, UISprites sprites) =>
+        DialogParts.Invitation(scene, sprites, UIPanelType.statisticstip, WindowSize, LanguageKeys.Statistics,
+            LanguageKeys.StatisticsTip, TryButton, LanguageKeys.StatisticsTipTry, Themes.Art.IconKind.Statistics, 80, -150,
+            new UIStatisticTipPanel());
 
     public override void Open()
     {

@@ -23,20 +23,9 @@ public sealed class UIThemTipPanel : UIPanel
 
     public override UIPanelType Type => UIPanelType.themtip;
 
-    public static GameObject Build(GameScene scene, UISprites sprites)
-    {
-        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.themtip));
-        var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
-        DialogParts.Title(window, LanguageKeys.Theme);
-        DialogParts.CloseCorner(window, sprites);
-        var text = DialogParts.Localised(window, "Text", LanguageKeys.ThemeTip, UIStyle.BodySize, UIStyle.Ink);
-        DialogParts.Strip(text, 30, 200);
-        var button = DialogParts.Button(window, TryButton, LanguageKeys.TryTheme, UIStyle.Primary, sprites,
-            Themes.Art.IconKind.Theme, new Vector2(UIStyle.ButtonWidth + 40, UIStyle.ButtonHeight)).transform;
-        button.anchoredPosition = new Vector2(0, -160);
-        root.AddComponent(new UIThemTipPanel { forChild = true });
-        return root;
-    }
+    public static GameObject Build(GameScene scene, UISprites sprites) =>
+        DialogParts.Invitation(scene, sprites, UIPanelType.themtip, WindowSize, LanguageKeys.Theme, LanguageKeys.ThemeTip,
+            TryButton, LanguageKeys.TryTheme, Themes.Art.IconKind.Theme, 40, -160, new UIThemTipPanel());
 
     /// <summary>The tip opens after the other theme tips for a player on the fourth real game who never opened the themes.</summary>
     public static void OpenIfDue()
