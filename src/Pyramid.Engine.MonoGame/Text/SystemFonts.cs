@@ -73,6 +73,21 @@ public sealed class SystemFonts
         return FirstExisting(WindowsPaths(windowsCjk).Concat(macCjk));
     }
 
+    /// <summary>
+    /// The file for a shaped script, found by the language that writes it (fontconfig's ":lang=ar"
+    /// and the like): a regular sans-serif face first. Null when no installed font covers the language.
+    /// </summary>
+    public string? FindScript(string language, IEnumerable<string> windowsNames)
+    {
+        var listed = runTool("fc-list", [$":lang={language}:style=Regular", "file"]);
+        if (listed != null)
+        {
+            var best = ParseFileList(listed).Where(fileExists).OrderBy(ScriptPreference).FirstOrDefault();
+            if (best != null) return best;
+        }
+        return FirstExisting(WindowsPaths(windowsNames));
+    }
+
     /// <summary>The paths of fc-list's "file" format, one "path:" per line.</summary>
     public static IEnumerable<string> ParseFileList(string output) =>
         output.Split('\n')
@@ -87,6 +102,18 @@ public sealed class SystemFonts
         var rank = 0;
         if (!name.Contains("sans") && !name.Contains("hei") && !name.Contains("gothic")) rank += 4;
         if (name.Contains("bold") || name.Contains("black") || name.Contains("light") || name.Contains("thin")) rank += 2;
+        if (name.EndsWith(".ttc")) rank += 1;
+        return rank;
+    }
+
+    /// <summary>Plain sans faces before serif, decorated and monospaced ones; single fonts before collections.</summary>
+    private static int ScriptPreference(string path)
+    {
+        var name = Path.GetFileName(path).ToLowerInvariant();
+        var rank = 0;
+        if (!name.Contains("sans")) rank += 2;
+        if (new[] { "serif", "kufi", "looped", "rashi", "nastaliq", "mono", "ui-" }.Any(name.Contains)) rank += 4;
+        if (name.Contains("bold") || name.Contains("black") || name.Contains("light") || name.Contains("thin")) rank += 8;
         if (name.EndsWith(".ttc")) rank += 1;
         return rank;
     }

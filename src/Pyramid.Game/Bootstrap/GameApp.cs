@@ -189,11 +189,12 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         LanguageLinser_System? systemLanguage = null;
         hooks.LoadLanguage ??= () =>
         {
-            var language = LanguageManager.Create(installed);
+            var language = LanguageManager.Create(installed, LanguageNames.Named.Where(l => installed.Exists(LanguageFile.PathOf(l))));
+            language.CanShow = l => World.Scene.TextMeasurer.CanShow(LanguageNames.OwnName(l));
             language.AttachTo(World.Delays);
             language.ConnectDataManager(Data);
             Language = language;
-            systemLanguage = new LanguageLinser_System(language, locale);
+            systemLanguage = new LanguageLinser_System(language, locale, () => LanguageSetting.Chosen(Data.Store));
             systemLanguage.InitLoadLanguange();
         };
         hooks.LanguageReady = () => Language is null || Language.HaveData;
