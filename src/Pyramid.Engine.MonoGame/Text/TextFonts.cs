@@ -27,6 +27,9 @@ public sealed class TextFonts
 
     public FontSystem Main { get; }
 
+    /// <summary>The loader of the main fonts, which knows the characters they have.</summary>
+    internal GlyphIdFontLoader MainLoader => mainLoader;
+
     /// <summary>The measures of the main (Latin) font, which sets the em size and baseline of every line.</summary>
     public FontMetrics MainMetrics { get; }
 

@@ -211,6 +211,9 @@ public static class LanguageKeys
     // The cross-promotion picture.
     public const string CrossPromotionTitle = "更多好玩的纸牌游戏";
     public const string CrossPromotionTap = "点击前往应用商店";
+    // The language setting: its caption and the choice that follows the system.
+    public const string Language = "语言";
+    public const string LanguageSystem = "跟随系统";
 
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)

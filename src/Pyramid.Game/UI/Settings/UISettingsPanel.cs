@@ -94,6 +94,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(AutoHint, data.SettingAutoHint);
         ToggleChange(LeftHand, data.SettingLeftHandMode);
         ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
+        ConnectLanguageRow();
     }
 
     public override void Open()
@@ -197,6 +198,12 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
             case PrivacyPolicyButton:
                 GameServices.Instance.Platform.OpenUrl(MyString.HTML_POLICY);
                 break;
+            case LanguagePrevious:
+                StepLanguage(-1);
+                break;
+            case LanguageNext:
+                StepLanguage(1);
+                break;
             default:
                 base.OnButtonClick(buttonName);
                 break;
@@ -206,6 +213,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     protected override void OnDestroy()
     {
         adaptive?.RemoveLinser(OnLayoutChange);
+        DisconnectLanguageRow();
         base.OnDestroy();
     }
 
