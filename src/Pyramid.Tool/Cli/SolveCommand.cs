@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Pyramid.Engine.Logging;
 using Pyramid.Tool.Deals;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 using Pyramid.Tool.Search;
 

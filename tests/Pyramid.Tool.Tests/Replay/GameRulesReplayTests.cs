@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Replay;
