@@ -12,6 +12,9 @@ public readonly record struct SolverPosition(uint RemovedPyramid, uint RemovedSt
     public const int PyramidSlots = 28;
     public const int StockCards = 24;
 
+    /// <summary>Every stock card left lies on the waste: the next turn is a recycle.</summary>
+    public bool StockIsEmpty => (~RemovedStock & ((1u << StockCards) - 1) & ~((1u << Drawn) - 1)) == 0;
+
     /// <summary>The deal as dealt.</summary>
     public static SolverPosition Start(int recycles) => new(0, 0, 0, recycles);
 
