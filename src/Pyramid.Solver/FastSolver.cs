@@ -79,6 +79,9 @@ public sealed class FastSolver
     /// solver's life. The search stays exact; it only repeats work.</summary>
     public int TotalTableClears { get; private set; }
 
+    /// <summary>The memory the search table takes now; it grows up to its largest size and stays.</summary>
+    public long TableBytes => table.LongLength * sizeof(ulong);
+
     /// <summary>Decides a deal as dealt, allowing <paramref name="maxLoop"/> recycles.</summary>
     public FastResult Solve(IReadOnlyList<int> deal, int maxLoop) =>
         Solve(deal, SolverPosition.Start(maxLoop), SolverLimits.None);

@@ -105,5 +105,35 @@ public class PositionSolvingTests
         }
     }
 
+    [Fact]
+    public void The_position_rules_agree_with_the_rules_written_out_plainly()
+    {
+        var random = new Random(3);
+        for (int game = 0; game < 60; game++)
+        {
+            int[] deal = RandomDeals.Deal(8, game);
+            var table = new ReferenceTable(deal, game % 3 * 2);
+            SolverPosition position = table.Position;
+            for (int move = 0; move < 120; move++)
+            {
+                List<SolverStep> expected = table.Steps();
+                List<SolverStep> steps = PositionRules.LegalSteps(deal, position);
+                Assert.Equal(expected.Select(Describe).Order(), steps.Select(Describe).Order());
+                if (steps.Count == 0)
+                {
+                    break;
+                }
+                SolverStep step = steps[random.Next(steps.Count)];
+                Assert.True(table.Apply(step));
+                position = PositionRules.Apply(position, step);
+                Assert.Equal(table.Position, position);
+            }
+        }
+    }
+
+    private static string Describe(SolverStep step) => step.Kind == SolverStepKind.Turn
+        ? "turn"
+        : $"{Math.Min(step.Place, step.PartnerPlace == -1 ? step.Place : step.PartnerPlace)}+{Math.Max(step.Place, step.PartnerPlace)}";
+
     private static int[] DealOf(ReferenceTable table) => table.Deal;
 }
