@@ -5,6 +5,7 @@ using Pyramid.Tool.Deals;
 
 namespace Pyramid.Tool.Tests.Cli;
 
+[Collection(InProcessGame.Name)]
 public class SolutionWriterTests
 {
     [Theory]
