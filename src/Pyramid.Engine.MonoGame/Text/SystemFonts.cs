@@ -61,12 +61,14 @@ public sealed class SystemFonts
         return FirstExisting(linuxLatin.Concat(WindowsPaths(windowsLatin)).Concat(macLatin));
     }
 
-    /// <summary>The file for Chinese and Japanese text, or null when no installed font has CJK ideographs.</summary>
+    /// <summary>The file for Chinese, Japanese and Korean text, or null when no installed font has CJK ideographs.</summary>
     public string? FindCjk()
     {
-        var listed = runTool("fc-list", [":charset=4e00", "file"]);
-        if (listed != null)
+        // A font with kana and Hangul as well serves Japanese and Korean too; one with ideographs alone comes next.
+        foreach (var charset in new[] { ":charset=4e00 3042 d55c", ":charset=4e00" })
         {
+            var listed = runTool("fc-list", [charset, "file"]);
+            if (listed == null) continue;
             var best = ParseFileList(listed).Where(fileExists).OrderBy(CjkPreference).FirstOrDefault();
             if (best != null) return best;
         }
