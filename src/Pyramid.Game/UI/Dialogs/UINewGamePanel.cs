@@ -37,7 +37,7 @@ public sealed class UINewGamePanel : UIScrollRectPanel
         DialogParts.CloseCorner(window, sprites);
         var content = ChooserRows.List(window, "List", 4 * ChooserRows.RowStep, -50);
         var win = ChooserRows.Row(content, 0, NewGameChoice.WinGame, LanguageKeys.WinnableDeal, UIStyle.Primary, IconKind.NewGame, sprites)!;
-        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.Hint, sprites)!;
+        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.RandomDeal, sprites)!;
         var replay = ChooserRows.Row(content, 2, NewGameChoice.RePlayGame, LanguageKeys.Replay, UIStyle.Secondary, IconKind.Undo, sprites)!;
         var daily = ChooserRows.Row(content, 3, NewGameChoice.DayGame, LanguageKeys.DailyChallenge, UIStyle.Secondary, IconKind.Daily, sprites)!;
         var dayButton = content.Find(NewGameChoice.DayGame)!;
