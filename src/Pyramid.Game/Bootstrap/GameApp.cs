@@ -257,6 +257,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         };
         hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
         hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
+        Hud.Background.HoldsBottomBar = () => UI.IsCelebrating || (controller.CurrentState == Flow.States.GameState.GameWin
+            && controller.GetState<Flow.States.GameWinState>(Flow.States.GameState.GameWin) is { Celebrating: true });
         hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
         hooks.LayoutId = () => Adaptive.CurrentLayout;
         hooks.AddLayoutListener = Adaptive.AddLinser;
