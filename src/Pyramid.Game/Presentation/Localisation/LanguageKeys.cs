@@ -198,6 +198,8 @@ public static class LanguageKeys
     public const string DemoAdCountdown = "还剩 {0} 秒，提前关闭将没有奖励";
     public const string DemoAdRewardEarned = "奖励已到手！";
     public const string AdLoading = "正在返回游戏…";
+    /// <summary>The settings switch of the interstitials and the banner (the reward videos stay either way).</summary>
+    public const string AdvertsBetweenGames = "游戏间隙广告";
 
     // The daily task panel, its help and its button.
     public const string TaskRefreshIn = "距离任务刷新：";

@@ -31,6 +31,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     public const string AutoHint = "autoHint";
     public const string LeftHand = "leftHand";
     public const string AutoHideMenu = "autoHideMenu";
+    public const string BetweenGameAds = "betweenGameAds";
 
     public const string LevelButton = "level";
     public const string StatisticsButton = "statistics";
@@ -94,6 +95,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(AutoHint, data.SettingAutoHint);
         ToggleChange(LeftHand, data.SettingLeftHandMode);
         ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
+        ToggleChange(BetweenGameAds, GameServices.Instance.Advertising.BetweenGameAdverts);
     }
 
     public override void Open()
@@ -157,6 +159,11 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 break;
             case AutoHideMenu:
                 data.SettingAutoHideMenu = b;
+                break;
+            case BetweenGameAds:
+                // Showing the stored state at creation must not overwrite "--ads off".
+                var ads = GameServices.Instance.Advertising;
+                if (ads.BetweenGameAdverts != b) ads.BetweenGameAdverts = b;
                 break;
             default:
                 Log.Error("toggleName erro :" + toggleName);
