@@ -125,7 +125,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
         var data = DataManager.Instance;
         if (data.V6Test == DataManager.ADTest.Ad_Begin_5) return data.RealPlayCount > 4;
         var can = data.RealPlayCount > 2;
-        Log.Info("CanShowAD " + (can ? "True" : "False"));
+        Log.Debug("CanShowAD " + (can ? "True" : "False"));
         return can;
     }
 

@@ -33,7 +33,7 @@ public sealed class UIBackgroud : Component, IPointerDownHandler
 
     protected override void Awake()
     {
-        Log.Info("MM_Test: UIBackgroud Awake");
+        Log.Debug("MM_Test: UIBackgroud Awake");
         backGroundImage = GetComponent<Image>() ?? gameObject.AddComponent<Image>();
         rectTransform = transform;
         canvasRectTransform ??= transform.parent!;
