@@ -143,7 +143,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         RewardPanels.Register(ui, options.Graphics);
         WinCelebrationSetup.Install(ui);
         DailyPanelSetup.Install(ui, options.DeviceLocale);
-        SettingsPanels.Register(ui);
+        SettingsPanels.Register(ui, options.UserDataFolder);
         StatisticsPanels.Register(ui);
         var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
         {

@@ -41,4 +41,7 @@ public enum UIPanelType
     update = 33,
     reward = 34,
     test = 35,
+
+    /// <summary>The game's own privacy text, opened from the settings.</summary>
+    privacy = 36,
 }

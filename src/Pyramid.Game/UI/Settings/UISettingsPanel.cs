@@ -17,7 +17,7 @@ namespace Pyramid.Game.UI.Settings;
 /// <summary>
 /// The player's settings as switches and a difficulty choice. Every change is stored at once and,
 /// where it has an effect now, applied at once; the panel also leads to the level, statistics and
-/// rules panels and to the privacy policy page. It lays its rows out in one column for the portrait
+/// rules panels and to the game's privacy text. It lays its rows out in one column for the portrait
 /// layouts and in two for the landscape ones, mirrored for the left hand.
 /// </summary>
 public sealed partial class UISettingsPanel : UIScrollRectPanel
@@ -202,7 +202,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 ui?.Open(UIPanelType.noviceguide);
                 break;
             case PrivacyPolicyButton:
-                GameServices.Instance.Platform.OpenUrl(MyString.HTML_POLICY);
+                ui?.Open(UIPanelType.privacy);
                 break;
             default:
                 base.OnButtonClick(buttonName);
