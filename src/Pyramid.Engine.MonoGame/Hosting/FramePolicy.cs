@@ -23,6 +23,7 @@ public sealed class FramePolicy
     private double settleUntil = double.NegativeInfinity;
     private double lastDraw = double.NegativeInfinity;
     private int inputFrames;
+    private bool windowUncovered;
 
     public bool Paused { get; set; }
 
@@ -31,6 +32,12 @@ public sealed class FramePolicy
 
     /// <summary>Input reached the app: draw this frame and the next, whatever the app says.</summary>
     public void InputArrived() => inputFrames = 2;
+
+    /// <summary>
+    /// The window was uncovered, moved back on screen or restored and may show stale pixels: the
+    /// next frame is drawn and put in the window whole, also while paused.
+    /// </summary>
+    public void WindowUncovered() => windowUncovered = true;
 
     /// <summary>
     /// When the active frame after one due at <paramref name="previousDeadline"/> is due. Deadlines
@@ -46,10 +53,12 @@ public sealed class FramePolicy
         if (double.IsNaN(startedAt)) startedAt = now;
         // Nothing is presented until the app's first picture is finished; the app keeps ticking meanwhile.
         if (!readyToShow && now - startedAt < LongestSplashSeconds) return new FrameDecision(false, 0);
-        var wanted = alwaysDraw || needsRedraw || now < settleUntil || inputFrames > 0;
-        var draw = wanted && (alwaysDraw || !Paused || now - lastDraw >= PausedFrameSeconds);
+        var wanted = alwaysDraw || needsRedraw || now < settleUntil || inputFrames > 0 || windowUncovered;
+        // Input is answered at once while paused too: the pointer works whether or not the window has the focus.
+        var draw = wanted && (alwaysDraw || windowUncovered || inputFrames > 0 || !Paused || now - lastDraw >= PausedFrameSeconds);
         if (draw)
         {
+            windowUncovered = false;
             if (inputFrames > 0) inputFrames--;
             lastDraw = now;
             return new FrameDecision(true, 0);

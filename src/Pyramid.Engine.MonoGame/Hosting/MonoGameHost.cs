@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Pyramid.Engine.Hosting;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.MonoGame.Audio;
+using Pyramid.Engine.MonoGame.Input;
 using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.MonoGame.Rendering;
 using Pyramid.Engine.MonoGame.Text;
@@ -79,9 +80,11 @@ public sealed partial class MonoGameHost : Game
     {
         if (placement.X is { } x && placement.Y is { } y)
             Window.Position = new Point(x, y);
-        Window.KeyDown += (_, e) => pendingKeys.Enqueue(e.Key);
+        sdlEvents = new SdlEventDecoder(pointerEvents, keyEvents);
+        sdlEventsWatched = SdlNative.WatchEvents(sdlEvents);
+        // Without SDL's events, keys come from the window and the modifiers from the keyboard state.
+        if (!sdlEventsWatched) Window.KeyDown += (_, e) => pendingKeys.Enqueue(e.Key);
         Window.FileDrop += (_, e) => pendingDrops.Enqueue(e.Files);
-        pointerEventsWatched = Native.SdlNative.WatchPointer(pointerEvents);
         Activated += (_, _) => OnWindowActivated();
         Deactivated += (_, _) => OnWindowDeactivated();
         base.Initialize();
@@ -124,6 +127,8 @@ public sealed partial class MonoGameHost : Game
         // Input after the tick: a tween it starts begins with the next frame's step, never with the idle time before it.
         app.Tick(delta);
         if (DeliverInput()) policy.InputArrived();
+        // Uncovered, moved back on screen or restored: the window's pixels are put back at once, whole.
+        if (sdlEvents?.TakeWindowUncovered() == true) policy.WindowUncovered();
 
         var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode, app.ReadyToShow);
         if (!decision.Draw)

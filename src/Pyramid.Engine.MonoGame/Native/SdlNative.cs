@@ -26,49 +26,30 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch", CallingConvention = CallingConvention.Cdecl)]
     private static extern void AddEventWatchNative(EventWatch filter, IntPtr userData);
 
-    private const uint MouseMotion = 0x400;
-    private const uint MouseButtonDown = 0x401;
-    private const uint MouseButtonUp = 0x402;
-    private const uint MouseWheel = 0x403;
-    private const uint WheelFlipped = 1;
-    private const byte LeftButton = 1;
-
     // Kept alive for as long as SDL may call it.
-    private static EventWatch? pointerWatch;
+    private static EventWatch? eventWatch;
 
     /// <summary>
-    /// Copies every left-button, motion and wheel event into <paramref name="queue"/> as SDL queues it;
-    /// false when SDL cannot be reached (input then falls back to polling).
+    /// Hands every event to <paramref name="decoder"/> as SDL queues it, so that nothing that falls
+    /// between two frames is lost; false when SDL cannot be reached (input is then polled).
     /// </summary>
-    public static bool WatchPointer(Input.PointerEventQueue queue)
+    public static bool WatchEvents(Input.SdlEventDecoder decoder)
     {
-        if (pointerWatch != null) return true;
-        pointerWatch = (_, e) =>
+        if (eventWatch != null) return true;
+        eventWatch = (_, e) =>
         {
-            // SDL_MouseMotionEvent and SDL_MouseButtonEvent: type at 0, button at 16, x at 20, y at 24.
-            var type = (uint)Marshal.ReadInt32(e, 0);
-            if (type == MouseMotion)
-                queue.Add(Input.PointerEventKind.Move, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
-            else if ((type == MouseButtonDown || type == MouseButtonUp) && Marshal.ReadByte(e, 16) == LeftButton)
-                queue.Add(type == MouseButtonDown ? Input.PointerEventKind.Down : Input.PointerEventKind.Up,
-                    Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
-            else if (type == MouseWheel)
-            {
-                // SDL_MouseWheelEvent: x at 16, y at 20, direction at 24 (flipped by "natural" scrolling).
-                var sign = (uint)Marshal.ReadInt32(e, 24) == WheelFlipped ? -1 : 1;
-                queue.AddWheel(sign * Marshal.ReadInt32(e, 16), sign * Marshal.ReadInt32(e, 20));
-            }
+            decoder.Read(e);
             return 1;
         };
         try
         {
-            AddEventWatchNative(pointerWatch, IntPtr.Zero);
+            AddEventWatchNative(eventWatch, IntPtr.Zero);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            pointerWatch = null;
-            Logging.Log.Warning($"SDL event watch is unavailable ({e.Message}); the mouse is polled once a frame");
+            eventWatch = null;
+            Logging.Log.Warning($"SDL event watch is unavailable ({e.Message}); the mouse and keyboard are polled once a frame");
             return false;
         }
     }
