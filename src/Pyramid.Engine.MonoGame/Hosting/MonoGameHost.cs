@@ -32,6 +32,7 @@ public sealed partial class MonoGameHost : Game
     private int appWidth;
     private int appHeight;
     private (int Width, int Height)? requestedSize;
+    private (int X, int Y)? requestedPosition;
     private double lastTickAt;
     private double frameDeadline;
     private bool quitDelivered;
@@ -48,8 +49,9 @@ public sealed partial class MonoGameHost : Game
         this.createApp = createApp;
         // Font discovery runs fontconfig's tools and reads the font files: done while the window and GL context are made.
         fontsLoading = Task.Run(() => FontLibrary.Load(SystemFonts.ForThisMachine()));
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        placement = WindowPlacement.Load(windowStore, options.Size, (display.Width, display.Height));
+        // A screenshot keeps the size asked for: it is not shown on any display.
+        placement = WindowPlacement.Load(windowStore, options.Size,
+            options.ScreenshotPath == null ? SdlNative.Displays() : [], WindowBorders.None);
         graphicsManager = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = placement.Width,
@@ -156,6 +158,8 @@ public sealed partial class MonoGameHost : Game
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;
+            // Now that the window is shown its frame is known: the frame must fit on the display too.
+            KeepWindowOnDisplay(appWidth, appHeight);
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
         }
@@ -193,7 +197,36 @@ public sealed partial class MonoGameHost : Game
     public void RequestWindowSize(int width, int height)
     {
         if (width < WindowPlacement.MinimumSide || height < WindowPlacement.MinimumSide) return;
-        requestedSize = (width, height);
+        KeepWindowOnDisplay(width, height);
+    }
+
+    /// <summary>
+    /// Asks for a window of this size, shrunk (keeping its shape) and moved where needed so that it
+    /// stays inside the usable area of the display it is on.
+    /// </summary>
+    private void KeepWindowOnDisplay(int width, int height)
+    {
+        var position = Window.Position;
+        var fitted = new WindowPlacement(width, height, position.X, position.Y);
+        if (!ScreenshotMode)
+        {
+            var displays = SdlNative.Displays();
+            var index = SdlNative.WindowDisplay(Window.Handle);
+            var display = index >= 0 && index < displays.Count
+                ? displays[index]
+                : DisplayArea.Under(displays, width, height, position.X, position.Y);
+            if (display is { } on) fitted = fitted.FitInto(on.Usable, SdlNative.WindowBorders(Window.Handle));
+        }
+        var moved = fitted.X is { } x && fitted.Y is { } y && (x, y) != (position.X, position.Y) ? (x, y) : ((int, int)?)null;
+        if ((fitted.Width, fitted.Height) != (appWidth, appHeight))
+        {
+            requestedSize = (fitted.Width, fitted.Height);
+            requestedPosition = moved;
+        }
+        else if (moved is { } to)
+        {
+            Window.Position = new Point(to.Item1, to.Item2);
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -235,6 +268,11 @@ public sealed partial class MonoGameHost : Game
             graphicsManager.PreferredBackBufferWidth = width;
             graphicsManager.PreferredBackBufferHeight = height;
             graphicsManager.ApplyChanges();
+            if (requestedPosition is { } p)
+            {
+                requestedPosition = null;
+                Window.Position = new Point(p.X, p.Y);
+            }
         }
         else
         {

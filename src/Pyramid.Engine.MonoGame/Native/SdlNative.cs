@@ -54,6 +54,79 @@ internal static class SdlNative
         }
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlRect
+    {
+        public int X, Y, W, H;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_GetNumVideoDisplays", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetNumVideoDisplaysNative();
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayBounds", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetDisplayBoundsNative(int displayIndex, out SdlRect rect);
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetDisplayUsableBoundsNative(int displayIndex, out SdlRect rect);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetWindowDisplayIndexNative(IntPtr window);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowBordersSize", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetWindowBordersSizeNative(IntPtr window, out int top, out int left, out int bottom, out int right);
+
+    /// <summary>Every display's area and usable area; empty when SDL cannot tell.</summary>
+    public static IReadOnlyList<Hosting.DisplayArea> Displays()
+    {
+        var displays = new List<Hosting.DisplayArea>();
+        try
+        {
+            var count = GetNumVideoDisplaysNative();
+            for (var i = 0; i < count; i++)
+            {
+                if (GetDisplayBoundsNative(i, out var b) != 0) continue;
+                var bounds = new Hosting.ScreenRect(b.X, b.Y, b.W, b.H);
+                var usable = GetDisplayUsableBoundsNative(i, out var u) == 0 && u.W > 0 && u.H > 0
+                    ? new Hosting.ScreenRect(u.X, u.Y, u.W, u.H)
+                    : bounds;
+                displays.Add(new Hosting.DisplayArea(bounds, usable));
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"the display sizes are unavailable ({e.Message}); the window is not fitted to the display");
+        }
+        return displays;
+    }
+
+    /// <summary>The index (into <see cref="Displays"/>) of the display the window is on, or -1.</summary>
+    public static int WindowDisplay(IntPtr window)
+    {
+        try
+        {
+            return window == IntPtr.Zero ? -1 : GetWindowDisplayIndexNative(window);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>The window frame's thickness; none where the window system does not say (no frame, or not shown yet).</summary>
+    public static Hosting.WindowBorders WindowBorders(IntPtr window)
+    {
+        try
+        {
+            if (window != IntPtr.Zero && GetWindowBordersSizeNative(window, out var top, out var left, out var bottom, out var right) == 0)
+                return new Hosting.WindowBorders(Math.Max(0, top), Math.Max(0, left), Math.Max(0, bottom), Math.Max(0, right));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // An SDL older than 2.0.5: the frame is not known and nothing is set aside for it.
+        }
+        return Hosting.WindowBorders.None;
+    }
+
     /// <summary>An OpenGL entry point of the current context, or zero.</summary>
     public static IntPtr GetGlProcAddress(string name) => GetGlProcAddressNative(name);
 
