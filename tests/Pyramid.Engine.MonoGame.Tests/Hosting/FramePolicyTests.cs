@@ -78,14 +78,20 @@ public sealed class FramePolicyTests
     }
 
     [Fact]
-    public void Input_while_paused_is_answered_at_once()
+    public void Input_while_paused_is_answered_at_the_full_rate_for_a_while()
     {
         var policy = new FramePolicy { Paused = true };
         Assert.True(policy.Decide(1, true, null).Draw);
 
         policy.InputArrived();
 
+        // The move the input started animates smoothly, then the paused rate comes back.
         Assert.True(policy.Decide(1.1, true, null).Draw);
+        Assert.True(policy.Decide(1.12, true, null).Draw);
+        Assert.True(policy.Decide(1.14, true, null).Draw);
+        Assert.True(policy.Decide(2.9, true, null).Draw);
+        Assert.False(policy.Decide(3.2, true, null).Draw);
+        Assert.True(policy.Decide(3.9, true, null).Draw);
     }
 
     [Theory]
