@@ -44,4 +44,7 @@ public enum UIPanelType
 
     /// <summary>The game's own privacy text, opened from the settings.</summary>
     privacy = 36,
+
+    /// <summary>The deal's code and the entry of another one.</summary>
+    dealcode = 40,
 }
