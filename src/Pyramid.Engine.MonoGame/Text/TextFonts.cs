@@ -9,7 +9,7 @@ namespace Pyramid.Engine.MonoGame.Text;
 /// <summary>
 /// Every font the text uses: the main font system (Latin, with CJK as fallback) and, loaded the
 /// first time text of their script is measured or drawn, one font per shaped script. A script
-/// without a font on this machine is logged once; its text then cannot be shown.
+/// without a font on this machine cannot be shown (<see cref="CanShow"/> says so).
 /// </summary>
 public sealed class TextFonts
 {
@@ -42,8 +42,9 @@ public sealed class TextFonts
         if (scripts.TryGetValue(script, out var known)) return known;
         ScriptFont? loaded = null;
         var path = findScript(script);
+        // A missing font is the language's to report: the game falls back from a language it cannot show with one line.
         if (path is null)
-            Log.Warning($"No font for {script} text found (on Debian: apt-get install fonts-noto-core); such text cannot be shown");
+            Log.Debug($"No font for {script} text found; such text cannot be shown");
         else
         {
             loaded = ScriptFont.Load(script, path, out var problem);

@@ -1,4 +1,3 @@
-using Pyramid.Engine.Logging;
 using Pyramid.Engine.MonoGame.Text;
 using Pyramid.Engine.Text;
 
@@ -68,15 +67,12 @@ public sealed class ShapingTests
     }
 
     [Fact]
-    public void A_script_without_a_font_cannot_be_shown_and_is_logged_once()
+    public void A_script_without_a_font_cannot_be_shown_but_other_text_can()
     {
-        var lines = new List<string>();
-        using var sink = Log.AddSink((_, line) => lines.Add(line));
         var latinOnly = new TextFonts(fonts.Main, fonts.MainLoader, fonts.MainMetrics, _ => null);
 
-        Assert.False(latinOnly.CanShow("ไทย"));
+        Assert.Null(latinOnly.Script(ShapedScript.Thai));
         Assert.False(latinOnly.CanShow("ภาษาไทย"));
-        Assert.True(latinOnly.CanShow("1, 2 !"));
-        Assert.Single(lines, line => line.Contains("Thai"));
+        Assert.True(latinOnly.CanShow("Deutsch, 2 !"));
     }
 }

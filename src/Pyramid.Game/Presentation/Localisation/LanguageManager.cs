@@ -143,7 +143,7 @@ public sealed class LanguageManager
         if (target != defaultLanguage && CanShow is { } canShow && !canShow(target))
         {
             if (reportedUnshowable.Add(target))
-                Log.Warning($"Language: no font on this machine shows {target}; using {defaultLanguage}");
+                Log.Warning($"Language: no font on this machine shows {target} (on Debian: apt-get install fonts-noto-core fonts-noto-cjk); using {defaultLanguage}");
             target = defaultLanguage;
         }
         if (target == currentLanguage)
