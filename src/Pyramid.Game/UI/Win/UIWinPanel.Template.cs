@@ -15,6 +15,7 @@ public sealed partial class UIWinPanel
     public static readonly Vector2 WindowSize = new(880, 1100);
 
     private const float ViewHeight = 540;
+    private const float TrophySize = 170;
     private const float RowWidth = 720;
     private static readonly Color Gold = Color.FromBytes(0xC8, 0x8A, 0x1E);
     private static readonly Color Value = Color.FromBytes(0x2E, 0x2A, 0x25);
@@ -37,7 +38,9 @@ public sealed partial class UIWinPanel
         panel.particleSystems.Add(confetti.gameObject);
 
         panel.PointLight = RewardWidgets.Picture(window, "PointLight", art.Rays, new Vector2(520), new Vector2(0, top - 10)).transform;
-        RewardWidgets.Picture(window, "Trophy", art.Star, new Vector2(170), new Vector2(0, top - 10));
+        RewardWidgets.Picture(window, "Trophy", art.Star, new Vector2(TrophySize), new Vector2(0, top - 10));
+        // The trophy stands out of the window's top edge; the window fits the canvas with it.
+        window.gameObject.GetComponent<WindowFit>()!.Beyond = new WindowFit.Overhang(0, 0, 0, (top - 10 + (TrophySize / 2)) - (window.rect.height / 2));
         var title = RewardWidgets.Localised(window, "Title", LanguageKeys.YouWin, 60, Gold, new Vector2(760, 80), new Vector2(0, top - 140));
         title.fontStyle = FontStyle.Bold;
 
@@ -174,15 +177,6 @@ public sealed partial class UIWinPanel
 
     /// <summary>The content's height, as the layout set it.</summary>
     public float ContentHeight => content.sizeDelta.Y;
-
-    // The window keeps its proportions and shrinks to fit a short (landscape) canvas.
-    private void FitWindow()
-    {
-        var available = UIManager.Instance?.height ?? 0;
-        var needed = WindowSize.Y + 2 * UIStyle.Padding;
-        var scale = available > 0 && available < needed ? available / needed : 1;
-        window.localScale = new Vector3(scale, scale, 1);
-    }
 
     private void PlaceScrollbarHandle()
     {
