@@ -102,6 +102,33 @@ public static class EveryPanel
         world.Host.RunFor(1f);
     }
 
+    /// <summary>The coin counter and the experience bar where they show beside the open panel, with their boxes.</summary>
+    public static IEnumerable<(string name, Box box)> ShownCompanions(AppWorld world)
+    {
+        foreach (var type in Companions)
+        {
+            if (!world.App.UI.IsCreated(type)) continue;
+            var piece = world.App.UI.GetPanel(type)!;
+            if (IsSeen(piece.gameObject) && piece.transform.Find("Root") is { } root && IsSeen(root.gameObject))
+                yield return (type.ToString(), Box.Of(root));
+        }
+    }
+
+    /// <summary>The buttons and labels of the bars around the table that the player sees, with their boxes.</summary>
+    public static IEnumerable<(string name, Box box)> BarItems(AppWorld world)
+    {
+        var ui = world.App.UI;
+        var bars = new[] { ui.uiTopPanel, ui.uiBottomPanel, ui.uiModeTip, world.App.Hud.SideMenu.gameObject };
+        foreach (var bar in bars)
+        {
+            if (bar is null) continue;
+            foreach (var button in bar.GetComponentsInChildren<Selectable>())
+                if (button.isActiveAndEnabled && IsSeen(button.gameObject)) yield return (button.gameObject.name, Box.Of(button.transform));
+            foreach (var text in bar.GetComponentsInChildren<Text>())
+                if (text.isActiveAndEnabled && IsSeen(text.gameObject) && !string.IsNullOrWhiteSpace(text.text)) yield return ($"\"{text.text}\"", InkBox(text));
+        }
+    }
+
     /// <summary>A box on the screen: left, bottom, right, top in window pixels.</summary>
     public readonly record struct Box(float Left, float Bottom, float Right, float Top)
     {
@@ -217,6 +244,40 @@ public static class EveryPanel
 
         // A backdrop reaches over the whole screen.
         private bool IsBackdrop(Box box) => box.Contains(Screen);
+
+        /// <summary>
+        /// Texts of the panel that a picture of the panel drawn after them hides in part: each text
+        /// with the picture over it. Pictures inside the text's own button (its face) do not count.
+        /// </summary>
+        public IEnumerable<(Text text, Image cover)> CoveredTexts()
+        {
+            var order = new Dictionary<GameObject, int>();
+            void Number(RectTransform t)
+            {
+                order[t.gameObject] = order.Count;
+                foreach (var child in t.Children) Number(child);
+            }
+            Number(Root);
+            var pictures = Pictures().Where(p => p.picture.color.a > 0.5f).ToList();
+            foreach (var (text, box) in Texts())
+            {
+                var owner = text.transform.parent;
+                foreach (var (picture, pictureBox) in pictures)
+                {
+                    if (order[picture.gameObject] < order[text.gameObject] || IsWithin(picture.transform, owner)) continue;
+                    var overlap = box.Intersect(pictureBox);
+                    if (!overlap.IsEmpty && overlap.Width * overlap.Height > 0.2f * box.Width * box.Height)
+                        yield return (text, picture);
+                }
+            }
+        }
+
+        private static bool IsWithin(RectTransform t, RectTransform? ancestor)
+        {
+            for (var p = t; p is not null; p = p.parent)
+                if (p == ancestor) return true;
+            return false;
+        }
 
         private IEnumerable<T> Seen<T>() where T : Component =>
             Root.gameObject.GetComponentsInChildren<T>().Where(c => c.isActiveAndEnabled && IsSeen(c.gameObject));

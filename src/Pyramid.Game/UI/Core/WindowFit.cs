@@ -21,9 +21,16 @@ public sealed class WindowFit : Component
     private Vector2 fittedSpace;
     private Vector2 fittedSize;
     private Overhang fittedOverhang;
+    private Corners fittedCorners;
 
     /// <summary>How far pieces of the panel (a trophy on its top edge) stand out of the window, in window units.</summary>
     public Overhang Beyond { get; set; }
+
+    /// <summary>
+    /// The top corners the window keeps clear of (pieces a panel shows there), when it has any: a
+    /// window too wide to pass between them moves down below them, shrinking as needed.
+    /// </summary>
+    public Func<Corners>? Clear { get; set; }
 
     /// <summary>The scale the window is drawn at.</summary>
     public float Scale { get; private set; } = 1;
@@ -57,15 +64,31 @@ public sealed class WindowFit : Component
         if (transform.parent is not { } parent) return;
         var space = parent.rect.size;
         var size = transform.rect.size;
-        if (space == fittedSpace && size == fittedSize && Beyond == fittedOverhang) return;
+        var corners = Clear?.Invoke() ?? default;
+        if (space == fittedSpace && size == fittedSize && Beyond == fittedOverhang && corners == fittedCorners) return;
         fittedSpace = space;
         fittedSize = size;
         fittedOverhang = Beyond;
+        fittedCorners = corners;
         Scale = ScaleFor(space, size, Beyond);
+        var down = 0f;
+        var halfWidth = (size.X + Beyond.Left + Beyond.Right) * Scale / 2;
+        var halfHeight = (size.Y + Beyond.Bottom + Beyond.Top) * Scale / 2;
+        if (corners.Depth > 0 && halfWidth > (space.X / 2) - corners.Reach && halfHeight > (space.Y / 2) - corners.Depth)
+        {
+            // Too wide to pass between the corner pieces and tall enough to reach them: it fits the
+            // space below them, which takes the place of its top margin.
+            var inner = Margin - PanelArt.ShadowMargin;
+            Scale = ScaleFor(space with { Y = space.Y - corners.Depth + inner }, size, Beyond);
+            down = (corners.Depth - inner) / 2;
+        }
         transform.localScale = new Vector3(Scale, Scale, 1);
         // Pieces standing out on one side move the window the other way, so that the whole stays centred.
-        transform.anchoredPosition = new Vector2(Beyond.Left - Beyond.Right, Beyond.Bottom - Beyond.Top) * (Scale / 2);
+        transform.anchoredPosition = (new Vector2(Beyond.Left - Beyond.Right, Beyond.Bottom - Beyond.Top) * (Scale / 2)) - new Vector2(0, down);
     }
+
+    /// <summary>Top corner pieces: how far in from either side edge they reach and how far down from the top edge, in canvas units.</summary>
+    public readonly record struct Corners(float Reach, float Depth);
 
     /// <summary>Distances beyond the window's edges, in window units.</summary>
     public readonly record struct Overhang(float Left, float Bottom, float Right, float Top);

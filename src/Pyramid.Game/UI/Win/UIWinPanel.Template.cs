@@ -14,7 +14,8 @@ public sealed partial class UIWinPanel
     /// <summary>The visible body of the window, in canvas units.</summary>
     public static readonly Vector2 WindowSize = new(880, 1100);
 
-    private const float ViewHeight = 540;
+    // The list runs from under the new-record ribbon to a little above the rewards strip.
+    private const float ViewHeight = 478;
     private const float TrophySize = 170;
     private const float RowWidth = 720;
     private static readonly Color Gold = Color.FromBytes(0xC8, 0x8A, 0x1E);
@@ -23,6 +24,8 @@ public sealed partial class UIWinPanel
     private RectTransform window = null!;
     private RectTransform content = null!;
     private RectTransform ribbon = null!;
+    private RectTransform scrollView = null!;
+    private Vector2 scrollViewCentre;
     private readonly List<(RectTransform row, bool heading)> rows = new();
 
     public static GameObject Build(GameScene scene, RewardSprites art, UISprites? sprites)
@@ -31,6 +34,8 @@ public sealed partial class UIWinPanel
         var panel = new UIWinPanel { forChild = true };
         var window = UIFactory.Window(go.transform, WindowSize, sprites).transform;
         panel.window = window;
+        // The coin counter and the experience bar show in the top corners while the panel is open.
+        CornerPieces.KeepClear(window, () => UIManager.Instance?.Hooks.LayoutId() ?? 0);
         var top = WindowSize.Y / 2;
 
         var confetti = Sparkles.Build(window, "Particles", new Vector2(WindowSize.X, 520), 34, art.Star, seed: 3);
@@ -63,6 +68,8 @@ public sealed partial class UIWinPanel
     private static void BuildScroll(UIWinPanel panel, RectTransform window, UISprites? sprites, Vector2 centre)
     {
         var view = RewardWidgets.Box(window, "Scroll", new Vector2(RowWidth + 60, ViewHeight), centre);
+        panel.scrollView = view;
+        panel.scrollViewCentre = centre;
         var back = view.gameObject.AddComponent<Image>();
         back.sprite = sprites?.Panel;
         back.type = ImageType.Sliced;
@@ -177,6 +184,19 @@ public sealed partial class UIWinPanel
 
     /// <summary>The content's height, as the layout set it.</summary>
     public float ContentHeight => content.sizeDelta.Y;
+
+    // While the tip bubble shows, the list ends above it, so that the bubble covers none of its
+    // values; the rows it would have covered are a scroll away.
+    private void MakeRoomForTips(bool room)
+    {
+        var bubble = tipsCg.transform;
+        var bubbleTop = bubble.anchoredPosition.Y + (bubble.sizeDelta.Y / 2) + UIStyle.Gap / 2;
+        var cut = room ? Math.Clamp(bubbleTop - (scrollViewCentre.Y - (ViewHeight / 2)), 0, ViewHeight / 2) : 0;
+        scrollView.sizeDelta = scrollView.sizeDelta with { Y = ViewHeight - cut };
+        scrollView.anchoredPosition = scrollViewCentre + new Vector2(0, cut / 2);
+        scrollbar.sizeDelta = scrollbar.sizeDelta with { Y = ViewHeight - cut - 40 };
+        PlaceScrollbarHandle();
+    }
 
     private void PlaceScrollbarHandle()
     {

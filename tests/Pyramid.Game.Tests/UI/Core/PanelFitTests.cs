@@ -37,6 +37,15 @@ public class PanelFitTests
             }
             foreach (var (picture, box) in panel.Pictures())
                 if (!panel.Screen.Contains(box)) faults.Add($"{name}: picture {picture.gameObject.name} {box} leaves the screen");
+            foreach (var (text, cover) in panel.CoveredTexts())
+                faults.Add($"{name}: {cover.gameObject.name} covers the text \"{text.text}\"");
+            // The coin counter and the experience bar a panel brings cover neither its window nor the bars.
+            foreach (var (piece, box) in EveryPanel.ShownCompanions(world))
+            {
+                if (panel.Window is not null && !box.Intersect(frame).IsEmpty) faults.Add($"{name}: the {piece} {box} covers its window {frame}");
+                foreach (var (item, itemBox) in EveryPanel.BarItems(world))
+                    if (!box.Intersect(itemBox).IsEmpty) faults.Add($"{name}: the {piece} {box} covers {item} of the bars");
+            }
         }
         Assert.True(faults.Count == 0, $"{width}×{height}{(leftHand ? " left-handed" : "")}:\n" + string.Join("\n", faults));
     }
