@@ -16,7 +16,9 @@ public static class ToolCommands
         root.Subcommands.Add(DocumentCommands.BuildShow());
         root.Subcommands.Add(VerifyCommand.Build());
         root.Subcommands.Add(BenchCommand.Build());
+        root.Subcommands.Add(PositionBenchCommand.Build());
         root.Subcommands.Add(PlayCommand.Build());
+        root.Subcommands.Add(CurrentCommand.Build());
         root.Subcommands.Add(ReplayWorkerCommand.Build());
         return root;
     }

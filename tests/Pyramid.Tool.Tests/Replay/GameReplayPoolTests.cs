@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Pyramid.Tool.Cli;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Replay;
 
+[Collection(InProcessGame.Name)]
 public class GameReplayPoolTests
 {
     private static readonly int[] Deal = HandDeals.NeedsNoRecycle();
