@@ -31,7 +31,7 @@ public sealed partial class Game
     /// <summary>How far below the stock's centre the stock button sits, in card heights.</summary>
     private const float ButtonDrop = 1.2f;
 
-    /// <summary>The stock button's half height and the recycle counter's reach below the stock, in card heights.</summary>
+    /// <summary>How far below the stock's centre the stock button's lower edge lies, in card heights; the counters under the stock stay above it.</summary>
     private const float BelowPiles = ButtonDrop + 0.25f;
 
     private static float CardRatio => Card.ReferenceSize.Y / Card.ReferenceSize.X;
