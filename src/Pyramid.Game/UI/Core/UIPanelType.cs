@@ -42,6 +42,9 @@ public enum UIPanelType
     reward = 34,
     test = 35,
 
+    /// <summary>The game's own privacy text, opened from the settings.</summary>
+    privacy = 36,
+
     /// <summary>The deal's code and the entry of another one.</summary>
     dealcode = 40,
 }

@@ -48,7 +48,7 @@ public sealed class UINewGamePanel : UIScrollRectPanel
         drt.anchoredPosition = new Vector2(0, -120);
         var content = ChooserRows.List(window, "List", 5 * ChooserRows.RowStep, -50);
         var win = ChooserRows.Row(content, 0, NewGameChoice.WinGame, LanguageKeys.WinnableDeal, UIStyle.Primary, IconKind.NewGame, sprites)!;
-        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.Hint, sprites)!;
+        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.RandomDeal, sprites)!;
         var replay = ChooserRows.Row(content, 2, NewGameChoice.RePlayGame, LanguageKeys.Replay, UIStyle.Secondary, IconKind.Undo, sprites)!;
         var daily = ChooserRows.Row(content, 3, NewGameChoice.DayGame, LanguageKeys.DailyChallenge, UIStyle.Secondary, IconKind.Daily, sprites)!;
         ChooserRows.Row(content, 4, DealCodeRow, LanguageKeys.DealCode, UIStyle.Secondary, IconKind.Menu, sprites, withXp: false);
