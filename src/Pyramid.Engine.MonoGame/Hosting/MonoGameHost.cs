@@ -64,6 +64,7 @@ public sealed partial class MonoGameHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        RestoreFullScreen();
     }
 
     /// <summary>The exit code of the run: 0, or 1 when the screenshot could not be written.</summary>
@@ -84,6 +85,7 @@ public sealed partial class MonoGameHost : Game
         pointerEventsWatched = Native.SdlNative.WatchPointer(pointerEvents);
         Activated += (_, _) => OnWindowActivated();
         Deactivated += (_, _) => OnWindowDeactivated();
+        ApplyIcon();
         base.Initialize();
     }
 
@@ -116,6 +118,7 @@ public sealed partial class MonoGameHost : Game
             frameDeadline = FramePolicy.NextFrameDeadline(frameDeadline, Now);
             SleepUntil(frameDeadline);
         }
+        ApplyWindowRequests();
         ApplyWindowSize();
 
         var now = Now;
@@ -254,7 +257,8 @@ public sealed partial class MonoGameHost : Game
 
     private void SavePlacement()
     {
-        if (ScreenshotMode) return;
+        // Full screen is not a window size: the windowed placement is kept for coming back.
+        if (ScreenshotMode || graphicsManager.IsFullScreen) return;
         var position = Window.Position;
         placement = new WindowPlacement(appWidth, appHeight, position.X, position.Y);
         placement.Save(windowStore);

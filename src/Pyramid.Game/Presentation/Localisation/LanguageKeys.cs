@@ -199,6 +199,11 @@ public static class LanguageKeys
     public const string DemoAdRewardEarned = "奖励已到手！";
     public const string AdLoading = "正在返回游戏…";
 
+    // The desktop application: its name in menus, the full-screen switch and the version row.
+    public const string GameName = "金字塔十三";
+    public const string FullScreen = "全屏";
+    public const string Version = "版本";
+
     // The daily task panel, its help and its button.
     public const string TaskRefreshIn = "距离任务刷新：";
     public const string TaskAllBonus = "三个任务全部完成额外奖励";

@@ -31,6 +31,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     public const string AutoHint = "autoHint";
     public const string LeftHand = "leftHand";
     public const string AutoHideMenu = "autoHideMenu";
+    public const string FullScreen = "fullScreen";
 
     public const string LevelButton = "level";
     public const string StatisticsButton = "statistics";
@@ -94,6 +95,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(AutoHint, data.SettingAutoHint);
         ToggleChange(LeftHand, data.SettingLeftHandMode);
         ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
+        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
     }
 
     public override void Open()
@@ -109,6 +111,8 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         {
             redPoint.SetActive(false);
         }
+        // F11 may have switched full screen since the panel was last open.
+        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
         base.Open();
     }
 
@@ -157,6 +161,11 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 break;
             case AutoHideMenu:
                 data.SettingAutoHideMenu = b;
+                break;
+            case FullScreen:
+                // The window keeps this setting itself, beside its size and position.
+                var platform = GameServices.Instance.Platform;
+                if (platform.IsFullScreen != b) platform.SetFullScreen(b);
                 break;
             default:
                 Log.Error("toggleName erro :" + toggleName);

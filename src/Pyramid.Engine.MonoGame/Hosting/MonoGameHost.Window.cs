@@ -1,0 +1,77 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pyramid.Engine.MonoGame.Native;
+
+namespace Pyramid.Engine.MonoGame.Hosting;
+
+// Full screen, the window icon and bringing the window to the front.
+public sealed partial class MonoGameHost
+{
+    /// <summary>1 while the window covers the display, kept beside the window's size and position.</summary>
+    public const string FullScreenKey = "WINDOW_FULLSCREEN";
+
+    private bool? requestedFullScreen;
+    private WindowPlacement? windowedPlacement;
+    private volatile bool raiseRequested;
+
+    public bool IsFullScreen => requestedFullScreen ?? graphicsManager.IsFullScreen;
+
+    /// <summary>Switches borderless full screen (the desktop's own resolution, no mode change) on the next frame.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        requestedFullScreen = fullScreen;
+        SdlNative.WakeEventLoop();
+    }
+
+    /// <summary>Brings the window to the front on the next frame; safe to call from any thread.</summary>
+    public void RequestRaise()
+    {
+        raiseRequested = true;
+        SdlNative.WakeEventLoop();
+    }
+
+    private void RestoreFullScreen()
+    {
+        if (!ScreenshotMode && options.Size == null && windowStore.GetInt(FullScreenKey) == 1)
+            requestedFullScreen = true;
+    }
+
+    private void ApplyIcon()
+    {
+        if (options.Icon is { } icon)
+            SdlNative.SetWindowIcon(Window.Handle, icon.Pixels, icon.Width, icon.Height);
+    }
+
+    private void ApplyWindowRequests()
+    {
+        if (raiseRequested)
+        {
+            raiseRequested = false;
+            Logging.Log.Info("another start asked for this window: brought to the front");
+            SdlNative.RaiseWindow(Window.Handle);
+        }
+        if (requestedFullScreen is not { } fullScreen) return;
+        requestedFullScreen = null;
+        if (fullScreen == graphicsManager.IsFullScreen) return;
+        graphicsManager.HardwareModeSwitch = false;
+        if (fullScreen)
+        {
+            windowedPlacement = new WindowPlacement(appWidth, appHeight, Window.Position.X, Window.Position.Y);
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphicsManager.PreferredBackBufferWidth = display.Width;
+            graphicsManager.PreferredBackBufferHeight = display.Height;
+            graphicsManager.IsFullScreen = true;
+            graphicsManager.ApplyChanges();
+        }
+        else
+        {
+            var windowed = windowedPlacement ?? placement;
+            graphicsManager.IsFullScreen = false;
+            graphicsManager.PreferredBackBufferWidth = windowed.Width;
+            graphicsManager.PreferredBackBufferHeight = windowed.Height;
+            graphicsManager.ApplyChanges();
+            if (windowed.X is { } x && windowed.Y is { } y) Window.Position = new Point(x, y);
+        }
+        if (!ScreenshotMode) windowStore.SetInt(FullScreenKey, fullScreen ? 1 : 0);
+    }
+}
