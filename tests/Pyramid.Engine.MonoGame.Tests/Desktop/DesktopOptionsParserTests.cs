@@ -9,12 +9,12 @@ public sealed class DesktopOptionsParserTests
     {
         Assert.True(DesktopOptionsParser.TryParse(
             ["--data-dir", "/tmp/d", "--lang=ja-JP", "--size", "720x1280", "--ads", "off", "--dev",
-             "--screenshot", "s.png", "--frames=30"], out var o, out var error), error);
+             "--screenshot", "s.png", "--frames=30", "--version"], out var o, out var error), error);
 
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Language = "ja-JP", Size = (720, 1280), Ads = false, Dev = true,
-            ScreenshotPath = "s.png", ScreenshotFrames = 30,
+            ScreenshotPath = "s.png", ScreenshotFrames = 30, Version = true,
         }, o);
     }
 
@@ -37,6 +37,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "--dev")]
     [InlineData("--fullscreen")]
+    [InlineData("--version=2")]
     [InlineData("game.sav")]
     public void A_bad_command_line_is_refused_with_a_message(params string[] args)
     {
