@@ -34,8 +34,9 @@ public static class DesktopEntryNamesCommand
 
     public static IEnumerable<string> Lines(string folder)
     {
-        var lines = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        // Two files may speak for one locale (traditional Chinese and Taiwan's): the first by name wins.
+        var names = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             if (!Enum.TryParse<MySystemLanguage>(Path.GetFileNameWithoutExtension(file), out var language)) continue;
             var locale = LocaleOf(language);
@@ -43,9 +44,9 @@ public static class DesktopEntryNamesCommand
             var texts = LanguageFile.Parse(File.ReadAllBytes(file), Path.GetFileName(file));
             if (!texts.TryGetValue(LanguageKeys.GameName, out var name) || string.IsNullOrWhiteSpace(name)) continue;
             // A line break inside the name would start a new key of the entry.
-            lines.Add($"Name[{locale}]={name.ReplaceLineEndings(" ").Trim()}");
+            names.TryAdd(locale, name.ReplaceLineEndings(" ").Trim());
         }
-        return lines;
+        return names.Select(entry => $"Name[{entry.Key}]={entry.Value}");
     }
 
     /// <summary>The POSIX locale a desktop entry uses for a language, or null when there is none.</summary>
@@ -56,7 +57,8 @@ public static class DesktopEntryNamesCommand
         MySystemLanguage.ChineseHK => "zh_HK",
         MySystemLanguage.Chinese => "zh",
         MySystemLanguage.Norwegian => "nb",
-        MySystemLanguage.SerboCroatian => "sh",
+        // The game's Serbo-Croatian texts are written in Cyrillic, which is Serbian's locale.
+        MySystemLanguage.SerboCroatian => "sr",
         MySystemLanguage.Unknown => null,
         _ => CultureInfo.GetCultures(CultureTypes.NeutralCultures)
             .FirstOrDefault(c => c.EnglishName == language.ToString())?.TwoLetterISOLanguageName,
