@@ -12,7 +12,10 @@ public sealed class CrashInjection(IHostedApp app, int crashAtFrame) : IHostedAp
 {
     public const string EnvironmentVariable = "PYRAMID_INJECT_CRASH_AT_FRAME";
 
+    public const string QuitAfterCrash = "the game was asked to quit (and save) after the injected crash";
+
     private int frames;
+    private bool crashed;
 
     /// <summary>The app itself, or the app wrapped to crash when the environment asks for it.</summary>
     public static IHostedApp WrapIfAsked(IHostedApp app) =>
@@ -33,8 +36,9 @@ public sealed class CrashInjection(IHostedApp app, int crashAtFrame) : IHostedAp
     public void Tick(float deltaSeconds)
     {
         app.Tick(deltaSeconds);
-        if (++frames == crashAtFrame)
-            throw new InvalidOperationException($"crash injected at frame {crashAtFrame} ({EnvironmentVariable})");
+        if (++frames != crashAtFrame) return;
+        crashed = true;
+        throw new InvalidOperationException($"crash injected at frame {crashAtFrame} ({EnvironmentVariable})");
     }
 
     public void Draw(IRenderer renderer) => app.Draw(renderer);
@@ -43,5 +47,10 @@ public sealed class CrashInjection(IHostedApp app, int crashAtFrame) : IHostedAp
 
     public void Resume() => app.Resume();
 
-    public void Quit() => app.Quit();
+    public void Quit()
+    {
+        // Closing after a crash must not save: the saved game is the one from the last completed move.
+        if (crashed) Engine.Logging.Log.Error(QuitAfterCrash);
+        app.Quit();
+    }
 }

@@ -10,6 +10,13 @@ public sealed partial class MonoGameHost
     /// <summary>1 while the window covers the display, kept beside the window's size and position.</summary>
     public const string FullScreenKey = "WINDOW_FULLSCREEN";
 
+    /// <summary>
+    /// On Windows a process that does not declare itself DPI-aware is drawn at 96 dpi and stretched
+    /// by the system, which blurs the cards; declared aware, the window's size is in real pixels and
+    /// the game lays out in them. SDL reads the hint when it starts, before the first window.
+    /// </summary>
+    static MonoGameHost() => SdlNative.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+
     private bool? requestedFullScreen;
     private WindowPlacement? windowedPlacement;
     private volatile bool raiseRequested;
@@ -40,6 +47,14 @@ public sealed partial class MonoGameHost
     {
         if (options.Icon is { } icon)
             SdlNative.SetWindowIcon(Window.Handle, icon.Pixels, icon.Width, icon.Height);
+    }
+
+    /// <summary>Logs the window's size beside its drawable size in real pixels; they differ where the system scales windows.</summary>
+    private void LogPixelSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (SdlNative.DrawableSize(Window.Handle) is { } drawable && drawable != (bounds.Width, bounds.Height))
+            Logging.Log.Warning($"the window is {bounds.Width}x{bounds.Height} but draws {drawable.Width}x{drawable.Height} pixels");
     }
 
     private void ApplyWindowRequests()

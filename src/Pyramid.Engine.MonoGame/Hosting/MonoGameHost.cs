@@ -104,6 +104,7 @@ public sealed partial class MonoGameHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         appWidth = pp.BackBufferWidth;
         appHeight = pp.BackBufferHeight;
+        LogPixelSize();
         app.Resize(appWidth, appHeight);
         lastTickAt = Now;
         policy.Settle(Now);

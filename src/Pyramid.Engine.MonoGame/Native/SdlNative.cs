@@ -136,6 +136,22 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_GL_GetDrawableSize", CallingConvention = CallingConvention.Cdecl)]
     private static extern void GetDrawableSizeNative(IntPtr window, out int width, out int height);
 
+    [DllImport(Library, EntryPoint = "SDL_SetHint", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SetHintNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    /// <summary>Sets an SDL hint; false when SDL cannot be reached.</summary>
+    public static bool SetHint(string name, string value)
+    {
+        try
+        {
+            return SetHintNative(name, value) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [DllImport(Library, EntryPoint = "SDL_PushEvent", CallingConvention = CallingConvention.Cdecl)]
     private static extern int PushEventNative(IntPtr sdlEvent);
 

@@ -30,6 +30,7 @@ public sealed class CrashReportTests : IDisposable
         var report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
         Assert.Matches(@"crash-\d{8}-\d{6}\.txt$", report);
         Assert.Contains(Path.GetFileName(report), crashed.Output);
+        Assert.DoesNotContain(CrashInjection.QuitAfterCrash, crashed.Output);
         var text = File.ReadAllText(report);
         Assert.Matches(@"time: \d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC", text);
         Assert.Matches(@"version: \d+\.\d+\.\d+", text);
