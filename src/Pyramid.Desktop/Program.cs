@@ -37,8 +37,18 @@ public static class Program
 
         SoftwareRasterizer.LimitThreads(RasterizerThreads);
         var folder = UserDataFolder.Resolve(options.DataDir);
-        using var instance = AcquireInstance(folder);
+        InstanceLock? instance;
+        try
+        {
+            instance = AcquireInstance(folder);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            Console.Error.WriteLine($"Pyramid.Desktop: cannot use the data folder {folder}: {e.Message}");
+            return 1;
+        }
         if (instance == null) return 0;
+        using var heldInstance = instance;
         using var recentLog = new RecentLogLines();
         var crashes = new CrashHandler(folder, recentLog);
         crashes.WatchOtherThreads();

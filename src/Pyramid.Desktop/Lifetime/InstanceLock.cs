@@ -20,7 +20,10 @@ public sealed class InstanceLock : IDisposable
 
     private InstanceLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the lock of <paramref name="folder"/>; null when another live process holds it.</summary>
+    /// <summary>
+    /// Takes the lock of <paramref name="folder"/>; null when another live process holds it. A folder
+    /// that cannot be made or written throws (<see cref="UnauthorizedAccessException"/> or <see cref="IOException"/>).
+    /// </summary>
     public static InstanceLock? TryAcquire(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -31,7 +34,7 @@ public sealed class InstanceLock : IDisposable
             // FileShare.None is an exclusive flock on Unix and a sharing lock on Windows.
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (e is not (DirectoryNotFoundException or PathTooLongException or FileNotFoundException))
         {
             return null;
         }
