@@ -31,7 +31,10 @@ for rid in "${rids[@]}"; do
   esac
   echo "== $rid"
   rm -rf "$out/$rid"
-  dotnet publish src/Pyramid.Desktop/Pyramid.Desktop.csproj -c Release -r "$rid" --self-contained true \
+  # On Windows a windowed program, so that no console window opens beside the game.
+  kind=()
+  [[ "$rid" == win-* ]] && kind=(-p:WindowedProgram=true)
+  dotnet publish src/Pyramid.Desktop/Pyramid.Desktop.csproj -c Release -r "$rid" --self-contained true "${kind[@]}" \
     -p:PublishReadyToRun=true -p:AppendRuntimeIdentifierToOutputPath=true -p:DebugType=none \
     -o "$out/$rid" -v quiet -nologo
   # Only the natives of this runtime (SkiaSharp brings every platform's along), and no debug symbols.
