@@ -37,6 +37,9 @@ public static class LanguageKeys
     public const string DealCodeCopied = "牌局代码已复制：{0}";
     public const string DealCodeMistyped = "牌局代码有误";
     public const string DealCodeUnknown = "没有这个牌局代码";
+    public const string DealCode = "牌局代码";
+    public const string CopyCode = "复制";
+    public const string TypeDealCode = "输入牌局代码后按回车";
 
     // Levels.
     public const string LevelTitle = "金字塔纸牌级别";

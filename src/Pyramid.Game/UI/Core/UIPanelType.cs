@@ -41,4 +41,7 @@ public enum UIPanelType
     update = 33,
     reward = 34,
     test = 35,
+
+    /// <summary>The deal's code and the entry of another one.</summary>
+    dealcode = 40,
 }
