@@ -28,11 +28,11 @@ public sealed partial class Game
     /// <summary>Card widths between the pyramid's lowest row and the stock under it.</summary>
     public const float BelowGap = 0.5f;
 
-    /// <summary>How far below the stock's centre the stock button sits, in card heights.</summary>
+    /// <summary>Beside the pyramid, the stock button sits this many card heights below the piles' centre.</summary>
     private const float ButtonDrop = 1.2f;
 
-    /// <summary>How far below the stock's centre the stock button's lower edge lies, in card heights; the counters under the stock stay above it.</summary>
-    private const float BelowPiles = ButtonDrop + 0.25f;
+    /// <summary>How far below the stock's centre the counters under it reach, in card heights.</summary>
+    private const float CountersBelow = 0.84f;
 
     private static float CardRatio => Card.ReferenceSize.Y / Card.ReferenceSize.X;
 
@@ -84,7 +84,8 @@ public sealed partial class Game
             var apexY = centre.Y + (blockHeight * h / 2) - (0.5f * h);
             gh.SetOffset(RowPitch * w, h / 3, centre.X, apexY);
             var pilesY = apexY - (2.5f * h) - (BelowGap * w) - (0.5f * h);
-            sh.SetOffset(centre.X, pilesY, BelowPileHalfDistance * w, ButtonDrop * h, pileScale);
+            // Under the pyramid the stock button sits between the stock and the waste.
+            sh.SetOffset(centre.X, pilesY, BelowPileHalfDistance * w, 0, pileScale);
         }
     }
 
@@ -100,14 +101,15 @@ public sealed partial class Game
 
     /// <summary>
     /// The block's width in card widths and its height in card heights: the pyramid (seven rows a
-    /// third of a card apart) with the stock, waste, counter and button beside it or under it.
+    /// third of a card apart) with the stock, waste, counters and button beside it (all within the
+    /// pyramid's height) or under it.
     /// </summary>
     private static (float width, float height) BlockSize(bool beside)
     {
         if (beside)
             return (PyramidWidth + BesideGap + (2 * BesidePileHalfDistance) + 1, 3);
         var pilesWidth = (2 * BelowPileHalfDistance) + 1;
-        return (MathF.Max(PyramidWidth, pilesWidth), 3 + (BelowGap / CardRatio) + 0.5f + BelowPiles);
+        return (MathF.Max(PyramidWidth, pilesWidth), 3 + (BelowGap / CardRatio) + 0.5f + CountersBelow);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pyramid.Engine.Storage;
+using Pyramid.Engine.UI;
 using Pyramid.Game.Bootstrap;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Tests.Bootstrap;
@@ -31,7 +32,7 @@ public class LayoutTests
         return world;
     }
 
-    // The pyramid's cards, the stock, the waste and the stock button together.
+    // The pyramid's cards, the stock, the waste, their counters and the stock button together.
     private static Box Block(AppWorld world)
     {
         var game = world.App.Game;
@@ -39,6 +40,7 @@ public class LayoutTests
         boxes.Add(Box.Of(game.SH.transform.Find("heapL")!));
         boxes.Add(Box.Of(game.SH.transform.Find("heapR")!));
         boxes.Add(Box.Of(game.SH.ButtonGroup.transform));
+        boxes.AddRange(game.SH.gameObject.GetComponentsInChildren<Text>().Where(t => t.text.Length > 0).Select(t => Box.Of(t.transform)));
         return new Box(boxes.Min(b => b.Left), boxes.Min(b => b.Bottom), boxes.Max(b => b.Right), boxes.Max(b => b.Top));
     }
 
