@@ -40,7 +40,9 @@ public sealed class TextShaper
         var draws = new List<Glyphs>();
         float x = 0;
         foreach (var segment in segments)
-            x += segment.font is { } font ? PlaceShaped(font, segment.text, size, rightToLeft, x, draws) : PlaceMain(segment.text, size, x, draws);
+            x += segment.font is { } font
+                ? PlaceShaped(font, segment.text, size, rightToLeft, x, draws)
+                : PlaceMain(rightToLeft ? Reversed(segment.text) : segment.text, size, x, draws);
         var shaped = new ShapedText(x, draws);
         cache[key] = shaped;
         return shaped;
@@ -70,6 +72,26 @@ public sealed class TextShaper
         }
         return pen;
     }
+
+    /// <summary>
+    /// Spaces and punctuation of a right-to-left run that its script's font lacks, in the order
+    /// they are seen: reversed, with brackets turned to face the other way.
+    /// </summary>
+    public static string Reversed(string text)
+    {
+        var elements = new List<string>();
+        var parts = StringInfo.GetTextElementEnumerator(text);
+        while (parts.MoveNext()) elements.Add(Mirrored((string)parts.Current));
+        elements.Reverse();
+        return string.Concat(elements);
+    }
+
+    private static string Mirrored(string element) => element switch
+    {
+        "(" => ")", ")" => "(", "[" => "]", "]" => "[", "{" => "}", "}" => "{", "<" => ">", ">" => "<",
+        "«" => "»", "»" => "«", "‹" => "›", "›" => "‹",
+        _ => element,
+    };
 
     /// <summary>The text cut into pieces of one font each, in reading order.</summary>
     private List<Segment> Split(string text)

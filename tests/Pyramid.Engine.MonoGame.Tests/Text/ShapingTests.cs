@@ -66,6 +66,15 @@ public sealed class ShapingTests
         Assert.InRange(mixed - measurer.MeasureWidth("ไทย", 30), latin - 1, latin + 1);
     }
 
+    [Theory]
+    [InlineData(": ", " :")]
+    [InlineData("(!)", "(!)")]
+    [InlineData(" «", "» ")]
+    public void Punctuation_drawn_by_the_main_font_inside_right_to_left_text_is_seen_reversed(string text, string seen)
+    {
+        Assert.Equal(seen, TextShaper.Reversed(text));
+    }
+
     [Fact]
     public void A_script_without_a_font_cannot_be_shown_but_other_text_can()
     {
