@@ -9,11 +9,10 @@ public static class LabelFit
     /// <summary>A line may reach a quarter of its height past the box: labels are drawn with room above and below.</summary>
     private const float HeightSlack = 0.25f;
 
-    /// <summary>One line per shown label under <paramref name="roots"/> whose text is wider or taller than its box.</summary>
-    public static IEnumerable<string> Misfits(IEnumerable<GameObject> roots, string where, Action? counted = null)
+    /// <summary>One line per label whose text is wider or taller than its box.</summary>
+    public static IEnumerable<string> Misfits(IEnumerable<Label> labels, string where, Action? counted = null)
     {
-        foreach (var root in roots)
-        foreach (var label in root.GetComponentsInChildren<Label>())
+        foreach (var label in labels)
         {
             if (!label.enabled || label.visibleText.Trim().Length == 0) continue;
             var lines = label.lines;

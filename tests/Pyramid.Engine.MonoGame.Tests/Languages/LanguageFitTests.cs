@@ -1,15 +1,9 @@
-using Pyramid.Engine.Data;
-using Pyramid.Engine.Hosting;
 using Pyramid.Engine.MonoGame.Text;
-using Pyramid.Engine.Storage;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Bootstrap;
-using Pyramid.Game.Common;
-using Pyramid.Game.Flow;
-using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.UI.Core;
+using Pyramid.Game.Tests.UI;
 using Xunit.Abstractions;
+using Label = Pyramid.Engine.UI.Text;
 
 namespace Pyramid.Engine.MonoGame.Tests.Languages;
 
@@ -23,12 +17,6 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
 {
     private static readonly TextFonts fonts = FontLibrary.Load(SystemFonts.ForThisMachine())
         ?? throw new InvalidOperationException("no Latin font on this machine");
-
-    /// <summary>Panels that need a situation of their own (a win, an offer) or are never opened are left to their own tests.</summary>
-    private static readonly UIPanelType[] panels = Enum.GetValues<UIPanelType>()
-        .Where(t => t is not (UIPanelType.mask or UIPanelType.rule or UIPanelType.magiccount or UIPanelType.magicshop
-            or UIPanelType.usemagic or UIPanelType.test))
-        .ToArray();
 
     public static TheoryData<string> Languages() =>
         new(Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json").Select(Path.GetFileNameWithoutExtension).Order()!);
@@ -50,17 +38,17 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         void Count(string where) => checkedLabels[where] = checkedLabels.GetValueOrDefault(where) + 1;
         foreach (var (width, height, leftHand) in new[] { (1080, 1920, false), (1080, 1920, true), (1920, 1080, false), (1920, 1080, true) })
         {
-            using var world = FitWorld.Start(fonts, Enum.Parse<MySystemLanguage>(language), width, height, leftHand);
+            using var world = EveryPanel.Build(width, height, leftHand, chosen: Enum.Parse<MySystemLanguage>(language),
+                measurer: new FontTextMeasurer(fonts));
             Assert.Equal(language, world.App.Language!.CurrentLanguage.ToString());
             var layout = world.App.Adaptive.CurrentLayout;
-            misfits.AddRange(LabelFit.Misfits(world.Host.World.Scene.Roots.Select(r => r.gameObject), $"layout {layout}, table", () => Count("table")));
-            foreach (var type in panels)
+            var table = world.Host.World.Scene.Roots.SelectMany(r => r.gameObject.GetComponentsInChildren<Label>())
+                .Where(t => EveryPanel.IsSeen(t.gameObject));
+            misfits.AddRange(LabelFit.Misfits(table, $"layout {layout}, table", () => Count("table")));
+            foreach (var name in EveryPanel.Names)
             {
-                if (!world.App.UI.Templates.Contains(type.ToString())) continue;
-                world.Open(type);
-                if (world.App.UI.GetPanel(type) is { } panel)
-                    misfits.AddRange(LabelFit.Misfits([panel.gameObject], $"layout {layout}, {type}", () => Count(type.ToString())));
-                world.CloseAll();
+                var panel = EveryPanel.Open(world, name);
+                misfits.AddRange(LabelFit.Misfits(panel.Texts().Select(t => t.text), $"layout {layout}, {name}", () => Count(name)));
             }
         }
         foreach (var misfit in misfits) output.WriteLine(misfit);
@@ -69,6 +57,7 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         Assert.True(checkedLabels.GetValueOrDefault("table") > 0 && checkedLabels.Count > 10, string.Join(", ", checkedLabels));
         Assert.True(misfits.Count == 0, $"{language}: {misfits.Count} labels do not fit:\n" + string.Join("\n", misfits.Take(40)));
     }
+
     [Theory]
     [InlineData(HorizontalWrapMode.Overflow, false, 400, 60, true)]
     [InlineData(HorizontalWrapMode.Wrap, false, 400, 60, true)]
@@ -80,7 +69,7 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         var scene = new Pyramid.Engine.Scene.Scene(new FontTextMeasurer(fonts));
         var go = scene.CreateObject("Caption");
         go.transform.sizeDelta = new System.Numerics.Vector2(width, height);
-        var label = go.AddComponent<Pyramid.Engine.UI.Text>();
+        var label = go.AddComponent<Label>();
         label.fontSize = 40;
         label.text = "Die neue Schwierigkeit gilt ab deinem nächsten neuen Spiel.";
         label.horizontalOverflow = wrap;
@@ -88,6 +77,6 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         label.resizeTextMinSize = 8;
         label.resizeTextMaxSize = 40;
 
-        Assert.Equal(reported, LabelFit.Misfits([go], "test").Any());
+        Assert.Equal(reported, LabelFit.Misfits([label], "test").Any());
     }
 }
