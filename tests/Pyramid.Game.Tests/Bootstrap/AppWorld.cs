@@ -49,7 +49,7 @@ public sealed class AppWorld : IDisposable
             .Add(LanguageFile.PathOf(MySystemLanguage.ChineseSimplified), File.ReadAllText(Path.Combine(languages, "ChineseSimplified.json")));
         if (everyLanguage)
             foreach (var file in Directory.GetFiles(languages, "*.json"))
-                installed.Add("Language/" + Path.GetFileName(file), File.ReadAllText(file));
+                installed.Add("Language/" + Path.GetFileName(file), "\uFEFF" + File.ReadAllText(file));
         var host = new HeadlessHost();
         if (measurer is not null) host.World.Scene.TextMeasurer = measurer;
         var app = GameApp.Build(host.World, store, new GameAppOptions
