@@ -35,6 +35,7 @@ public static class Program
             UserDataFolder = folder,
             Development = options.Dev,
             Ads = options.Ads,
+            DealCode = options.DealCode,
         };
         var hostOptions = new HostOptions
         {

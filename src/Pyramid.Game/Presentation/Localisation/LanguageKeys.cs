@@ -34,6 +34,9 @@ public static class LanguageKeys
     public const string ConfirmChangeTask = MyString.LKey_ConfirmChangeTask;
     public const string NeedGamesForLeaderboard = "安装Google Play游戏以使用排行榜";
     public const string NeedGamesForAchievements = "安装Google Play游戏以使用成就";
+    public const string DealCodeCopied = "牌局代码已复制：{0}";
+    public const string DealCodeMistyped = "牌局代码有误";
+    public const string DealCodeUnknown = "没有这个牌局代码";
 
     // Levels.
     public const string LevelTitle = "金字塔纸牌级别";

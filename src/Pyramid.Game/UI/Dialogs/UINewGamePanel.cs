@@ -27,6 +27,9 @@ public sealed class UINewGamePanel : UIScrollRectPanel
     public Text replayLevelText = null!;
     public Text dailyLevelText = null!;
 
+    /// <summary>Names the difficulty a new deal is dealt at.</summary>
+    public Text? difficultyText;
+
     public override UIPanelType Type => UIPanelType.newgame;
 
     public static GameObject Build(GameScene scene, UISprites sprites)
@@ -35,6 +38,11 @@ public sealed class UINewGamePanel : UIScrollRectPanel
         var window = UIFactory.Window(root.transform, WindowSize, sprites).transform;
         DialogParts.Title(window, LanguageKeys.NewGame);
         DialogParts.CloseCorner(window, sprites);
+        var difficulty = UIFactory.Label(window, "Difficulty", "", 28, UIStyle.Ink, TextAnchor.MiddleCenter);
+        var drt = difficulty.transform;
+        drt.anchorMin = drt.anchorMax = drt.pivot = new Vector2(0.5f, 1);
+        drt.sizeDelta = new Vector2(ChooserRows.RowSize.X, 36);
+        drt.anchoredPosition = new Vector2(0, -120);
         var content = ChooserRows.List(window, "List", 4 * ChooserRows.RowStep, -50);
         var win = ChooserRows.Row(content, 0, NewGameChoice.WinGame, LanguageKeys.WinnableDeal, UIStyle.Primary, IconKind.NewGame, sprites)!;
         var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.Hint, sprites)!;
@@ -51,6 +59,7 @@ public sealed class UINewGamePanel : UIScrollRectPanel
             randomLevelText = random,
             replayLevelText = replay,
             dailyLevelText = daily,
+            difficultyText = difficulty,
         });
         return root;
     }
@@ -64,6 +73,8 @@ public sealed class UINewGamePanel : UIScrollRectPanel
         dailyLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Daily);
         replayLevelText.text = NewGameXp.Text(data.GameDifficult, data.Mode);
         redPoint.SetActive(!DailyData.IsTodayChange);
+        if (difficultyText is not null)
+            difficultyText.text = DialogParts.Translate(LanguageKeys.Difficulty) + ": " + DialogParts.Translate(DifficultyNames.Key(next));
         base.Open();
     }
 

@@ -167,7 +167,8 @@ public sealed partial class UISettingsPanel
 
         var choices = row.gameObject.scene.CreateObject("difficulty", row);
         var group = choices.AddComponent<ToggleGroup>();
-        var keys = new[] { LanguageKeys.DifficultyEasy, LanguageKeys.DifficultyMedium, LanguageKeys.DifficultyHard };
+        // "left" is difficulty 0: no recycle, the hardest.
+        var keys = DifficultyNames.Keys;
         var plate = sprites.Picture("settings plate", SettingsArt.Plate, SettingsArt.PlateRadius);
         for (var i = 0; i < DifficultyToggles.Length; i++)
         {

@@ -59,6 +59,9 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     public UICoinCount? uiCoinCount;
     public UIXpState? uiXpState;
     public Text timeText = null!;
+
+    /// <summary>The name of the won deal's difficulty, beside the statistics heading.</summary>
+    public Text? difficultyText;
     public Text moveText = null!;
     public Text socreText = null!;
     public Text hightScoreText = null!;
@@ -150,6 +153,8 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
             HWSText.text = Number(s.HWS);
         }
 
+        if (difficultyText is not null)
+            difficultyText.text = RewardWidgets.Lang(DifficultyNames.Key(data.GameDifficult));
         coinText.text = Number(WinCoins);
         addXp = WinXp(data.GameDifficult, data.Mode) ?? addXp;
         xpText.text = addXp.ToString("N0", CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Tests.UI.Settings;
 using Pyramid.Game.UI.Core;
@@ -191,10 +192,31 @@ public sealed class StatisticPanelTests
         Assert.Empty(world.WinPanelLayouts);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_panel_opens_on_the_block_of_the_current_difficulty(int difficulty)
+    {
+        using var world = new PanelWorld();
+        world.Data.SettingDifficulty = 2 - difficulty;
+        world.Data.GameDifficult = difficulty;
+
+        world.Open(UIPanelType.statistics);
+        var p = world.Statistics;
+
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == difficulty), p.tabs.Select(t => t.isOn));
+        var top = -p.units[difficulty].anchoredPosition.Y;
+        var travel = p.all.sizeDelta.Y - p.scrollRect!.viewport.rect.height;
+        Assert.Equal(Math.Clamp(1 - (top / travel), 0, 1), p.scrollRect.verticalNormalizedPosition, 3);
+        Assert.NotEqual(difficulty == 0, p.scrollRect.verticalNormalizedPosition < 0.999f);
+    }
+
     [Fact]
     public void A_tab_scrolls_to_its_block()
     {
         using var world = new PanelWorld();
+        world.Data.GameDifficult = 0;
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
         Assert.True(p.tabs[0].isOn);
@@ -238,5 +260,23 @@ public sealed class StatisticPanelTests
         Assert.InRange(rest, 0f, released - 0.05f);
         world.Host.Step(10);
         Assert.Equal(rest, scroll.verticalNormalizedPosition);
+    }
+}
+
+public sealed class DifficultyNameTests
+{
+    [Fact]
+    public void The_settings_choices_and_the_statistics_tabs_name_difficulty_0_the_hardest()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        string[] choices = ["left", "middle", "right"];
+        var shown = choices.Select(n => world.Toggle(n).GetComponentInChildren<Text>(includeInactive: true)!.text);
+        Assert.Equal([LanguageKeys.DifficultyHard, LanguageKeys.DifficultyMedium,
+            LanguageKeys.DifficultyEasy], shown);
+
+        world.Open(UIPanelType.statistics);
+        var tabs = world.Statistics.tabs.Take(3).Select(t => t.GetComponentInChildren<Text>(includeInactive: true)!.text);
+        Assert.Equal(shown, tabs);
     }
 }
