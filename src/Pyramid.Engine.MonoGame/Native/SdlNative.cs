@@ -17,6 +17,12 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_SetClipboardText", CallingConvention = CallingConvention.Cdecl)]
     private static extern int SetClipboardTextNative([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr GetClipboardTextNative();
+
+    [DllImport(Library, EntryPoint = "SDL_free", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void FreeNative(IntPtr memory);
+
     [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress", CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr GetGlProcAddressNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
@@ -146,6 +152,29 @@ internal static class SdlNative
             broken = true;
             Logging.Log.Warning($"SDL wait is unavailable ({e.Message}); idle frames sleep instead");
             return false;
+        }
+    }
+
+    /// <summary>The clipboard's text, or null when there is none (SDL hands back a copy that is freed here).</summary>
+    public static string? GetClipboardText()
+    {
+        try
+        {
+            IntPtr text = GetClipboardTextNative();
+            if (text == IntPtr.Zero) return null;
+            try
+            {
+                return Marshal.PtrToStringUTF8(text) is { Length: > 0 } value ? value : null;
+            }
+            finally
+            {
+                FreeNative(text);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"clipboard is unavailable: {e.Message}");
+            return null;
         }
     }
 

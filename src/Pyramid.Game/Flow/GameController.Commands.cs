@@ -110,6 +110,13 @@ public sealed partial class GameController
             ChangeState(GameState.Undo);
     }
 
+    /// <summary>Reached through <see cref="Game.Redo"/>, which checks that a move is there to redo.</summary>
+    public void Redo()
+    {
+        if (game.CanPlay)
+            ChangeState(GameState.Redo);
+    }
+
     /// <summary>Lays the game out for the window's current shape and the left-hand setting.</summary>
     public void ChangeLayout()
     {

@@ -109,6 +109,7 @@ public sealed partial class Game
         }
         if (!SetCardsToHeapForData())
             return DiscardSavedGame();
+        ReadRedoInfo();
         return true;
     }
 
@@ -121,6 +122,8 @@ public sealed partial class Game
         Tweens.Kill(Card.MoveId);
         StopHint();
         actions.Clear();
+        redoActions.Clear();
+        redoing = false;
         GameServices.Instance.BottomPanel.UndoButtonDisable(true);
         ChooseCard = null;
         ClearChooseCard_SH(null);

@@ -8,6 +8,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
+using Pyramid.Game.UI.Statistics;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Level;
@@ -148,7 +149,7 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
         {
             SWTText.text = MinutesSeconds(s.GameSWT);
             FWMText.text = Number(s.GameFWM);
-            WCText.text = string.Format(CultureInfo.InvariantCulture, "{0}({1}%)", s.GameWon, s.GameWonRate.ToString("0.00", CultureInfo.InvariantCulture));
+            WCText.text = StatisticTexts.Won(s.GameWon, s.GameWonRate);
             CWSText.text = Number(s.CWS);
             HWSText.text = Number(s.HWS);
         }
