@@ -112,6 +112,9 @@ public sealed class WinnabilityMeter : IDisposable
     /// <summary>Waits for the search in hand (for tests and the tool).</summary>
     public void WaitForSearch() => chain.Wait();
 
+    /// <summary>Waits at most <paramref name="timeout"/> for the search in hand; true when it has ended.</summary>
+    public bool WaitForSearch(TimeSpan timeout) => chain.Wait(timeout);
+
     public void Dispose()
     {
         cancel?.Cancel();

@@ -90,6 +90,7 @@ public sealed partial class Game
         Tweens.Kill(Card.MoveId);
         StopHint();
         actions.Clear();
+        TableReset?.Invoke();
         GameServices.Instance.BottomPanel.UndoButtonDisable(true);
         ChooseCard = null;
         ClearChooseCard_SH(null);

@@ -7,11 +7,18 @@ namespace Pyramid.Game.Table;
 // The undo log: every move of the deal, the newest last; also the saved form of a game in progress.
 public sealed partial class Game
 {
+    /// <summary>A move was logged or taken back during play; the deal stays the same.</summary>
+    public event Action? LogChanged;
+
+    /// <summary>The table was emptied for a deal (a new one, the same again, or a restored game).</summary>
+    public event Action? TableReset;
+
     public void AddAction(IAction action)
     {
         actions.Add(action);
         if (actions.Count == 1)
             GameServices.Instance.BottomPanel.UndoButtonDisable(false);
+        LogChanged?.Invoke();
     }
 
     /// <summary>Takes the newest action out of the log, or none when it is empty.</summary>
@@ -23,6 +30,7 @@ public sealed partial class Game
         actions.RemoveAt(actions.Count - 1);
         if (actions.Count == 0)
             GameServices.Instance.BottomPanel.UndoButtonDisable(true);
+        LogChanged?.Invoke();
         return last;
     }
 

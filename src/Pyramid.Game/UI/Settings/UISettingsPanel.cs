@@ -94,6 +94,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(AutoHint, data.SettingAutoHint);
         ToggleChange(LeftHand, data.SettingLeftHandMode);
         ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
+        InitSolverSettings(data);
     }
 
     public override void Open()
@@ -159,6 +160,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 data.SettingAutoHideMenu = b;
                 break;
             default:
+                if (OnSolverToggleChange(toggleName, b)) break;
                 Log.Error("toggleName erro :" + toggleName);
                 break;
         }

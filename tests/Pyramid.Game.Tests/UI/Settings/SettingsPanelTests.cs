@@ -80,10 +80,12 @@ public sealed class SettingsPanelTests
         data.SettingSoundControl = false;
         data.SettingAutoHint = false;
         data.SettingAutoHideMenu = false;
+        data.SettingShowWinnability = false;
+        data.SettingBestMoveHints = false;
         world.Open(UIPanelType.settings);
 
         var on = world.Settings.toggleDic.Where(t => t.Value.isOn).Select(t => t.Key).Order();
-        Assert.Equal([UISettingsPanel.Left, UISettingsPanel.WinAni], on);
+        Assert.Equal([UISettingsPanel.AllMoveHints, UISettingsPanel.Left, UISettingsPanel.WinAni], on);
     }
 
     [Fact]
@@ -226,6 +228,8 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
+        // The links close the list: the player scrolls down to them.
+        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
 
         world.Tap(button);
 
@@ -237,6 +241,7 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
+        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
 
         world.Tap(UISettingsPanel.PrivacyPolicyButton);
 
