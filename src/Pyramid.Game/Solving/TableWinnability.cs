@@ -74,10 +74,13 @@ public sealed class TableWinnability : Component
     {
         showOn = null;
         bestMoves = null;
-        if (!Enabled) Forget();
-        else stale = true;
+        if (Enabled) Sync();
+        else Forget();
         Changed?.Invoke();
     }
+
+    /// <summary>Waits for the search in hand (for tests and the tool).</summary>
+    public void WaitForSearch() => meter.WaitForSearch();
 
     /// <summary>
     /// Undoes, one ordinary undo after another, back to the last position from which the deal
@@ -142,7 +145,12 @@ public sealed class TableWinnability : Component
         }
         var deal = game.InitialBrand;
         var recycles = RecyclesOfDeal();
-        if (shownDeal is not null && recycles == shownRecycles && deal.AsSpan().SequenceEqual(shownDeal) && SameLog()) return;
+        if (shownDeal is not null && recycles == shownRecycles && deal.AsSpan().SequenceEqual(shownDeal) && SameLog())
+        {
+            // Nothing new to solve; what was known is good again.
+            Changed?.Invoke();
+            return;
+        }
         shownDeal = deal.ToArray();
         shownRecycles = recycles;
         shownLog.Clear();
