@@ -140,8 +140,10 @@ public class TableWinnabilityTests
         var gate = new SemaphoreSlim(0);
         var meter = new WinnabilityMeter(work => Task.Run(() => { gate.Wait(); return work(); }));
         var watcher = w.Game.gameObject.AddComponent(new TableWinnability(w.Game, w.Data, meter));
+        var indicator = WinnabilityIndicator.Build(w.App.Hud.Top.transform, watcher, new HudSprites(null, null), null);
         w.Host.Step();
         Assert.Equal(WinnabilityKind.Thinking, watcher.Reading.Kind);
+        Assert.False(indicator.IsShown);
 
         // The answer for the dealt position is ready, but a move is made before a frame takes it.
         gate.Release();
@@ -149,14 +151,34 @@ public class TableWinnabilityTests
         TableInput.Tap(w.App.Input, w.Slot(21));
         Assert.Single(w.Game.Actions);
         Assert.Equal((WinnabilityKind.Thinking, 1), (watcher.Reading.Kind, watcher.Reading.MoveCount));
+        Assert.Equal("", indicator.Text);
         w.Host.Step(20);
         Assert.Equal(WinnabilityKind.Thinking, watcher.Reading.Kind);
         Assert.True(watcher.ShowsSpinner);
+        Assert.True(indicator.ShowsSpinner);
+        Assert.Equal("", indicator.Text);
 
         gate.Release();
         Assert.True(w.Host.RunUntil(() => watcher.Reading.Kind != WinnabilityKind.Thinking, 10f));
         Assert.Equal((WinnabilityKind.Winnable, 1), (watcher.Reading.Kind, watcher.Reading.MoveCount));
         Assert.False(watcher.ShowsSpinner);
+        Assert.Equal(LanguageKeys.WinnabilityWinnable, indicator.Text);
+        Assert.False(indicator.ShowsSpinner);
+    }
+
+    [Fact]
+    public void Once_answered_the_table_stays_idle()
+    {
+        var w = FlowWorld.Start();
+        Assert.Equal(WinnabilityKind.Winnable, Answer(w).Kind);
+        w.Host.Step();
+        var version = w.Host.World.Scene.Version;
+
+        w.Host.Step(90);
+
+        Assert.Equal(version, w.Host.World.Scene.Version);
+        Assert.NotEqual(0, w.Host.World.SecondsUntilNextWake);
+        Assert.True(Indicator(w).IsShown);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Solving;
+using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Themes.Art;
 using Pyramid.Game.UI.Core;
 using MyString = Pyramid.Game.PlayerData.MyString;
@@ -50,6 +51,7 @@ public sealed class WinnabilityIndicator : Component
     private string shownText = "";
     private bool shown;
     private bool spinning;
+    private bool underHintCounter;
 
     /// <summary>What the tab says now; empty while it is hidden.</summary>
     public string Text => shown ? shownText : "";
@@ -154,6 +156,13 @@ public sealed class WinnabilityIndicator : Component
 
     protected override void Update()
     {
+        // The hint counter may sit where the tab is: the tab steps aside while it shows.
+        var counter = GameServices.Instance.HintDisplay is HintDisplay display && display.textCg.alpha > 0;
+        if (counter != underHintCounter)
+        {
+            underHintCounter = counter;
+            ApplyVisibility();
+        }
         if (!spinning) return;
         var angles = mark.transform.localEulerAngles;
         angles.Z -= 360 * SpinnerTurns * scene.World!.Clock.DeltaTime;
@@ -182,9 +191,7 @@ public sealed class WinnabilityIndicator : Component
         shown = show;
         shownText = text;
         spinning = spin;
-        group.alpha = show ? 1 : 0;
-        group.blocksRaycasts = show && offerBack;
-        group.interactable = show && offerBack;
+        ApplyVisibility();
         if (!show) return;
         mark.sprite = spin ? spinner : dot;
         mark.color = spin ? HudStyle.ModeText : colour;
@@ -194,9 +201,18 @@ public sealed class WinnabilityIndicator : Component
         Fit(offerBack);
     }
 
+    private void ApplyVisibility()
+    {
+        var visible = shown && !underHintCounter;
+        var clickable = visible && watcher.CanGoBack;
+        group.alpha = visible ? 1 : 0;
+        group.blocksRaycasts = clickable;
+        group.interactable = clickable;
+    }
+
     private void Fit(bool withBack)
     {
-        var room = Padding + MarkSize + (withBack ? Gap + BackWidth + 8 : Padding);
+        var room = Padding + MarkSize + (withBack ? (Gap * 2) + BackWidth + 8 : Padding);
         label.fontSize = TextSize;
         var textWidth = label.text.Length > 0 ? label.preferredWidth : -Gap;
         if (room + Gap + textWidth > MaxWidth && textWidth > 0)
