@@ -27,7 +27,10 @@ public static class Program
         }
 
         SoftwareRasterizer.LimitThreads(RasterizerThreads);
+        Log.ShowDebug = options.Dev || string.Equals(Environment.GetEnvironmentVariable("PYRAMID_LOG"), "debug", StringComparison.OrdinalIgnoreCase);
         var folder = UserDataFolder.Resolve(options.DataDir);
+        // The log file (pyramid.log, see Log.FilePath) sits beside the player's data, for bug reports.
+        using var logFile = Log.WriteToFile(folder);
         var store = PreferenceStoreFactory.Open(folder);
         var gameOptions = new DesktopGameOptions
         {
@@ -35,6 +38,7 @@ public static class Program
             UserDataFolder = folder,
             Development = options.Dev,
             Ads = options.Ads,
+            DealCode = options.DealCode,
         };
         var hostOptions = new HostOptions
         {

@@ -31,6 +31,7 @@ public static class DesktopGame
             UserDataFolder = options.UserDataFolder,
             Development = options.Development,
             Ads = options.Ads,
+            StartDealCode = options.DealCode,
             Hooks = hooks,
             Graphics = services.Graphics,
             Platform = services.Platform,

@@ -34,6 +34,8 @@ public sealed class DesktopPlatformServices(MonoGameHost host) : IPlatformServic
         return start;
     }
 
+    public string? GetClipboardText() => SdlNative.GetClipboardText();
+
     public void SetClipboardText(string text)
     {
         if (!SdlNative.SetClipboardText(text))

@@ -17,6 +17,12 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_SetClipboardText", CallingConvention = CallingConvention.Cdecl)]
     private static extern int SetClipboardTextNative([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr GetClipboardTextNative();
+
+    [DllImport(Library, EntryPoint = "SDL_free", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void FreeNative(IntPtr memory);
+
     [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress", CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr GetGlProcAddressNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
@@ -26,51 +32,105 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch", CallingConvention = CallingConvention.Cdecl)]
     private static extern void AddEventWatchNative(EventWatch filter, IntPtr userData);
 
-    private const uint MouseMotion = 0x400;
-    private const uint MouseButtonDown = 0x401;
-    private const uint MouseButtonUp = 0x402;
-    private const uint MouseWheel = 0x403;
-    private const uint WheelFlipped = 1;
-    private const byte LeftButton = 1;
-
     // Kept alive for as long as SDL may call it.
-    private static EventWatch? pointerWatch;
+    private static EventWatch? eventWatch;
 
     /// <summary>
-    /// Copies every left-button, motion and wheel event into <paramref name="queue"/> as SDL queues it;
-    /// false when SDL cannot be reached (input then falls back to polling).
+    /// Hands every event to <paramref name="decoder"/> as SDL queues it, so that nothing that falls
+    /// between two frames is lost; false when SDL cannot be reached (input is then polled).
     /// </summary>
-    public static bool WatchPointer(Input.PointerEventQueue queue)
+    public static bool WatchEvents(Input.SdlEventDecoder decoder)
     {
-        if (pointerWatch != null) return true;
-        pointerWatch = (_, e) =>
+        if (eventWatch != null) return true;
+        eventWatch = (_, e) =>
         {
-            // SDL_MouseMotionEvent and SDL_MouseButtonEvent: type at 0, button at 16, x at 20, y at 24.
-            var type = (uint)Marshal.ReadInt32(e, 0);
-            if (type == MouseMotion)
-                queue.Add(Input.PointerEventKind.Move, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
-            else if ((type == MouseButtonDown || type == MouseButtonUp) && Marshal.ReadByte(e, 16) == LeftButton)
-                queue.Add(type == MouseButtonDown ? Input.PointerEventKind.Down : Input.PointerEventKind.Up,
-                    Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
-            else if (type == MouseWheel)
-            {
-                // SDL_MouseWheelEvent: x at 16, y at 20, direction at 24 (flipped by "natural" scrolling).
-                var sign = (uint)Marshal.ReadInt32(e, 24) == WheelFlipped ? -1 : 1;
-                queue.AddWheel(sign * Marshal.ReadInt32(e, 16), sign * Marshal.ReadInt32(e, 20));
-            }
+            decoder.Read(e);
             return 1;
         };
         try
         {
-            AddEventWatchNative(pointerWatch, IntPtr.Zero);
+            AddEventWatchNative(eventWatch, IntPtr.Zero);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            pointerWatch = null;
-            Logging.Log.Warning($"SDL event watch is unavailable ({e.Message}); the mouse is polled once a frame");
+            eventWatch = null;
+            Logging.Log.Warning($"SDL event watch is unavailable ({e.Message}); the mouse and keyboard are polled once a frame");
             return false;
         }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlRect
+    {
+        public int X, Y, W, H;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_GetNumVideoDisplays", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetNumVideoDisplaysNative();
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayBounds", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetDisplayBoundsNative(int displayIndex, out SdlRect rect);
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetDisplayUsableBoundsNative(int displayIndex, out SdlRect rect);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetWindowDisplayIndexNative(IntPtr window);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowBordersSize", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetWindowBordersSizeNative(IntPtr window, out int top, out int left, out int bottom, out int right);
+
+    /// <summary>Every display's area and usable area; empty when SDL cannot tell.</summary>
+    public static IReadOnlyList<Hosting.DisplayArea> Displays()
+    {
+        var displays = new List<Hosting.DisplayArea>();
+        try
+        {
+            var count = GetNumVideoDisplaysNative();
+            for (var i = 0; i < count; i++)
+            {
+                if (GetDisplayBoundsNative(i, out var b) != 0) continue;
+                var bounds = new Hosting.ScreenRect(b.X, b.Y, b.W, b.H);
+                var usable = GetDisplayUsableBoundsNative(i, out var u) == 0 && u.W > 0 && u.H > 0
+                    ? new Hosting.ScreenRect(u.X, u.Y, u.W, u.H)
+                    : bounds;
+                displays.Add(new Hosting.DisplayArea(bounds, usable));
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"the display sizes are unavailable ({e.Message}); the window is not fitted to the display");
+        }
+        return displays;
+    }
+
+    /// <summary>The index (into <see cref="Displays"/>) of the display the window is on, or -1.</summary>
+    public static int WindowDisplay(IntPtr window)
+    {
+        try
+        {
+            return window == IntPtr.Zero ? -1 : GetWindowDisplayIndexNative(window);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>The window frame's thickness; none where the window system does not say (no frame, or not shown yet).</summary>
+    public static Hosting.WindowBorders WindowBorders(IntPtr window)
+    {
+        try
+        {
+            if (window != IntPtr.Zero && GetWindowBordersSizeNative(window, out var top, out var left, out var bottom, out var right) == 0)
+                return new Hosting.WindowBorders(Math.Max(0, top), Math.Max(0, left), Math.Max(0, bottom), Math.Max(0, right));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // An SDL older than 2.0.5: the frame is not known and nothing is set aside for it.
+        }
+        return Hosting.WindowBorders.None;
     }
 
     /// <summary>An OpenGL entry point of the current context, or zero.</summary>
@@ -92,6 +152,29 @@ internal static class SdlNative
             broken = true;
             Logging.Log.Warning($"SDL wait is unavailable ({e.Message}); idle frames sleep instead");
             return false;
+        }
+    }
+
+    /// <summary>The clipboard's text, or null when there is none (SDL hands back a copy that is freed here).</summary>
+    public static string? GetClipboardText()
+    {
+        try
+        {
+            IntPtr text = GetClipboardTextNative();
+            if (text == IntPtr.Zero) return null;
+            try
+            {
+                return Marshal.PtrToStringUTF8(text) is { Length: > 0 } value ? value : null;
+            }
+            finally
+            {
+                FreeNative(text);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"clipboard is unavailable: {e.Message}");
+            return null;
         }
     }
 

@@ -8,6 +8,9 @@ public interface IPlatformServices
 
     void SetClipboardText(string text);
 
+    /// <summary>The clipboard's text, or null when it holds none or there is no clipboard.</summary>
+    string? GetClipboardText() => null;
+
     /// <summary>Ends the run after the host has called <see cref="IHostedApp.Quit"/>.</summary>
     void RequestQuit();
 

@@ -18,6 +18,7 @@ public static class ToolCommands
         root.Subcommands.Add(BenchCommand.Build());
         root.Subcommands.Add(PositionBenchCommand.Build());
         root.Subcommands.Add(PlayCommand.Build());
+        root.Subcommands.Add(CurrentCommand.Build());
         root.Subcommands.Add(ReplayWorkerCommand.Build());
         return root;
     }

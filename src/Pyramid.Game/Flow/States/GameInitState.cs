@@ -124,7 +124,7 @@ public sealed class GameInitState : StateBase
         }
         else
         {
-            panels.Open("noviceguide");
+            panels.OpenStartupGuide();
         }
     }
 }

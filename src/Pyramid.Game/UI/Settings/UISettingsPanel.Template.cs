@@ -24,7 +24,7 @@ public sealed partial class UISettingsPanel
     public const float CaptionHeight = 70;
 
     /// <summary>How many rows the left column takes in the landscape layouts.</summary>
-    public const int LeftColumnRows = 4;
+    public const int LeftColumnRows = 5;
 
     public static readonly Vector2 SwitchSize = new(SettingsArt.SwitchWidth, SettingsArt.SwitchHeight);
     public const float ChoiceHeight = 84;
@@ -37,6 +37,7 @@ public sealed partial class UISettingsPanel
         (Sound, LanguageKeys.Sound),
         (LockOrientation, LanguageKeys.LockOrientation),
         (WinAni, LanguageKeys.WinAnimation),
+        (BetweenGameAds, LanguageKeys.AdvertsBetweenGames),
         (AutoHint, LanguageKeys.AutoHints),
         (LeftHand, LanguageKeys.LeftHandMode),
         (AutoHideMenu, LanguageKeys.AutoHideMenu),
@@ -169,7 +170,8 @@ public sealed partial class UISettingsPanel
 
         var choices = row.gameObject.scene.CreateObject("difficulty", row);
         var group = choices.AddComponent<ToggleGroup>();
-        var keys = new[] { LanguageKeys.DifficultyEasy, LanguageKeys.DifficultyMedium, LanguageKeys.DifficultyHard };
+        // "left" is difficulty 0: no recycle, the hardest.
+        var keys = DifficultyNames.Keys;
         var plate = sprites.Picture("settings plate", SettingsArt.Plate, SettingsArt.PlateRadius);
         for (var i = 0; i < DifficultyToggles.Length; i++)
         {
