@@ -167,6 +167,26 @@ public class TableWinnabilityTests
     }
 
     [Fact]
+    public void The_idle_hint_blinks_only_the_cards_of_the_best_move()
+    {
+        var w = FlowWorld.Start();
+        Assert.Equal(WinnabilityKind.Winnable, Answer(w).Kind);
+        var best = w.Game.BestMoveSource!()!.Value;
+        Assert.False(best.IsTurn);
+        var display = (HintDisplay)GameServices.Instance.HintDisplay;
+        var blinked = new HashSet<Pyramid.Game.Table.Card>();
+
+        // The first deal's idle hint comes after 5 s; then the blinks run for a few rounds.
+        for (var frame = 0; frame < 60 * 14; frame++)
+        {
+            w.Host.Step();
+            if (display.runPool.Count > 0 && display.runPool.Peek().Copy is { } card) blinked.Add(card);
+        }
+
+        Assert.Equal(new[] { best.Card0!, best.Card1 }.OfType<Pyramid.Game.Table.Card>().ToHashSet(), blinked);
+    }
+
+    [Fact]
     public void Once_answered_the_table_stays_idle()
     {
         var w = FlowWorld.Start();
