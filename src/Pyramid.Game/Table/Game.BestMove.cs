@@ -1,3 +1,4 @@
+using Pyramid.Engine.Tweening;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Hints;
 
@@ -10,6 +11,9 @@ public sealed partial class Game
     /// <summary>The first move of a winning line from the position on the table, or none for the classic hints.</summary>
     public Func<BestMove?>? BestMoveSource { get; set; }
 
+    /// <summary>How often the stock button glows when the best move is a turn.</summary>
+    public const int BestTurnGlows = 6;
+
     /// <summary>The free card at a source index (a slot, −1 the stock top, −2 the waste top), or none.</summary>
     public Card? FreeCardAt(int index) => CardAt(index);
 
@@ -21,16 +25,24 @@ public sealed partial class Game
         display.ShowBestMoveCounter();
         if (best.IsTurn)
         {
-            sh.Hint(6);
+            sh.Hint(BestTurnGlows);
+            // The counter goes with the glow (a touch stops both sooner).
+            var glowing = 0f;
+            Tweens.To(() => glowing, t => glowing = t, 1f, BestTurnGlows * StandbyHeap.GlowSeconds)
+                .SetId(HintId)
+                .OnComplete(EndBestMove);
             return;
         }
-        new HintAction(best.Card0!, best.Card1).Action(() =>
-        {
-            if (!hinting)
-                return;
-            hinting = false;
-            display.HideCounter();
-        });
+        new HintAction(best.Card0!, best.Card1).Action(EndBestMove);
+    }
+
+    private void EndBestMove()
+    {
+        if (!hinting)
+            return;
+        hinting = false;
+        GameServices.Instance.HintDisplay.HideCounter();
+        sh.StopHint();
     }
 
     // The idle hint with a best move known: its cards blink in turn until a touch, or the stock glows.
