@@ -166,6 +166,31 @@ public class TableWinnabilityTests
         Assert.False(indicator.ShowsSpinner);
     }
 
+    public static TheoryData<WinnabilityKind, int?, string> Tabs() => new()
+    {
+        { WinnabilityKind.Winnable, null, LanguageKeys.WinnabilityWinnable },
+        { WinnabilityKind.NotWinnable, 6, MyString.AppendFormat(LanguageKeys.WinnabilityLostSince, 7) },
+        { WinnabilityKind.NotWinnable, -1, LanguageKeys.WinnabilityNeverWinnable },
+        { WinnabilityKind.NotWinnable, null, LanguageKeys.WinnabilityLost },
+        { WinnabilityKind.Unknown, null, LanguageKeys.WinnabilityUnknown },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tabs))]
+    public void The_tab_says_what_the_meter_knows(WinnabilityKind kind, int? lastWinnable, string text)
+    {
+        var w = FlowWorld.Start();
+        // A meter that answers as told for the dealt position, whatever the cards.
+        var meter = new WinnabilityMeter(_ => Task.FromResult(new WinnabilityReading(kind, 0, null, lastWinnable)));
+        var watcher = w.Game.gameObject.AddComponent(new TableWinnability(w.Game, w.Data, meter));
+        var indicator = WinnabilityIndicator.Build(w.App.Hud.Top.transform, watcher, new HudSprites(null, null), null);
+
+        w.Host.Step(2);
+
+        Assert.Equal(text, indicator.Text);
+        Assert.False(indicator.ShowsSpinner);
+    }
+
     [Fact]
     public void The_idle_hint_blinks_only_the_cards_of_the_best_move()
     {

@@ -229,6 +229,7 @@ public static class LanguageKeys
     // Whether the deal can still be won, and the best-move hint.
     public const string WinnabilityWinnable = "仍可获胜";
     public const string WinnabilityLostSince = "已无法获胜——自第{0}步起";
+    public const string WinnabilityLost = "已无法获胜";
     public const string WinnabilityNeverWinnable = "本局无法获胜";
     public const string WinnabilityUnknown = "无法判断能否获胜";
     public const string ShowWinnability = "显示牌局是否仍可获胜";

@@ -182,7 +182,8 @@ public sealed class WinnabilityIndicator : Component
             WinnabilityKind.NotWinnable when reading.LostSinceMove is 0 => (Say(LanguageKeys.WinnabilityNeverWinnable), LostColour),
             WinnabilityKind.NotWinnable when reading.LostSinceMove is { } move =>
                 (MyString.AppendFormat(Say(LanguageKeys.WinnabilityLostSince), move), LostColour),
-            WinnabilityKind.NotWinnable => (Say(LanguageKeys.WinnabilityNeverWinnable), LostColour),
+            // Lost, but the search could not tell since when.
+            WinnabilityKind.NotWinnable => (Say(LanguageKeys.WinnabilityLost), LostColour),
             WinnabilityKind.Unknown => (Say(LanguageKeys.WinnabilityUnknown), UnknownColour),
             _ => ("", UnknownColour),
         };
