@@ -16,6 +16,7 @@ public static partial class DesktopOptionsParser
           --dev                   developer mode (debug log lines, frame statistics; F12 panel in a Debug build)
           --screenshot FILE       render frames, save the window as PNG to FILE, exit
           --frames N              frames to render before the screenshot (default 1)
+          --version               print the version and exit
           --help                  show this text
         """;
 
@@ -55,6 +56,10 @@ public static partial class DesktopOptionsParser
             {
                 case "--help" or "-h" or "-?":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    if (hasInline) return Fail(out error, "--version takes no value");
+                    options = options with { Version = true };
                     break;
                 case "--dev":
                     if (hasInline) return Fail(out error, "--dev takes no value");

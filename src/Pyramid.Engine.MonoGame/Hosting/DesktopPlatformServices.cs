@@ -46,6 +46,10 @@ public sealed class DesktopPlatformServices(MonoGameHost host) : IPlatformServic
 
     public void RequestWindowSize(int width, int height) => host.RequestWindowSize(width, height);
 
+    public bool IsFullScreen => host.IsFullScreen;
+
+    public void SetFullScreen(bool fullScreen) => host.SetFullScreen(fullScreen);
+
     private static OperatingSystemKind CurrentSystem() =>
         OperatingSystem.IsWindows() ? OperatingSystemKind.Windows
         : OperatingSystem.IsMacOS() ? OperatingSystemKind.MacOS

@@ -16,4 +16,10 @@ public interface IPlatformServices
 
     /// <summary>Asks the window for a new client size (used for the rotate shortcut and the orientation lock).</summary>
     void RequestWindowSize(int width, int height);
+
+    /// <summary>Whether the window covers the whole display; always false where there is no window.</summary>
+    bool IsFullScreen => false;
+
+    /// <summary>Switches borderless full screen on or off; the window remembers the choice for the next run.</summary>
+    void SetFullScreen(bool fullScreen) { }
 }

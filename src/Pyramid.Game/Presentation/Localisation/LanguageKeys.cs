@@ -213,6 +213,11 @@ public static class LanguageKeys
     public const string PrivacyNetwork = "除非开启地区查询，否则任何数据都不会离开这台电脑。地区查询默认关闭；开启后，游戏只向设定的地址发送一次请求，以获取您所在的国家或地区。";
     public const string PrivacyAdverts = "游戏中的广告是游戏自己绘制的演示画面，不会收集任何信息。";
 
+    // The desktop application: its name in menus, the full-screen switch and the version row.
+    public const string GameName = "金字塔十三";
+    public const string FullScreen = "全屏";
+    public const string Version = "版本";
+
     // The daily task panel, its help and its button.
     public const string TaskRefreshIn = "距离任务刷新：";
     public const string TaskAllBonus = "三个任务全部完成额外奖励";

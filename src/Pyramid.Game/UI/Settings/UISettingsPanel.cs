@@ -32,6 +32,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     public const string LeftHand = "leftHand";
     public const string AutoHideMenu = "autoHideMenu";
     public const string BetweenGameAds = "betweenGameAds";
+    public const string FullScreen = "fullScreen";
 
     public const string LevelButton = "level";
     public const string StatisticsButton = "statistics";
@@ -96,6 +97,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(LeftHand, data.SettingLeftHandMode);
         ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
         ToggleChange(BetweenGameAds, GameServices.Instance.Advertising.BetweenGameAdverts);
+        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
         InitSolverSettings(data);
     }
 
@@ -112,6 +114,8 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         {
             redPoint.SetActive(false);
         }
+        // F11 may have switched full screen since the panel was last open.
+        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
         base.Open();
     }
 
@@ -165,6 +169,11 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 // Showing the stored state at creation must not overwrite "--ads off".
                 var ads = GameServices.Instance.Advertising;
                 if (ads.BetweenGameAdverts != b) ads.BetweenGameAdverts = b;
+                break;
+            case FullScreen:
+                // The window keeps this setting itself, beside its size and position.
+                var platform = GameServices.Instance.Platform;
+                if (platform.IsFullScreen != b) platform.SetFullScreen(b);
                 break;
             default:
                 if (OnSolverToggleChange(toggleName, b)) break;

@@ -72,6 +72,25 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_full_screen_switch_follows_the_window_and_switches_it()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        Assert.False(world.Toggle(UISettingsPanel.FullScreen).isOn);
+
+        world.Tap(UISettingsPanel.FullScreen);
+        Assert.True(world.Platform.IsFullScreen);
+
+        // F11 leaves full screen while the panel is closed; opening it again shows the window's state.
+        world.Manager.CloseAll();
+        world.Settle();
+        world.Platform.SetFullScreen(false);
+        world.Open(UIPanelType.settings);
+        Assert.False(world.Toggle(UISettingsPanel.FullScreen).isOn);
+        Assert.False(world.Platform.IsFullScreen);
+    }
+
+    [Fact]
     public void Opening_shows_the_stored_settings()
     {
         using var world = new PanelWorld();
@@ -243,7 +262,10 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld(width, height);
         world.Open(UIPanelType.settings);
-        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
+        // The button is the list's last row: a player scrolls down to it.
+        foreach (var list in world.Manager.GetPanel(UIPanelType.settings)!.gameObject.GetComponentsInChildren<Pyramid.Engine.UI.ScrollRect>(true))
+            list.verticalNormalizedPosition = 0;
+        world.Settle();
 
         world.Tap(UISettingsPanel.PrivacyPolicyButton);
 
