@@ -60,6 +60,28 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_solver_settings_are_stored_and_reach_the_table_at_once()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
+        world.Settle();
+        var table = Pyramid.Game.Services.GameServices.Instance.Winnability!;
+        Assert.True(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
+
+        world.Tap(UISettingsPanel.AllMoveHints);
+        world.Tap(UISettingsPanel.ShowWinnability);
+
+        Assert.False(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
+        Assert.False(world.Data.SettingBestMoveHints);
+        Assert.False(table.BestMoveHints);
+        Assert.False(world.Data.SettingShowWinnability);
+        Assert.False(table.Enabled);
+        Assert.Equal(Pyramid.Game.Solving.WinnabilityKind.None, table.Reading.Kind);
+        Assert.Null(world.Toast);
+    }
+
+    [Fact]
     public void Sound_back_on_restores_the_master_volume()
     {
         using var world = new PanelWorld();
