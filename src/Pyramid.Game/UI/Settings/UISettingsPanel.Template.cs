@@ -15,8 +15,8 @@ namespace Pyramid.Game.UI.Settings;
 // The panel's template and the placing of its rows.
 public sealed partial class UISettingsPanel
 {
-    public static readonly Vector2 PortraitWindow = new(940, 1680);
-    public static readonly Vector2 LandscapeWindow = new(1560, 940);
+    public static readonly Vector2 PortraitWindow = new(940, 1520);
+    public static readonly Vector2 LandscapeWindow = new(1560, 860);
 
     public const float RowWidth = 820;
     public const float ColumnWidth = 660;
@@ -25,7 +25,7 @@ public sealed partial class UISettingsPanel
     public const float CaptionHeight = 70;
 
     /// <summary>How many rows the left column takes in the landscape layouts.</summary>
-    public const int LeftColumnRows = 6;
+    public const int LeftColumnRows = 5;
 
     public static readonly Vector2 SwitchSize = new(SettingsArt.SwitchWidth, SettingsArt.SwitchHeight);
     public const float ChoiceHeight = 84;
@@ -80,6 +80,8 @@ public sealed partial class UISettingsPanel
         var panel = new UISettingsPanel { forChild = true, rectPor = por, rectLan = lan, redPoint = dot.gameObject, window = window };
         panel.rows.Add(DifficultyRow(por, sprites));
         foreach (var (name, key) in Switches) panel.rows.Add(SwitchRow(por, name, key, sprites));
+        panel.rows.Add(HintChoiceRow(por, sprites));
+        panel.rows.Add(SwitchRow(por, ShowWinnability, LanguageKeys.ShowWinnability, sprites));
         panel.rows.Add(LanguageRow(por, sprites, out panel.languageValue));
         panel.rows.Add(LinkRow(por, sprites));
         panel.rows.Add(VersionRow(por));

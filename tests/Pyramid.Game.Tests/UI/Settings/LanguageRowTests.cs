@@ -20,6 +20,8 @@ public sealed class LanguageRowTests
         using var world = new PanelWorld(addFiles: Languages);
         world.Open(UIPanelType.settings);
         var panel = world.Settings;
+        // The language row sits near the end of the list: the player scrolls down to it.
+        panel.scrollRect!.verticalNormalizedPosition = 0;
         var title = panel.gameObject.GetComponentsInChildren<Pyramid.Engine.UI.Text>(true).First(t => t.text == "Settings");
         Assert.Equal("English system", panel.languageValue.text);
 
