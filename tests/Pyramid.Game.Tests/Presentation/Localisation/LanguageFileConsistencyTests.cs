@@ -30,6 +30,15 @@ public sealed class LanguageFileConsistencyTests
     }
 
     [Fact]
+    public void Every_language_of_the_table_has_a_file()
+    {
+        var missing = LanguageNames.Named.Where(l => !File.Exists(Path.Combine(folder, l + ".json"))).ToList();
+
+        Assert.True(missing.Count == 0, "no file for: " + string.Join(", ", missing));
+        Assert.Equal(47, LanguageNames.Named.Count);
+    }
+
+    [Fact]
     public void Every_file_is_named_after_a_language()
     {
         foreach (var file in Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension))
