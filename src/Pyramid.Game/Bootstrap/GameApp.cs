@@ -121,6 +121,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
+        game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();

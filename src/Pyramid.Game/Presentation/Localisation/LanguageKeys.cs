@@ -211,6 +211,11 @@ public static class LanguageKeys
     // The cross-promotion picture.
     public const string CrossPromotionTitle = "更多好玩的纸牌游戏";
     public const string CrossPromotionTap = "点击前往应用商店";
+    // The player's data cannot be written: why, and that the game keeps trying.
+    public const string SavingDiskFull = "磁盘已满，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingReadOnly = "存档文件或文件夹是只读的，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingDiskError = "无法写入磁盘，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingWorksAgain = "游戏进度已重新保存。";
 
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
