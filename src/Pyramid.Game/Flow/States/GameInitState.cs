@@ -79,6 +79,13 @@ public sealed class GameInitState : StateBase
     /// </summary>
     private bool RestoreSavedGame()
     {
+        if (!SavedGame.CountersHoldTogether(DataManager.Instance))
+        {
+            // Counters no game can reach (logged by the read): the deal is not trusted either.
+            DataManager.Instance.HaveData = false;
+            game.NewWinGame();
+            return false;
+        }
         if (!game.DataGame()) return false;
         if (game.CurrentRow > 0) return true;
         Log.Error("The saved game cannot be restored (its moves clear the pyramid); a new deal is dealt");

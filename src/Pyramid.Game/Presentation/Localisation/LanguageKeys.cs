@@ -216,6 +216,9 @@ public static class LanguageKeys
     public const string SavingReadOnly = "存档文件或文件夹是只读的，游戏进度暂时无法保存，稍后会再试。";
     public const string SavingDiskError = "无法写入磁盘，游戏进度暂时无法保存，稍后会再试。";
     public const string SavingWorksAgain = "游戏进度已重新保存。";
+    // An own picture chosen before can no longer be loaded.
+    public const string OwnBackgroundLost = "无法载入您的背景图片，已换回默认背景。";
+    public const string OwnCardBackLost = "无法载入您的牌背图片，已换回默认牌背。";
 
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
