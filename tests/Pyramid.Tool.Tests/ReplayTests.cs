@@ -1,4 +1,4 @@
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests;

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Pyramid.Tool.Deals;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Search;
 
 namespace Pyramid.Tool.Cli;

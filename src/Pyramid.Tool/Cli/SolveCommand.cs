@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Pyramid.Engine.Logging;
 using Pyramid.Tool.Deals;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 using Pyramid.Tool.Search;
 
@@ -24,7 +24,12 @@ public static class SolveCommand
         var maxMoves = ToolCommands.MaxMovesOption();
         var speed = ToolCommands.SpeedOption();
         var replayOption = ToolCommands.ReplayOption("replay each solution");
-        var command = new Command("solve", "Solve a deal line or a file of them.") { deal, file, loop, solver, maxMoves, speed, replayOption };
+        var format = new Option<string>("--format")
+        {
+            Description = "english: moves in words; info: the move log's texts; play: only the moves in play's notation; json: one object a deal",
+            DefaultValueFactory = _ => SolutionWriter.English,
+        }.AcceptOnlyFromAmong(SolutionWriter.Formats);
+        var command = new Command("solve", "Solve a deal line or a file of them.") { deal, file, loop, solver, maxMoves, speed, replayOption, format };
         command.SetAction(parse =>
         {
             var lines = new List<string>();
@@ -50,36 +55,43 @@ public static class SolveCommand
             GameRulesReplay? game = parse.GetValue(replayOption) == "game" ? new GameRulesReplay() : null;
             // The game notes on the log how it was set up for each replay; that is not the tool's output.
             Log.WriteToConsole = false;
+            string notation = parse.GetValue(format) ?? SolutionWriter.English;
+            // With play and json only the moves (or the object) go to standard output.
+            TextWriter report = notation is SolutionWriter.Play or SolutionWriter.Json ? Console.Error : Console.Out;
             int failures = 0;
             foreach (string line in lines)
             {
                 int[]? board = DealText.Parse(line, out string? error);
                 if (board is null)
                 {
-                    Console.WriteLine($"not a deal ({error}): {line}");
+                    report.WriteLine($"not a deal ({error}): {line}");
                     failures++;
                     continue;
                 }
-                Console.WriteLine(DealText.ToLine(board));
+                report.WriteLine(DealText.ToLine(board));
                 if (useSearch)
                 {
                     BoardInfo? info = search.Solve(board, maxLoop, parse.GetValue(speed), parse.GetValue(maxMoves));
                     if (info is null)
                     {
-                        Console.WriteLine("?");
-                        Console.WriteLine(search.ReachedLimit ? $"step limit reached after {search.moves - 1} steps" : $"no solution ({search.moves} steps)");
+                        report.WriteLine("?");
+                        report.WriteLine(search.ReachedLimit ? $"step limit reached after {search.moves - 1} steps" : $"no solution ({search.moves} steps)");
                         failures++;
                         continue;
                     }
-                    Console.WriteLine($"solved with {info.loop} recycles in {search.moves} steps");
-                    Console.Write(info.actions);
+                    report.WriteLine($"solved with {info.loop} recycles in {search.moves} steps");
+                    WriteMoves(board, info.Moves, notation, maxLoop, null, report);
                     continue;
                 }
                 FastResult result = fast.Solve(board, maxLoop);
                 if (!result.Solved)
                 {
-                    Console.WriteLine("?");
-                    Console.WriteLine($"unwinnable within {maxLoop} recycles ({result.Nodes} states)");
+                    report.WriteLine("?");
+                    report.WriteLine($"unwinnable within {maxLoop} recycles ({result.Nodes} states)");
+                    if (notation == SolutionWriter.Json)
+                    {
+                        Console.Out.WriteLine(SolutionWriter.ToJson(DealText.ToLine(board), maxLoop, result, []));
+                    }
                     failures++;
                     continue;
                 }
@@ -90,18 +102,49 @@ public static class SolveCommand
                 }
                 if (replayError is not null)
                 {
-                    Console.WriteLine($"solution rejected by replay: {replayError}");
+                    report.WriteLine($"solution rejected by replay: {replayError}");
                     failures++;
                     continue;
                 }
-                Console.WriteLine($"fewest recycles {result.Loop} ({result.Nodes} states)");
-                foreach (string move in result.Moves)
-                {
-                    Console.WriteLine(move);
-                }
+                report.WriteLine($"fewest recycles {result.Loop} ({result.Nodes} states)");
+                WriteMoves(board, result.Moves, notation, maxLoop, result, report);
             }
             return failures == 0 ? 0 : 1;
         });
         return command;
+    }
+
+    private static void WriteMoves(int[] board, IReadOnlyList<string> infos, string notation, int maxLoop, FastResult? result, TextWriter report)
+    {
+        if (notation == SolutionWriter.Info)
+        {
+            foreach (string info in infos)
+            {
+                report.WriteLine(info);
+            }
+            return;
+        }
+        IReadOnlyList<SolutionWriter.Move>? moves = SolutionWriter.Read(board, infos, out string? error);
+        if (moves is null)
+        {
+            Console.Error.WriteLine($"the solution does not fit the deal: {error}");
+            return;
+        }
+        switch (notation)
+        {
+            case SolutionWriter.Play:
+                Console.Out.WriteLine(string.Join(' ', moves.Select(m => m.Play)));
+                break;
+            case SolutionWriter.Json:
+                Console.Out.WriteLine(SolutionWriter.ToJson(DealText.ToLine(board), maxLoop,
+                    result ?? new FastResult(FastVerdict.Solved, -1, [], 0, 0), moves));
+                break;
+            default:
+                foreach (SolutionWriter.Move move in moves)
+                {
+                    report.WriteLine(move.English);
+                }
+                break;
+        }
     }
 }

@@ -16,6 +16,7 @@ public static class ToolCommands
         root.Subcommands.Add(DocumentCommands.BuildShow());
         root.Subcommands.Add(VerifyCommand.Build());
         root.Subcommands.Add(BenchCommand.Build());
+        root.Subcommands.Add(PositionBenchCommand.Build());
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(ReplayWorkerCommand.Build());
         return root;

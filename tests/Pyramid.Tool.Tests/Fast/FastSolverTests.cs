@@ -1,5 +1,5 @@
 using Pyramid.Tool.Deals;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 using Pyramid.Tool.Search;
 

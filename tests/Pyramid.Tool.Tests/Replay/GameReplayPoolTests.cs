@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Pyramid.Tool.Cli;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Replay;

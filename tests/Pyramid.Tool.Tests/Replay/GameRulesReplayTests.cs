@@ -1,9 +1,10 @@
 using System.Text.RegularExpressions;
-using Pyramid.Tool.Fast;
+using Pyramid.Solver;
 using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Replay;
 
+[Collection(InProcessGame.Name)]
 public class GameRulesReplayTests
 {
     private static readonly GameRulesReplay Game = new();

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Pyramid.Tool.Search;
 
-namespace Pyramid.Tool.Fast;
+namespace Pyramid.Solver;
 
 /// <summary>The exact solver used for generation and verification.</summary>
 /// <remarks>
@@ -25,8 +24,8 @@ public sealed class FastSolver
     private const uint FullStock = (1u << 24) - 1;
     private const int KindKing = 0;
     private const int KindPair = 1;
-    private const int SrcStock = 28;
-    private const int SrcWaste = 29;
+    private const int SrcStock = SolverStep.Stock;
+    private const int SrcWaste = SolverStep.Waste;
     private const int MaxDepth = 64;
     private const int MovesPerFrame = 512;
     private const ulong KeyMask = (1UL << 52) - 1;
@@ -52,6 +51,14 @@ public sealed class FastSolver
     private readonly int[] exposed = new int[28];
     private int exposedCount;
 
+    private const long CheckEvery = 4096;
+
+    private SolverLimits limits = SolverLimits.None;
+    private long checkAt;
+    private long started;
+    private bool gaveUp;
+    private SolverPosition start;
+
     private readonly int maxTableBits;
     private ulong[] table;
     private int tableShift;
@@ -72,18 +79,39 @@ public sealed class FastSolver
     /// solver's life. The search stays exact; it only repeats work.</summary>
     public int TotalTableClears { get; private set; }
 
-    public FastResult Solve(IReadOnlyList<int> deal, int maxLoop)
+    /// <summary>The memory the search table takes now; it grows up to its largest size and stays.</summary>
+    public long TableBytes => table.LongLength * sizeof(ulong);
+
+    /// <summary>Decides a deal as dealt, allowing <paramref name="maxLoop"/> recycles.</summary>
+    public FastResult Solve(IReadOnlyList<int> deal, int maxLoop) =>
+        Solve(deal, SolverPosition.Start(maxLoop), SolverLimits.None);
+
+    /// <summary>Decides whether the deal can still be won from <paramref name="position"/>, and
+    /// finds a solution with the fewest recycles from there. Past the limits the answer is
+    /// <see cref="FastVerdict.Unknown"/>, unless a solution was already found.</summary>
+    public FastResult Solve(IReadOnlyList<int> deal, SolverPosition position, SolverLimits limits)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(maxLoop);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxLoop, 60);
+        ArgumentOutOfRangeException.ThrowIfNegative(position.RecyclesLeft);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(position.RecyclesLeft, 60);
+        ArgumentOutOfRangeException.ThrowIfNegative(position.Drawn);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(position.Drawn, 24);
+        if ((position.RemovedPyramid & ~FullPyramid) != 0 || (position.RemovedStock & ~FullStock) != 0)
+        {
+            throw new ArgumentException("a position names only 28 pyramid slots and 24 stock cards", nameof(position));
+        }
         Setup(deal);
         Array.Clear(table);
         filled = 0;
         nodes = 0;
         clears = 0;
-        List<string>? best = null;
+        this.limits = limits;
+        checkAt = 0;
+        started = limits.MaxTime is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        gaveUp = false;
+        start = position with { Drawn = Normalise(position.RemovedStock, position.Drawn) };
+        List<SolverStep>? best = null;
         int bestLoop = -1;
-        int allowance = maxLoop;
+        int allowance = position.RecyclesLeft;
         while (allowance >= 0)
         {
             int depth = Search(allowance);
@@ -96,9 +124,25 @@ public sealed class FastSolver
             ForgetPath(depth);
             allowance = used - 1;
         }
-        return best is null
-            ? new FastResult(FastVerdict.Unwinnable, -1, [], nodes, clears)
-            : new FastResult(FastVerdict.Solved, bestLoop, best, nodes, clears);
+        if (best is not null)
+        {
+            return new FastResult(FastVerdict.Solved, bestLoop, best, nodes, clears);
+        }
+        return new FastResult(gaveUp ? FastVerdict.Unknown : FastVerdict.Unwinnable, -1, [], nodes, clears);
+    }
+
+    /// <summary>Whether the search must stop now; looked at every few thousand states.</summary>
+    private bool OverLimits()
+    {
+        if (nodes < checkAt)
+        {
+            return gaveUp;
+        }
+        checkAt = Math.Min(nodes + CheckEvery, limits.MaxStates);
+        gaveUp = nodes >= limits.MaxStates
+            || limits.Cancel.IsCancellationRequested
+            || (limits.MaxTime is { } most && System.Diagnostics.Stopwatch.GetElapsedTime(started) >= most);
+        return gaveUp;
     }
 
     private void Setup(IReadOnlyList<int> deal)
@@ -124,12 +168,12 @@ public sealed class FastSolver
         }
     }
 
-    /// <summary>Returns the depth of a winning path, or -1 when there is none.</summary>
+    /// <summary>Returns the depth of a winning path, or -1 when there is none or the search gave up.</summary>
     private int Search(int allowance)
     {
-        fPyr[0] = 0;
-        fStk[0] = 0;
-        fPtr[0] = 0;
+        fPyr[0] = start.RemovedPyramid;
+        fStk[0] = start.RemovedStock;
+        fPtr[0] = start.Drawn;
         fLeft[0] = allowance;
         switch (Enter(0))
         {
@@ -146,6 +190,10 @@ public sealed class FastSolver
                 int move = moveBuf[depth * MovesPerFrame + fNext[depth]++];
                 Apply(depth, move);
                 int r = Enter(depth + 1);
+                if (OverLimits())
+                {
+                    return -1;
+                }
                 if (r == 1)
                 {
                     return depth + 1;
@@ -535,10 +583,10 @@ public sealed class FastSolver
         }
     }
 
-    /// <summary>The winning path as move texts, the turns of the stock written out.</summary>
-    private List<string> Path(int depth, int allowance, out int used)
+    /// <summary>The winning path as steps, the turns of the stock written out.</summary>
+    private List<SolverStep> Path(int depth, int allowance, out int used)
     {
-        var moves = new List<string>(depth * 3);
+        var moves = new List<SolverStep>(depth * 3);
         used = 0;
         for (int d = 0; d < depth; d++)
         {
@@ -550,20 +598,22 @@ public sealed class FastSolver
                 while (StockTop(stk, ptr) >= 0)
                 {
                     ptr = StockTop(stk, ptr) + 1;
-                    moves.Add(StandbyAction.Text);
+                    moves.Add(SolverStep.Turn);
                 }
-                moves.Add(StandbyAction.Text);
+                moves.Add(SolverStep.Turn);
                 ptr = 0;
                 used++;
             }
             while (ptr != Split(move))
             {
                 ptr = StockTop(stk, ptr) + 1;
-                moves.Add(StandbyAction.Text);
+                moves.Add(SolverStep.Turn);
             }
+            int card = (move >> 1) & 63;
+            int place = (move >> 13) & 31;
             moves.Add((move & 1) == KindKing
-                ? "消除" + new Card((move >> 1) & 63).Str()
-                : "消除" + new Card((move >> 1) & 63).Str() + "+" + new Card((move >> 7) & 63).Str());
+                ? new SolverStep(SolverStepKind.King, card, place, -1, -1)
+                : new SolverStep(SolverStepKind.Pair, card, place, (move >> 7) & 63, (move >> 18) & 31));
         }
         if (used > allowance)
         {

@@ -1,0 +1,8 @@
+namespace Pyramid.Solver;
+
+public enum SolverStepKind
+{
+    Turn,
+    King,
+    Pair,
+}

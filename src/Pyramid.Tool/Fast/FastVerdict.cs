@@ -1,7 +1,0 @@
-namespace Pyramid.Tool.Fast;
-
-public enum FastVerdict
-{
-    Solved,
-    Unwinnable,
-}
