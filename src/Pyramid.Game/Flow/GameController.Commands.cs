@@ -76,6 +76,20 @@ public sealed partial class GameController
         DataManager.Instance.Save();
     }
 
+    /// <summary>
+    /// A winnable deal that had to be a random one (its deal file is damaged) is called random. A
+    /// daily challenge stays the challenge of its day, whatever deal stands in for it.
+    /// </summary>
+    internal DataManager.GameMode ModeReallyDealt(DataManager.GameMode mode)
+    {
+        if (!game.DealtRandomInstead) return mode;
+        if (mode == DataManager.GameMode.Daily)
+            Engine.Logging.Log.Warning("The daily deal could not be read; a random deal stands in for it");
+        if (mode != DataManager.GameMode.Win) return mode;
+        Engine.Logging.Log.Warning("A winnable deal was asked for but a random deal was dealt; it is shown as a random deal");
+        return DataManager.GameMode.Random;
+    }
+
     private void DealNewGame(DataManager.GameMode mode, Action deal)
     {
         var data = DataManager.Instance;
@@ -83,6 +97,7 @@ public sealed partial class GameController
         data.FirstRoundAutoHint = false;
         FlowServices.Instance.Ads.ShowItNewGame();
         deal();
+        mode = ModeReallyDealt(mode);
         data.Mode = mode;
         FlowServices.Instance.ModeTip.UpdateText(mode);
         ChangeState(GameState.InitSendCardState);

@@ -140,16 +140,24 @@ public sealed partial class Game
         UpdateGameState(false);
     }
 
+    /// <summary>
+    /// The last new deal asked for a winnable or daily deal but got a random one in its place (its
+    /// deal file is missing or damaged); the mode shown must then say random.
+    /// </summary>
+    public bool DealtRandomInstead { get; private set; }
+
     private void StartNewDeal(bool copyDifficulty, Func<int[]> deal)
     {
         ResetGame(false);
         if (copyDifficulty)
             data.GameDifficult = data.SettingDifficulty;
         var ids = deal();
+        DealtRandomInstead = Board.LastDealWasRandom;
         if (!SavedGame.IsPermutation(ids))
         {
             Log.Error("The deal library gave no deal of the 52 cards; dealing a random deal");
             ids = Board.GetRandomBoard();
+            DealtRandomInstead = true;
         }
         initialBrand = ids;
         sh.Loop = LoopsOf(data.GameDifficult);
