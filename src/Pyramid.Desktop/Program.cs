@@ -49,6 +49,7 @@ public static class Program
         try
         {
             using var host = new MonoGameHost(hostOptions, store, services => DesktopGame.Create(services, store, gameOptions));
+            using var signals = QuitSignals.Install();
             host.Run();
             store.Save();
             return host.ExitCode;
