@@ -54,7 +54,7 @@ public static class Board
     private static async Task LoadBoard(IInstalledData data)
     {
         var first = Folder + "/" + winFiles[0];
-        Log.Info("MM_Test: LoadBoard from " + ((data as FolderInstalledData)?.FullPath(first) ?? first));
+        Log.Debug("MM_Test: LoadBoard from " + ((data as FolderInstalledData)?.FullPath(first) ?? first));
         var win = new string[3][];
         var daily = new string[3][];
         for (var i = 0; i < 3; i++)
@@ -91,7 +91,7 @@ public static class Board
     /// Whether the last winnable or daily deal asked for was a random deal in its place (a deal
     /// file missing or damaged): such a deal must not be labelled winnable or daily.
     /// </summary>
-    public static bool LastDealWasRandom { get; private set; }
+    public static bool LastDealWasRandom { get; internal set; }
 
     /// <summary>The next winnable deal of a difficulty (0..2); the win deals of difficulty d are those of files 0..d.</summary>
     public static int[] GetWinBoard(int stock)
