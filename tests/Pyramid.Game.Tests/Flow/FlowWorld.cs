@@ -37,11 +37,11 @@ public sealed class FlowWorld
     /// </summary>
     public static FlowWorld Start(int[]? deal = null, IKeyValueStore? store = null, int width = 1280, int height = 720,
         DateTime? today = null, Action<DataManager>? before = null, bool settle = true, ICardPictures? pictures = null,
-        Action<FakeInstalledData>? addFiles = null)
+        FakeInstalledData? installed = null, Action<FakeInstalledData>? addFiles = null)
     {
         store ??= new MemoryKeyValueStore();
         var host = new HeadlessHost(width, height);
-        var installed = new FakeInstalledData().Add("Board/0.board", string.Join(' ', deal ?? Deals.Pyramid()));
+        installed ??= new FakeInstalledData().Add("Board/0.board", string.Join(' ', deal ?? Deals.Pyramid()));
         addFiles?.Invoke(installed);
         var app = GameApp.Build(host.World, store, new GameAppOptions
         {

@@ -18,6 +18,9 @@ namespace Pyramid.Game.Tests.Solving;
 
 public class TableWinnabilityTests
 {
+    /// <summary>The text the table shows for a key: without language files, the built-in English.</summary>
+    private static string En(string key) => LanguageFile.BuiltInEnglish()[key];
+
     private static readonly FastSolver Solver = new();
 
     private static int[] WinnableDeal(int recycles, int from) =>
@@ -72,9 +75,9 @@ public class TableWinnabilityTests
         for (var move = 0; move < 200 && w.State != GameState.GameWin; move++)
         {
             Assert.Equal(WinnabilityKind.Winnable, Answer(w).Kind);
-            Assert.Equal(LanguageKeys.WinnabilityWinnable, Indicator(w).Text);
+            Assert.Equal(En(LanguageKeys.WinnabilityWinnable), Indicator(w).Text);
             w.App.Hud.Bottom.OnButtonClick(UIBottomPanel.Hint);
-            Assert.Equal(LanguageKeys.BestMove, display.hintText.text);
+            Assert.Equal(En(LanguageKeys.BestMove), display.hintText.text);
             Play(w, w.Game.BestMoveSource!()!.Value);
         }
         Assert.Equal(GameState.GameWin, w.State);
@@ -115,7 +118,7 @@ public class TableWinnabilityTests
         }
         var reading = Answer(w);
         Assert.Equal(lostAt, reading.LostSinceMove);
-        Assert.Equal(MyString.AppendFormat(LanguageKeys.WinnabilityLostSince, lostAt), Indicator(w).Text);
+        Assert.Equal(MyString.AppendFormat(En(LanguageKeys.WinnabilityLostSince), lostAt), Indicator(w).Text);
         Assert.True(Indicator(w).OffersBack);
         var before = Log(w);
         var (undos, moves) = (w.Game.UndoCount, w.Game.Moves);
@@ -162,17 +165,17 @@ public class TableWinnabilityTests
         Assert.True(w.Host.RunUntil(() => watcher.Reading.Kind != WinnabilityKind.Thinking, 10f));
         Assert.Equal((WinnabilityKind.Winnable, 1), (watcher.Reading.Kind, watcher.Reading.MoveCount));
         Assert.False(watcher.ShowsSpinner);
-        Assert.Equal(LanguageKeys.WinnabilityWinnable, indicator.Text);
+        Assert.Equal(En(LanguageKeys.WinnabilityWinnable), indicator.Text);
         Assert.False(indicator.ShowsSpinner);
     }
 
     public static TheoryData<WinnabilityKind, int?, string> Tabs() => new()
     {
-        { WinnabilityKind.Winnable, null, LanguageKeys.WinnabilityWinnable },
-        { WinnabilityKind.NotWinnable, 6, MyString.AppendFormat(LanguageKeys.WinnabilityLostSince, 7) },
-        { WinnabilityKind.NotWinnable, -1, LanguageKeys.WinnabilityNeverWinnable },
-        { WinnabilityKind.NotWinnable, null, LanguageKeys.WinnabilityLost },
-        { WinnabilityKind.Unknown, null, LanguageKeys.WinnabilityUnknown },
+        { WinnabilityKind.Winnable, null, En(LanguageKeys.WinnabilityWinnable) },
+        { WinnabilityKind.NotWinnable, 6, MyString.AppendFormat(En(LanguageKeys.WinnabilityLostSince), 7) },
+        { WinnabilityKind.NotWinnable, -1, En(LanguageKeys.WinnabilityNeverWinnable) },
+        { WinnabilityKind.NotWinnable, null, En(LanguageKeys.WinnabilityLost) },
+        { WinnabilityKind.Unknown, null, En(LanguageKeys.WinnabilityUnknown) },
     };
 
     [Theory]
@@ -245,7 +248,7 @@ public class TableWinnabilityTests
         Assert.False(Indicator(w).IsShown);
         w.App.Hud.Bottom.OnButtonClick(UIBottomPanel.Hint);
         var display = (HintDisplay)GameServices.Instance.HintDisplay;
-        Assert.Equal(MyString.AppendFormat(LanguageKeys.HintCounter, 1, w.Game.HintActions.Count), display.hintText.text);
+        Assert.Equal(MyString.AppendFormat(En(LanguageKeys.HintCounter), 1, w.Game.HintActions.Count), display.hintText.text);
 
         // Switched off, nothing is searched any more, also after a move.
         w.Tap(w.Slot(21));

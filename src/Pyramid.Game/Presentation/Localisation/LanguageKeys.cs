@@ -230,6 +230,14 @@ public static class LanguageKeys
     // The cross-promotion picture.
     public const string CrossPromotionTitle = "更多好玩的纸牌游戏";
     public const string CrossPromotionTap = "点击前往应用商店";
+    // The player's data cannot be written: why, and that the game keeps trying.
+    public const string SavingDiskFull = "磁盘已满，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingReadOnly = "存档文件或文件夹是只读的，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingDiskError = "无法写入磁盘，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingWorksAgain = "游戏进度已重新保存。";
+    // An own picture chosen before can no longer be loaded.
+    public const string OwnBackgroundLost = "无法载入您的背景图片，已换回默认背景。";
+    public const string OwnCardBackLost = "无法载入您的牌背图片，已换回默认牌背。";
     // The language setting: its caption and the choice that follows the system.
     public const string Language = "语言";
     public const string LanguageSystem = "跟随系统";

@@ -140,7 +140,8 @@ public sealed class SettingsPanelTests
         world.Tap(UISettingsPanel.Middle);
 
         Assert.Equal(1, world.Data.SettingDifficulty);
-        Assert.Equal(LanguageKeys.DifficultyNextGame, world.Toast);
+        // No language file is installed here: the English texts built into the game speak.
+        Assert.Equal(LanguageFile.BuiltInEnglish()[LanguageKeys.DifficultyNextGame], world.Toast);
         Assert.Equal(UIPanelType.settings, world.Manager.GetTop());
         Assert.Equal(current, world.Data.GameDifficult);
         Assert.Equal(deal, Enumerable.Range(0, 28).Select(i => world.Flow.Game.GH[i]?.GetId()).ToList());
