@@ -31,6 +31,7 @@ public static class DesktopGame
             UserDataFolder = options.UserDataFolder,
             Development = options.Development,
             Ads = options.Ads,
+            StartDealCode = options.DealCode,
             Hooks = hooks,
             Graphics = services.Graphics,
             Platform = services.Platform,
@@ -45,6 +46,8 @@ public static class DesktopGame
             // Turning the device: the window swaps its width and height.
             if (key == KeyCode.R && modifiers == KeyModifiers.Control)
                 services.Platform.RequestWindowSize(world.ScreenHeight, world.ScreenWidth);
+            if (key == KeyCode.F11 && modifiers == KeyModifiers.None)
+                services.Platform.SetFullScreen(!services.Platform.IsFullScreen);
         };
         return app;
     }

@@ -12,6 +12,9 @@ public sealed record DesktopGameOptions
     /// <summary>--dev.</summary>
     public bool Development { get; init; }
 
+    /// <summary>--deal CODE; null when not given.</summary>
+    public string? DealCode { get; init; }
+
     /// <summary>--ads on|off; null when not given.</summary>
     public bool? Ads { get; init; }
 }

@@ -18,11 +18,20 @@ public sealed class FramePolicy
     /// <summary>How long the first frame waits for an app that is not ready to show, before it is shown anyway.</summary>
     public const double LongestSplashSeconds = 3.0;
 
+    /// <summary>
+    /// For this long after input a paused window draws at the full rate: a window that never gets the
+    /// focus back (no window manager) is still played, and the moves it starts must not stutter.
+    /// </summary>
+    public const double PausedInputSeconds = 2.0;
+
     private double startedAt = double.NaN;
+    private bool inputSinceDecision;
+    private double lastInputAt = double.NegativeInfinity;
 
     private double settleUntil = double.NegativeInfinity;
     private double lastDraw = double.NegativeInfinity;
     private int inputFrames;
+    private bool windowUncovered;
 
     public bool Paused { get; set; }
 
@@ -30,7 +39,17 @@ public sealed class FramePolicy
     public void Settle(double now) => settleUntil = now + SettleSeconds;
 
     /// <summary>Input reached the app: draw this frame and the next, whatever the app says.</summary>
-    public void InputArrived() => inputFrames = 2;
+    public void InputArrived()
+    {
+        inputFrames = 2;
+        inputSinceDecision = true;
+    }
+
+    /// <summary>
+    /// The window was uncovered, moved back on screen or restored and may show stale pixels: the
+    /// next frame is drawn and put in the window whole, also while paused.
+    /// </summary>
+    public void WindowUncovered() => windowUncovered = true;
 
     /// <summary>
     /// When the active frame after one due at <paramref name="previousDeadline"/> is due. Deadlines
@@ -44,19 +63,27 @@ public sealed class FramePolicy
         bool readyToShow = true)
     {
         if (double.IsNaN(startedAt)) startedAt = now;
+        if (inputSinceDecision)
+        {
+            inputSinceDecision = false;
+            lastInputAt = now;
+        }
         // Nothing is presented until the app's first picture is finished; the app keeps ticking meanwhile.
         if (!readyToShow && now - startedAt < LongestSplashSeconds) return new FrameDecision(false, 0);
-        var wanted = alwaysDraw || needsRedraw || now < settleUntil || inputFrames > 0;
-        var draw = wanted && (alwaysDraw || !Paused || now - lastDraw >= PausedFrameSeconds);
+        var wanted = alwaysDraw || needsRedraw || now < settleUntil || inputFrames > 0 || windowUncovered;
+        // Input is answered at full rate while paused too: the pointer works whether or not the window has the focus.
+        var fullRate = !Paused || now - lastInputAt < PausedInputSeconds;
+        var draw = wanted && (alwaysDraw || windowUncovered || inputFrames > 0 || fullRate || now - lastDraw >= PausedFrameSeconds);
         if (draw)
         {
+            windowUncovered = false;
             if (inputFrames > 0) inputFrames--;
             lastDraw = now;
             return new FrameDecision(true, 0);
         }
         var wait = LongestWaitSeconds;
         if (secondsUntilWake is { } wake) wait = Math.Min(wait, Math.Max(0, wake));
-        if (wanted && Paused) wait = Math.Min(wait, Math.Max(0, lastDraw + PausedFrameSeconds - now));
+        if (wanted && !fullRate) wait = Math.Min(wait, Math.Max(0, lastDraw + PausedFrameSeconds - now));
         return new FrameDecision(false, wait);
     }
 }

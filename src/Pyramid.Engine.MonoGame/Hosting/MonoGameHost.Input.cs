@@ -17,7 +17,10 @@ public sealed partial class MonoGameHost
     private bool wheelKnown;
     private readonly PointerEventQueue pointerEvents = new();
     private readonly List<RawPointerEvent> pointerBatch = new();
-    private bool pointerEventsWatched;
+    private readonly KeyEventQueue keyEvents = new();
+    private readonly List<(Pyramid.Engine.Input.KeyCode Key, Pyramid.Engine.Input.KeyModifiers Modifiers)> keyBatch = new();
+    private SdlEventDecoder? sdlEvents;
+    private bool sdlEventsWatched;
 
     /// <summary>Sends this frame's mouse, key and file-drop input to the app; true when there was any.</summary>
     private bool DeliverInput()
@@ -26,12 +29,20 @@ public sealed partial class MonoGameHost
         var any = false;
         var mouse = Mouse.GetState(Window);
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < appWidth && mouse.Y < appHeight;
-        if (pointerEventsWatched) any |= DeliverPointerEvents();
+        if (sdlEventsWatched) any |= DeliverPointerEvents();
         else any |= DeliverPolledPointer(mouse, inside);
 
         any |= DeliverWheel(mouse, inside);
 
-        if (pendingKeys.Count > 0)
+        if (sdlEventsWatched)
+        {
+            // Each press with the modifiers SDL saw with it, not those held when the frame runs.
+            keyBatch.Clear();
+            keyEvents.Drain(keyBatch);
+            foreach (var (key, modifiers) in keyBatch) app.Input.KeyDown(key, modifiers);
+            any |= keyBatch.Count > 0;
+        }
+        else if (pendingKeys.Count > 0)
         {
             var modifiers = KeyMap.Modifiers(Keyboard.GetState());
             while (pendingKeys.TryDequeue(out var key))
@@ -55,7 +66,7 @@ public sealed partial class MonoGameHost
     private bool DeliverWheel(MouseState mouse, bool inside)
     {
         float x, y;
-        if (pointerEventsWatched)
+        if (sdlEventsWatched)
         {
             (x, y) = pointerEvents.DrainWheel();
         }
@@ -83,7 +94,7 @@ public sealed partial class MonoGameHost
             var inside = e.X >= 0 && e.Y >= 0 && e.X < appWidth && e.Y < appHeight;
             switch (e.Kind)
             {
-                case PointerEventKind.Down when !pointerHeld && IsActive && inside:
+                case PointerEventKind.Down when !pointerHeld && inside:
                     pointerHeld = true;
                     app!.Input.PointerDown(world);
                     break;
@@ -107,7 +118,7 @@ public sealed partial class MonoGameHost
         var world = WindowCoordinates.WindowToWorld(mouse.X, mouse.Y, appWidth, appHeight);
         if (held && !pointerHeld)
         {
-            if (IsActive && inside)
+            if (inside)
             {
                 pointerHeld = true;
                 app!.Input.PointerDown(world);

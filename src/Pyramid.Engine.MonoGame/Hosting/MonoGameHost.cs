@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Pyramid.Engine.Hosting;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.MonoGame.Audio;
+using Pyramid.Engine.MonoGame.Input;
 using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.MonoGame.Rendering;
 using Pyramid.Engine.MonoGame.Text;
@@ -31,6 +32,7 @@ public sealed partial class MonoGameHost : Game
     private int appWidth;
     private int appHeight;
     private (int Width, int Height)? requestedSize;
+    private (int X, int Y)? requestedPosition;
     private double lastTickAt;
     private double frameDeadline;
     private bool quitDelivered;
@@ -47,8 +49,9 @@ public sealed partial class MonoGameHost : Game
         this.createApp = createApp;
         // Font discovery runs fontconfig's tools and reads the font files: done while the window and GL context are made.
         fontsLoading = Task.Run(() => FontLibrary.Load(SystemFonts.ForThisMachine()));
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        placement = WindowPlacement.Load(windowStore, options.Size, (display.Width, display.Height));
+        // A screenshot keeps the size asked for: it is not shown on any display.
+        placement = WindowPlacement.Load(windowStore, options.Size,
+            options.ScreenshotPath == null ? SdlNative.Displays() : [], WindowBorders.None);
         graphicsManager = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = placement.Width,
@@ -64,6 +67,7 @@ public sealed partial class MonoGameHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        RestoreFullScreen();
     }
 
     /// <summary>The exit code of the run: 0, or 1 when the screenshot could not be written.</summary>
@@ -79,11 +83,14 @@ public sealed partial class MonoGameHost : Game
     {
         if (placement.X is { } x && placement.Y is { } y)
             Window.Position = new Point(x, y);
-        Window.KeyDown += (_, e) => pendingKeys.Enqueue(e.Key);
+        sdlEvents = new SdlEventDecoder(pointerEvents, keyEvents);
+        sdlEventsWatched = SdlNative.WatchEvents(sdlEvents);
+        // Without SDL's events, keys come from the window and the modifiers from the keyboard state.
+        if (!sdlEventsWatched) Window.KeyDown += (_, e) => pendingKeys.Enqueue(e.Key);
         Window.FileDrop += (_, e) => pendingDrops.Enqueue(e.Files);
-        pointerEventsWatched = Native.SdlNative.WatchPointer(pointerEvents);
         Activated += (_, _) => OnWindowActivated();
         Deactivated += (_, _) => OnWindowDeactivated();
+        ApplyIcon();
         base.Initialize();
     }
 
@@ -102,6 +109,7 @@ public sealed partial class MonoGameHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         appWidth = pp.BackBufferWidth;
         appHeight = pp.BackBufferHeight;
+        LogPixelSize();
         app.Resize(appWidth, appHeight);
         lastTickAt = Now;
         policy.Settle(Now);
@@ -116,6 +124,7 @@ public sealed partial class MonoGameHost : Game
             frameDeadline = FramePolicy.NextFrameDeadline(frameDeadline, Now);
             SleepUntil(frameDeadline);
         }
+        ApplyWindowRequests();
         ApplyWindowSize();
 
         var now = Now;
@@ -124,6 +133,8 @@ public sealed partial class MonoGameHost : Game
         // Input after the tick: a tween it starts begins with the next frame's step, never with the idle time before it.
         app.Tick(delta);
         if (DeliverInput()) policy.InputArrived();
+        // Uncovered, moved back on screen or restored: the window's pixels are put back at once, whole.
+        if (sdlEvents?.TakeWindowUncovered() == true) policy.WindowUncovered();
 
         var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode, app.ReadyToShow);
         if (!decision.Draw)
@@ -151,6 +162,8 @@ public sealed partial class MonoGameHost : Game
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;
+            // Now that the window is shown its frame is known: the frame must fit on the display too.
+            KeepWindowOnDisplay(appWidth, appHeight);
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"first frame presented {sinceStart.TotalMilliseconds:F0} ms after process start");
         }
@@ -194,7 +207,36 @@ public sealed partial class MonoGameHost : Game
     public void RequestWindowSize(int width, int height)
     {
         if (width < WindowPlacement.MinimumSide || height < WindowPlacement.MinimumSide) return;
-        requestedSize = (width, height);
+        KeepWindowOnDisplay(width, height);
+    }
+
+    /// <summary>
+    /// Asks for a window of this size, shrunk (keeping its shape) and moved where needed so that it
+    /// stays inside the usable area of the display it is on.
+    /// </summary>
+    private void KeepWindowOnDisplay(int width, int height)
+    {
+        var position = Window.Position;
+        var fitted = new WindowPlacement(width, height, position.X, position.Y);
+        if (!ScreenshotMode)
+        {
+            var displays = SdlNative.Displays();
+            var index = SdlNative.WindowDisplay(Window.Handle);
+            var display = index >= 0 && index < displays.Count
+                ? displays[index]
+                : DisplayArea.Under(displays, width, height, position.X, position.Y);
+            if (display is { } on) fitted = fitted.FitInto(on.Usable, SdlNative.WindowBorders(Window.Handle));
+        }
+        var moved = fitted.X is { } x && fitted.Y is { } y && (x, y) != (position.X, position.Y) ? (x, y) : ((int, int)?)null;
+        if ((fitted.Width, fitted.Height) != (appWidth, appHeight))
+        {
+            requestedSize = (fitted.Width, fitted.Height);
+            requestedPosition = moved;
+        }
+        else if (moved is { } to)
+        {
+            Window.Position = new Point(to.Item1, to.Item2);
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -236,6 +278,11 @@ public sealed partial class MonoGameHost : Game
             graphicsManager.PreferredBackBufferWidth = width;
             graphicsManager.PreferredBackBufferHeight = height;
             graphicsManager.ApplyChanges();
+            if (requestedPosition is { } p)
+            {
+                requestedPosition = null;
+                Window.Position = new Point(p.X, p.Y);
+            }
         }
         else
         {
@@ -260,7 +307,8 @@ public sealed partial class MonoGameHost : Game
 
     private void SavePlacement()
     {
-        if (ScreenshotMode) return;
+        // Full screen is not a window size: the windowed placement is kept for coming back.
+        if (ScreenshotMode || graphicsManager.IsFullScreen) return;
         var position = Window.Position;
         placement = new WindowPlacement(appWidth, appHeight, position.X, position.Y);
         placement.Save(windowStore);

@@ -17,36 +17,58 @@ public readonly record struct WindowPlacement(int Width, int Height, int? X, int
     private const int VisibleMargin = 64;
 
     /// <summary>
-    /// The size asked for on the command line, else the stored size (never larger than the display),
-    /// else 1280×720; the stored position when the window would still be reachable there.
+    /// The size asked for on the command line, else the stored size, else 1280×720; the stored
+    /// position when the window would still be reachable there. Both are then kept inside the usable
+    /// area of the display the window lands on.
     /// </summary>
-    public static WindowPlacement Load(IKeyValueStore store, (int Width, int Height)? requested, (int Width, int Height) display)
+    public static WindowPlacement Load(IKeyValueStore store, (int Width, int Height)? requested,
+        IReadOnlyList<DisplayArea> displays, WindowBorders borders)
     {
         int width = DefaultWidth, height = DefaultHeight;
         var storedWidth = store.GetInt(WidthKey);
         var storedHeight = store.GetInt(HeightKey);
-        if (requested is { } r)
-        {
-            (width, height) = r;
-        }
-        else if (storedWidth >= MinimumSide && storedHeight >= MinimumSide)
-        {
-            // A size stored on a larger display must still fit this one.
-            width = display.Width > 0 ? Math.Min(storedWidth, display.Width) : storedWidth;
-            height = display.Height > 0 ? Math.Min(storedHeight, display.Height) : storedHeight;
-        }
+        if (requested is { } r) (width, height) = r;
+        else if (storedWidth >= MinimumSide && storedHeight >= MinimumSide) (width, height) = (storedWidth, storedHeight);
         width = Math.Max(MinimumSide, width);
         height = Math.Max(MinimumSide, height);
 
         int? x = null, y = null;
-        if (store.HasKey(XKey) && store.HasKey(YKey))
+        if (store.HasKey(XKey) && store.HasKey(YKey)) (x, y) = (store.GetInt(XKey), store.GetInt(YKey));
+        if (DisplayArea.Under(displays, width, height, x, y) is not { } display) return new WindowPlacement(width, height, x, y);
+        if (x is { } storedX && y is { } storedY)
         {
-            var storedX = store.GetInt(XKey);
-            var storedY = store.GetInt(YKey);
-            var reachable = display.Width <= 0 || display.Height <= 0 ||
-                (storedX > VisibleMargin - width && storedX < display.Width - VisibleMargin &&
-                 storedY >= 0 && storedY < display.Height - VisibleMargin);
-            if (reachable) (x, y) = (storedX, storedY);
+            var bounds = display.Bounds;
+            var reachable = bounds.IsEmpty ||
+                (storedX > bounds.X + VisibleMargin - width && storedX < bounds.X + bounds.Width - VisibleMargin &&
+                 storedY >= bounds.Y && storedY < bounds.Y + bounds.Height - VisibleMargin);
+            if (!reachable) (x, y) = (null, null);
+        }
+        return new WindowPlacement(width, height, x, y).FitInto(display.Usable, borders);
+    }
+
+    /// <summary>
+    /// This placement kept inside <paramref name="usable"/> with the window's frame: a window too
+    /// large for it shrinks, keeping its shape, and a window that runs past an edge moves back in.
+    /// Without a known position only the size is fitted (the system places the window).
+    /// </summary>
+    public WindowPlacement FitInto(ScreenRect usable, WindowBorders borders)
+    {
+        if (usable.IsEmpty) return this;
+        var roomWidth = usable.Width - borders.Left - borders.Right;
+        var roomHeight = usable.Height - borders.Top - borders.Bottom;
+        if (roomWidth < MinimumSide || roomHeight < MinimumSide) return this;
+        int width = Width, height = Height;
+        if (width > roomWidth || height > roomHeight)
+        {
+            var scale = Math.Min((double)roomWidth / width, (double)roomHeight / height);
+            width = Math.Max(MinimumSide, (int)Math.Floor(width * scale));
+            height = Math.Max(MinimumSide, (int)Math.Floor(height * scale));
+        }
+        int? x = X, y = Y;
+        if (X is { } left && Y is { } top)
+        {
+            x = Math.Clamp(left, usable.X + borders.Left, Math.Max(usable.X + borders.Left, usable.X + usable.Width - borders.Right - width));
+            y = Math.Clamp(top, usable.Y + borders.Top, Math.Max(usable.Y + borders.Top, usable.Y + usable.Height - borders.Bottom - height));
         }
         return new WindowPlacement(width, height, x, y);
     }

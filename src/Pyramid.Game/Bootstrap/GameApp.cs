@@ -123,6 +123,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
         game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
+        controller.PendingDealCode = options.StartDealCode;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
@@ -145,7 +146,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         RewardPanels.Register(ui, options.Graphics);
         WinCelebrationSetup.Install(ui);
         DailyPanelSetup.Install(ui, options.DeviceLocale);
-        SettingsPanels.Register(ui);
+        SettingsPanels.Register(ui, options.UserDataFolder);
         StatisticsPanels.Register(ui);
         var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
         {
@@ -281,6 +282,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         };
         hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
         hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
+        Hud.Background.HoldsBottomBar = () => UI.IsCelebrating || (controller.CurrentState == Flow.States.GameState.GameWin
+            && controller.GetState<Flow.States.GameWinState>(Flow.States.GameState.GameWin) is { Celebrating: true });
         hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
         hooks.LayoutId = () => Adaptive.CurrentLayout;
         hooks.AddLayoutListener = Adaptive.AddLinser;

@@ -27,6 +27,9 @@ public sealed class GameAppOptions
     /// <summary>A development run: a fresh installation always joins the experiments.</summary>
     public bool Development { get; init; }
 
+    /// <summary>A deal code to play as soon as the first deal is on the table (the command line's --deal).</summary>
+    public string? StartDealCode { get; init; }
+
     /// <summary>Demo advertising switched on or off from the command line; null leaves the stored setting.</summary>
     public bool? Ads { get; init; }
 

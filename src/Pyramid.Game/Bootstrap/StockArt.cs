@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Rendering;
+using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Themes.Art;
 
@@ -10,7 +11,8 @@ using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
 /// Dresses the stock from the generated art: the pile's base (with and without recycles left), a
-/// recycle arrow on the stock button, its glow and the counter of recycles left.
+/// recycle arrow on the stock button, its glow, the waste's empty place, and under the stock the
+/// number of cards left in it beside the number of recycles left.
 /// </summary>
 public static class StockArt
 {
@@ -30,13 +32,46 @@ public static class StockArt
             face.color = Color.white;
             button.transform.sizeDelta = new Vector2(110, 110);
         }
+        if (sh.transform.Find("heapR")?.gameObject is { } waste && waste.GetComponent<Image>() is null)
+        {
+            var slot = waste.AddComponent<Image>();
+            slot.sprite = Make(TableArt.WasteBase(140, 220), "waste-base");
+            slot.raycastTarget = false;
+        }
+        // Under the stock: [card] cards left   [arrow] recycles left.
+        var counterColour = new Color(1, 1, 1, 0.9f);
+        if (sh.transform.Find("heapL/countText")?.gameObject.GetComponent<Text>() is { } count)
+        {
+            Counter(count, counterColour, -8);
+            Icon(count.transform, Make(TableArt.CardIcon(28, 40), "stock-count-icon"), new Vector2(28, 40), -22);
+        }
         if (sh.transform.Find("heapL/loopText")?.gameObject.GetComponent<Text>() is { } counter)
         {
-            counter.fontSize = 44;
-            counter.alignment = TextAnchor.MiddleCenter;
-            counter.color = new Color(1, 1, 1, 0.9f);
-            counter.transform.sizeDelta = new Vector2(140, 80);
-            counter.transform.localPosition = new Vector3(0, -150, 0);
+            Counter(counter, counterColour, 102);
+            Icon(counter.transform, Make(TableArt.RecycleArrow(44), "stock-loop-icon"), new Vector2(40, 40), -24);
         }
+    }
+
+    /// <summary>A counter's number, left-aligned at <paramref name="x"/> under the stock.</summary>
+    private static void Counter(Text text, Color colour, float x)
+    {
+        text.fontSize = 40;
+        text.alignment = TextAnchor.MiddleLeft;
+        text.color = colour;
+        text.transform.sizeDelta = new Vector2(90, 70);
+        text.transform.localPosition = new Vector3(x - 70 + 45, -150, 0);
+    }
+
+    /// <summary>A small picture just left of a counter's number; it shows and hides with the counter.</summary>
+    private static void Icon(RectTransform counter, Sprite sprite, Vector2 size, float x)
+    {
+        var go = counter.gameObject.scene.CreateObject("icon", counter);
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        go.transform.sizeDelta = size;
+        go.transform.anchorMin = go.transform.anchorMax = new Vector2(0, 0.5f);
+        go.transform.anchoredPosition = new Vector2(x, 0);
     }
 }

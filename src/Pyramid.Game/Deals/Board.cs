@@ -54,7 +54,7 @@ public static class Board
     private static async Task LoadBoard(IInstalledData data)
     {
         var first = Folder + "/" + winFiles[0];
-        Log.Info("MM_Test: LoadBoard from " + ((data as FolderInstalledData)?.FullPath(first) ?? first));
+        Log.Debug("MM_Test: LoadBoard from " + ((data as FolderInstalledData)?.FullPath(first) ?? first));
         var win = new string[3][];
         var daily = new string[3][];
         for (var i = 0; i < 3; i++)

@@ -1,8 +1,11 @@
+using Pyramid.Game.Deals;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
+using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Table;
+using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.Flow;
 
@@ -67,6 +70,44 @@ public sealed partial class GameController
             }
         }
     }
+
+    /// <summary>Deals the deal of a code the player typed or gave on the command line; a code that
+    /// names no deal changes nothing and gives the reason.</summary>
+    public string? PlayDealCode(string text)
+    {
+        if (!DealCode.TryParse(text, out var code, out var error))
+            return error;
+        if (DealCodes.DealOf(code, out error) is not { } deal)
+            return error;
+        // A daily deal played by its code earns no crown: it is played as a random deal.
+        NewGame(code.Kind == DealKind.Winnable ? DataManager.GameMode.Win : DataManager.GameMode.Random,
+            () => game.PlayDeal(deal, code));
+        return null;
+    }
+
+    /// <summary>A deal code to play once the first deal is on the table (the command line's).</summary>
+    public string? PendingDealCode { get; set; }
+
+    /// <summary>Plays a code, or tells the player why it names no deal.</summary>
+    public void PlayDealCodeOrSay(string text)
+    {
+        if (PlayDealCode(text) is not { } why)
+            return;
+        Pyramid.Engine.Logging.Log.Warning($"Deal code \"{text}\": {why}");
+        var mistyped = !DealCode.TryParse(text, out _, out _);
+        UIManager.Instance?.ShowMessage(Translate(mistyped ? LanguageKeys.DealCodeMistyped : LanguageKeys.DealCodeUnknown));
+    }
+
+    /// <summary>Ctrl+C: the code of the deal on the table goes to the clipboard.</summary>
+    public void CopyDealCode()
+    {
+        var code = game.DealCode.ToString();
+        GameServices.Instance.Platform.SetClipboardText(code);
+        UIManager.Instance?.ShowMessage(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Translate(LanguageKeys.DealCodeCopied), code));
+    }
+
+    private static string Translate(string key) => LanguageManager.Instance?.GetString(key) ?? key;
 
     private void NewGame(DataManager.GameMode mode, Action deal)
     {
@@ -137,6 +178,13 @@ public sealed partial class GameController
         if (!game.CanPlay) return;
         using var action = BeginPlayerAction();
         ChangeState(GameState.Undo);
+    }
+
+    /// <summary>Reached through <see cref="Game.Redo"/>, which checks that a move is there to redo.</summary>
+    public void Redo()
+    {
+        if (game.CanPlay)
+            ChangeState(GameState.Redo);
     }
 
     /// <summary>Lays the game out for the window's current shape and the left-hand setting.</summary>

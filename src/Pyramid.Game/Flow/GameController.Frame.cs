@@ -20,6 +20,11 @@ public sealed partial class GameController
             if (size != ScreenSize && !SnapBackToLockedOrientation(size)) ChangeLayout();
             gameStateMachine!.OnUpdate();
             if (backKeyDown) FlowServices.Instance.Panels.OnBackKey();
+            if (PendingDealCode is { } code && CurrentState == GameState.Player)
+            {
+                PendingDealCode = null;
+                PlayDealCodeOrSay(code);
+            }
         }
         backKeyDown = false;
     }
@@ -78,6 +83,9 @@ public sealed partial class GameController
                     FlowServices.Instance.WinPanel.OnComClick();
                 else if (!panels.WhetherWindowDisplay)
                     NewWinGame();
+                return true;
+            case KeyCode.C when modifiers == KeyModifiers.Control:
+                CopyDealCode();
                 return true;
         }
         return false;

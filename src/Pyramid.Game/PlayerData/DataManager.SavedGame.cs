@@ -8,6 +8,17 @@ public sealed partial class DataManager
     /// <summary>The deal on the table; <see cref="SaveGame()"/> reads it. The table sets it when it is created.</summary>
     public ISavedGameSource? GameSource { get; set; }
 
+    /// <summary>The key of the moves that can be redone (text, the undo log's records).</summary>
+    public const string RedoInfoKey = "REDO_INFO";
+
+    public string RedoInfoStr { get => store.GetString(RedoInfoKey, ""); set => store.SetString(RedoInfoKey, value); }
+
+    /// <summary>The key of the code of the deal on the table (text).</summary>
+    public const string DealCodeKey = "DEAL_CODE";
+
+    /// <summary>The code of the deal on the table as it was stored, or "" before the first.</summary>
+    public string StoredDealCode { get => store.GetString(DealCodeKey, ""); set => store.SetString(DealCodeKey, value); }
+
     /// <summary>Stores the starting deal as 52 ids joined by line feeds.</summary>
     public void SaveInitialBrand(IReadOnlyList<int> ib)
     {
@@ -48,6 +59,7 @@ public sealed partial class DataManager
         GameCurrentTime = game.TimesSet;
         GameCurrentScore = game.Scores;
         UndoInfoStr = game.GetUndoInfoStr();
+        RedoInfoStr = game.GetRedoInfoStr();
         UndoCount = game.UndoCount;
         HintCount = game.HintCount;
         HaveData = true;

@@ -34,7 +34,37 @@ public sealed partial class Game
             data.RealPlayCount += 1;
         // Asked after the reset, so the deal being left already counts.
         StartNewDeal(copyDifficulty: true,
-            () => data.LostStreak > 1 ? Board.GetWinBoard(data.GameDifficult) : Board.GetRandomBoard());
+            () => data.LostStreak > 1 ? Board.GetWinBoard(data.GameDifficult) : RandomDeal());
+    }
+
+    /// <summary>The deal of a code the player gave; it counts like a replay.</summary>
+    public void PlayDeal(int[] ids, DealCode code)
+    {
+        if (IsTouched)
+            data.RealPlayCount += 1;
+        StartNewDeal(copyDifficulty: true, () => ids, code);
+    }
+
+    /// <summary>The code of the deal on the table.</summary>
+    public DealCode DealCode { get; private set; }
+
+    private int? randomSeed;
+
+    // The seed is drawn here rather than inside the library so that the deal's code can name it.
+    private int[] RandomDeal()
+    {
+        int seed = Board.Random.Next(int.MinValue, int.MaxValue);
+        randomSeed = seed;
+        return Board.GetRandomBoard(seed);
+    }
+
+    /// <summary>The stored code when it still names the restored deal; otherwise the deal's own code.</summary>
+    private DealCode RestoredCode(int[] deal)
+    {
+        if (DealCode.TryParse(data.StoredDealCode, out var stored, out _)
+            && DealCodes.DealOf(stored, out _) is { } dealt && dealt.SequenceEqual(deal))
+            return stored;
+        return DealCodes.CodeOf(deal);
     }
 
     /// <summary>The daily deal of day <paramref name="index"/>.</summary>
@@ -70,6 +100,7 @@ public sealed partial class Game
             return DiscardSavedGame();
         }
         initialBrand = saved;
+        DealCode = RestoredCode(saved);
         sh.Loop = LoopsOf(data.GameDifficult);
         if (!ReadUndoInfo())
         {
@@ -78,6 +109,7 @@ public sealed partial class Game
         }
         if (!SetCardsToHeapForData())
             return DiscardSavedGame();
+        ReadRedoInfo();
         return true;
     }
 
@@ -90,6 +122,8 @@ public sealed partial class Game
         Tweens.Kill(Card.MoveId);
         StopHint();
         actions.Clear();
+        redoActions.Clear();
+        redoing = false;
         GameServices.Instance.BottomPanel.UndoButtonDisable(true);
         ChooseCard = null;
         ClearChooseCard_SH(null);
@@ -146,23 +180,27 @@ public sealed partial class Game
     /// </summary>
     public bool DealtRandomInstead { get; private set; }
 
-    private void StartNewDeal(bool copyDifficulty, Func<int[]> deal)
+    private void StartNewDeal(bool copyDifficulty, Func<int[]> deal, DealCode? code = null)
     {
         ResetGame(false);
         if (copyDifficulty)
             data.GameDifficult = data.SettingDifficulty;
+        randomSeed = null;
         var ids = deal();
         DealtRandomInstead = Board.LastDealWasRandom;
         if (!SavedGame.IsPermutation(ids))
         {
             Log.Error("The deal library gave no deal of the 52 cards; dealing a random deal");
-            ids = Board.GetRandomBoard();
+            ids = RandomDeal();
+            code = null;
             DealtRandomInstead = true;
         }
         initialBrand = ids;
+        DealCode = code ?? DealCodes.CodeOf(ids, randomSeed);
         sh.Loop = LoopsOf(data.GameDifficult);
         SetCardsToHeapForInit();
         data.SaveInitialBrand(initialBrand);
+        data.StoredDealCode = DealCode.ToString();
     }
 
     // Replays the log without animation on the laid-out deal; false (logged) at a move that is

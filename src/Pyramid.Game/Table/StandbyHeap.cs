@@ -27,6 +27,8 @@ public sealed partial class StandbyHeap : Component
     private Image LheapIm = null!;
     private Sprite? LheapSp;
     private Text loopText = null!;
+    private Text countText = null!;
+    private int shownCount = -1;
     private Image light = null!;
     private readonly List<Card> heapL = new(Capacity);
     private readonly List<Card> heapR = new(Capacity);
@@ -66,6 +68,9 @@ public sealed partial class StandbyHeap : Component
     /// <summary>The recycle counter's text.</summary>
     public string LoopText => loopText.text;
 
+    /// <summary>The text that counts the cards left in the stock, beside the recycle counter.</summary>
+    public string CountText => countText.text;
+
     public Sprite? LheapSprite => LheapIm.sprite;
 
     public CanvasGroup ButtonGroup => btnCg;
@@ -103,6 +108,10 @@ public sealed partial class StandbyHeap : Component
         heapRPos.sizeDelta = Card.ReferenceSize;
         loopText = Child("loopText", heapLPos).gameObject.AddComponent<Text>();
         loopText.raycastTarget = false;
+        countText = Child("countText", heapLPos).gameObject.AddComponent<Text>();
+        countText.raycastTarget = false;
+        // The empty stock place turns the waste back like the stock button; the cards lie over it otherwise.
+        heapLPos.gameObject.AddComponent<Button>();
         arrowT = Child("arrow", transform);
         btnRt = Child("button", transform);
         btnRt.sizeDelta = Card.ReferenceSize;
@@ -116,8 +125,31 @@ public sealed partial class StandbyHeap : Component
         light.color = clear;
     }
 
-    protected override void Start() =>
+    protected override void Start()
+    {
         btnRt.gameObject.GetComponent<Button>()!.onClick.AddListener(() => GameServices.Instance.Commands.NextStandby());
+        heapLPos.gameObject.GetComponent<Button>()!.onClick.AddListener(OnEmptyStockClick);
+        LheapIm.raycastTarget = true;
+    }
+
+    /// <summary>A click on the stock's own place: only an empty stock with a recycle left is turned.</summary>
+    private void OnEmptyStockClick()
+    {
+        if (heapL.Count == 0 && loop > 0 && heapR.Count > 0) GameServices.Instance.Commands.NextStandby();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (shownCount != heapL.Count)
+        {
+            shownCount = heapL.Count;
+            countText.text = shownCount.ToString(CultureInfo.InvariantCulture);
+        }
+        // Whatever decorates the recycle counter shows only while it shows a number.
+        var withNumber = loopText.text.Length > 0;
+        foreach (var child in loopText.transform.Children)
+            if (child.gameObject.activeSelf != withNumber) child.gameObject.SetActive(withNumber);
+    }
 
     public void UpdateBtn()
     {

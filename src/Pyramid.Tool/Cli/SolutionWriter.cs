@@ -91,6 +91,27 @@ public sealed class SolutionWriter
         return moves;
     }
 
+    /// <summary>The steps of a solver's line in play's notation.</summary>
+    public static IEnumerable<string> PlayNotation(IEnumerable<SolverStep> steps)
+    {
+        foreach (SolverStep step in steps)
+        {
+            yield return step.Kind switch
+            {
+                SolverStepKind.Turn => "n",
+                SolverStepKind.King => "t" + Place(step.Place),
+                _ => $"d{Place(step.Place)}:{Place(step.PartnerPlace)}",
+            };
+        }
+    }
+
+    private static string Place(int solverPlace) => solverPlace switch
+    {
+        SolverStep.Stock => "s",
+        SolverStep.Waste => "w",
+        _ => solverPlace.ToString(CultureInfo.InvariantCulture),
+    };
+
     /// <summary>A card as a player names it: rank then suit, "10♦", "K♠".</summary>
     public static string Name(int card) => RankNames[card % 13] + SuitSigns[card / 13];
 

@@ -18,7 +18,10 @@ public static class ToolCommands
         root.Subcommands.Add(BenchCommand.Build());
         root.Subcommands.Add(PositionBenchCommand.Build());
         root.Subcommands.Add(PlayCommand.Build());
+        root.Subcommands.Add(CurrentCommand.Build());
         root.Subcommands.Add(ReplayWorkerCommand.Build());
+        root.Subcommands.Add(IconCommand.Build());
+        root.Subcommands.Add(DesktopEntryNamesCommand.Build());
         return root;
     }
 

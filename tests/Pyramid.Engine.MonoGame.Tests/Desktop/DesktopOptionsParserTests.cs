@@ -4,17 +4,19 @@ namespace Pyramid.Engine.MonoGame.Tests.Desktop;
 
 public sealed class DesktopOptionsParserTests
 {
+    private static readonly string Code = Pyramid.Game.Deals.DealCode.Random(5).ToString();
+
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
         Assert.True(DesktopOptionsParser.TryParse(
             ["--data-dir", "/tmp/d", "--lang=ja-JP", "--size", "720x1280", "--ads", "off", "--dev",
-             "--screenshot", "s.png", "--frames=30"], out var o, out var error), error);
+             "--screenshot", "s.png", "--frames=30", "--deal", Code, "--version"], out var o, out var error), error);
 
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Language = "ja-JP", Size = (720, 1280), Ads = false, Dev = true,
-            ScreenshotPath = "s.png", ScreenshotFrames = 30,
+            ScreenshotPath = "s.png", ScreenshotFrames = 30, DealCode = Code, Version = true,
         }, o);
     }
 
@@ -37,6 +39,9 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "--dev")]
     [InlineData("--fullscreen")]
+    [InlineData("--version=2")]
+    [InlineData("--deal")]
+    [InlineData("--deal", "Q1-123")]
     [InlineData("game.sav")]
     public void A_bad_command_line_is_refused_with_a_message(params string[] args)
     {

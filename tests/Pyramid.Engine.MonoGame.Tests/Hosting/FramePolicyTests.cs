@@ -63,6 +63,38 @@ public sealed class FramePolicyTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_uncovered_window_is_drawn_at_once_even_when_idle_or_paused(bool paused)
+    {
+        var policy = new FramePolicy { Paused = paused };
+        Assert.True(policy.Decide(1, true, null).Draw);
+        Assert.False(policy.Decide(1.2, false, null).Draw);
+
+        policy.WindowUncovered();
+
+        Assert.True(policy.Decide(1.3, false, null).Draw);
+        Assert.False(policy.Decide(1.4, false, null).Draw);
+    }
+
+    [Fact]
+    public void Input_while_paused_is_answered_at_the_full_rate_for_a_while()
+    {
+        var policy = new FramePolicy { Paused = true };
+        Assert.True(policy.Decide(1, true, null).Draw);
+
+        policy.InputArrived();
+
+        // The move the input started animates smoothly, then the paused rate comes back.
+        Assert.True(policy.Decide(1.1, true, null).Draw);
+        Assert.True(policy.Decide(1.12, true, null).Draw);
+        Assert.True(policy.Decide(1.14, true, null).Draw);
+        Assert.True(policy.Decide(2.9, true, null).Draw);
+        Assert.False(policy.Decide(3.2, true, null).Draw);
+        Assert.True(policy.Decide(3.9, true, null).Draw);
+    }
+
+    [Theory]
     [InlineData(0.0009)]
     [InlineData(0.004)]
     public void Frame_deadlines_hold_60_a_second_when_every_sleep_wakes_late(double lateness)

@@ -5,6 +5,7 @@ using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Replay;
 
+[Collection(InProcessGame.Name)]
 public class GameReplayPoolTests
 {
     private static readonly int[] Deal = HandDeals.NeedsNoRecycle();

@@ -133,7 +133,7 @@ public sealed class GameInitState : StateBase
         }
         else
         {
-            panels.Open("noviceguide");
+            panels.OpenStartupGuide();
         }
     }
 }

@@ -14,6 +14,19 @@ public static class TableArt
         DrawRecycle(canvas, new SKPoint(width / 2f, height / 2f), width * 0.5f, chalk.WithAlpha(150));
     });
 
+    /// <summary>The waste's place: the empty card-shaped slot alone, so the pile shows where it lies while empty.</summary>
+    public static RgbaImage WasteBase(int width, int height) => ArtCanvas.Render(width, height, canvas => Slot(canvas, width, height));
+
+    /// <summary>A card's outline on transparent, for the stock counter.</summary>
+    public static RgbaImage CardIcon(int width, int height) => ArtCanvas.Render(width, height, canvas =>
+    {
+        var inset = Math.Max(1f, width * 0.08f);
+        var rect = new SKRect(inset, inset, width - inset, height - inset);
+        var r = CardShapes.CornerRadius(width, height);
+        using var edge = ArtCanvas.Stroke(chalk.WithAlpha(230), Math.Max(1.5f, width * 0.1f));
+        canvas.DrawRoundRect(rect, r, r, edge);
+    });
+
     /// <summary>The stock pile's base when no recycle is left: the slot with a crossed circle.</summary>
     public static RgbaImage StockEmpty(int width, int height) => ArtCanvas.Render(width, height, canvas =>
     {

@@ -1,3 +1,4 @@
+using Pyramid.Engine.Delay;
 using Pyramid.Engine.Input;
 using Pyramid.Game.Services;
 using TableGame = Pyramid.Game.Table.Game;
@@ -5,13 +6,21 @@ using TableGame = Pyramid.Game.Table.Game;
 namespace Pyramid.Game.UI.Hud;
 
 /// <summary>
-/// Keys for the bar's commands: Ctrl+Z undo, H hint, N the new game panel, Space turns the stock.
-/// They act like the buttons and only while no panel is on show.
+/// Keys for the bar's commands: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, N the new game panel, Space turns the stock.
+/// They act like the buttons and only while no panel is on show. Undo, hint and the stock, pressed
+/// while the last move still animates, act as soon as it has ended: a quick Space then Ctrl+Z undoes
+/// the turn instead of being lost.
 /// </summary>
 public sealed class HudShortcuts : IDisposable
 {
+    /// <summary>A key waits this long at most for the move before it to end.</summary>
+    public const float LongestWaitSeconds = 1f;
+
     private readonly EventSystem events;
     private readonly UIBottomPanel bar;
+    private Action? waiting;
+    private float waitedSeconds;
+    private DelayHandle? retry;
 
     private HudShortcuts(EventSystem events, UIBottomPanel bar)
     {
@@ -22,7 +31,11 @@ public sealed class HudShortcuts : IDisposable
 
     public static HudShortcuts Attach(EventSystem events, UIBottomPanel bar) => new(events, bar);
 
-    public void Dispose() => events.KeyPressed -= OnKey;
+    public void Dispose()
+    {
+        events.KeyPressed -= OnKey;
+        retry?.Cancel();
+    }
 
     private void OnKey(KeyCode key, KeyModifiers modifiers)
     {
@@ -30,17 +43,58 @@ public sealed class HudShortcuts : IDisposable
         switch (key, modifiers)
         {
             case (KeyCode.Z, KeyModifiers.Control):
-                bar.OnButtonClick(UIBottomPanel.Undo);
+                WhenPlayable(() => bar.OnButtonClick(UIBottomPanel.Undo));
+                break;
+            case (KeyCode.Y, KeyModifiers.Control):
+            case (KeyCode.Z, KeyModifiers.Control | KeyModifiers.Shift):
+                WhenPlayable(() => TableGame.Instance?.Redo());
                 break;
             case (KeyCode.H, KeyModifiers.None):
-                bar.OnButtonClick(UIBottomPanel.Hint);
+                WhenPlayable(() => bar.OnButtonClick(UIBottomPanel.Hint));
                 break;
             case (KeyCode.N, KeyModifiers.None):
                 bar.OnButtonClick(UIBottomPanel.NewGame);
                 break;
             case (KeyCode.Space, KeyModifiers.None):
-                if (TableGame.Instance is not null) GameServices.Instance.Commands.NextStandby();
+                WhenPlayable(() =>
+                {
+                    if (TableGame.Instance is not null) GameServices.Instance.Commands.NextStandby();
+                });
                 break;
         }
     }
+
+    /// <summary>Acts now, or, while a move of a deal in play animates, once it has ended; a later key replaces a waiting one.</summary>
+    private void WhenPlayable(Action act)
+    {
+        if (!MoveAnimating() || bar.gameObject.scene.World?.Delays is not { } delays)
+        {
+            act();
+            return;
+        }
+        waiting = act;
+        waitedSeconds = 0;
+        retry ??= delays.UpdateCallBack(Retry);
+    }
+
+    private bool Retry(float elapsed)
+    {
+        waitedSeconds += elapsed;
+        if (waiting is null || waitedSeconds > LongestWaitSeconds || GameServices.Instance.Panels.WhetherWindowDisplay)
+            return Stop();
+        if (MoveAnimating()) return false;
+        var act = waiting;
+        Stop();
+        act();
+        return true;
+    }
+
+    private bool Stop()
+    {
+        waiting = null;
+        retry = null;
+        return true;
+    }
+
+    private static bool MoveAnimating() => TableGame.Instance is { Playing: true, CanPlay: false };
 }

@@ -37,7 +37,7 @@ public sealed partial class UIStatisticPanel
 
     /// <summary>The block headers and tab labels: the three difficulties, then all.</summary>
     public static readonly string[] BlockKeys =
-        [LanguageKeys.DifficultyEasy, LanguageKeys.DifficultyMedium, LanguageKeys.DifficultyHard, LanguageKeys.StatAll];
+        [.. DifficultyNames.Keys, LanguageKeys.StatAll];
 
     public static GameObject Build(GameScene scene, UISprites sprites)
     {

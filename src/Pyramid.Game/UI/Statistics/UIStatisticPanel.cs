@@ -98,7 +98,11 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
         for (var d = 0; d < 3; d++) UpdateStatisticText(d);
         UpdateAllStatisticText();
         base.Open();
-        if (tabs.Length > 0) SelectTab(0);
+        // The figures of the deal in play (or just won) first.
+        if (tabs.Length < 3) return;
+        var current = Math.Clamp(DataManager.Instance.GameDifficult, 0, 2);
+        SelectTab(current);
+        ScrollToBlock(current);
     }
 
     public override void OnButtonClick(string buttonName)

@@ -78,7 +78,10 @@ public sealed partial class UIWinPanel
         panel.moveText = panel.Row(LanguageKeys.WinMoves);
         panel.socreText = panel.Row(LanguageKeys.WinScore);
         panel.hightScoreText = panel.Row(LanguageKeys.WinBestScore);
-        panel.Heading(LanguageKeys.Statistics);
+        var statistics = panel.Heading(LanguageKeys.Statistics);
+        // The figures below are those of the difficulty just won; its name sits at the heading's end.
+        panel.difficultyText = RewardWidgets.Label(statistics.transform, "Difficulty", "", 32, Gold,
+            new Vector2(RowWidth * 0.5f, 56), new Vector2(RowWidth * 0.25f, 0), TextAnchor.MiddleRight);
         panel.SWTText = panel.Row(LanguageKeys.StatShortestTime);
         panel.FWMText = panel.Row(LanguageKeys.StatFewestMoves);
         panel.WCText = panel.Row(LanguageKeys.StatGamesWon);

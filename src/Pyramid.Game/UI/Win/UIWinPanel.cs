@@ -8,6 +8,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
+using Pyramid.Game.UI.Statistics;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Level;
@@ -59,6 +60,9 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     public UICoinCount? uiCoinCount;
     public UIXpState? uiXpState;
     public Text timeText = null!;
+
+    /// <summary>The name of the won deal's difficulty, beside the statistics heading.</summary>
+    public Text? difficultyText;
     public Text moveText = null!;
     public Text socreText = null!;
     public Text hightScoreText = null!;
@@ -145,11 +149,13 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
         {
             SWTText.text = MinutesSeconds(s.GameSWT);
             FWMText.text = Number(s.GameFWM);
-            WCText.text = string.Format(CultureInfo.InvariantCulture, "{0}({1}%)", s.GameWon, s.GameWonRate.ToString("0.00", CultureInfo.InvariantCulture));
+            WCText.text = StatisticTexts.Won(s.GameWon, s.GameWonRate);
             CWSText.text = Number(s.CWS);
             HWSText.text = Number(s.HWS);
         }
 
+        if (difficultyText is not null)
+            difficultyText.text = RewardWidgets.Lang(DifficultyNames.Key(data.GameDifficult));
         coinText.text = Number(WinCoins);
         addXp = WinXp(data.GameDifficult, data.Mode) ?? addXp;
         xpText.text = addXp.ToString("N0", CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Tests.UI.Settings;
 using Pyramid.Game.UI.Core;
@@ -35,8 +36,8 @@ public sealed class StatisticPanelTests
             p.wfmTexts[1].text, p.wmmTexts[1].text, p.wwuTexts[1].text, p.hsTexts[1].text, p.asTexts[1].text,
             p.cwsTexts[1].text, p.hwsTexts[1].text,
         ];
-        Assert.Equal(["3(75.00%)", "1", "1:35", "10:10", "5:00", "40", "72", "2", "9000", "7000", "2", "3"], shown);
-        Assert.Equal("0(0.00%)", p.wonTexts[0].text);
+        Assert.Equal(["3 (75.00%)", "1", "1:35", "10:10", "5:00", "40", "72", "2", "9000", "7000", "2", "3"], shown);
+        Assert.Equal("0 (0.00%)", p.wonTexts[0].text);
         Assert.Equal("0:00", p.wstTexts[2].text);
     }
 
@@ -63,7 +64,7 @@ public sealed class StatisticPanelTests
             p.wfmText_all.text, p.wmmText_all.text, p.wwuText_all.text, p.hsText_all.text, p.asText_all.text,
             p.cwsText_all.text, p.hwsText_all.text,
         ];
-        Assert.Equal(["4(66.67%)", "2", "1:40", "4:20", "2:55", "38", "61", "3", "6000", "3000", "1", "4"], shown);
+        Assert.Equal(["4 (66.67%)", "2", "1:40", "4:20", "2:55", "38", "61", "3", "6000", "3000", "1", "4"], shown);
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public sealed class StatisticPanelTests
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
 
-        Assert.Equal("0(0.00%)", p.wonText_all.text);
+        Assert.Equal("0 (0.00%)", p.wonText_all.text);
         Assert.Equal("5", p.lostText_all.text);
         Assert.Equal("0:00", p.watText_all.text);
         Assert.Equal("0", p.asText_all.text);
@@ -105,8 +106,8 @@ public sealed class StatisticPanelTests
 
         world.Open(UIPanelType.statistics);
 
-        Assert.Equal("7(100.00%)", world.Statistics.wonTexts[2].text);
-        Assert.Equal("7(100.00%)", world.Statistics.wonText_all.text);
+        Assert.Equal("7 (100.00%)", world.Statistics.wonTexts[2].text);
+        Assert.Equal("7 (100.00%)", world.Statistics.wonText_all.text);
     }
 
     [Fact]
@@ -134,7 +135,7 @@ public sealed class StatisticPanelTests
         Assert.All(data.statistics, s => Assert.Equal(0, s.GameWon + s.HightestScore));
         Assert.Equal(0, DataManager.Statistics.AllCWS + DataManager.Statistics.AllHWS);
         Assert.Equal(3, data.LostStreak);
-        Assert.Equal("0(0.00%)", world.Statistics.wonTexts[0].text);
+        Assert.Equal("0 (0.00%)", world.Statistics.wonTexts[0].text);
         Assert.Equal("0", world.Statistics.hsTexts[2].text);
         Assert.Equal("0", world.Statistics.hwsText_all.text);
     }
@@ -160,7 +161,7 @@ public sealed class StatisticPanelTests
         Assert.All(p.units, u => Assert.Equal(UIStatisticPanel.FullUnitHeight, u.sizeDelta.Y));
         Assert.All(p.asTexts.Concat(p.cwsTexts).Concat(p.hwsTexts), t => Assert.True(t.transform.parent!.gameObject.activeSelf));
         Assert.Equal([false], world.WinPanelLayouts);
-        Assert.All(p.wonTexts, t => Assert.Equal("0(0.00%)", t.text));
+        Assert.All(p.wonTexts, t => Assert.Equal("0 (0.00%)", t.text));
     }
 
     [Fact]
@@ -191,10 +192,31 @@ public sealed class StatisticPanelTests
         Assert.Empty(world.WinPanelLayouts);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_panel_opens_on_the_block_of_the_current_difficulty(int difficulty)
+    {
+        using var world = new PanelWorld();
+        world.Data.SettingDifficulty = 2 - difficulty;
+        world.Data.GameDifficult = difficulty;
+
+        world.Open(UIPanelType.statistics);
+        var p = world.Statistics;
+
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == difficulty), p.tabs.Select(t => t.isOn));
+        var top = -p.units[difficulty].anchoredPosition.Y;
+        var travel = p.all.sizeDelta.Y - p.scrollRect!.viewport.rect.height;
+        Assert.Equal(Math.Clamp(1 - (top / travel), 0, 1), p.scrollRect.verticalNormalizedPosition, 3);
+        Assert.NotEqual(difficulty == 0, p.scrollRect.verticalNormalizedPosition < 0.999f);
+    }
+
     [Fact]
     public void A_tab_scrolls_to_its_block()
     {
         using var world = new PanelWorld();
+        world.Data.GameDifficult = 0;
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
         Assert.True(p.tabs[0].isOn);
@@ -238,5 +260,24 @@ public sealed class StatisticPanelTests
         Assert.InRange(rest, 0f, released - 0.05f);
         world.Host.Step(10);
         Assert.Equal(rest, scroll.verticalNormalizedPosition);
+    }
+}
+
+public sealed class DifficultyNameTests
+{
+    [Fact]
+    public void The_settings_choices_and_the_statistics_tabs_name_difficulty_0_the_hardest()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        string[] choices = ["left", "middle", "right"];
+        var shown = choices.Select(n => world.Toggle(n).GetComponentInChildren<Text>(includeInactive: true)!.text);
+        string Shown(string key) => LanguageManager.Instance?.GetString(key) ?? key;
+        Assert.Equal([Shown(LanguageKeys.DifficultyHard), Shown(LanguageKeys.DifficultyMedium),
+            Shown(LanguageKeys.DifficultyEasy)], shown);
+
+        world.Open(UIPanelType.statistics);
+        var tabs = world.Statistics.tabs.Take(3).Select(t => t.GetComponentInChildren<Text>(includeInactive: true)!.text);
+        Assert.Equal(shown, tabs);
     }
 }
