@@ -43,6 +43,8 @@ public sealed partial class DataManager
     public static DataManager Create(IKeyValueStore store, ICalendarClock clock)
     {
         instance = new DataManager(store, clock);
+        // The history table is made (or given its new columns) as the game starts.
+        _ = instance.History;
         return instance;
     }
 

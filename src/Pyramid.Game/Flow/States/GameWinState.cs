@@ -52,6 +52,7 @@ public sealed class GameWinState : StateBase
         game.SH.GameWin();
         FlowServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
+        game.RecordInHistory(PlayerData.History.DealResult.Won);
         game.Playing = false;
         data.LostStreak = 0;
         GameServices.Instance.Analytics.OnWinEvent();

@@ -1,0 +1,21 @@
+namespace Pyramid.Engine.Storage;
+
+/// <summary>A store table held in memory; for tests and stores without a file.</summary>
+public sealed class MemoryStoreTable(StoreTableSchema schema) : IStoreTable
+{
+    private readonly List<object?[]> rows = new();
+
+    public StoreTableSchema Schema => schema;
+    public int Count => rows.Count;
+
+    public void Append(IReadOnlyList<object?> row)
+    {
+        schema.Check(row);
+        rows.Add(row.ToArray());
+    }
+
+    public IReadOnlyList<object?[]> ReadLast(int count) =>
+        (count < 0 || count >= rows.Count ? rows : rows.Skip(rows.Count - count)).Select(r => (object?[])r.Clone()).ToList();
+
+    public void Clear() => rows.Clear();
+}

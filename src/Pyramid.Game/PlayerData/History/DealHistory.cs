@@ -1,0 +1,134 @@
+using System.Globalization;
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.Storage;
+
+namespace Pyramid.Game.PlayerData.History;
+
+/// <summary>
+/// Every deal the statistics counted, in the store's table "history". A row is appended in the
+/// same transaction as the statistics update of its deal, so the two always agree after a crash.
+/// </summary>
+public sealed class DealHistory
+{
+    public const string TableName = "history";
+
+    /// <summary>The columns in their stored order; their names are also the CSV header.</summary>
+    public static readonly StoreTableSchema Schema = new(TableName,
+    [
+        new("started", StoreColumnKind.Text),
+        new("ended", StoreColumnKind.Text),
+        new("mode", StoreColumnKind.Text),
+        new("difficulty", StoreColumnKind.Integer),
+        new("deal_code", StoreColumnKind.Text),
+        new("result", StoreColumnKind.Text),
+        new("score", StoreColumnKind.Integer),
+        new("moves", StoreColumnKind.Integer),
+        new("seconds", StoreColumnKind.Integer),
+        new("undos", StoreColumnKind.Integer),
+        new("hints", StoreColumnKind.Integer),
+    ]);
+
+    /// <summary>How times are stored and exported: local time, to the second.</summary>
+    public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
+
+    private readonly IStoreTable table;
+
+    public DealHistory(IKeyValueStore store) => table = store.OpenTable(Schema);
+
+    public int Count => table.Count;
+
+    public void Add(DealRecord record) => table.Append(ToRow(record));
+
+    /// <summary>The last <paramref name="count"/> deals (all when negative), oldest first; unreadable rows are left out.</summary>
+    public IReadOnlyList<DealRecord> Last(int count = -1)
+    {
+        var records = new List<DealRecord>();
+        foreach (var row in table.ReadLast(count))
+        {
+            if (FromRow(row) is { } record) records.Add(record);
+            else Log.Warning("Deal history: a row that cannot be read is left out");
+        }
+        return records;
+    }
+
+    public void Clear() => table.Clear();
+
+    public static object?[] ToRow(DealRecord r) =>
+    [
+        r.Started.ToString(TimeFormat, CultureInfo.InvariantCulture),
+        r.Ended.ToString(TimeFormat, CultureInfo.InvariantCulture),
+        ModeName(r.Mode),
+        (long)r.Difficulty,
+        r.DealCode,
+        ResultName(r.Result),
+        (long)r.Score,
+        (long)r.Moves,
+        (long)r.Seconds,
+        (long)r.Undos,
+        (long)r.Hints,
+    ];
+
+    /// <summary>The record of a stored row, or null when a value is missing or out of range.</summary>
+    public static DealRecord? FromRow(IReadOnlyList<object?> row)
+    {
+        if (row.Count != Schema.Columns.Count) return null;
+        if (!TryTime(row[0], out var started) || !TryTime(row[1], out var ended)) return null;
+        if (row[2] is not string mode || ParseMode(mode) is not { } gameMode) return null;
+        if (row[5] is not string result || ParseResult(result) is not { } dealResult) return null;
+        if (row[4] is not string code) return null;
+        if (!TryInt(row[3], out var difficulty) || difficulty is < 0 or > 2) return null;
+        if (!TryInt(row[6], out var score) || !TryInt(row[7], out var moves) || !TryInt(row[8], out var seconds)
+            || !TryInt(row[9], out var undos) || !TryInt(row[10], out var hints))
+            return null;
+        return new DealRecord
+        {
+            Started = started, Ended = ended, Mode = gameMode, Difficulty = difficulty, DealCode = code,
+            Result = dealResult, Score = score, Moves = moves, Seconds = seconds, Undos = undos, Hints = hints,
+        };
+    }
+
+    public static string ModeName(DataManager.GameMode mode) => mode switch
+    {
+        DataManager.GameMode.Win => "winnable",
+        DataManager.GameMode.Daily => "daily",
+        _ => "random",
+    };
+
+    public static DataManager.GameMode? ParseMode(string text) => text switch
+    {
+        "winnable" => DataManager.GameMode.Win,
+        "random" => DataManager.GameMode.Random,
+        "daily" => DataManager.GameMode.Daily,
+        _ => null,
+    };
+
+    public static string ResultName(DealResult result) => result switch
+    {
+        DealResult.Won => "won",
+        DealResult.Lost => "lost",
+        _ => "abandoned",
+    };
+
+    public static DealResult? ParseResult(string text) => text switch
+    {
+        "won" => DealResult.Won,
+        "lost" => DealResult.Lost,
+        "abandoned" => DealResult.Abandoned,
+        _ => null,
+    };
+
+    private static bool TryTime(object? value, out DateTime time)
+    {
+        time = default;
+        return value is string text
+            && DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+    }
+
+    private static bool TryInt(object? value, out int number)
+    {
+        number = 0;
+        if (value is not long n || n is < 0 or > int.MaxValue) return false;
+        number = (int)n;
+        return true;
+    }
+}
