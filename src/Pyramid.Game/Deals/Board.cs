@@ -91,7 +91,7 @@ public static class Board
     /// Whether the last winnable or daily deal asked for was a random deal in its place (a deal
     /// file missing or damaged): such a deal must not be labelled winnable or daily.
     /// </summary>
-    public static bool LastDealWasRandom { get; private set; }
+    public static bool LastDealWasRandom { get; internal set; }
 
     /// <summary>The next winnable deal of a difficulty (0..2); the win deals of difficulty d are those of files 0..d.</summary>
     public static int[] GetWinBoard(int stock)

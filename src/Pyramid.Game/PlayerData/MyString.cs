@@ -102,6 +102,10 @@ public static class MyString
     public const string TaskAllAwarded = "TaskAllAwarded";
     public const string TaskIndex = "TaskIndex";
     public const string TaskData = "TaskData";
+
+    // Keys of this game's own: a win's reward booked with the win and not yet flown into the counters.
+    public const string PENDING_WIN_COINS = "PENDING_WIN_COINS";
+    public const string PENDING_WIN_XP = "PENDING_WIN_XP";
     public const string winboardIndex = "winboardIndex";
 
     // Dialog message keys; each is also the source text of its translation.

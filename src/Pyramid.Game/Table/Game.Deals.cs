@@ -188,6 +188,8 @@ public sealed partial class Game
         if (copyDifficulty)
             data.GameDifficult = data.SettingDifficulty;
         randomSeed = null;
+        // Only a deal asked of the library can have been replaced by a random one.
+        Board.LastDealWasRandom = false;
         var ids = deal();
         DealtRandomInstead = Board.LastDealWasRandom;
         if (!SavedGame.IsPermutation(ids))

@@ -59,6 +59,17 @@ public sealed class CrashPointTests : IDisposable
     }
 
     [Fact]
+    public void An_undo_and_its_mark_are_kept_together()
+    {
+        var template = Prepare(WinningTaps[..3]);
+
+        var (before, after) = EveryCrashPoint(template, "u");
+
+        Assert.Equal(("0", "1"), (before.GetValueOrDefault("IS_UNDO", "0"), after["IS_UNDO"]));
+        Assert.Equal(2, after["UNDO_INFO"].Split('\n').Length);
+    }
+
+    [Fact]
     public void A_daily_win_keeps_its_crown_and_its_task_step_with_the_win()
     {
         var template = Prepare(WinningTaps[..^1], store =>
