@@ -16,13 +16,16 @@ namespace Pyramid.Game.UI.History;
 // pieces, the list with its pooled rows, and the two buttons.
 public sealed partial class UIHistoryPanel
 {
-    public const float MaxWidth = 980;
+    public const float MaxWidth = 1600;
     public const float MaxHeight = 1700;
     public const float Margin = 60;
     public const float ChoiceHeight = 72;
     public const float RowHeight = 76;
     public const int RowFontSize = 30;
     public const int AxisFontSize = 26;
+
+    /// <summary>Widths of the two buttons in button widths; "play again" is long in many languages.</summary>
+    public const float PlayWidth = 1.45f, ExportWidth = 0.75f;
 
     /// <summary>Rows kept for the list; they are moved and refilled as it scrolls.</summary>
     public const int PooledRows = 24;
@@ -62,9 +65,9 @@ public sealed partial class UIHistoryPanel
         BuildList(scene, window, plate, panel);
 
         panel.playButton = DialogParts.Button(window, PlayAgain, LanguageKeys.PlayDealAgain, UIStyle.Primary, sprites,
-            size: new Vector2(UIStyle.ButtonWidth * 1.25f, UIStyle.ButtonHeight)).transform;
+            size: new Vector2(UIStyle.ButtonWidth * PlayWidth, UIStyle.ButtonHeight)).transform;
         panel.exportButton = DialogParts.Button(window, Export, LanguageKeys.ExportHistory, UIStyle.Secondary, sprites,
-            size: new Vector2(UIStyle.ButtonWidth * 0.75f, UIStyle.ButtonHeight)).transform;
+            size: new Vector2(UIStyle.ButtonWidth * ExportWidth, UIStyle.ButtonHeight)).transform;
         foreach (var button in new[] { panel.playButton, panel.exportButton })
             button.anchorMin = button.anchorMax = new Vector2(0.5f, 0);
         root.AddComponent(panel);

@@ -102,6 +102,20 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
         PlaceRows();
     }
 
+    private Vector2 fittedTo;
+
+    // A window turned or resized while the view is open: the parts are placed and drawn again.
+    protected override void Update()
+    {
+        var space = transform.rect;
+        if (!gameObject.activeInHierarchy || new Vector2(space.width, space.height) == fittedTo) return;
+        FitWindow();
+        DrawChart();
+        firstRow = -1;
+        PlaceRows();
+        ShowPlayButton();
+    }
+
     public override void OnButtonClick(string buttonName)
     {
         if (buttonName.StartsWith(RowPrefix, StringComparison.Ordinal)
@@ -183,8 +197,17 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
         ui?.ShowMessage(string.Format(CultureInfo.InvariantCulture, DialogParts.Translate(LanguageKeys.HistoryExported), path));
     }
 
-    private void ShowPlayButton() =>
-        playButton.gameObject.SetActive(Chosen is { DealCode.Length: > 0 });
+    private void ShowPlayButton()
+    {
+        var playable = Chosen is { DealCode.Length: > 0 };
+        playButton.gameObject.SetActive(playable);
+        exportButton.anchoredPosition = new Vector2(ExportX(playable), exportButton.anchoredPosition.Y);
+    }
+
+    private static float BothButtons => (UIStyle.ButtonWidth * (PlayWidth + ExportWidth)) + UIStyle.Gap;
+
+    // Alone, the export sits in the middle.
+    private static float ExportX(bool besidePlay) => besidePlay ? (BothButtons / 2) - (UIStyle.ButtonWidth * ExportWidth / 2) : 0;
 
     private void DrawChart()
     {
@@ -272,7 +295,8 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
 
     private static void Fill(Text[] cells, DealRecord deal)
     {
-        cells[0].text = deal.Ended.ToString("g", CultureInfo.CurrentCulture);
+        // Year first, so that the date reads the same in every language.
+        cells[0].text = deal.Ended.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         cells[1].text = DialogParts.Translate(DifficultyNames.Key(deal.Difficulty));
         cells[2].text = DialogParts.Translate(deal.Result switch
         {
@@ -288,6 +312,7 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     private void FitWindow()
     {
         var space = transform.rect;
+        fittedTo = new Vector2(space.width, space.height);
         var width = MathF.Min(MaxWidth, space.width - (Margin * 2));
         var height = MathF.Min(MaxHeight, space.height - (Margin * 2));
         if (width > 0 && height > 0)
@@ -304,15 +329,25 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
         y += UIStyle.Gap / 2;
         var buttonsY = PanelArt.ShadowMargin + UIStyle.Padding + (UIStyle.ButtonHeight / 2);
         var listBottom = buttonsY + (UIStyle.ButtonHeight / 2) + PanelArt.ShadowMargin + UIStyle.Gap;
-        var chartHeight = MathF.Max(300, (height - y - listBottom) * 0.48f);
-        chart.offsetMin = new Vector2(side, -y - chartHeight);
-        chart.offsetMax = new Vector2(-side, -y);
-        y += chartHeight + UIStyle.Gap;
-        listView.offsetMin = new Vector2(side, listBottom);
-        listView.offsetMax = new Vector2(-side, -y);
+        if (width > height * 1.2f)
+        {
+            // A wide window: the chart on the left, the list beside it, both as high as there is room.
+            chart.offsetMin = new Vector2(side, -height - (PanelArt.ShadowMargin * 2) + listBottom);
+            chart.offsetMax = new Vector2(-((width / 2) + PanelArt.ShadowMargin + (UIStyle.Gap / 2)), -y);
+            listView.offsetMin = new Vector2((width / 2) + PanelArt.ShadowMargin + (UIStyle.Gap / 2), listBottom);
+            listView.offsetMax = new Vector2(-side, -y);
+        }
+        else
+        {
+            var chartHeight = MathF.Max(300, (height - y - listBottom) * 0.48f);
+            chart.offsetMin = new Vector2(side, -y - chartHeight);
+            chart.offsetMax = new Vector2(-side, -y);
+            y += chartHeight + UIStyle.Gap;
+            listView.offsetMin = new Vector2(side, listBottom);
+            listView.offsetMax = new Vector2(-side, -y);
+        }
         // The two buttons side by side, centred together.
-        var both = (UIStyle.ButtonWidth * 2) + UIStyle.Gap;
-        playButton.anchoredPosition = new Vector2((-both / 2) + (UIStyle.ButtonWidth * 1.25f / 2), buttonsY);
-        exportButton.anchoredPosition = new Vector2((both / 2) - (UIStyle.ButtonWidth * 0.75f / 2), buttonsY);
+        playButton.anchoredPosition = new Vector2((-BothButtons / 2) + (UIStyle.ButtonWidth * PlayWidth / 2), buttonsY);
+        exportButton.anchoredPosition = new Vector2(ExportX(Chosen is { DealCode.Length: > 0 }), buttonsY);
     }
 }
