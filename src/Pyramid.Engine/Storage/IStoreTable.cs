@@ -15,8 +15,11 @@ public interface IStoreTable
 
     void Append(IReadOnlyList<object?> row);
 
-    /// <summary>The last <paramref name="count"/> rows (all when negative), oldest first.</summary>
-    IReadOnlyList<object?[]> ReadLast(int count);
+    /// <summary>
+    /// The last <paramref name="count"/> rows (all when negative) before the newest
+    /// <paramref name="skip"/> ones, oldest first; so a long table can be read a slice at a time.
+    /// </summary>
+    IReadOnlyList<object?[]> ReadLast(int count, int skip = 0);
 
     /// <summary>Removes every row.</summary>
     void Clear();

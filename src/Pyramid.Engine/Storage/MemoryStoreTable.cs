@@ -14,8 +14,12 @@ public sealed class MemoryStoreTable(StoreTableSchema schema) : IStoreTable
         rows.Add(row.ToArray());
     }
 
-    public IReadOnlyList<object?[]> ReadLast(int count) =>
-        (count < 0 || count >= rows.Count ? rows : rows.Skip(rows.Count - count)).Select(r => (object?[])r.Clone()).ToList();
+    public IReadOnlyList<object?[]> ReadLast(int count, int skip = 0)
+    {
+        var end = Math.Max(0, rows.Count - Math.Max(0, skip));
+        var start = count < 0 ? 0 : Math.Max(0, end - count);
+        return rows.GetRange(start, end - start).Select(r => (object?[])r.Clone()).ToList();
+    }
 
     public void Clear() => rows.Clear();
 }

@@ -124,41 +124,51 @@ public sealed partial class SqliteKeyValueStore
             WriteTableChange(change);
     }
 
-    private List<object?[]> ReadTable(StoreTableSchema schema, int count)
+    private List<object?[]> ReadTable(StoreTableSchema schema, int count, int skip)
     {
         lock (gate)
         {
-            var rows = new List<object?[]>();
+            skip = Math.Max(0, skip);
             var lastClear = pendingTableChanges.FindLastIndex(c => c.Schema.Name == schema.Name && c.Row is null);
-            if (lastClear < 0 && !disposed && connection is not null && TableExists(schema))
+            // Rows not yet in the file are the newest ones.
+            var waiting = new List<object?[]>();
+            for (var i = lastClear + 1; i < pendingTableChanges.Count; i++)
+            {
+                if (pendingTableChanges[i] is { Row: { } row } change && change.Schema.Name == schema.Name)
+                    waiting.Add(row);
+            }
+            var end = count < 0 ? long.MaxValue : (long)skip + count;
+            var newestFirst = new List<object?[]>();
+            for (var k = skip; k < waiting.Count && k < end; k++)
+                newestFirst.Add((object?[])waiting[waiting.Count - 1 - k].Clone());
+            var fileSkip = Math.Max(0, skip - waiting.Count);
+            var fileCount = count < 0 ? -1 : end - waiting.Count - fileSkip;
+            if (fileCount != 0 && lastClear < 0 && !disposed && connection is not null && TableExists(schema))
             {
                 try
                 {
                     Fault("read");
                     using var command = connection.CreateCommand();
                     var names = string.Join(", ", schema.Columns.Select(c => c.Name));
-                    command.CommandText = $"SELECT {names} FROM {schema.Name} ORDER BY id DESC" + (count >= 0 ? $" LIMIT {count}" : "");
+                    command.CommandText = $"SELECT {names} FROM {schema.Name} ORDER BY id DESC LIMIT $count OFFSET $skip";
+                    command.Parameters.AddWithValue("$count", fileCount);
+                    command.Parameters.AddWithValue("$skip", fileSkip);
                     using var reader = command.ExecuteReader();
                     while (reader.Read())
                     {
                         var row = new object?[schema.Columns.Count];
                         for (var i = 0; i < row.Length; i++)
                             row[i] = ValueOf(reader, i, schema.Columns[i].Kind);
-                        rows.Add(row);
+                        newestFirst.Add(row);
                     }
-                    rows.Reverse();
                 }
                 catch (SqliteException e)
                 {
                     Log.Warning($"Preference store: reading \"{schema.Name}\" failed ({e.Message})");
                 }
             }
-            for (var i = lastClear + 1; i < pendingTableChanges.Count; i++)
-            {
-                if (pendingTableChanges[i] is { Row: { } row } change && change.Schema.Name == schema.Name)
-                    rows.Add((object?[])row.Clone());
-            }
-            return count >= 0 && rows.Count > count ? rows.GetRange(rows.Count - count, count) : rows;
+            newestFirst.Reverse();
+            return newestFirst;
         }
     }
 
@@ -219,7 +229,7 @@ public sealed partial class SqliteKeyValueStore
             store.ChangeTable(new TableChange(schema, row.ToArray()));
         }
 
-        public IReadOnlyList<object?[]> ReadLast(int count) => store.ReadTable(schema, count);
+        public IReadOnlyList<object?[]> ReadLast(int count, int skip = 0) => store.ReadTable(schema, count, skip);
 
         public void Clear() => store.ChangeTable(new TableChange(schema, null));
     }

@@ -80,6 +80,9 @@ public sealed class StoreTableTests : IDisposable
         }
         Assert.Equal(StoreWriteProblem.DiskFull, store.WriteProblem);
         Assert.Equal((1, "before:1,during:2", 2), (store.GetInt("GAMES_WON0"), Names(table), table.Count));
+        // Read a slice at a time, the row still in memory is the newest.
+        Assert.Equal([["during", 2L]], table.ReadLast(1));
+        Assert.Equal([["before", 1L]], table.ReadLast(5, skip: 1));
         using (var reader = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False"))
         {
             reader.Open();

@@ -33,25 +33,66 @@ public sealed class DealHistory
 
     private readonly IStoreTable table;
 
+    // The newest deals read so far, oldest first; the game is the only writer, so what it adds
+    // is added here too and nothing is read twice.
+    private readonly List<DealRecord> loaded = new();
+    private int rowsRead;
+    private bool complete;
+
     public DealHistory(IKeyValueStore store) => table = store.OpenTable(Schema);
 
     public int Count => table.Count;
 
-    public void Add(DealRecord record) => table.Append(ToRow(record));
+    /// <summary>The newest deals read so far, oldest first (see <see cref="LoadOlder"/>).</summary>
+    public IReadOnlyList<DealRecord> Loaded => loaded;
 
-    /// <summary>The last <paramref name="count"/> deals (all when negative), oldest first; unreadable rows are left out.</summary>
-    public IReadOnlyList<DealRecord> Last(int count = -1)
+    /// <summary>Whether every deal has been read.</summary>
+    public bool IsComplete => complete;
+
+    public void Add(DealRecord record)
     {
-        var records = new List<DealRecord>();
-        foreach (var row in table.ReadLast(count))
+        table.Append(ToRow(record));
+        if (rowsRead > 0 || complete)
         {
-            if (FromRow(row) is { } record) records.Add(record);
-            else Log.Warning("Deal history: a row that cannot be read is left out");
+            loaded.Add(record);
+            rowsRead++;
         }
-        return records;
     }
 
-    public void Clear() => table.Clear();
+    /// <summary>
+    /// Reads up to <paramref name="rows"/> more of the older deals, so that a long history is
+    /// read a slice per frame. Unreadable rows are left out.
+    /// </summary>
+    public void LoadOlder(int rows)
+    {
+        if (complete) return;
+        var slice = table.ReadLast(rows, rowsRead);
+        var older = new List<DealRecord>(slice.Count);
+        foreach (var row in slice)
+        {
+            if (FromRow(row) is { } record) older.Add(record);
+            else Log.Warning("Deal history: a row that cannot be read is left out");
+        }
+        loaded.InsertRange(0, older);
+        rowsRead += slice.Count;
+        if (slice.Count < rows) complete = true;
+    }
+
+    /// <summary>The last <paramref name="count"/> deals (all when negative), oldest first.</summary>
+    public IReadOnlyList<DealRecord> Last(int count = -1)
+    {
+        while (!complete && (count < 0 || loaded.Count < count))
+            LoadOlder(count < 0 ? 5000 : Math.Max(count - loaded.Count, 100));
+        return count < 0 || loaded.Count <= count ? loaded.ToList() : loaded.GetRange(loaded.Count - count, count);
+    }
+
+    public void Clear()
+    {
+        table.Clear();
+        loaded.Clear();
+        rowsRead = 0;
+        complete = true;
+    }
 
     public static object?[] ToRow(DealRecord r) =>
     [

@@ -25,6 +25,9 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     public const string Export = "Export";
     public const string RowPrefix = "deal";
 
+    /// <summary>Deals read when the view opens, and then per frame until all are read.</summary>
+    public const int FirstSlice = 300, Slice = 1000;
+
     /// <summary>The file the export writes in the player's data folder.</summary>
     public const string ExportFileName = "history.csv";
 
@@ -93,7 +96,10 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     public override void Open()
     {
         FitWindow();
-        all = DataManager.Instance.History.Last();
+        var history = DataManager.Instance.History;
+        // The newest deals at once; older ones follow a slice per frame (see Update).
+        if (history.Loaded.Count == 0) history.LoadOlder(FirstSlice);
+        all = history.Loaded;
         chosen = -1;
         rangeTabs[range].isOn = true;
         difficultyTabs[difficulty].isOn = true;
@@ -107,8 +113,16 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     // A window turned or resized while the view is open: the parts are placed and drawn again.
     protected override void Update()
     {
+        if (!gameObject.activeInHierarchy) return;
+        var history = DataManager.Instance.History;
+        if (!history.IsComplete)
+        {
+            history.LoadOlder(Slice);
+            all = history.Loaded;
+            ShowRange(range, difficulty, keepView: true);
+        }
         var space = transform.rect;
-        if (!gameObject.activeInHierarchy || new Vector2(space.width, space.height) == fittedTo) return;
+        if (new Vector2(space.width, space.height) == fittedTo) return;
         FitWindow();
         DrawChart();
         firstRow = -1;
@@ -139,21 +153,39 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     }
 
     /// <summary>Shows the last <see cref="Ranges"/>[<paramref name="rangeIndex"/>] deals of difficulty <paramref name="difficultyIndex"/> (3: all).</summary>
-    public void ShowRange(int rangeIndex, int difficultyIndex)
+    public void ShowRange(int rangeIndex, int difficultyIndex) => ShowRange(rangeIndex, difficultyIndex, keepView: false);
+
+    // With keepView (older deals came in) the chosen deal and the scrolled-to part stay: the list
+    // is newest first, so older deals only lengthen it at the bottom.
+    private void ShowRange(int rangeIndex, int difficultyIndex, bool keepView)
     {
+        var offset = ListOffset();
         range = Math.Clamp(rangeIndex, 0, Ranges.Length - 1);
         difficulty = Math.Clamp(difficultyIndex, 0, 3);
         IEnumerable<DealRecord> deals = difficulty < 3 ? all.Where(d => d.Difficulty == difficulty) : all;
         var list = deals.ToList();
         var count = Ranges[range];
+        var before = shown.Count;
         shown = count >= 0 && list.Count > count ? list.GetRange(list.Count - count, count) : list;
-        chosen = -1;
+        if (keepView && shown.Count == before) return;
+        if (!keepView) chosen = -1;
         DrawChart();
         this.list.sizeDelta = new Vector2(0, shown.Count * RowHeight);
         firstRow = -1;
-        if (scrollRect is not null) scrollRect.verticalNormalizedPosition = 1;
+        if (scrollRect is not null)
+        {
+            var travel = MathF.Max(0, this.list.sizeDelta.Y - listView.rect.height);
+            scrollRect.verticalNormalizedPosition = keepView && travel > 0 ? Math.Clamp(1 - (offset / travel), 0, 1) : 1;
+        }
         PlaceRows();
         ShowPlayButton();
+    }
+
+    private float ListOffset()
+    {
+        if (scrollRect is null) return 0;
+        var travel = MathF.Max(0, list.sizeDelta.Y - listView.rect.height);
+        return (1 - scrollRect.verticalNormalizedPosition) * travel;
     }
 
     /// <summary>Chooses the <paramref name="index"/>-th deal of the list (0: the newest).</summary>
@@ -272,9 +304,7 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     private void PlaceRows()
     {
         if (rows.Length == 0) return;
-        var travel = MathF.Max(0, list.sizeDelta.Y - listView.rect.height);
-        var offset = scrollRect is null ? 0 : (1 - scrollRect.verticalNormalizedPosition) * travel;
-        var first = Math.Max(0, (int)(offset / RowHeight) - 2);
+        var first = Math.Max(0, (int)(ListOffset() / RowHeight) - 2);
         if (first == firstRow) return;
         firstRow = first;
         for (var i = 0; i < rows.Length; i++)
