@@ -50,6 +50,11 @@ public sealed partial class SqliteKeyValueStore
         switch (opened.Kind)
         {
             case OpenKind.Ready:
+                if (IsEmpty(connection!) && HealthyAsideCopy(path, hooks) is { } aside)
+                {
+                    connection!.Dispose();
+                    return BringBack(path, aside, hooks);
+                }
                 return new SqliteKeyValueStore(path, connection, false, hooks);
             case OpenKind.Unwritable:
                 return OpenUnwritable(path, opened, hooks);
@@ -71,6 +76,57 @@ public sealed partial class SqliteKeyValueStore
         PutBack(path, kept);
         Log.Error($"Preference store: {path} is damaged ({opened.Problem}) and no fresh store can be made ({fresh.Problem}); it is left as it is and progress is not saved this session");
         return Unsaved(path, null, fresh.WriteProblem, hooks);
+    }
+
+    private static bool IsEmpty(SqliteConnection connection) =>
+        Convert.ToInt64(Scalar(connection, $"SELECT count(*) FROM {TableName}")) == 0;
+
+    /// <summary>
+    /// The newest copy moved aside that is a sound store with values in it: an empty store must
+    /// not stand in for it (a full disk once had sound stores moved aside and replaced by empty ones).
+    /// </summary>
+    private static string? HealthyAsideCopy(string path, SqliteStoreHooks hooks)
+    {
+        var folder = System.IO.Path.GetDirectoryName(path)!;
+        var name = System.IO.Path.GetFileName(path) + ".corrupt-";
+        string[] copies;
+        try
+        {
+            copies = Directory.GetFiles(folder, name + "*")
+                .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal))
+                .OrderByDescending(File.GetLastWriteTimeUtc)
+                .ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (copies.Length == 0) return null;
+        var newest = copies[0];
+        if (OpenFile(newest, readOnly: true, hooks, out var reader).Kind != OpenKind.Ready) return null;
+        using (reader)
+            return IsEmpty(reader!) ? null : newest;
+    }
+
+    private static IKeyValueStore BringBack(string path, string aside, SqliteStoreHooks hooks)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                if (File.Exists(path + suffix)) File.Move(path + suffix, $"{path}.empty-{stamp}{suffix}", true);
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                if (File.Exists(aside + suffix)) File.Move(aside + suffix, path + suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preference store: cannot bring {aside} back as {path} ({e.Message})");
+        }
+        Log.Error($"Preference store: {path} held no values while {aside} holds the player's data and is sound; it is used again");
+        var opened = OpenFile(path, readOnly: false, hooks, out var connection);
+        return opened.Kind == OpenKind.Ready
+            ? new SqliteKeyValueStore(path, connection, false, hooks)
+            : OpenUnwritable(path, opened, hooks);
     }
 
     private static IKeyValueStore OpenUnwritable(string path, OpenResult opened, SqliteStoreHooks hooks)

@@ -225,4 +225,43 @@ public sealed class SqliteStoreFaultTests : IDisposable
         Assert.Single(log.Lines, l => l.Contains("COIN_COUNT"));
         Close(reopened);
     }
+
+    [Fact]
+    public void An_empty_store_that_stands_in_for_a_sound_copy_moved_aside_gives_way_to_it()
+    {
+        WritePlayer();
+        var aside = DbPath + ".corrupt-20260101-000000";
+        File.Move(DbPath, aside);
+        // What an earlier version left after taking a full disk for damage: an empty store in its place.
+        using (var empty = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            empty.Open();
+            using var command = empty.CreateCommand();
+            command.CommandText = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
+            command.ExecuteNonQuery();
+        }
+        using var log = new LogCapture();
+
+        var store = SqliteKeyValueStore.Open(folder.Path);
+
+        Assert.Equal((480, 12), (store.GetInt("COIN_COUNT"), store.GetInt("GAME_LEVEL")));
+        Assert.Contains(log.Lines, l => l.Contains("used again"));
+        Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.empty-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Close(store);
+    }
+
+    [Fact]
+    public void A_damaged_copy_moved_aside_is_not_brought_back()
+    {
+        File.WriteAllText(DbPath + ".corrupt-20260101-000000", "this is a text file, not a database at all. it is long enough to look like a header.");
+
+        var store = SqliteKeyValueStore.Open(folder.Path);
+        store.SetInt("fresh", 1);
+        Close(store);
+
+        var reopened = SqliteKeyValueStore.Open(folder.Path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db.empty-*"));
+        Close(reopened);
+    }
 }

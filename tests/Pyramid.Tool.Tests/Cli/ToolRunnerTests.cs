@@ -61,7 +61,7 @@ public sealed class ToolRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Generate_stopped_by_a_terminate_signal_saves_what_it_has_and_says_where_to_resume()
+    public async Task Generate_stopped_by_a_terminate_signal_saves_what_it_has_and_says_where_to_resume()
     {
         if (!OperatingSystem.IsLinux()) return;
         var document = Path.Combine(folder, "boards.json");
@@ -77,7 +77,7 @@ public sealed class ToolRunnerTests : IDisposable
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         // Long enough for the run to be under way; it would take hours to finish by itself.
-        Thread.Sleep(4000);
+        await Task.Delay(4000);
         Assert.False(process.HasExited, "generate ended before it was stopped");
         Assert.Equal(0, kill(process.Id, 15));
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
@@ -86,8 +86,8 @@ public sealed class ToolRunnerTests : IDisposable
             Assert.Fail("generate did not stop after SIGTERM");
         }
 
-        Assert.True(process.ExitCode is 0 or 1, $"exit code {process.ExitCode}: {error.Result}");
-        Assert.Contains("resume with --start", output.Result);
+        Assert.True(process.ExitCode is 0 or 1, $"exit code {process.ExitCode}: {await error}");
+        Assert.Contains("resume with --start", await output);
         Assert.True(File.Exists(document));
         Assert.NotEmpty(BoardInfos.Load(document).Lists.SelectMany(list => list));
     }

@@ -25,7 +25,7 @@ public sealed class UserPictureReaderTests : IDisposable
     [InlineData("named pipe")]
     [InlineData("folder")]
     [InlineData("empty file")]
-    public void A_file_that_is_no_regular_picture_file_is_refused_without_reading_it(string kind)
+    public async Task A_file_that_is_no_regular_picture_file_is_refused_without_reading_it(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         var path = Path.Combine(folder, "chosen.png");
@@ -40,9 +40,7 @@ public sealed class UserPictureReaderTests : IDisposable
 
         // A read that blocked or never ended would hold the test here; the timeout is only a guard.
         var read = Task.Run(() => UserPictureCheck.ReadFile(path, 90, 160));
-        Assert.True(read.Wait(TimeSpan.FromSeconds(30)), "the reader did not come back");
-
-        var (picture, result) = read.Result;
+        var (picture, result) = await read.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Null(picture);
         Assert.Contains(result.Problem, new[] { UserPictureProblem.NotAPicture, UserPictureProblem.Missing });
         Assert.NotEmpty(result.Message);
