@@ -128,6 +128,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
+        WinnabilitySetup.Install(app, options.Graphics);
         DailyTasksSetup.Install(data, hooks);
         DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, hooks);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);

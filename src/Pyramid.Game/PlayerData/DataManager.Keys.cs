@@ -15,6 +15,10 @@ public sealed partial class DataManager
     public int SettingCardFront { get => ReadChoice(MyString.SETTING_CARDS_FRONT, 0, 0, CardFaceArt.FaceSetCount - 1); set => store.SetInt(MyString.SETTING_CARDS_FRONT, value); }
     public int SettingCardBack { get => ReadChoice(MyString.SETTING_CARDS_BACK, 0, 0, OwnCardBackIndex); set => store.SetInt(MyString.SETTING_CARDS_BACK, value); }
     public int SettingBG { get => ReadChoice(MyString.SETTING_BG, 0, 0, OwnBackgroundIndex); set => store.SetInt(MyString.SETTING_BG, value); }
+    /// <summary>Whether the top bar tells if the deal can still be won (and the solver runs at all).</summary>
+    public bool SettingShowWinnability { get => GetBool(MyString.SETTING_SHOW_WINNABILITY, true); set => SetBool(MyString.SETTING_SHOW_WINNABILITY, value); }
+    /// <summary>Hints show the first move of a winning line when there is one (else every possible move).</summary>
+    public bool SettingBestMoveHints { get => GetBool(MyString.SETTING_BEST_MOVE_HINTS, true); set => SetBool(MyString.SETTING_BEST_MOVE_HINTS, value); }
     public bool ShowNewStatics { get => GetBool(MyString.SHOW_NEW_STATICS, true); set => SetBool(MyString.SHOW_NEW_STATICS, value); }
 
     public int GameXp { get => ReadClamped(MyString.GAME_XP, 0, 0, MaxXp); set => store.SetInt(MyString.GAME_XP, value); }

@@ -18,6 +18,8 @@ public static class MyString
     public const string SETTING_CARDS_FRONT = "SETTING_CARDS_FRONT";
     public const string SETTING_CARDS_BACK = "SETTING_CARDS_BACK";
     public const string SETTING_BG = "SETTING_BG";
+    public const string SETTING_SHOW_WINNABILITY = "SETTING_SHOW_WINNABILITY";
+    public const string SETTING_BEST_MOVE_HINTS = "SETTING_BEST_MOVE_HINTS";
     public const string SHOW_NEW_STATICS = "SHOW_NEW_STATICS";
 
     // Progress and coins.

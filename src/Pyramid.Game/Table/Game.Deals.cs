@@ -123,6 +123,7 @@ public sealed partial class Game
         Tweens.Kill(Card.MoveId);
         StopHint();
         actions.Clear();
+        TableReset?.Invoke();
         redoActions.Clear();
         redoing = false;
         GameServices.Instance.BottomPanel.UndoButtonDisable(true);

@@ -239,6 +239,17 @@ public static class LanguageKeys
     public const string OwnBackgroundLost = "无法载入您的背景图片，已换回默认背景。";
     public const string OwnCardBackLost = "无法载入您的牌背图片，已换回默认牌背。";
 
+    // Whether the deal can still be won, and the best-move hint.
+    public const string WinnabilityWinnable = "仍可获胜";
+    public const string WinnabilityLostSince = "已无法获胜——自第{0}步起";
+    public const string WinnabilityLost = "已无法获胜";
+    public const string WinnabilityNeverWinnable = "本局无法获胜";
+    public const string WinnabilityUnknown = "无法判断能否获胜";
+    public const string ShowWinnability = "显示牌局是否仍可获胜";
+    public const string HintsChoice = "提示方式";
+    public const string BestMove = "最佳一步";
+    public const string AllMoves = "所有可走的步";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
