@@ -1,7 +1,7 @@
 // Opens the history view with 10,000 deals stored on the real SQLite store and times every frame
 // of it on the headless host (the game's own work per frame: reading the deals, the chart, the
 // list; no GPU), switches it to all deals and scrolls its list, and prints the database's size.
-// Run: dotnet run -c Release --project bench/history [deals]
+// Run: dotnet run -c Release --project bench/history [deals] [warm]
 using System.Diagnostics;
 using Pyramid.Engine.Data;
 using Pyramid.Engine.Hosting;
@@ -43,6 +43,17 @@ using (store.BeginTransaction())
 }
 fill.Stop();
 store.Save();
+
+// With "warm", a first world opens the view once, so that the timed one runs code that is
+// already compiled: what stays is the panel's own first build.
+if (args.Contains("warm"))
+{
+    var warmHost = new HeadlessHost(1280, 720);
+    var warmApp = GameApp.Build(warmHost.World, new MemoryKeyValueStore(), new GameAppOptions { InstalledData = new NoFiles() });
+    warmHost.RunUntil(() => warmApp.IsSettled && !warmHost.World.Tweens.IsBusy, 30);
+    warmApp.UI.Open(UIPanelType.history);
+    warmHost.Step(5);
+}
 
 var host = new HeadlessHost(1280, 720);
 var app = GameApp.Build(host.World, store, new GameAppOptions { InstalledData = new NoFiles() });

@@ -31,6 +31,9 @@ public sealed class DealHistory
     /// <summary>How times are stored and exported: local time, to the second.</summary>
     public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
+    /// <summary>Deals read as the game starts; older ones are read when the history view asks for them.</summary>
+    public const int FirstSlice = 300;
+
     private readonly IStoreTable table;
 
     // The newest deals read so far, oldest first; the game is the only writer, so what it adds

@@ -28,7 +28,7 @@ public sealed partial class UIHistoryPanel
     public const float PlayWidth = 1.45f, ExportWidth = 0.75f;
 
     /// <summary>Rows kept for the list; they are moved and refilled as it scrolls.</summary>
-    public const int PooledRows = 24;
+    public const int PooledRows = 16;
 
     public static readonly Color LostBar = Color.FromBytes(0xB9, 0xB1, 0xA4);
     public static readonly Color RateLine = UIStyle.Secondary;

@@ -25,8 +25,8 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     public const string Export = "Export";
     public const string RowPrefix = "deal";
 
-    /// <summary>Deals read when the view opens, and then per frame until all are read.</summary>
-    public const int FirstSlice = 300, Slice = 1000;
+    /// <summary>Deals read per frame while the view is open until all are read.</summary>
+    public const int Slice = 1000;
 
     /// <summary>The file the export writes in the player's data folder.</summary>
     public const string ExportFileName = "history.csv";
@@ -97,8 +97,8 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     {
         FitWindow();
         var history = DataManager.Instance.History;
-        // The newest deals at once; older ones follow a slice per frame (see Update).
-        if (history.Loaded.Count == 0) history.LoadOlder(FirstSlice);
+        // The newest deals were read as the game started; older ones follow a slice per frame (see Update).
+        if (history.Loaded.Count == 0) history.LoadOlder(DealHistory.FirstSlice);
         all = history.Loaded;
         chosen = -1;
         rangeTabs[range].isOn = true;
