@@ -241,8 +241,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 Commit();
             }
             RetryIfDue(force: true);
-            if (problem is not null && (pending.Count > 0 || pendingCleared))
-                Log.Error($"Preference store: {pending.Count} changed values could not be written to {path} ({Describe(problem.Value)}); they are lost");
+            if (problem is not null && (pending.Count > 0 || pendingCleared || pendingTableChanges.Count > 0))
+                Log.Error($"Preference store: {pending.Count} changed values and {pendingTableChanges.Count} table changes could not be written to {path} ({Describe(problem.Value)}); they are lost");
             disposed = true;
             UseConnection(null, false);
         }
