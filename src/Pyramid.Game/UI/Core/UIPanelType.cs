@@ -47,4 +47,7 @@ public enum UIPanelType
 
     /// <summary>The deal's code and the entry of another one.</summary>
     dealcode = 40,
+
+    /// <summary>The history of deals, opened from the statistics.</summary>
+    history = 41,
 }
