@@ -55,6 +55,9 @@ public sealed partial class GameController
         return true;
     }
 
+    /// <summary>Lets go of a selection on the table; true when there was one.</summary>
+    public Func<bool>? CancelSelection { get; set; }
+
     /// <summary>The pointer went down somewhere (a tap skips the win animation).</summary>
     public void OnPointerDown() => pointerDownThisFrame = true;
 
@@ -68,6 +71,9 @@ public sealed partial class GameController
     {
         if (key == KeyCode.Escape)
         {
+            // A card picked but not yet paired is let go before Escape means "back".
+            if (Started && !FlowServices.Instance.Panels.WhetherWindowDisplay && CancelSelection?.Invoke() == true)
+                return true;
             backKeyDown = true;
             return true;
         }
