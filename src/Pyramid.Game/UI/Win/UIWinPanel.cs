@@ -164,7 +164,6 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
         level = data.GameLevel;
         scrollRect.verticalNormalizedPosition = 1;
         ShowScrollbar();
-        FitWindow();
         ShowAni();
         uiCoinCount?.Open();
         base.Open();
