@@ -28,6 +28,7 @@ public sealed class TableKeyboard : Component
     private Card? selected;
     private Vector3 lastSpot;
     private bool shown;
+    private bool placedOnce;
 
     /// <summary>The card the ring is on, while it shows.</summary>
     public Card? Focused => shown ? focused : null;
@@ -225,7 +226,8 @@ public sealed class TableKeyboard : Component
         var list = Candidates().ToList();
         if (list.Count > 0)
         {
-            FocusOn(Nearest(list, lastSpot), false);
+            // The first time, the ring starts on the pyramid's first free card.
+            FocusOn(placedOnce ? Nearest(list, lastSpot) : list[0], false);
             return true;
         }
         if (selected is null && ButtonFocusable)
@@ -255,6 +257,7 @@ public sealed class TableKeyboard : Component
     {
         var spot = SpotOfFocus();
         lastSpot = spot;
+        placedOnce = true;
         var size = game.CardSize;
         if (size != ringCardSize) Redraw(size);
         var rt = ring.transform;

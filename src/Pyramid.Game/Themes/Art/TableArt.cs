@@ -74,8 +74,8 @@ public static class TableArt
 
     /// <summary>
     /// The keyboard focus around a card of <paramref name="cardWidth"/> by <paramref name="cardHeight"/>
-    /// pixels: a white line on a dark halo, so it reads on the felt, on a face and beside the gold
-    /// selection rim. The lines keep a least width in pixels, so a small card still gets a clear ring.
+    /// pixels: a sky-blue line with a white core on a dark halo, so it reads on the felt, on a
+    /// face and beside the gold selection rim. The lines keep a least width in pixels, so a small card still gets a clear ring.
     /// </summary>
     public static RgbaImage FocusRing(int cardWidth, int cardHeight)
     {
@@ -87,10 +87,12 @@ public static class TableArt
             var inset = margin * 0.45f;
             var rect = new SKRect(inset, inset, width - inset, height - inset);
             var r = CardShapes.CornerRadius(cardWidth, cardHeight) + (margin - inset);
-            using var halo = ArtCanvas.Stroke(new SKColor(0x06, 0x1A, 0x33, 190), Math.Max(4f, margin * 0.8f));
+            using var halo = ArtCanvas.Stroke(new SKColor(0x04, 0x14, 0x2E, 210), Math.Max(5f, margin * 0.9f));
             canvas.DrawRoundRect(rect, r, r, halo);
-            using var line = ArtCanvas.Stroke(new SKColor(0xF4, 0xFB, 0xFF), Math.Max(2.5f, margin * 0.38f));
+            using var line = ArtCanvas.Stroke(new SKColor(0x4F, 0xC3, 0xFF), Math.Max(3f, margin * 0.5f));
             canvas.DrawRoundRect(rect, r, r, line);
+            using var core = ArtCanvas.Stroke(new SKColor(0xF4, 0xFB, 0xFF), Math.Max(1.2f, margin * 0.16f));
+            canvas.DrawRoundRect(rect, r, r, core);
         });
     }
 
