@@ -242,6 +242,7 @@ public static class LanguageKeys
     public const string KeysCopyDealCode = "复制牌局代码";
     public const string KeysTurnWindow = "旋转窗口";
     public const string KeySpace = "空格";
+    public const string KeyArrows = "方向键";
     public const string KeysMoveButtons = "在按钮之间移动";
     public const string KeysPressButton = "按下选中的按钮，或回答“是”";
 

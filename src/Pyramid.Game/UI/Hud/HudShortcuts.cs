@@ -2,12 +2,14 @@ using Pyramid.Engine.Delay;
 using Pyramid.Engine.Input;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Keyboard;
+using Pyramid.Game.UI.Core;
 using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.UI.Hud;
 
 /// <summary>
-/// Keys for the bar's commands: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, N the new game panel, Space turns the stock;
+/// Keys for the bar's commands: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, N the new game panel, Space turns the stock,
+/// F1 or "?" the list of keys;
 /// and the table's own keys (the arrows, Enter and Space on a focused card) handed to <see cref="Table"/>.
 /// They act like the buttons and only while no panel is on show. Undo, hint and the stock, pressed
 /// while the last move still animates, act as soon as it has ended: a quick Space then Ctrl+Z undoes
@@ -71,6 +73,11 @@ public sealed class HudShortcuts : IDisposable
                 break;
             case (KeyCode.N, KeyModifiers.None):
                 bar.OnButtonClick(UIBottomPanel.NewGame);
+                break;
+            case (KeyCode.F1, KeyModifiers.None):
+            case (KeyCode.Slash, KeyModifiers.Shift):
+            case (KeyCode.QuestionMark, KeyModifiers.None or KeyModifiers.Shift):
+                UIManager.Instance?.Open(UIPanelType.shortcuts);
                 break;
             case (KeyCode.Space, KeyModifiers.None):
                 WhenPlayable(() =>
