@@ -126,7 +126,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
         controller.PendingDealCode = options.StartDealCode;
-        controller.CancelSelection = keyboard.CancelSelection;
+        controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
+        controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();

@@ -55,6 +55,9 @@ public sealed partial class GameController
         return true;
     }
 
+    /// <summary>Whether Enter pressed a focused button, so that it answers no question as well.</summary>
+    public Func<bool>? EnterPressedButton { get; set; }
+
     /// <summary>Lets go of a selection on the table; true when there was one.</summary>
     public Func<bool>? CancelSelection { get; set; }
 
@@ -80,7 +83,7 @@ public sealed partial class GameController
         if (!Started) return false;
         var panels = FlowServices.Instance.Panels;
         if (key == KeyCode.Enter && modifiers == KeyModifiers.None)
-            return Accept(panels);
+            return EnterPressedButton?.Invoke() == true || Accept(panels);
         if ((modifiers & KeyModifiers.Control) == 0) return false;
         switch (key)
         {

@@ -33,6 +33,9 @@ public sealed class HudShortcuts : IDisposable
         events.KeyPressed += OnKey;
     }
 
+    /// <summary>The buttons' keys: while a bar button has the focus, the arrows and Enter are theirs.</summary>
+    public ButtonKeyboard? Buttons { get; set; }
+
     /// <summary>Keyboard play at the table, once the table is built.</summary>
     public TableKeyboard? Table { get; set; }
 
@@ -47,6 +50,7 @@ public sealed class HudShortcuts : IDisposable
     private void OnKey(KeyCode key, KeyModifiers modifiers)
     {
         if (GameServices.Instance.Panels.WhetherWindowDisplay) return;
+        if (Buttons?.BarFocused == true && key is KeyCode.Left or KeyCode.Right or KeyCode.Up or KeyCode.Down or KeyCode.Enter) return;
         if (Table is { } table && TableGame.Instance is not null && table.WantsKey(key, modifiers))
         {
             switch (key)

@@ -49,6 +49,9 @@ public sealed class UIHud
     public UIAutoButton AutoButton { get; private set; } = null!;
     public HudShortcuts Shortcuts { get; private set; } = null!;
 
+    /// <summary>Tab, the arrows and Enter on the buttons of the panel on top and of the bars.</summary>
+    public ButtonKeyboard ButtonKeys { get; private set; } = null!;
+
     /// <summary>The group of the bottom bar, the mode tip and the auxiliary button, hidden in landscape by the manager.</summary>
     public CanvasGroup BottomCg { get; private set; } = null!;
 
@@ -91,6 +94,8 @@ public sealed class UIHud
             adaptive.AddLinser((_, _) => HudButtonFit.Fit(hud.bottomRow, hud.bottomRow.transform.rect.width), 100);
         }
         hud.Shortcuts = HudShortcuts.Attach(scene.EventSystem, hud.Bottom);
+        hud.ButtonKeys = ButtonKeyboard.Attach(ui, hud.Bottom, sprites.FocusFrame);
+        hud.Shortcuts.Buttons = hud.ButtonKeys;
         return hud;
     }
 
