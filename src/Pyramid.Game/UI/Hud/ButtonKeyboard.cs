@@ -86,13 +86,23 @@ public sealed class ButtonKeyboard : Component
         if (ui.WhetherWindowDisplay)
         {
             if (ui.GetTop() is var top && top != UIPanelType.mask && ui.GetPanel(top) is { } panel)
+            {
+                var whole = panel.transform.rect.size;
                 foreach (var control in panel.gameObject.GetComponentsInChildren<Selectable>())
-                    if (Live(control)) found.Add(control);
+                    if (Live(control) && !Backdrop(control, whole)) found.Add(control);
+            }
             return found;
         }
         foreach (var rt in bar.buttomTransforms)
             if (rt.gameObject.GetComponent<Button>() is { } button && Live(button)) found.Add(button);
         return found;
+    }
+
+    /// <summary>A dimmed background that closes its dialog when tapped: Escape does that already.</summary>
+    private static bool Backdrop(Selectable control, Vector2 whole)
+    {
+        var size = control.transform.rect.size;
+        return whole.X > 0 && whole.Y > 0 && size.X >= whole.X * 0.95f && size.Y >= whole.Y * 0.95f;
     }
 
     /// <summary>Shown, interactable and reachable by the pointer: what a click could press.</summary>
