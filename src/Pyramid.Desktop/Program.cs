@@ -84,6 +84,7 @@ public static class Program
                 return CrashInjection.WrapIfAsked(DesktopGame.Create(services, store, gameOptions));
             });
             instance.OnRaiseRequested(host.RequestRaise);
+            using var signals = QuitSignals.Install();
             host.Run();
             store.Save();
             return host.ExitCode;

@@ -190,6 +190,12 @@ public sealed partial class MonoGameHost : Game
         renderer!.OutputTarget = screenshotTarget;
     }
 
+    /// <summary>
+    /// From any thread: asks the running window to close as its close button would (the game is
+    /// saved first). False when no window runs yet to take the request.
+    /// </summary>
+    public static bool PostQuit() => Native.SdlNative.PushQuit();
+
     /// <summary>Calls <see cref="IHostedApp.Quit"/> once, then ends the run.</summary>
     public void RequestQuit()
     {

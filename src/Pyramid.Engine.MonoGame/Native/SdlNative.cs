@@ -14,6 +14,30 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_WaitEventTimeout", CallingConvention = CallingConvention.Cdecl)]
     private static extern int WaitEventTimeoutNative(IntPtr sdlEvent, int timeoutMilliseconds);
 
+    [DllImport(Library, EntryPoint = "SDL_PushEvent", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int PushEventNative(byte[] sdlEvent);
+
+    private const uint QuitEvent = 0x100;
+
+    /// <summary>
+    /// Queues the event a window's close button queues, from any thread: the frame loop wakes and
+    /// quits the way it does for a closed window. False when SDL cannot take it (not running yet).
+    /// </summary>
+    public static bool PushQuit()
+    {
+        // SDL_Event is a 56-byte union; a quit event is its type and a time stamp.
+        var sdlEvent = new byte[56];
+        BitConverter.GetBytes(QuitEvent).CopyTo(sdlEvent, 0);
+        try
+        {
+            return PushEventNative(sdlEvent) == 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [DllImport(Library, EntryPoint = "SDL_SetClipboardText", CallingConvention = CallingConvention.Cdecl)]
     private static extern int SetClipboardTextNative([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 

@@ -1,3 +1,4 @@
+using Pyramid.Engine.Logging;
 using System.Numerics;
 using Pyramid.Engine;
 using Pyramid.Engine.Data;
@@ -125,6 +126,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
+        game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         controller.PendingDealCode = options.StartDealCode;
         controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
         controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
@@ -132,6 +134,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
+        WinnabilitySetup.Install(app, options.Graphics);
         DailyTasksSetup.Install(data, hooks);
         DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, hooks);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
@@ -219,6 +222,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         hooks.InitPictures ??= () =>
         {
             UI.Init();
+            FallBackFromLostOwnPictures();
             Hud.Background.SetBackground(Data.SettingBG);
             // After the table's own layout listener (added by its start-up), so the new card size is known.
             if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures)
@@ -233,6 +237,27 @@ public sealed partial class GameApp : IHostedApp, IInputSink
                 card.UpdateCardBackSprite(Data.SettingCardBack);
             }
         };
+    }
+
+    /// <summary>
+    /// A chosen own background or card back whose picture could not be loaded (deleted, damaged)
+    /// gives way to the first built-in one, with a log line and a message to the player.
+    /// </summary>
+    private void FallBackFromLostOwnPictures()
+    {
+        if (Resources is not { } resources) return;
+        if (Data.SettingBG >= resources.BgSpritesCount)
+        {
+            Log.Warning($"The chosen own background (index {Data.SettingBG}) could not be loaded; the first background is used");
+            Data.SettingBG = 0;
+            UI.ShowMessage(Language?.GetString(LanguageKeys.OwnBackgroundLost) ?? LanguageKeys.OwnBackgroundLost);
+        }
+        if (Data.SettingCardBack >= resources.CardBackCount)
+        {
+            Log.Warning($"The chosen own card back (index {Data.SettingCardBack}) could not be loaded; the first card back is used");
+            Data.SettingCardBack = 0;
+            UI.ShowMessage(Language?.GetString(LanguageKeys.OwnCardBackLost) ?? LanguageKeys.OwnCardBackLost);
+        }
     }
 
     /// <summary>

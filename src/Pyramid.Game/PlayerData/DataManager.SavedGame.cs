@@ -54,7 +54,7 @@ public sealed partial class DataManager
             return;
         }
         // One durable step: a process killed mid-save keeps the previous saved game whole.
-        using var batch = Store.BeginBatch();
+        using var batch = Store.BeginTransaction();
         GameCurrentMove = game.Moves;
         GameCurrentTime = game.TimesSet;
         GameCurrentScore = game.Scores;

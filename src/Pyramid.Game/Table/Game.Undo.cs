@@ -7,6 +7,12 @@ namespace Pyramid.Game.Table;
 // The undo log: every move of the deal, the newest last; also the saved form of a game in progress.
 public sealed partial class Game
 {
+    /// <summary>A move was logged or taken back during play; the deal stays the same.</summary>
+    public event Action? LogChanged;
+
+    /// <summary>The table was emptied for a deal (a new one, the same again, or a restored game).</summary>
+    public event Action? TableReset;
+
     /// <summary>Undone moves, the next to redo last; a new move clears them.</summary>
     private readonly List<IAction> redoActions = new();
 
@@ -23,6 +29,7 @@ public sealed partial class Game
         actions.Add(action);
         if (actions.Count == 1)
             GameServices.Instance.BottomPanel.UndoButtonDisable(false);
+        LogChanged?.Invoke();
     }
 
     /// <summary>Takes the newest action out of the log, or none when it is empty.</summary>
@@ -35,6 +42,7 @@ public sealed partial class Game
         redoActions.Add(last);
         if (actions.Count == 0)
             GameServices.Instance.BottomPanel.UndoButtonDisable(true);
+        LogChanged?.Invoke();
         return last;
     }
 

@@ -25,6 +25,21 @@ public static class ToolCommands
         return root;
     }
 
+    /// <summary>The most recycles a deal can allow (the hardest difficulty's four).</summary>
+    public const int MaxRecycles = 4;
+
+    /// <summary>Refuses a recycle count outside 0..<see cref="MaxRecycles"/>.</summary>
+    public static T Recycles<T>(T option) where T : Option
+    {
+        option.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<object?>();
+            if (value is int n && (n < 0 || n > MaxRecycles))
+                result.AddError($"{option.Name} must be 0..{MaxRecycles} recycles, not {n}");
+        });
+        return option;
+    }
+
     public static Option<string> DataOption() => new("--data")
     {
         Description = "the document of solved deals (JSON)",

@@ -230,6 +230,25 @@ public static class LanguageKeys
     // The cross-promotion picture.
     public const string CrossPromotionTitle = "更多好玩的纸牌游戏";
     public const string CrossPromotionTap = "点击前往应用商店";
+    // The player's data cannot be written: why, and that the game keeps trying.
+    public const string SavingDiskFull = "磁盘已满，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingReadOnly = "存档文件或文件夹是只读的，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingDiskError = "无法写入磁盘，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingWorksAgain = "游戏进度已重新保存。";
+    // An own picture chosen before can no longer be loaded.
+    public const string OwnBackgroundLost = "无法载入您的背景图片，已换回默认背景。";
+    public const string OwnCardBackLost = "无法载入您的牌背图片，已换回默认牌背。";
+
+    // Whether the deal can still be won, and the best-move hint.
+    public const string WinnabilityWinnable = "仍可获胜";
+    public const string WinnabilityLostSince = "已无法获胜——自第{0}步起";
+    public const string WinnabilityLost = "已无法获胜";
+    public const string WinnabilityNeverWinnable = "本局无法获胜";
+    public const string WinnabilityUnknown = "无法判断能否获胜";
+    public const string ShowWinnability = "显示牌局是否仍可获胜";
+    public const string HintsChoice = "提示方式";
+    public const string BestMove = "最佳一步";
+    public const string AllMoves = "所有可走的步";
 
     // Redo, and the keyboard shortcuts panel (F1): each row names what its keys do.
     public const string Redo = "重做";
@@ -243,6 +262,7 @@ public static class LanguageKeys
     public const string KeysTurnWindow = "旋转窗口";
     public const string KeySpace = "空格";
     public const string KeyArrows = "方向键";
+    public const string KeysBackToWinnable = "回到最后一个可获胜的局面";
     public const string KeysMoveButtons = "在按钮之间移动";
     public const string KeysPressButton = "按下选中的按钮，或回答“是”";
 

@@ -212,7 +212,7 @@ public sealed class UICoinCount : UIPanelBase
     private void Credit(int amount)
     {
         var data = DataManager.Instance;
-        data.CoinCount += amount;
+        data.CreditCoins(amount);
         UpdateText(data.CoinCount);
     }
 

@@ -39,6 +39,7 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
         ("Ctrl+Z", LanguageKeys.Undo),
         ("Ctrl+Y, Ctrl+Shift+Z", LanguageKeys.Redo),
         ("H", LanguageKeys.Hint),
+        ("B", LanguageKeys.KeysBackToWinnable),
         ("N", LanguageKeys.NewGame),
         ("Ctrl+N", LanguageKeys.KeysNewWinnable),
         ("Ctrl+C", LanguageKeys.KeysCopyDealCode),

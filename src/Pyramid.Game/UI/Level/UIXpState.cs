@@ -145,8 +145,7 @@ public sealed class UIXpState : UIPanelBase
         var data = DataManager.Instance;
         // The bar first catches up with the item before (it may still be refilling after a level-up).
         fill?.Kill(complete: true);
-        data.GameXp += add;
-        var p = data.UpdateLevels();
+        var p = data.CreditXp(add);
         var current = progress.fillAmount;
         if (p > current)
         {

@@ -80,6 +80,8 @@ public sealed partial class UISettingsPanel
         var panel = new UISettingsPanel { forChild = true, rectPor = por, rectLan = lan, redPoint = dot.gameObject, window = window };
         panel.rows.Add(DifficultyRow(por, sprites));
         foreach (var (name, key) in Switches) panel.rows.Add(SwitchRow(por, name, key, sprites));
+        panel.rows.Add(HintChoiceRow(por, sprites));
+        panel.rows.Add(SwitchRow(por, ShowWinnability, LanguageKeys.ShowWinnability, sprites));
         panel.rows.Add(LinkRow(por, sprites));
         panel.rows.Add(VersionRow(por));
         panel.LayoutContent(false, false);

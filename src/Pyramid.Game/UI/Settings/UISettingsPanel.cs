@@ -98,6 +98,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
         ToggleChange(BetweenGameAds, GameServices.Instance.Advertising.BetweenGameAdverts);
         ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
+        InitSolverSettings(data);
     }
 
     public override void Open()
@@ -175,6 +176,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 if (platform.IsFullScreen != b) platform.SetFullScreen(b);
                 break;
             default:
+                if (OnSolverToggleChange(toggleName, b)) break;
                 Log.Error("toggleName erro :" + toggleName);
                 break;
         }

@@ -60,6 +60,28 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_solver_settings_are_stored_and_reach_the_table_at_once()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
+        world.Settle();
+        var table = Pyramid.Game.Services.GameServices.Instance.Winnability!;
+        Assert.True(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
+
+        world.Tap(UISettingsPanel.AllMoveHints);
+        world.Tap(UISettingsPanel.ShowWinnability);
+
+        Assert.False(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
+        Assert.False(world.Data.SettingBestMoveHints);
+        Assert.False(table.BestMoveHints);
+        Assert.False(world.Data.SettingShowWinnability);
+        Assert.False(table.Enabled);
+        Assert.Equal(Pyramid.Game.Solving.WinnabilityKind.None, table.Reading.Kind);
+        Assert.Null(world.Toast);
+    }
+
+    [Fact]
     public void Sound_back_on_restores_the_master_volume()
     {
         using var world = new PanelWorld();
@@ -99,10 +121,12 @@ public sealed class SettingsPanelTests
         data.SettingSoundControl = false;
         data.SettingAutoHint = false;
         data.SettingAutoHideMenu = false;
+        data.SettingShowWinnability = false;
+        data.SettingBestMoveHints = false;
         world.Open(UIPanelType.settings);
 
         var on = world.Settings.toggleDic.Where(t => t.Value.isOn).Select(t => t.Key).Order();
-        Assert.Equal([UISettingsPanel.Left, UISettingsPanel.WinAni], on);
+        Assert.Equal([UISettingsPanel.AllMoveHints, UISettingsPanel.Left, UISettingsPanel.WinAni], on);
     }
 
     [Fact]
@@ -116,7 +140,8 @@ public sealed class SettingsPanelTests
         world.Tap(UISettingsPanel.Middle);
 
         Assert.Equal(1, world.Data.SettingDifficulty);
-        Assert.Equal(LanguageKeys.DifficultyNextGame, world.Toast);
+        // No language file is installed here: the English texts built into the game speak.
+        Assert.Equal(LanguageFile.BuiltInEnglish()[LanguageKeys.DifficultyNextGame], world.Toast);
         Assert.Equal(UIPanelType.settings, world.Manager.GetTop());
         Assert.Equal(current, world.Data.GameDifficult);
         Assert.Equal(deal, Enumerable.Range(0, 28).Select(i => world.Flow.Game.GH[i]?.GetId()).ToList());
@@ -245,6 +270,8 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
+        // The links close the list: the player scrolls down to them.
+        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
 
         world.Tap(button);
 

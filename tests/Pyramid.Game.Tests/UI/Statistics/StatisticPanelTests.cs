@@ -272,8 +272,10 @@ public sealed class DifficultyNameTests
         world.Open(UIPanelType.settings);
         string[] choices = ["left", "middle", "right"];
         var shown = choices.Select(n => world.Toggle(n).GetComponentInChildren<Text>(includeInactive: true)!.text);
-        Assert.Equal([LanguageKeys.DifficultyHard, LanguageKeys.DifficultyMedium,
-            LanguageKeys.DifficultyEasy], shown);
+        // No language file is installed here: the English texts built into the game speak.
+        var english = LanguageFile.BuiltInEnglish();
+        Assert.Equal([english[LanguageKeys.DifficultyHard], english[LanguageKeys.DifficultyMedium],
+            english[LanguageKeys.DifficultyEasy]], shown);
 
         world.Open(UIPanelType.statistics);
         var tabs = world.Statistics.tabs.Take(3).Select(t => t.GetComponentInChildren<Text>(includeInactive: true)!.text);
