@@ -85,10 +85,14 @@ public sealed class ButtonKeyboard : Component
         var found = new List<Selectable>();
         if (ui.WhetherWindowDisplay)
         {
-            if (ui.GetTop() is var top && top != UIPanelType.mask && ui.GetPanel(top) is { } panel)
+            // The daily calendar lives beside the panel stack; a panel opened from it lies on top.
+            var root = ui.GetTop() is var top && top != UIPanelType.mask && ui.GetPanel(top) is { } panel
+                ? panel.transform
+                : ui.IsCreatUiDaily && ui.UiDaily is Component { } daily && ui.UiDaily.IsShow ? daily.transform : null;
+            if (root is not null)
             {
-                var whole = panel.transform.rect.size;
-                foreach (var control in panel.gameObject.GetComponentsInChildren<Selectable>())
+                var whole = root.rect.size;
+                foreach (var control in root.gameObject.GetComponentsInChildren<Selectable>())
                     if (Live(control) && !Backdrop(control, whole)) found.Add(control);
             }
             return found;
@@ -185,6 +189,24 @@ public sealed class ButtonKeyboard : Component
         rt.offsetMin = new Vector2(-FrameMargin, -FrameMargin);
         rt.offsetMax = new Vector2(FrameMargin, FrameMargin);
         if (!image.gameObject.activeSelf) image.gameObject.SetActive(true);
+        ScrollIntoView(control);
+    }
+
+    /// <summary>A control in a scroll view that lies outside its viewport is scrolled into sight.</summary>
+    private static void ScrollIntoView(Selectable control)
+    {
+        if (control.GetComponentInParent<ScrollRect>() is not { content: { } content } scroll || !scroll.vertical) return;
+        var viewHeight = scroll.viewport.rect.height;
+        var scrollable = content.rect.height - viewHeight;
+        if (scrollable <= 0) return;
+        var local = content.InverseTransformPoint(control.transform.position);
+        var depth = ((1 - content.pivot.Y) * content.rect.height) - local.Y;
+        var half = (control.transform.rect.height / 2) + FrameMargin;
+        var offset = (1 - scroll.verticalNormalizedPosition) * scrollable;
+        if (depth - half < offset) offset = depth - half;
+        else if (depth + half > offset + viewHeight) offset = depth + half - viewHeight;
+        else return;
+        scroll.verticalNormalizedPosition = 1 - Math.Clamp(offset / scrollable, 0, 1);
     }
 
     private Image Frame()

@@ -87,4 +87,48 @@ public sealed class ButtonKeyboardTests
         w.Host.Step();
         Assert.Null(Buttons(w).Focused);
     }
+
+    [Theory]
+    [InlineData(UIPanelType.settings)]
+    [InlineData(UIPanelType.newgame)]
+    [InlineData(UIPanelType.theme)]
+    [InlineData(UIPanelType.statistics)]
+    [InlineData(UIPanelType.privacy)]
+    [InlineData(UIPanelType.shortcuts)]
+    [InlineData(UIPanelType.dealcode)]
+    public void Every_control_of_a_panel_is_reached_with_tab_and_its_close_button_is_pressed_with_enter(UIPanelType type)
+    {
+        var w = FlowWorld.Start();
+        w.App.UI.Open(type);
+        w.Settle();
+        var panel = w.App.UI.GetPanel(type)!;
+
+        var seen = new List<Pyramid.Engine.UI.Selectable>();
+        for (var i = 0; i < 200; i++)
+        {
+            w.Host.Key(KeyCode.Tab);
+            var focused = Buttons(w).Focused!;
+            Assert.True(focused.transform.IsChildOf(panel.transform), $"{focused.name} is not in the {type} panel");
+            if (seen.Contains(focused)) break;
+            seen.Add(focused);
+            if (focused.GetComponentInParent<Pyramid.Engine.UI.ScrollRect>() is { } scroll)
+            {
+                // A focused control in a scroll view is scrolled into sight.
+                var view = scroll.viewport;
+                var viewCentre = view.TransformPoint(new System.Numerics.Vector3(view.rect.center, 0)).Y;
+                var viewHalf = view.rect.height / 2 * view.lossyScale.Y;
+                var centre = focused.transform.TransformPoint(new System.Numerics.Vector3(focused.transform.rect.center, 0)).Y;
+                Assert.InRange(centre, viewCentre - viewHalf - 1, viewCentre + viewHalf + 1);
+            }
+        }
+        // Tab goes round every live control once.
+        var live = panel.gameObject.GetComponentsInChildren<Pyramid.Engine.UI.Selectable>()
+            .Where(c => c.gameObject.activeInHierarchy && c.IsInteractable()).ToList();
+        Assert.Superset(live.ToHashSet(), seen.ToHashSet());
+
+        TabTo(w, UIPanel.CloseButton);
+        w.Host.Key(KeyCode.Enter);
+        w.Settle();
+        Assert.NotEqual(type, w.App.UI.GetTop());
+    }
 }
