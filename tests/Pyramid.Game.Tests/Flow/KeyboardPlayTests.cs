@@ -187,4 +187,49 @@ public sealed class KeyboardPlayTests
         RingIsOnSomethingPlayable(w);
         Assert.NotNull(Keys(w).Focused);
     }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(0, 300)]
+    public void A_solved_random_deal_with_stock_turns_and_stock_pairs_is_won_with_the_keys_alone(int difficulty, int from)
+    {
+        var solver = new Pyramid.Solver.FastSolver();
+        var recycles = Pyramid.Game.Table.Game.loops[difficulty];
+        var (deal, solution) = Enumerable.Range(from, 400).Select(Pyramid.Game.Deals.Board.GetRandomBoard)
+            .Select(d => (d, result: solver.Solve(d, recycles))).First(x => x.result.Solved);
+        var w = FlowWorld.Start(deal, before: data => data.SettingDifficulty = difficulty);
+        var keys = Keys(w);
+
+        foreach (var step in solution.Steps)
+        {
+            switch (step.Kind)
+            {
+                case Pyramid.Solver.SolverStepKind.Turn:
+                    FocusByArrows(w, null);
+                    Press(w, KeyCode.Enter);
+                    break;
+                case Pyramid.Solver.SolverStepKind.King:
+                    FocusByArrows(w, w.Game.AllCards[step.Card]);
+                    Press(w, KeyCode.Enter);
+                    break;
+                default:
+                    var card = w.Game.AllCards[step.Card]!;
+                    var partner = w.Game.AllCards[step.Partner]!;
+                    FocusByArrows(w, card);
+                    Press(w, KeyCode.Enter);
+                    if (keys.Selected == card)
+                    {
+                        FocusByArrows(w, partner);
+                        Press(w, KeyCode.Enter);
+                    }
+                    break;
+            }
+            w.Settle();
+            if (step.Kind == Pyramid.Solver.SolverStepKind.Pair)
+                Assert.True(w.Game.CH.IsComplete(w.Game.AllCards[step.Partner]!), $"{step.Info} was not played");
+        }
+
+        Assert.Equal(GameState.GameWin, w.State);
+        Assert.Equal(solution.Steps.Count, w.Game.Moves);
+    }
 }
