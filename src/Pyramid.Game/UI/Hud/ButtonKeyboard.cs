@@ -99,7 +99,8 @@ public sealed class ButtonKeyboard : Component
         }
         foreach (var rt in bar.buttomTransforms)
             if (rt.gameObject.GetComponent<Button>() is { } button && Live(button)) found.Add(button);
-        return found;
+        // In the order the player sees them, which the left hand turns round: top to bottom, left to right.
+        return found.OrderBy(c => -MathF.Round(c.transform.position.Y)).ThenBy(c => c.transform.position.X).ToList();
     }
 
     /// <summary>A dimmed background that closes its dialog when tapped: Escape does that already.</summary>
@@ -123,6 +124,12 @@ public sealed class ButtonKeyboard : Component
     private void Step(int by)
     {
         var list = Candidates();
+        if (list.Count == 0 && !ui.WhetherWindowDisplay && !bar.isShow)
+        {
+            // A bar that hid itself during play comes back for the keys, as for a tap.
+            bar.Show(true);
+            list = Candidates();
+        }
         if (list.Count == 0)
         {
             Clear();

@@ -131,4 +131,16 @@ public sealed class ButtonKeyboardTests
         w.Settle();
         Assert.NotEqual(type, w.App.UI.GetTop());
     }
+
+    [Fact]
+    public void Tab_brings_back_a_bar_that_hid_itself()
+    {
+        var w = FlowWorld.Start(width: 720, height: 1280);
+        w.App.Hud.Bottom.Show(false);
+
+        w.Host.Key(KeyCode.Tab);
+
+        Assert.True(w.App.Hud.Bottom.isShow);
+        Assert.Equal(UIBottomPanel.Setting, Buttons(w).Focused?.name);
+    }
 }
