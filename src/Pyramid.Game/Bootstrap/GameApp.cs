@@ -154,7 +154,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         WinCelebrationSetup.Install(ui);
         DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui, options.UserDataFolder);
-        StatisticsPanels.Register(ui);
+        StatisticsPanels.Register(ui, dataFolder: options.UserDataFolder);
         var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
         {
             Graphics = options.Graphics,

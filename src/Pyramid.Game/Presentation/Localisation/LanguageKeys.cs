@@ -273,4 +273,19 @@ public static class LanguageKeys
         .Select(field => (string)field.GetRawConstantValue()!)
         .Distinct()
         .ToList();
+
+    // The history of deals.
+    public const string History = "牌局记录";
+    public const string PlayDealAgain = "再玩一次这一局";
+    public const string ExportHistory = "导出";
+    public const string HistoryExported = "牌局记录已导出到{0}";
+    public const string HistoryExportFailed = "无法导出牌局记录";
+    public const string ClearHistoryToo = "同时清除牌局记录吗？";
+    public const string ResultWon = "胜利";
+    public const string ResultLost = "失败";
+    public const string ResultAbandoned = "放弃";
+    public const string ChartScore = "每局得分";
+    public const string ChartWinRate = "胜率";
+    public const string NoDealsYet = "还没有牌局记录";
+    public const string LastDeals = "最近{0}局";
 }
