@@ -96,6 +96,7 @@ public sealed class ButtonKeyboardTests
     [InlineData(UIPanelType.privacy)]
     [InlineData(UIPanelType.shortcuts)]
     [InlineData(UIPanelType.dealcode)]
+    [InlineData(UIPanelType.history)]
     public void Every_control_of_a_panel_is_reached_with_tab_and_its_close_button_is_pressed_with_enter(UIPanelType type)
     {
         var w = FlowWorld.Start();
