@@ -16,6 +16,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
+using Pyramid.Game.Table.Keyboard;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
@@ -119,11 +120,16 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         ScoreEffectPool.Build(game, game.transform, world.Delays,
             options.Graphics is { } art ? ScoreEffectArt.Create(art, Game.rowScores) : null);
 
+        var keyboard = TableKeyboard.Build(game, world.Scene.EventSystem, options.Graphics);
+        hud.Shortcuts.Table = keyboard;
+
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
         game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         controller.PendingDealCode = options.StartDealCode;
+        controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
+        controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();

@@ -253,6 +253,22 @@ public static class LanguageKeys
     public const string BestMove = "最佳一步";
     public const string AllMoves = "所有可走的步";
 
+    // Redo, and the keyboard shortcuts panel (F1): each row names what its keys do.
+    public const string Redo = "重做";
+    public const string KeyboardShortcuts = "键盘快捷键";
+    public const string KeysMoveRing = "在可出的牌之间移动";
+    public const string KeysPickCard = "出框中的牌（可配的牌不止一张时先选中）";
+    public const string KeysLetGo = "放开选中的牌，或返回";
+    public const string KeysTurnStock = "翻底牌";
+    public const string KeysNewWinnable = "立即开始新的活局";
+    public const string KeysCopyDealCode = "复制牌局代码";
+    public const string KeysTurnWindow = "旋转窗口";
+    public const string KeySpace = "空格";
+    public const string KeyArrows = "方向键";
+    public const string KeysBackToWinnable = "回到最后一个可获胜的局面";
+    public const string KeysMoveButtons = "在按钮之间移动";
+    public const string KeysPressButton = "按下选中的按钮，或回答“是”";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)

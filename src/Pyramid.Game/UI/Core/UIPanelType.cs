@@ -50,4 +50,7 @@ public enum UIPanelType
 
     /// <summary>The history of deals, opened from the statistics.</summary>
     history = 41,
+
+    /// <summary>The list of every key (F1 or "?").</summary>
+    shortcuts = 45,
 }
