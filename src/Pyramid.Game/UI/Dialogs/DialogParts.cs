@@ -41,6 +41,34 @@ public static class DialogParts
         return button;
     }
 
+    /// <summary>
+    /// A window with a title, the close corner and, below the title, a scroll view filling the
+    /// rest; returns the window and the scroll view's content (top-anchored, to be filled and sized).
+    /// </summary>
+    public static (RectTransform Window, RectTransform Content) ScrollingWindow(RectTransform parent, Vector2 size, string titleKey,
+        float titleBottom, UISprites sprites)
+    {
+        var scene = parent.gameObject.scene;
+        var window = UIFactory.Window(parent, size, sprites).transform;
+        Title(window, titleKey);
+        CloseCorner(window, sprites);
+        var side = PanelArt.ShadowMargin + UIStyle.Padding;
+        var viewport = scene.CreateObject("Viewport", window).transform;
+        viewport.Stretch();
+        viewport.offsetMin = new Vector2(side, side);
+        viewport.offsetMax = new Vector2(-side, -titleBottom);
+        viewport.gameObject.AddComponent<Image>().color = Color.clear;
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        var content = scene.CreateObject("Content", viewport).transform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = Vector2.Zero;
+        scroll.content = content;
+        return (window, content);
+    }
+
     /// <summary>The round "CloseButton" in the window's upper right corner.</summary>
     public static Button CloseCorner(RectTransform window, UISprites sprites)
     {

@@ -42,23 +42,7 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
     public static GameObject Build(GameScene scene, UISprites sprites, string? dataFolder)
     {
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.privacy));
-        var window = UIFactory.Window(root.transform, new Vector2(WindowWidth, MaxHeight), sprites).transform;
-        DialogParts.Title(window, LanguageKeys.PrivacyPolicy);
-        DialogParts.CloseCorner(window, sprites);
-        var side = PanelArt.ShadowMargin + UIStyle.Padding;
-        var viewport = scene.CreateObject("Viewport", window).transform;
-        viewport.Stretch();
-        viewport.offsetMin = new Vector2(side, side);
-        viewport.offsetMax = new Vector2(-side, -TitleBottom);
-        viewport.gameObject.AddComponent<Image>().color = Engine.Mathematics.Color.clear;
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        var content = scene.CreateObject("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        scroll.content = content;
+        var (window, content) = DialogParts.ScrollingWindow(root.transform, new Vector2(WindowWidth, MaxHeight), LanguageKeys.PrivacyPolicy, TitleBottom, sprites);
 
         var panel = new UIPrivacyPanel { forChild = true, window = window, content = content, dataFolder = dataFolder ?? "" };
         for (var i = 0; i < Paragraphs.Length; i++)
