@@ -38,6 +38,9 @@ public sealed class FramePolicy
     /// <summary>Draw every frame for a while (start-up, resize, activation).</summary>
     public void Settle(double now) => settleUntil = now + SettleSeconds;
 
+    /// <summary>Within a second of start-up, a resize or activation, when the window's size may not be final.</summary>
+    public bool Settling(double now) => now < settleUntil;
+
     /// <summary>Input reached the app: draw this frame and the next, whatever the app says.</summary>
     public void InputArrived()
     {

@@ -130,7 +130,11 @@ public sealed partial class MonoGameHost : Game
         app.Tick(delta);
         if (DeliverInput()) policy.InputArrived();
         // Uncovered, moved back on screen or restored: the window's pixels are put back at once, whole.
-        if (sdlEvents?.TakeWindowUncovered() == true) policy.WindowUncovered();
+        if (sdlEvents?.TakeWindowUncovered() == true)
+        {
+            policy.WindowUncovered();
+            renderer?.ShowWholeWindowNextFrame();
+        }
 
         var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode, app.ReadyToShow);
         if (!decision.Draw)
@@ -145,6 +149,8 @@ public sealed partial class MonoGameHost : Game
     {
         if (app == null || renderer == null) return;
         if (ScreenshotMode) PrepareScreenshotTarget();
+        // The driver may still be catching up with the window's size: whole frames, swapped in, until it has.
+        renderer.DrawWholeFrames = policy.Settling(Now);
         app.Draw(renderer);
         renderer.FinishFrame();
         framesDrawn++;
@@ -154,7 +160,8 @@ public sealed partial class MonoGameHost : Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        // A frame drawn into a back buffer that is kept shows only its changed areas; any other is swapped in.
+        if (renderer?.ShowChangedAreas() != true) base.EndDraw();
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;

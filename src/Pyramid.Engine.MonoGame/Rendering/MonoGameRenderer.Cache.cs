@@ -39,7 +39,7 @@ public sealed partial class MonoGameRenderer
         var common = sameSetup ? current.CommonPrefix(previous, n) : 0;
         var mode = ChooseMode();
         var cachedCount = PlanCachedLayer(common, out var rebuilt);
-        if (mode != DrawMode.Whole && sameSetup && TryDrawChangesOnly(cachedCount, rebuilt))
+        if (mode != DrawMode.Whole && sameSetup && TryDrawChangesOnly(mode, cachedCount, rebuilt))
         {
             Remember(common);
             return;
@@ -51,6 +51,7 @@ public sealed partial class MonoGameRenderer
         else
             device.Clear(clearColor);
         DrawRange(current, cachedCount, n);
+        if (mode == DrawMode.Window) showWholeWindow = true;
         FinishChangesFrame(mode);
 
         Remember(common);
