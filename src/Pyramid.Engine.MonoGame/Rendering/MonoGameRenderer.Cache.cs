@@ -16,6 +16,7 @@ public sealed partial class MonoGameRenderer
     private int previousHeight;
     private XnaColor previousClear;
     private int previousCommon;
+    private int commonFramesHeld;
 
     /// <summary>The cached layer's framebuffer when it can be copied into the window with a blit; zero when it must be drawn as a picture.</summary>
     private int cacheFramebuffer;
@@ -66,7 +67,8 @@ public sealed partial class MonoGameRenderer
         var targetFits = cacheTarget != null && !cacheTarget.IsDisposed && cacheTarget.Width == width
             && cacheTarget.Height == height && cachedClear == clearColor;
         var layerStillMatches = targetFits && cached.Count > 0 && current.CommonPrefix(cached, cached.Count) == cached.Count;
-        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, previousCommon))
+        commonFramesHeld = common == previousCommon ? commonFramesHeld + 1 : 0;
+        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, commonFramesHeld))
         {
             case StaticLayerPlan.Keep:
                 return cached.Count;
