@@ -120,6 +120,13 @@ public sealed partial class MonoGameHost : Game
         {
             frameDeadline = FramePolicy.NextFrameDeadline(frameDeadline, Now);
             SleepUntil(frameDeadline);
+            // Only slow decorative animations run: the next frame may wait longer, but not for input.
+            var between = policy.FrameSeconds(Now, app.SecondsBetweenFrames);
+            if (between > FramePolicy.ActiveFrameSeconds && lastTickAt + between > Now)
+            {
+                WaitForEvents(lastTickAt + between - Now);
+                frameDeadline = Math.Max(frameDeadline, Now - FramePolicy.ActiveFrameSeconds);
+            }
         }
         ApplyWindowSize();
 
