@@ -11,8 +11,8 @@ cd "$(dirname "$0")/.."
 SCREEN=${1:-97}
 SIZE=${2:-1280x720}
 export ALSOFT_DRIVERS=null SDL_AUDIODRIVER=dummy DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
-dotnet build src/Pyramid.Desktop -c Release -v q -nologo >/dev/null
-APP=src/Pyramid.Desktop/bin/Release/net10.0/Pyramid.Desktop.dll
+[ -n "${APP_DLL:-}" ] || dotnet build src/Pyramid.Desktop -c Release -v q -nologo >/dev/null
+APP=${APP_DLL:-src/Pyramid.Desktop/bin/Release/net10.0/Pyramid.Desktop.dll}
 WORK=$(mktemp -d)
 trap 'kill "${APP_PID:-}" "${XVFB_PID:-}" 2>/dev/null || true; rm -rf "$WORK"' EXIT
 
