@@ -1,3 +1,3 @@
 using Pyramid.Tool.Cli;
 
-return ToolCommands.Build().Parse(args).Invoke();
+return ToolRunner.Run(args);

@@ -46,6 +46,8 @@ public static class DesktopGame
             // Turning the device: the window swaps its width and height.
             if (key == KeyCode.R && modifiers == KeyModifiers.Control)
                 services.Platform.RequestWindowSize(world.ScreenHeight, world.ScreenWidth);
+            if (key == KeyCode.F11 && modifiers == KeyModifiers.None)
+                services.Platform.SetFullScreen(!services.Platform.IsFullScreen);
         };
         return app;
     }

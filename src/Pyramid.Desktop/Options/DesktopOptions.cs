@@ -17,4 +17,5 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrames { get; init; } = 1;
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }

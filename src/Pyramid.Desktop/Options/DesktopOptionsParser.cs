@@ -11,11 +11,12 @@ public static partial class DesktopOptionsParser
           --data-dir DIR          keep the player's data in DIR (also PYRAMID_DATA_DIR)
           --lang xx-YY            pretend the system language is xx-YY
           --size WxH              start with this window size, e.g. 1280x720
-          --ads on|off            the demo advertising on or off
+          --ads on|off            all demo adverts, or none (default: only the reward videos)
           --deal CODE             play the deal of this code (W1-7K3Q, R-3KX9QZ2, …)
-          --dev                   developer mode (frame statistics; F12 panel in a Debug build)
+          --dev                   developer mode (debug log lines, frame statistics; F12 panel in a Debug build)
           --screenshot FILE       render frames, save the window as PNG to FILE, exit
           --frames N              frames to render before the screenshot (default 1)
+          --version               print the version and exit
           --help                  show this text
         """;
 
@@ -55,6 +56,10 @@ public static partial class DesktopOptionsParser
             {
                 case "--help" or "-h" or "-?":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    if (hasInline) return Fail(out error, "--version takes no value");
+                    options = options with { Version = true };
                     break;
                 case "--dev":
                     if (hasInline) return Fail(out error, "--dev takes no value");

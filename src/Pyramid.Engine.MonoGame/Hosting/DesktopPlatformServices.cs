@@ -34,6 +34,8 @@ public sealed class DesktopPlatformServices(MonoGameHost host) : IPlatformServic
         return start;
     }
 
+    public string? GetClipboardText() => SdlNative.GetClipboardText();
+
     public void SetClipboardText(string text)
     {
         if (!SdlNative.SetClipboardText(text))
@@ -43,6 +45,10 @@ public sealed class DesktopPlatformServices(MonoGameHost host) : IPlatformServic
     public void RequestQuit() => host.RequestQuit();
 
     public void RequestWindowSize(int width, int height) => host.RequestWindowSize(width, height);
+
+    public bool IsFullScreen => host.IsFullScreen;
+
+    public void SetFullScreen(bool fullScreen) => host.SetFullScreen(fullScreen);
 
     private static OperatingSystemKind CurrentSystem() =>
         OperatingSystem.IsWindows() ? OperatingSystemKind.Windows

@@ -5,6 +5,9 @@ public sealed record HostOptions
 {
     public string Title { get; init; } = "Pyramid Thirteen";
 
+    /// <summary>The picture the window shows in the task bar and the window list; none keeps SDL's default.</summary>
+    public WindowIcon? Icon { get; init; }
+
     /// <summary>The client size asked for on the command line; otherwise the stored or default size.</summary>
     public (int Width, int Height)? Size { get; init; }
 

@@ -67,6 +67,7 @@ public sealed partial class MonoGameHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        RestoreFullScreen();
     }
 
     /// <summary>The exit code of the run: 0, or 1 when the screenshot could not be written.</summary>
@@ -89,6 +90,7 @@ public sealed partial class MonoGameHost : Game
         Window.FileDrop += (_, e) => pendingDrops.Enqueue(e.Files);
         Activated += (_, _) => OnWindowActivated();
         Deactivated += (_, _) => OnWindowDeactivated();
+        ApplyIcon();
         base.Initialize();
     }
 
@@ -107,6 +109,7 @@ public sealed partial class MonoGameHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         appWidth = pp.BackBufferWidth;
         appHeight = pp.BackBufferHeight;
+        LogPixelSize();
         app.Resize(appWidth, appHeight);
         lastTickAt = Now;
         policy.Settle(Now);
@@ -128,6 +131,7 @@ public sealed partial class MonoGameHost : Game
                 frameDeadline = Math.Max(frameDeadline, Now - FramePolicy.ActiveFrameSeconds);
             }
         }
+        ApplyWindowRequests();
         ApplyWindowSize();
 
         var now = Now;
@@ -199,6 +203,12 @@ public sealed partial class MonoGameHost : Game
         }
         renderer!.OutputTarget = screenshotTarget;
     }
+
+    /// <summary>
+    /// From any thread: asks the running window to close as its close button would (the game is
+    /// saved first). False when no window runs yet to take the request.
+    /// </summary>
+    public static bool PostQuit() => Native.SdlNative.PushQuit();
 
     /// <summary>Calls <see cref="IHostedApp.Quit"/> once, then ends the run.</summary>
     public void RequestQuit()
@@ -311,7 +321,8 @@ public sealed partial class MonoGameHost : Game
 
     private void SavePlacement()
     {
-        if (ScreenshotMode) return;
+        // Full screen is not a window size: the windowed placement is kept for coming back.
+        if (ScreenshotMode || graphicsManager.IsFullScreen) return;
         var position = Window.Position;
         placement = new WindowPlacement(appWidth, appHeight, position.X, position.Y);
         placement.Save(windowStore);

@@ -14,8 +14,38 @@ internal static class SdlNative
     [DllImport(Library, EntryPoint = "SDL_WaitEventTimeout", CallingConvention = CallingConvention.Cdecl)]
     private static extern int WaitEventTimeoutNative(IntPtr sdlEvent, int timeoutMilliseconds);
 
+    [DllImport(Library, EntryPoint = "SDL_PushEvent", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int PushEventNative(byte[] sdlEvent);
+
+    private const uint QuitEvent = 0x100;
+
+    /// <summary>
+    /// Queues the event a window's close button queues, from any thread: the frame loop wakes and
+    /// quits the way it does for a closed window. False when SDL cannot take it (not running yet).
+    /// </summary>
+    public static bool PushQuit()
+    {
+        // SDL_Event is a 56-byte union; a quit event is its type and a time stamp.
+        var sdlEvent = new byte[56];
+        BitConverter.GetBytes(QuitEvent).CopyTo(sdlEvent, 0);
+        try
+        {
+            return PushEventNative(sdlEvent) == 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [DllImport(Library, EntryPoint = "SDL_SetClipboardText", CallingConvention = CallingConvention.Cdecl)]
     private static extern int SetClipboardTextNative([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr GetClipboardTextNative();
+
+    [DllImport(Library, EntryPoint = "SDL_free", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void FreeNative(IntPtr memory);
 
     [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress", CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr GetGlProcAddressNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
@@ -149,6 +179,29 @@ internal static class SdlNative
         }
     }
 
+    /// <summary>The clipboard's text, or null when there is none (SDL hands back a copy that is freed here).</summary>
+    public static string? GetClipboardText()
+    {
+        try
+        {
+            IntPtr text = GetClipboardTextNative();
+            if (text == IntPtr.Zero) return null;
+            try
+            {
+                return Marshal.PtrToStringUTF8(text) is { Length: > 0 } value ? value : null;
+            }
+            finally
+            {
+                FreeNative(text);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"clipboard is unavailable: {e.Message}");
+            return null;
+        }
+    }
+
     public static bool SetClipboardText(string text)
     {
         try
@@ -159,6 +212,146 @@ internal static class SdlNative
         {
             Logging.Log.Warning($"clipboard is unavailable: {e.Message}");
             return false;
+        }
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr CreateRgbSurfaceFromNative(IntPtr pixels, int width, int height, int depth, int pitch,
+        uint redMask, uint greenMask, uint blueMask, uint alphaMask);
+
+    [DllImport(Library, EntryPoint = "SDL_FreeSurface", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void FreeSurfaceNative(IntPtr surface);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowIcon", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SetWindowIconNative(IntPtr window, IntPtr surface);
+
+    [DllImport(Library, EntryPoint = "SDL_RaiseWindow", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void RaiseWindowNative(IntPtr window);
+
+    [DllImport(Library, EntryPoint = "SDL_RestoreWindow", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void RestoreWindowNative(IntPtr window);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowFlags", CallingConvention = CallingConvention.Cdecl)]
+    private static extern uint GetWindowFlagsNative(IntPtr window);
+
+    private const uint WindowMinimized = 0x40;
+
+    [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int ShowSimpleMessageBoxNative(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);
+
+    [DllImport(Library, EntryPoint = "SDL_GL_GetDrawableSize", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void GetDrawableSizeNative(IntPtr window, out int width, out int height);
+
+    [DllImport(Library, EntryPoint = "SDL_SetHint", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SetHintNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    /// <summary>Sets an SDL hint; false when SDL cannot be reached.</summary>
+    public static bool SetHint(string name, string value)
+    {
+        try
+        {
+            return SetHintNative(name, value) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_PushEvent", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int PushEventNative(IntPtr sdlEvent);
+
+    private const uint UserEvent = 0x8000;
+
+    /// <summary>SDL_Event is a 56-byte union; a little more room costs nothing.</summary>
+    private const int EventSize = 64;
+
+    /// <summary>Queues an empty user event so a loop blocked in <see cref="WaitEventTimeout"/> wakes; safe from any thread.</summary>
+    public static void WakeEventLoop()
+    {
+        var e = Marshal.AllocHGlobal(EventSize);
+        try
+        {
+            for (var i = 0; i < EventSize; i += 4) Marshal.WriteInt32(e, i, 0);
+            Marshal.WriteInt32(e, 0, (int)UserEvent);
+            PushEventNative(e);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The loop then notices the request at its next wake-up.
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(e);
+        }
+    }
+
+    private const uint MessageBoxError = 0x10;
+
+    /// <summary>Gives the window a picture of straight-alpha RGBA pixels as its icon; SDL keeps its own copy.</summary>
+    public static bool SetWindowIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            // Byte order R, G, B, A in memory is these masks on a little-endian machine.
+            var surface = CreateRgbSurfaceFromNative(handle.AddrOfPinnedObject(), width, height, 32, width * 4,
+                0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+            if (surface == IntPtr.Zero) return false;
+            SetWindowIconNative(window, surface);
+            FreeSurfaceNative(surface);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"could not set the window icon: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>Brings the window to the front (out of the task bar if minimised) and gives it the keyboard.</summary>
+    public static void RaiseWindow(IntPtr window)
+    {
+        try
+        {
+            if ((GetWindowFlagsNative(window) & WindowMinimized) != 0) RestoreWindowNative(window);
+            RaiseWindowNative(window);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Logging.Log.Warning($"could not raise the window: {e.Message}");
+        }
+    }
+
+    /// <summary>A modal error box with an OK button, before or without a game window; false when none could be shown.</summary>
+    public static bool ShowErrorBox(string title, string message)
+    {
+        try
+        {
+            return ShowSimpleMessageBoxNative(MessageBoxError, title, message, IntPtr.Zero) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The window's drawable size in real pixels, which on a high-DPI display exceeds its size in window units.</summary>
+    public static (int Width, int Height)? DrawableSize(IntPtr window)
+    {
+        try
+        {
+            GetDrawableSizeNative(window, out var width, out var height);
+            return width > 0 && height > 0 ? (width, height) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
         }
     }
 

@@ -57,6 +57,17 @@ public sealed class FolderInstalledData : IInstalledData
         return full is not null && File.Exists(full);
     }
 
+    public async Task<byte[]?> ReadAllBytesAsync(string relativePath, long maxBytes)
+    {
+        var full = FullPath(relativePath);
+        if (full is not null && File.Exists(full) && new FileInfo(full).Length > maxBytes)
+        {
+            Log.Error($"Installed data: {full} holds {new FileInfo(full).Length} bytes, more than the {maxBytes} allowed; not read");
+            return null;
+        }
+        return await ReadAllBytesAsync(relativePath).ConfigureAwait(false);
+    }
+
     public async Task<byte[]?> ReadAllBytesAsync(string relativePath)
     {
         var full = FullPath(relativePath);

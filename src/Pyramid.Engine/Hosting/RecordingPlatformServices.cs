@@ -10,6 +10,7 @@ public sealed class RecordingPlatformServices : IPlatformServices
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
     public void SetClipboardText(string text) => Clipboard = text;
+    public string? GetClipboardText() => Clipboard;
     public void RequestQuit() => QuitRequested = true;
     public void RequestWindowSize(int width, int height) => RequestedSize = (width, height);
 }

@@ -20,13 +20,19 @@ public interface IKeyValueStore
 
     /// <summary>
     /// Groups the writes made until the result is disposed into one durable step: a process killed
-    /// meanwhile keeps all of them or none. Batches nest; the outermost one commits.
+    /// meanwhile keeps all of them or none. Transactions nest; the outermost one commits.
     /// </summary>
-    IDisposable BeginBatch() => NoBatch.Instance;
+    IDisposable BeginTransaction() => NoTransaction.Instance;
 
-    private sealed class NoBatch : IDisposable
+    /// <summary>
+    /// Why writes do not reach the disk right now (a full disk, a read-only file …), or null while
+    /// they do. The values written meanwhile are kept in memory and written once that works again.
+    /// </summary>
+    StoreWriteProblem? WriteProblem => null;
+
+    private sealed class NoTransaction : IDisposable
     {
-        public static readonly NoBatch Instance = new();
+        public static readonly NoTransaction Instance = new();
         public void Dispose() { }
     }
 }

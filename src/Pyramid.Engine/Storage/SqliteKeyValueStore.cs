@@ -4,14 +4,19 @@ using Pyramid.Engine.Logging;
 namespace Pyramid.Engine.Storage;
 
 /// <summary>
-/// The preference store on an SQLite file in WAL mode with full synchronisation: every write is
-/// its own transaction and is on disk when the call returns, so a killed process loses nothing it
-/// was told was written. Failures never reach the caller: a read that fails gives its default, a
-/// write that fails is logged and dropped.
+/// The preference store on an SQLite file in WAL mode with full synchronisation: every write (or
+/// every transaction) is on disk when the call returns, so a killed process loses nothing it was
+/// told was written. Failures never reach the caller. When the file cannot be written (a full
+/// disk, a read-only file or folder, an I/O error) the file is left as it is, the values written
+/// meanwhile are kept in memory and read back from there, <see cref="WriteProblem"/> says why, and
+/// writing is tried again now and then and at every <see cref="Save"/>.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "prefs.db";
+
+    /// <summary>How long the store waits before it tries a failed write again.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(30);
 
     private const string TableName = "prefs";
     private const int IntType = 0;
@@ -19,66 +24,56 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int TextType = 2;
 
     private readonly object gate = new();
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand selectCommand;
-    private readonly SqliteCommand upsertCommand;
-    private readonly SqliteCommand hasCommand;
-    private readonly SqliteCommand deleteCommand;
-    private readonly SqliteCommand deleteAllCommand;
-    private readonly SqliteCommand checkpointCommand;
+    private readonly string path;
+    private readonly SqliteStoreHooks hooks;
+    private SqliteConnection? connection;
+    private bool connectionReadOnly;
+    private SqliteCommand? selectCommand;
+    private SqliteCommand? upsertCommand;
+    private SqliteCommand? hasCommand;
+    private SqliteCommand? deleteCommand;
+    private SqliteCommand? deleteAllCommand;
     private bool disposed;
-    private int batchDepth;
+    private int transactionDepth;
+    private bool transactionOpen;
 
-    private SqliteKeyValueStore(SqliteConnection connection)
+    // What the open transaction wrote, so that a failed commit can keep it in memory.
+    private readonly Dictionary<string, Entry?> transactionWrites = new();
+    private bool transactionCleared;
+
+    // Values written while the file could not be written; null deletes the key.
+    private readonly Dictionary<string, Entry?> pending = new();
+    private bool pendingCleared;
+    private StoreWriteProblem? problem;
+    private bool retryForbidden;
+    private long lastAttempt;
+    private readonly HashSet<string> reportedKeys = new();
+
+    private readonly record struct Entry(int Type, object Value);
+
+    private SqliteKeyValueStore(string path, SqliteConnection? connection, bool readOnly, SqliteStoreHooks hooks)
     {
-        this.connection = connection;
-        selectCommand = Prepare($"SELECT type, value FROM {TableName} WHERE key = $key", "$key");
-        upsertCommand = Prepare(
-            $"INSERT INTO {TableName} (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value",
-            "$key", "$type", "$value");
-        hasCommand = Prepare($"SELECT 1 FROM {TableName} WHERE key = $key", "$key");
-        deleteCommand = Prepare($"DELETE FROM {TableName} WHERE key = $key", "$key");
-        deleteAllCommand = Prepare($"DELETE FROM {TableName}");
-        checkpointCommand = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
+        this.path = path;
+        this.hooks = hooks;
+        UseConnection(connection, readOnly);
     }
 
     /// <summary>The full path of the database file.</summary>
-    public string Path => connection.DataSource;
+    public string Path => path;
 
-    /// <summary>
-    /// Opens (or creates) the store in <paramref name="folder"/>. A file that is not a usable
-    /// store is moved aside and a fresh one is made; if even that fails the game runs on an
-    /// in-memory store for this session, with a log line saying so.
-    /// </summary>
-    public static IKeyValueStore Open(string folder)
+    public StoreWriteProblem? WriteProblem
     {
-        string path;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Preference store: cannot create the folder {folder} ({e.Message}); settings will not be kept this session");
-            return new MemoryKeyValueStore();
-        }
-
-        if (TryOpenFile(path, out var store, out var problem))
-            return store!;
-
-        var kept = MoveAside(path);
-        Log.Error($"Preference store: {path} is unreadable ({problem}); kept it as {kept} and started with fresh settings");
-        if (TryOpenFile(path, out store, out problem))
-            return store!;
-
-        Log.Error($"Preference store: cannot create {path} ({problem}); settings will not be kept this session");
-        return new MemoryKeyValueStore();
+        get { lock (gate) return problem; }
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Read(key, IntType, out var value) ? (int)(long)value! : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Read(key, IntType, out var value)) return defaultValue;
+        var number = (long)value!;
+        if (number is >= int.MinValue and <= int.MaxValue) return (int)number;
+        ReportOnce(key, $"\"{key}\" holds {number}, which is not a 32-bit number; {defaultValue} is used");
+        return defaultValue;
+    }
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         Read(key, FloatType, out var value) ? (float)(double)value! : defaultValue;
@@ -86,44 +81,118 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string GetString(string key, string defaultValue = "") =>
         Read(key, TextType, out var value) ? (string)value! : defaultValue;
 
-    public void SetInt(string key, int value) => Write(key, IntType, (long)value);
-    public void SetFloat(string key, float value) => Write(key, FloatType, (double)value);
-    public void SetString(string key, string value) => Write(key, TextType, value ?? "");
+    public void SetInt(string key, int value) => Write(key, new Entry(IntType, (long)value));
+    public void SetFloat(string key, float value) => Write(key, new Entry(FloatType, (double)value));
+    public void SetString(string key, string value) => Write(key, new Entry(TextType, value ?? ""));
+    public void DeleteKey(string key) => Write(key, null);
 
-    public bool HasKey(string key) => Guarded($"reading \"{key}\"", false, () =>
-    {
-        hasCommand.Parameters[0].Value = key;
-        return hasCommand.ExecuteScalar() is not null;
-    });
-
-    public void DeleteKey(string key) => Guarded($"deleting \"{key}\"", 0, () =>
-    {
-        deleteCommand.Parameters[0].Value = key;
-        return deleteCommand.ExecuteNonQuery();
-    });
-
-    public void DeleteAll() => Guarded("clearing", 0, deleteAllCommand.ExecuteNonQuery);
-
-    public IDisposable BeginBatch()
+    public bool HasKey(string key)
     {
         lock (gate)
         {
-            if (batchDepth++ == 0 && !disposed)
-                Guarded("starting a batch", 0, () => { Execute(connection, "BEGIN IMMEDIATE"); return 0; });
+            if (pending.TryGetValue(key, out var entry)) return entry is not null;
+            if (pendingCleared || disposed || hasCommand is null) return false;
+            try
+            {
+                Fault("read");
+                hasCommand.Parameters[0].Value = key;
+                return hasCommand.ExecuteScalar() is not null;
+            }
+            catch (SqliteException e)
+            {
+                ReadFailed(key, e);
+                return false;
+            }
         }
-        return new Batch(this);
     }
 
-    private void EndBatch()
+    public void DeleteAll()
     {
         lock (gate)
         {
-            if (batchDepth == 0 || --batchDepth > 0 || disposed) return;
-            Guarded("committing a batch", 0, () => { Execute(connection, "COMMIT"); return 0; });
+            if (disposed) return;
+            if (transactionDepth > 0)
+            {
+                transactionWrites.Clear();
+                transactionCleared = true;
+            }
+            if (problem is null)
+            {
+                try
+                {
+                    Fault("write");
+                    deleteAllCommand!.ExecuteNonQuery();
+                    if (!transactionOpen) hooks.Committed?.Invoke();
+                    return;
+                }
+                catch (SqliteException e)
+                {
+                    WriteFailed("clearing", e);
+                }
+            }
+            pending.Clear();
+            pendingCleared = true;
+            RetryIfDue(force: false);
         }
     }
 
-    private sealed class Batch(SqliteKeyValueStore store) : IDisposable
+    public IDisposable BeginTransaction()
+    {
+        lock (gate)
+        {
+            if (transactionDepth++ == 0 && !disposed)
+            {
+                transactionWrites.Clear();
+                transactionCleared = false;
+                if (problem is null)
+                {
+                    try
+                    {
+                        Fault("begin");
+                        Execute(connection!, "BEGIN IMMEDIATE");
+                        transactionOpen = true;
+                    }
+                    catch (SqliteException e)
+                    {
+                        WriteFailed("starting a transaction", e);
+                    }
+                }
+            }
+        }
+        return new Transaction(this);
+    }
+
+    private void EndTransaction()
+    {
+        lock (gate)
+        {
+            if (transactionDepth == 0 || --transactionDepth > 0) return;
+            if (!disposed) Commit();
+        }
+    }
+
+    private void Commit()
+    {
+        if (transactionOpen)
+        {
+            try
+            {
+                Fault("commit");
+                Execute(connection!, "COMMIT");
+                transactionOpen = false;
+                hooks.Committed?.Invoke();
+            }
+            catch (SqliteException e)
+            {
+                WriteFailed("committing", e);
+            }
+        }
+        transactionWrites.Clear();
+        transactionCleared = false;
+        RetryIfDue(force: false);
+    }
+
+    private sealed class Transaction(SqliteKeyValueStore store) : IDisposable
     {
         private bool ended;
 
@@ -131,27 +200,49 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             if (ended) return;
             ended = true;
-            store.EndBatch();
+            store.EndTransaction();
         }
     }
 
-    /// <summary>Copies the write-ahead log into the main file. Writes are already durable without it.</summary>
-    public void Save() => Guarded("checkpoint", 0, checkpointCommand.ExecuteNonQuery);
+    /// <summary>
+    /// Copies the write-ahead log into the main file (writes are already durable without it), and
+    /// first tries again to write what could not be written before.
+    /// </summary>
+    public void Save()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            RetryIfDue(force: true);
+            if (problem is not null || transactionOpen || connection is null) return;
+            try
+            {
+                Fault("checkpoint");
+                Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            }
+            catch (SqliteException e)
+            {
+                // The writes are in the log and safe; only the copy into the main file waits.
+                Log.Warning($"Preference store: checkpoint failed ({e.Message})");
+            }
+        }
+    }
 
     public void Dispose()
     {
         lock (gate)
         {
             if (disposed) return;
-            if (batchDepth > 0)
+            if (transactionDepth > 0)
             {
-                batchDepth = 0;
-                Guarded("committing a batch", 0, () => { Execute(connection, "COMMIT"); return 0; });
+                transactionDepth = 0;
+                Commit();
             }
+            RetryIfDue(force: true);
+            if (problem is not null && (pending.Count > 0 || pendingCleared))
+                Log.Error($"Preference store: {pending.Count} changed values could not be written to {path} ({Describe(problem.Value)}); they are lost");
             disposed = true;
-            foreach (var command in new[] { selectCommand, upsertCommand, hasCommand, deleteCommand, deleteAllCommand, checkpointCommand })
-                command.Dispose();
-            connection.Dispose();
+            UseConnection(null, false);
         }
     }
 
@@ -161,164 +252,250 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             if (disposed) return false;
-            try
+            if (pending.TryGetValue(key, out var entry))
             {
-                selectCommand.Parameters[0].Value = key;
-                using var reader = selectCommand.ExecuteReader();
-                if (!reader.Read() || reader.GetInt64(0) != type || reader.IsDBNull(1))
-                    return false;
-                value = type switch
+                if (entry is null) return false;
+                if (entry.Value.Type != type)
                 {
-                    IntType => reader.GetInt64(1),
-                    FloatType => reader.GetDouble(1),
-                    _ => reader.GetString(1),
-                };
+                    ReportKind(key, entry.Value.Type, type);
+                    return false;
+                }
+                value = entry.Value.Value;
                 return true;
             }
-            catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException)
+            if (pendingCleared || selectCommand is null) return false;
+            try
             {
-                Log.Error($"Preference store: reading \"{key}\" failed ({e.Message})");
+                Fault("read");
+                selectCommand.Parameters[0].Value = key;
+                using var reader = selectCommand.ExecuteReader();
+                if (!reader.Read() || reader.IsDBNull(1))
+                    return false;
+                var storedType = reader.GetInt64(0);
+                if (storedType != type)
+                {
+                    ReportKind(key, storedType, type);
+                    return false;
+                }
+                // The value's own storage class, so that a hand-edited row cannot pass text as a number.
+                value = (type, reader.GetValue(1)) switch
+                {
+                    (IntType, long number) => number,
+                    (FloatType, double number) => number,
+                    (FloatType, long number) => (double)number,
+                    (TextType, string text) => text,
+                    _ => null,
+                };
+                if (value is null)
+                    ReportOnce(key, $"\"{key}\" holds a value of the wrong kind; the default is used");
+                return value is not null;
+            }
+            catch (SqliteException e)
+            {
+                ReadFailed(key, e);
+                return false;
+            }
+            catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
+            {
+                ReportOnce(key, $"\"{key}\" holds a value that cannot be read ({e.Message}); the default is used");
                 return false;
             }
         }
     }
 
-    private void Write(string key, int type, object value)
-    {
-        if (disposed)
-            Log.Error($"Preference store: write of \"{key}\" after the store was closed is dropped");
-        Guarded($"writing \"{key}\"", 0, () =>
-        {
-            upsertCommand.Parameters[0].Value = key;
-            upsertCommand.Parameters[1].Value = type;
-            upsertCommand.Parameters[2].Value = value;
-            return upsertCommand.ExecuteNonQuery();
-        });
-    }
-
-    /// <summary>Runs one statement under the lock; a closed store or a failing statement gives <paramref name="fallback"/>.</summary>
-    private T Guarded<T>(string what, T fallback, Func<T> statement)
+    private void Write(string key, Entry? entry)
     {
         lock (gate)
         {
-            if (disposed) return fallback;
-            try
+            if (disposed)
             {
-                return statement();
+                Log.Error($"Preference store: write of \"{key}\" after the store was closed is dropped");
+                return;
             }
-            catch (SqliteException e)
+            if (transactionDepth > 0) transactionWrites[key] = entry;
+            if (problem is null)
             {
-                Log.Error($"Preference store: {what} failed ({e.Message})");
-                return fallback;
+                try
+                {
+                    Fault("write");
+                    if (entry is { } e)
+                    {
+                        upsertCommand!.Parameters[0].Value = key;
+                        upsertCommand.Parameters[1].Value = e.Type;
+                        upsertCommand.Parameters[2].Value = e.Value;
+                        upsertCommand.ExecuteNonQuery();
+                    }
+                    else
+                    {
+                        deleteCommand!.Parameters[0].Value = key;
+                        deleteCommand.ExecuteNonQuery();
+                    }
+                    if (!transactionOpen) hooks.Committed?.Invoke();
+                    return;
+                }
+                catch (SqliteException e)
+                {
+                    WriteFailed($"writing \"{key}\"", e);
+                }
             }
+            pending[key] = entry;
+            if (transactionDepth == 0) RetryIfDue(force: false);
         }
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
+    /// <summary>
+    /// A write failed: what the open transaction wrote is kept in memory with this write, and the
+    /// store stops writing until a retry works.
+    /// </summary>
+    private void WriteFailed(string what, SqliteException e)
+    {
+        if (transactionOpen)
+        {
+            TryExecute("ROLLBACK");
+            transactionOpen = false;
+        }
+        if (transactionCleared)
+        {
+            pending.Clear();
+            pendingCleared = true;
+        }
+        foreach (var (key, entry) in transactionWrites)
+            pending[key] = entry;
+        problem = Classify(e);
+        lastAttempt = Environment.TickCount64;
+        Log.Error($"Preference store: {what} failed ({e.Message}); {path} is left as it is, changes are kept in memory and written when that works again");
+    }
+
+    /// <summary>
+    /// A read failed: the answer was a default, so writing now could store values made from it
+    /// over the player's real ones. Nothing more is written this session.
+    /// </summary>
+    private void ReadFailed(string key, SqliteException e)
+    {
+        if (!retryForbidden)
+            Log.Error($"Preference store: reading \"{key}\" failed ({e.Message}); nothing more is written to {path} this session");
+        retryForbidden = true;
+        if (transactionOpen)
+        {
+            TryExecute("ROLLBACK");
+            transactionOpen = false;
+        }
+        foreach (var (k, entry) in transactionWrites)
+            pending[k] = entry;
+        problem ??= Classify(e);
+    }
+
+    private void RetryIfDue(bool force)
+    {
+        if (problem is null || retryForbidden || transactionDepth > 0) return;
+        if (!force && Environment.TickCount64 - lastAttempt < (long)RetryInterval.TotalMilliseconds) return;
+        lastAttempt = Environment.TickCount64;
+        if (connectionReadOnly || connection is null)
+        {
+            if (OpenFile(path, readOnly: false, hooks, out var writable) is not { Kind: OpenKind.Ready })
+                return;
+            UseConnection(writable, false);
+        }
+        try
+        {
+            Fault("begin");
+            Execute(connection!, "BEGIN IMMEDIATE");
+            if (pendingCleared) deleteAllCommand!.ExecuteNonQuery();
+            foreach (var (key, entry) in pending)
+            {
+                if (entry is { } e)
+                {
+                    upsertCommand!.Parameters[0].Value = key;
+                    upsertCommand.Parameters[1].Value = e.Type;
+                    upsertCommand.Parameters[2].Value = e.Value;
+                    upsertCommand.ExecuteNonQuery();
+                }
+                else
+                {
+                    deleteCommand!.Parameters[0].Value = key;
+                    deleteCommand.ExecuteNonQuery();
+                }
+            }
+            Fault("commit");
+            Execute(connection!, "COMMIT");
+            hooks.Committed?.Invoke();
+        }
+        catch (SqliteException e)
+        {
+            TryExecute("ROLLBACK");
+            problem = Classify(e);
+            return;
+        }
+        Log.Info($"Preference store: {pending.Count} changed values written to {path}; saving works again");
+        pending.Clear();
+        pendingCleared = false;
+        problem = null;
+    }
+
+    private void Fault(string kind)
+    {
+        if (hooks.InjectError?.Invoke(kind) is { } code and not 0)
+            throw new SqliteException($"SQLite Error {code}: injected for \"{kind}\"", code);
+    }
+
+    private void ReportKind(string key, long storedType, int wantedType) =>
+        ReportOnce(key, $"\"{key}\" holds {KindName(storedType)} where {KindName(wantedType)} is expected; the default is used");
+
+    private static string KindName(long type) => type switch
+    {
+        IntType => "a whole number",
+        FloatType => "a decimal number",
+        TextType => "text",
+        _ => $"an unknown kind ({type})",
+    };
+
+    private void ReportOnce(string key, string message)
+    {
+        if (reportedKeys.Add(key))
+            Log.Warning($"Preference store: {message}");
+    }
+
+    private void TryExecute(string sql)
+    {
+        try
+        {
+            if (connection is not null) Execute(connection, sql);
+        }
+        catch (SqliteException)
+        {
+            // Already rolled back by SQLite itself.
+        }
+    }
+
+    private void UseConnection(SqliteConnection? next, bool readOnly)
+    {
+        foreach (var command in new[] { selectCommand, upsertCommand, hasCommand, deleteCommand, deleteAllCommand })
+            command?.Dispose();
+        connection?.Dispose();
+        connection = next;
+        connectionReadOnly = readOnly;
+        if (next is null)
+        {
+            selectCommand = upsertCommand = hasCommand = deleteCommand = deleteAllCommand = null;
+            return;
+        }
+        selectCommand = Prepare(next, $"SELECT type, value FROM {TableName} WHERE key = $key", "$key");
+        hasCommand = Prepare(next, $"SELECT 1 FROM {TableName} WHERE key = $key", "$key");
+        upsertCommand = Prepare(next,
+            $"INSERT INTO {TableName} (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value",
+            "$key", "$type", "$value");
+        deleteCommand = Prepare(next, $"DELETE FROM {TableName} WHERE key = $key", "$key");
+        deleteAllCommand = Prepare(next, $"DELETE FROM {TableName}");
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameterNames)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
         foreach (var name in parameterNames)
             command.Parameters.Add(new SqliteParameter { ParameterName = name, Value = DBNull.Value });
-        command.Prepare();
         return command;
-    }
-
-    private static bool TryOpenFile(string path, out SqliteKeyValueStore? store, out string problem)
-    {
-        store = null;
-        problem = "";
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Pooled connections would keep the file open after Dispose, which blocks moving it aside.
-            Pooling = false,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA busy_timeout = 2000");
-            var check = Scalar(connection, "PRAGMA quick_check") as string;
-            if (check != "ok")
-                throw new InvalidDataException($"integrity check: {check}");
-            var mode = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-                throw new InvalidDataException($"cannot use write-ahead logging (journal mode {mode})");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            EnsureSchema(connection);
-            store = new SqliteKeyValueStore(connection);
-            return true;
-        }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            connection.Dispose();
-            return false;
-        }
-    }
-
-    private static void EnsureSchema(SqliteConnection connection)
-    {
-        var columns = new List<string>();
-        using (var info = connection.CreateCommand())
-        {
-            info.CommandText = $"PRAGMA table_info({TableName})";
-            using var reader = info.ExecuteReader();
-            while (reader.Read())
-                columns.Add(reader.GetString(1));
-        }
-
-        if (columns.Count == 0)
-        {
-            // No table of ours: a brand-new file is fine, a database of something else is not.
-            var tables = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"));
-            if (tables != 0)
-                throw new InvalidDataException("it holds other tables and no preference table");
-            Execute(connection,
-                $"CREATE TABLE {TableName} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
-            return;
-        }
-
-        if (!columns.SequenceEqual(new[] { "key", "type", "value" }))
-            throw new InvalidDataException($"the preference table has the columns {string.Join(", ", columns)}");
-    }
-
-    private static string MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
-            target = $"{path}.corrupt-{stamp}-{n}";
-
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-        {
-            var source = path + suffix;
-            if (!File.Exists(source)) continue;
-            try
-            {
-                File.Move(source, target + suffix);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Preference store: cannot move {source} aside ({e.Message})");
-                TryDelete(source);
-            }
-        }
-        return target;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preference store: cannot delete {path} ({e.Message})");
-        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)

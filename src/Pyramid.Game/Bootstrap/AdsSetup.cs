@@ -13,14 +13,15 @@ namespace Pyramid.Game.Bootstrap;
 /// <summary>
 /// Puts the ad manager with the demo ad library into a built game: it takes the place of the
 /// advertising stand-ins, and the panel manager, the coin counter and the theme panel are told
-/// about it. With the advertising setting off every load fails, so no advert shows.
+/// about it. By default only the reward videos load; with the advertising setting off every load
+/// fails, so no advert shows.
 /// </summary>
 public static class AdsSetup
 {
     public static GameAdManager Install(GameApp app, IKeyValueStore store, IDeviceLocale? locale = null, IGraphics? graphics = null)
     {
         var world = app.World;
-        var ads = GameAdManager.Create(world.Scene, world.Delays, AdsSetting.IsOn(store), graphics);
+        var ads = GameAdManager.Create(world.Scene, world.Delays, AdsSetting.Mode(store), graphics);
         ads.Hooks = new GameAdHooks
         {
             IsAnyPanelOpen = () => UIManager.Instance?.WhetherWindowDisplay ?? false,

@@ -1,3 +1,4 @@
+using Pyramid.Engine.Logging;
 using System.Numerics;
 using Pyramid.Engine;
 using Pyramid.Engine.Data;
@@ -121,11 +122,13 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
+        game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         controller.PendingDealCode = options.StartDealCode;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
+        WinnabilitySetup.Install(app, options.Graphics);
         DailyTasksSetup.Install(data, hooks);
         DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, hooks);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
@@ -144,7 +147,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         RewardPanels.Register(ui, options.Graphics);
         WinCelebrationSetup.Install(ui);
         DailyPanelSetup.Install(ui, options.DeviceLocale);
-        SettingsPanels.Register(ui);
+        SettingsPanels.Register(ui, options.UserDataFolder);
         StatisticsPanels.Register(ui);
         var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
         {
@@ -213,6 +216,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         hooks.InitPictures ??= () =>
         {
             UI.Init();
+            FallBackFromLostOwnPictures();
             Hud.Background.SetBackground(Data.SettingBG);
             // After the table's own layout listener (added by its start-up), so the new card size is known.
             if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures)
@@ -227,6 +231,27 @@ public sealed partial class GameApp : IHostedApp, IInputSink
                 card.UpdateCardBackSprite(Data.SettingCardBack);
             }
         };
+    }
+
+    /// <summary>
+    /// A chosen own background or card back whose picture could not be loaded (deleted, damaged)
+    /// gives way to the first built-in one, with a log line and a message to the player.
+    /// </summary>
+    private void FallBackFromLostOwnPictures()
+    {
+        if (Resources is not { } resources) return;
+        if (Data.SettingBG >= resources.BgSpritesCount)
+        {
+            Log.Warning($"The chosen own background (index {Data.SettingBG}) could not be loaded; the first background is used");
+            Data.SettingBG = 0;
+            UI.ShowMessage(Language?.GetString(LanguageKeys.OwnBackgroundLost) ?? LanguageKeys.OwnBackgroundLost);
+        }
+        if (Data.SettingCardBack >= resources.CardBackCount)
+        {
+            Log.Warning($"The chosen own card back (index {Data.SettingCardBack}) could not be loaded; the first card back is used");
+            Data.SettingCardBack = 0;
+            UI.ShowMessage(Language?.GetString(LanguageKeys.OwnCardBackLost) ?? LanguageKeys.OwnCardBackLost);
+        }
     }
 
     /// <summary>
@@ -258,6 +283,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         };
         hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
         hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
+        Hud.Background.HoldsBottomBar = () => UI.IsCelebrating || (controller.CurrentState == Flow.States.GameState.GameWin
+            && controller.GetState<Flow.States.GameWinState>(Flow.States.GameState.GameWin) is { Celebrating: true });
         hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
         hooks.LayoutId = () => Adaptive.CurrentLayout;
         hooks.AddLayoutListener = Adaptive.AddLinser;

@@ -34,11 +34,15 @@ public sealed class PlaySession
     public Game Game => app.Game;
 
     /// <summary>Deals <paramref name="deal"/> (52 card ids) at <paramref name="difficulty"/> (0, 1, 2).</summary>
-    public static PlaySession Start(IReadOnlyList<int> deal, int difficulty)
+    /// <remarks>
+    /// With a <paramref name="store"/> of the player's data the game starts from it as the game
+    /// would (a saved game of this deal comes back as it was saved).
+    /// </remarks>
+    public static PlaySession Start(IReadOnlyList<int> deal, int difficulty, IKeyValueStore? store = null)
     {
         if (!SavedGame.IsPermutation(deal)) throw new ArgumentException("a deal is the 52 card ids 0..51 once each", nameof(deal));
         if (difficulty is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(difficulty), "the difficulty is 0, 1 or 2");
-        var store = new MemoryKeyValueStore();
+        store ??= new MemoryKeyValueStore();
         // A player who has started the game before (and seen the start-up tips): no first-run deal,
         // no tip over the table, the deal is the winnable one below.
         store.SetInt(MyString.LAUNCHCOUNT, 5);
@@ -86,6 +90,19 @@ public sealed class PlaySession
             UndoLog = g.GetUndoInfoStr(),
         };
     }
+
+    /// <summary>The game being played.</summary>
+    public GameApp App => app;
+
+    /// <summary>A key pressed as the player would (Ctrl+N deals a new winnable deal); the table comes to rest after it.</summary>
+    public void Press(KeyCode key, KeyModifiers modifiers)
+    {
+        app.Input.KeyDown(key, modifiers);
+        Settle();
+    }
+
+    /// <summary>Closes the game as the window's close button would: the game is saved.</summary>
+    public void Quit() => app.Quit();
 
     /// <summary>Plays one move given as text and returns the table after it.</summary>
     public PlayState Apply(string text)

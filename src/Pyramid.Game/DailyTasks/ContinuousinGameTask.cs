@@ -7,5 +7,5 @@ public sealed class ContinuousinGameTask(int coinAward, int xpAward, int need, i
 {
     public override void CheakOnGameLose() => now = 0;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskWinStreak), need);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinStreak), need);
 }

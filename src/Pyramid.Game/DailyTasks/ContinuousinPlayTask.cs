@@ -20,5 +20,5 @@ public sealed class ContinuousinPlayTask(int coinAward, int xpAward, int combo) 
         complete = reached;
     }
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskComboAndWin), combo);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskComboAndWin), combo);
 }

@@ -194,6 +194,8 @@ public sealed class DailyTaskCtroller : IDailyTasks
     {
         var task = Task(index);
         if (!task.IsComplete() || task.Awarded) return false;
+        // The reward and the mark that it was paid are kept together or not at all.
+        using var transaction = data.Store.BeginTransaction();
         task.Awarded = true;
         data.CoinCount += task.CoinAward;
         data.GameXp += task.XpAward;
@@ -205,6 +207,7 @@ public sealed class DailyTaskCtroller : IDailyTasks
     public bool AwardAll()
     {
         if (!CanAllAward) return false;
+        using var transaction = data.Store.BeginTransaction();
         AllAwarded = true;
         data.CoinCount += AllAwardCoins;
         data.GameXp += AllAwardXp;

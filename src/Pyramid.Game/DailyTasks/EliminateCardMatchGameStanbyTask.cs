@@ -18,5 +18,5 @@ public sealed class EliminateCardMatchGameStanbyTask(int coinAward, int xpAward,
     private static bool Counts(int c0, int c1) =>
         TaskCard.IsCard(c0) && TaskCard.IsCard(c1) && TaskCard.FromStock(c0) != TaskCard.FromStock(c1);
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskMatchStockWithTable), need);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskMatchStockWithTable), need);
 }

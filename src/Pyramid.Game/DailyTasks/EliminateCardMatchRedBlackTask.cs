@@ -29,5 +29,5 @@ public sealed class EliminateCardMatchRedBlackTask(int coinAward, int xpAward, i
     }
 
     public override string Description() =>
-        string.Format(T(LanguageKeys.TaskMatchSameKind), need, T(redBlack == 1 ? LanguageKeys.Black : LanguageKeys.Red));
+        CountedText.Format(T(LanguageKeys.TaskMatchSameKind), need, T(redBlack == 1 ? LanguageKeys.Black : LanguageKeys.Red));
 }

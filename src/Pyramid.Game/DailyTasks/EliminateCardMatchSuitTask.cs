@@ -24,5 +24,5 @@ public sealed class EliminateCardMatchSuitTask(int coinAward, int xpAward, int n
     private bool Counts(int c0, int c1) =>
         TaskCard.IsCard(c0) && TaskCard.IsCard(c1) && TaskCard.Suit(c0) == suit && TaskCard.Suit(c1) == suit;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskMatchSameKind), need, TaskText.SuitTag(suit));
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskMatchSameKind), need, TaskText.SuitTag(suit));
 }

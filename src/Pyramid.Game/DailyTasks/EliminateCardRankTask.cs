@@ -17,5 +17,5 @@ public sealed class EliminateCardRankTask(int coinAward, int xpAward, int need) 
 
     private int Count(int code) => TaskCard.IsCard(code) && TaskCard.Rank(code) == rank ? 1 : 0;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskRemoveCards), need, TaskText.RankText(rank));
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskRemoveCards), need, TaskText.RankText(rank));
 }

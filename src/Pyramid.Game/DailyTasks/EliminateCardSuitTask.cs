@@ -17,5 +17,5 @@ public sealed class EliminateCardSuitTask(int coinAward, int xpAward, int need) 
 
     private int Count(int code) => TaskCard.IsCard(code) && TaskCard.Suit(code) == suit ? 1 : 0;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskRemoveCards), need, TaskText.SuitTag(suit));
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskRemoveCards), need, TaskText.SuitTag(suit));
 }

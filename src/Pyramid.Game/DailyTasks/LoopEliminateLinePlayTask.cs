@@ -28,7 +28,7 @@ public sealed class LoopEliminateLinePlayTask(int coinAward, int xpAward, int lo
 
     public override void CheakOnGameWin() => complete = ok;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskRowsBeforeRecycle), 7 - line);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskRowsBeforeRecycle), 7 - line);
 
     public override string Save() => base.Save() + " " + TaskText.Flag(ok) + " " + TaskText.Number(startLoop);
 

@@ -20,7 +20,7 @@ public sealed class LoopWinPlayTask(int coinAward, int xpAward, int loop) : Cond
         if (startLoop - Game.StockLoop <= loop) complete = true;
     }
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskWinBeforeRecycles), loop + 1);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinBeforeRecycles), loop + 1);
 
     public override string Save() => base.Save() + " " + TaskText.Flag(ok) + " " + TaskText.Number(startLoop);
 

@@ -41,7 +41,7 @@ public sealed class MatchCardsPlayTask(int coinAward, int xpAward) : ConditionWi
         return (x == a && y == b) || (x == b && y == a);
     }
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskMatchTwoCards),
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskMatchTwoCards),
         TaskText.SuitTag(a / 13), TaskText.RankText(a % 13), TaskText.SuitTag(b / 13), TaskText.RankText(b % 13));
 
     public override string Save() => base.Save() + " " + TaskText.Number(a) + " " + TaskText.Number(b) + " " + TaskText.Flag(c);

@@ -9,5 +9,5 @@ public sealed class MoveLimitedWinGameTask(int coinAward, int xpAward, int need,
 
     protected override bool WinCounts() => Game.Moves <= move;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskWinInMoves), need, move);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinInMoves), need, move);
 }

@@ -14,5 +14,5 @@ public sealed class NotFilpContinuousinPlayTask(int coinAward, int xpAward, int 
         complete = combo <= 0 || (actions.Count >= combo && actions.Take(combo).All(a => a == ActionType.Play));
     }
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskMatchesBeforeFirstTurn), combo);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskMatchesBeforeFirstTurn), combo);
 }

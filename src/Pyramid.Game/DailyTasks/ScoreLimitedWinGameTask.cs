@@ -9,5 +9,5 @@ public sealed class ScoreLimitedWinGameTask(int coinAward, int xpAward, int need
 
     protected override bool WinCounts() => Game.Scores >= score;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskScoreOver), score);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskScoreOver), score);
 }

@@ -23,7 +23,7 @@ public sealed class TimeEliminateLinePlayTask(int coinAward, int xpAward, int ti
 
     public override void CheakOnGameWin() => complete = ok;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskRowsInSeconds), time, 7 - line);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskRowsInSeconds), time, 7 - line);
 
     public override string Save() => base.Save() + " " + TaskText.Flag(ok);
 

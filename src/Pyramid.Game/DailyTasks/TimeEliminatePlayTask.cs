@@ -20,7 +20,7 @@ public sealed class TimeEliminatePlayTask(int coinAward, int xpAward, int time, 
 
     public override void CheakOnGameWin() => complete = c >= count;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskMatchesInSeconds), time, count);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskMatchesInSeconds), time, count);
 
     public override string Save() => base.Save() + " " + TaskText.Number(c);
 

@@ -9,5 +9,5 @@ public sealed class TimeLimitedWinGameTask(int coinAward, int xpAward, int need,
 
     protected override bool WinCounts() => Game.Times <= time;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskWinInSeconds), need, time);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinInSeconds), need, time);
 }

@@ -16,7 +16,7 @@ public class WinGameTask(int coinAward, int xpAward, int need, int mode) : Accum
     /// <summary>The kind's own condition on the won deal.</summary>
     protected virtual bool WinCounts() => true;
 
-    public override string Description() => string.Format(T(LanguageKeys.TaskWinGames), need, ModeText());
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinGames), need, ModeText());
 
     private string ModeText() => (DataManager.GameMode)mode switch
     {

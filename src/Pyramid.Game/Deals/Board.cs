@@ -54,7 +54,7 @@ public static class Board
     private static async Task LoadBoard(IInstalledData data)
     {
         var first = Folder + "/" + winFiles[0];
-        Log.Info("MM_Test: LoadBoard from " + ((data as FolderInstalledData)?.FullPath(first) ?? first));
+        Log.Debug("MM_Test: LoadBoard from " + ((data as FolderInstalledData)?.FullPath(first) ?? first));
         var win = new string[3][];
         var daily = new string[3][];
         for (var i = 0; i < 3; i++)
@@ -87,9 +87,16 @@ public static class Board
         return text.Split('\n');
     }
 
+    /// <summary>
+    /// Whether the last winnable or daily deal asked for was a random deal in its place (a deal
+    /// file missing or damaged): such a deal must not be labelled winnable or daily.
+    /// </summary>
+    public static bool LastDealWasRandom { get; internal set; }
+
     /// <summary>The next winnable deal of a difficulty (0..2); the win deals of difficulty d are those of files 0..d.</summary>
     public static int[] GetWinBoard(int stock)
     {
+        LastDealWasRandom = true;
         if (!CanDeal(stock, "win"))
             return GetRandomBoard();
         if (TotalWinLines(stock) == 0)
@@ -161,6 +168,7 @@ public static class Board
     /// <summary>The daily deal of a day id at a difficulty: line |id| mod 1000 of that difficulty's daily file.</summary>
     public static int[] GetDailyBoard(int id, int stock)
     {
+        LastDealWasRandom = true;
         if (!CanDeal(stock, "daily"))
             return GetRandomBoard();
         var line = (int)(Math.Abs((long)id) % DailyCount);
@@ -211,7 +219,10 @@ public static class Board
     {
         var board = GetStrBoard(line);
         if (SavedGame.IsPermutation(board))
+        {
+            LastDealWasRandom = false;
             return board;
+        }
         Log.Error($"Board: {where} is not a deal of the 52 cards; dealing a random deal");
         return GetRandomBoard();
     }

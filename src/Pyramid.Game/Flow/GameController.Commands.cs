@@ -22,10 +22,53 @@ public sealed partial class GameController
     /// <summary>The same deal again; the mode and the first-round auto-hint stay as they are.</summary>
     public void Replay()
     {
-        GameCount += 1;
-        FlowServices.Instance.Ads.ShowItNewGame();
-        game.Replay();
-        ChangeState(GameState.InitSendCardState);
+        using (BeginPlayerAction())
+        {
+            GameCount += 1;
+            FlowServices.Instance.Ads.ShowItNewGame();
+            game.Replay();
+            ChangeState(GameState.InitSendCardState);
+        }
+        DataManager.Instance.Save();
+    }
+
+    /// <summary>
+    /// One player action is one transaction: everything it changes (the table's saved game, the
+    /// statistics, the counters, the daily record, the task progress) is kept together or not at
+    /// all. The daily record and the task progress are written as the action ends, so nothing
+    /// earned waits for a pause or a quit. Actions nest; the outermost one commits.
+    /// </summary>
+    public IDisposable BeginPlayerAction() => new PlayerAction(this);
+
+    private int actionDepth;
+
+    private sealed class PlayerAction : IDisposable
+    {
+        private readonly GameController controller;
+        private readonly IDisposable transaction;
+        private bool ended;
+
+        public PlayerAction(GameController controller)
+        {
+            this.controller = controller;
+            transaction = DataManager.Instance.Store.BeginTransaction();
+            controller.actionDepth++;
+        }
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            try
+            {
+                if (--controller.actionDepth == 0 && controller.Started)
+                    controller.Hooks.DailySave?.Invoke();
+            }
+            finally
+            {
+                transaction.Dispose();
+            }
+        }
     }
 
     /// <summary>Deals the deal of a code the player typed or gave on the command line; a code that
@@ -68,11 +111,34 @@ public sealed partial class GameController
 
     private void NewGame(DataManager.GameMode mode, Action deal)
     {
+        using (BeginPlayerAction())
+            DealNewGame(mode, deal);
+        // Each new deal copies the log into the main file, so an outside loss of the log costs at most one deal.
+        DataManager.Instance.Save();
+    }
+
+    /// <summary>
+    /// A winnable deal that had to be a random one (its deal file is damaged) is called random. A
+    /// daily challenge stays the challenge of its day, whatever deal stands in for it.
+    /// </summary>
+    internal DataManager.GameMode ModeReallyDealt(DataManager.GameMode mode)
+    {
+        if (!game.DealtRandomInstead) return mode;
+        if (mode == DataManager.GameMode.Daily)
+            Engine.Logging.Log.Warning("The daily deal could not be read; a random deal stands in for it");
+        if (mode != DataManager.GameMode.Win) return mode;
+        Engine.Logging.Log.Warning("A winnable deal was asked for but a random deal was dealt; it is shown as a random deal");
+        return DataManager.GameMode.Random;
+    }
+
+    private void DealNewGame(DataManager.GameMode mode, Action deal)
+    {
         var data = DataManager.Instance;
         GameCount += 1;
         data.FirstRoundAutoHint = false;
         FlowServices.Instance.Ads.ShowItNewGame();
         deal();
+        mode = ModeReallyDealt(mode);
         data.Mode = mode;
         FlowServices.Instance.ModeTip.UpdateText(mode);
         ChangeState(GameState.InitSendCardState);
@@ -82,6 +148,7 @@ public sealed partial class GameController
     public void PushRound(Card c)
     {
         if (!game.CanPlay || pushRoundState is null) return;
+        using var action = BeginPlayerAction();
         pushRoundState.card = c;
         ChangeState(GameState.PushRound);
     }
@@ -90,6 +157,7 @@ public sealed partial class GameController
     public void PushAll(Card c)
     {
         if (!game.CanPlay || pushAllState is null) return;
+        using var action = BeginPlayerAction();
         pushAllState.card = c;
         ChangeState(GameState.PushAll);
     }
@@ -99,15 +167,24 @@ public sealed partial class GameController
     {
         game.ClearChooseCard_SH(null);
         game.StopHint();
-        if (game.CanPlay && game.SH.CanNext)
-            ChangeState(GameState.NextStandby);
+        if (!game.CanPlay || !game.SH.CanNext) return;
+        using var action = BeginPlayerAction();
+        ChangeState(GameState.NextStandby);
     }
 
     /// <summary>Reached through <see cref="Game.Undo"/>, which checks the log and counts the undo.</summary>
     public void Undo()
     {
+        if (!game.CanPlay) return;
+        using var action = BeginPlayerAction();
+        ChangeState(GameState.Undo);
+    }
+
+    /// <summary>Reached through <see cref="Game.Redo"/>, which checks that a move is there to redo.</summary>
+    public void Redo()
+    {
         if (game.CanPlay)
-            ChangeState(GameState.Undo);
+            ChangeState(GameState.Redo);
     }
 
     /// <summary>Lays the game out for the window's current shape and the left-hand setting.</summary>

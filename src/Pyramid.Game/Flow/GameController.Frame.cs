@@ -112,16 +112,22 @@ public sealed partial class GameController
         }
         RequestedFrameRate = 1;
         if (!Started) return;
-        SaveGame();
-        Hooks.DailySave?.Invoke();
+        using (DataManager.Instance.Store.BeginTransaction())
+        {
+            SaveGame();
+            Hooks.DailySave?.Invoke();
+        }
         DataManager.Instance.Save();
     }
 
     protected override void OnApplicationQuit()
     {
         if (!Started) return;
-        Hooks.DailySave?.Invoke();
-        SaveGame();
+        using (DataManager.Instance.Store.BeginTransaction())
+        {
+            Hooks.DailySave?.Invoke();
+            SaveGame();
+        }
         DataManager.Instance.Save();
     }
 

@@ -34,6 +34,7 @@ public sealed partial class GameController
         // and a needless one would cut the first deal's animation short.
         DelayManager.Instance.DelayCallBack(0f, ChangeLayoutIfResized);
         DelayManager.Instance.DelayCallBack(0.2f, ChangeLayoutIfResized);
+        data.CreditPendingWinReward();
         data.UpdateLevels();
         startGame();
         CountLaunch(data);

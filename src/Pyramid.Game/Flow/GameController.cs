@@ -125,6 +125,7 @@ public sealed partial class GameController : Component, IGameCommands
         pushAllState = new GameCardPushAllState(context);
         machine.RegisterState(pushAllState);
         machine.RegisterState(new GameUndoState(context));
+        machine.RegisterState(new GameRedoState(context));
         gameStateMachine = machine;
         machine.InitState((uint)GameState.Init);
     }

@@ -1,51 +1,57 @@
+using Pyramid.Game.Themes.Art;
+
 namespace Pyramid.Game.PlayerData;
 
 // The plain stored values: each property reads or writes its key directly.
 public sealed partial class DataManager
 {
     public bool SettingSoundControl { get => GetBool(MyString.SETTING_SOUND_CONTROL, true); set => SetBool(MyString.SETTING_SOUND_CONTROL, value); }
-    public int SettingOrientation { get => store.GetInt(MyString.SETTING_ORIENTATION, 1); set => store.SetInt(MyString.SETTING_ORIENTATION, value); }
+    public int SettingOrientation { get => ReadChoice(MyString.SETTING_ORIENTATION, 1, 1, 4); set => store.SetInt(MyString.SETTING_ORIENTATION, value); }
     public bool SettingWinAnimation { get => GetBool(MyString.SETTING_WINANIMATION, true); set => SetBool(MyString.SETTING_WINANIMATION, value); }
     public bool SettingAutoHint { get => GetBool(MyString.SETTING_AUTOHINTS, true); set => SetBool(MyString.SETTING_AUTOHINTS, value); }
     public bool SettingLeftHandMode { get => GetBool(MyString.SETTING_LEFTHANDMODE, false); set => SetBool(MyString.SETTING_LEFTHANDMODE, value); }
     public bool SettingAutoHideMenu { get => GetBool(MyString.SETTING_AUTOHIDEMENU, true); set => SetBool(MyString.SETTING_AUTOHIDEMENU, value); }
-    public int SettingDifficulty { get => store.GetInt(MyString.SETTING_DIFFICULTY, 2); set => store.SetInt(MyString.SETTING_DIFFICULTY, value); }
-    public int SettingCardFront { get => store.GetInt(MyString.SETTING_CARDS_FRONT, 0); set => store.SetInt(MyString.SETTING_CARDS_FRONT, value); }
-    public int SettingCardBack { get => store.GetInt(MyString.SETTING_CARDS_BACK, 0); set => store.SetInt(MyString.SETTING_CARDS_BACK, value); }
-    public int SettingBG { get => store.GetInt(MyString.SETTING_BG, 0); set => store.SetInt(MyString.SETTING_BG, value); }
+    public int SettingDifficulty { get => ReadChoice(MyString.SETTING_DIFFICULTY, 2, 0, 2); set => store.SetInt(MyString.SETTING_DIFFICULTY, value); }
+    public int SettingCardFront { get => ReadChoice(MyString.SETTING_CARDS_FRONT, 0, 0, CardFaceArt.FaceSetCount - 1); set => store.SetInt(MyString.SETTING_CARDS_FRONT, value); }
+    public int SettingCardBack { get => ReadChoice(MyString.SETTING_CARDS_BACK, 0, 0, OwnCardBackIndex); set => store.SetInt(MyString.SETTING_CARDS_BACK, value); }
+    public int SettingBG { get => ReadChoice(MyString.SETTING_BG, 0, 0, OwnBackgroundIndex); set => store.SetInt(MyString.SETTING_BG, value); }
+    /// <summary>Whether the top bar tells if the deal can still be won (and the solver runs at all).</summary>
+    public bool SettingShowWinnability { get => GetBool(MyString.SETTING_SHOW_WINNABILITY, true); set => SetBool(MyString.SETTING_SHOW_WINNABILITY, value); }
+    /// <summary>Hints show the first move of a winning line when there is one (else every possible move).</summary>
+    public bool SettingBestMoveHints { get => GetBool(MyString.SETTING_BEST_MOVE_HINTS, true); set => SetBool(MyString.SETTING_BEST_MOVE_HINTS, value); }
     public bool ShowNewStatics { get => GetBool(MyString.SHOW_NEW_STATICS, true); set => SetBool(MyString.SHOW_NEW_STATICS, value); }
 
-    public int GameXp { get => store.GetInt(MyString.GAME_XP, 0); set => store.SetInt(MyString.GAME_XP, value); }
-    public int GameLevel { get => store.GetInt(MyString.GAME_LEVEL, 0); set => store.SetInt(MyString.GAME_LEVEL, value); }
-    public int CoinCount { get => store.GetInt(MyString.COIN_COUNT, 0); set => store.SetInt(MyString.COIN_COUNT, value); }
+    public int GameXp { get => ReadClamped(MyString.GAME_XP, 0, 0, MaxXp); set => store.SetInt(MyString.GAME_XP, value); }
+    public int GameLevel { get => ReadClamped(MyString.GAME_LEVEL, 0, 0, MaxLevel); set => store.SetInt(MyString.GAME_LEVEL, value); }
+    public int CoinCount { get => ReadCount(MyString.COIN_COUNT); set => store.SetInt(MyString.COIN_COUNT, value); }
 
     public string DailyDicStr { get => store.GetString(MyString.DAILY_DIC, ""); set => store.SetString(MyString.DAILY_DIC, value); }
-    public int DailyGameID { get => store.GetInt(MyString.DAILY_CHOOSE_ID, 0); set => store.SetInt(MyString.DAILY_CHOOSE_ID, value); }
-    public int DailyFirstChallenge { get => store.GetInt(MyString.DAILY_FIRST_CHALLENGE, 0); set => store.SetInt(MyString.DAILY_FIRST_CHALLENGE, value); }
-    public int DailyLateChallenge { get => store.GetInt(MyString.DAILY_LATE_CHALLENGE, 0); set => store.SetInt(MyString.DAILY_LATE_CHALLENGE, value); }
+    public int DailyGameID { get => ReadChoice(MyString.DAILY_CHOOSE_ID, 0, 0, LatestDayId); set => store.SetInt(MyString.DAILY_CHOOSE_ID, value); }
+    public int DailyFirstChallenge { get => ReadChoice(MyString.DAILY_FIRST_CHALLENGE, 0, 0, LatestDayId); set => store.SetInt(MyString.DAILY_FIRST_CHALLENGE, value); }
+    public int DailyLateChallenge { get => ReadChoice(MyString.DAILY_LATE_CHALLENGE, 0, 0, LatestDayId); set => store.SetInt(MyString.DAILY_LATE_CHALLENGE, value); }
 
-    public GameMode Mode { get => (GameMode)store.GetInt(MyString.GAME_MODE, 0); set => store.SetInt(MyString.GAME_MODE, (int)value); }
-    public int GameDifficult { get => store.GetInt(MyString.GAMEDATA_DIFFICULT, 0); set => store.SetInt(MyString.GAMEDATA_DIFFICULT, value); }
+    public GameMode Mode { get => (GameMode)ReadChoice(MyString.GAME_MODE, 0, 0, (int)GameMode.Any); set => store.SetInt(MyString.GAME_MODE, (int)value); }
+    public int GameDifficult { get => ReadChoice(MyString.GAMEDATA_DIFFICULT, 0, 0, 2); set => store.SetInt(MyString.GAMEDATA_DIFFICULT, value); }
     public bool IsUndo { get => GetBool(MyString.IS_UNDO, false); set => SetBool(MyString.IS_UNDO, value); }
     public bool IsShowDeadPanel { get => GetBool(MyString.IS_SHOW_DEAD_PANEL, false); set => SetBool(MyString.IS_SHOW_DEAD_PANEL, value); }
     public bool FirstRoundAutoHint { get => GetBool(MyString.FIRSTROUND_AUTOHINT, true); set => SetBool(MyString.FIRSTROUND_AUTOHINT, value); }
-    public int LostStreak { get => store.GetInt(MyString.LOST_STREAK, 0); set => store.SetInt(MyString.LOST_STREAK, value); }
+    public int LostStreak { get => ReadCount(MyString.LOST_STREAK); set => store.SetInt(MyString.LOST_STREAK, value); }
     public bool HaveData { get => GetBool(MyString.HAVE_DATA, false); set => SetBool(MyString.HAVE_DATA, value); }
-    public int GameCurrentMove { get => store.GetInt(MyString.CURRENT_MOVES, 0); set => store.SetInt(MyString.CURRENT_MOVES, value); }
-    public float GameCurrentTime { get => store.GetFloat(MyString.CURRENT_TIME, 0f); set => store.SetFloat(MyString.CURRENT_TIME, value); }
-    public int GameCurrentScore { get => store.GetInt(MyString.CURRENT_SCORE, 500); set => store.SetInt(MyString.CURRENT_SCORE, value); }
+    public int GameCurrentMove { get => ReadClamped(MyString.CURRENT_MOVES, 0, 0, MaxMoves); set => store.SetInt(MyString.CURRENT_MOVES, value); }
+    public float GameCurrentTime { get => ReadClamped(MyString.CURRENT_TIME, 0f, 0f, MaxPlayTime); set => store.SetFloat(MyString.CURRENT_TIME, value); }
+    public int GameCurrentScore { get => ReadClamped(MyString.CURRENT_SCORE, 500, 0, MaxScore); set => store.SetInt(MyString.CURRENT_SCORE, value); }
     public string UndoInfoStr { get => store.GetString(MyString.UNDO_INFO, ""); set => store.SetString(MyString.UNDO_INFO, value); }
-    public int UndoCount { get => store.GetInt(MyString.UNDO_COUNT, 0); set => store.SetInt(MyString.UNDO_COUNT, value); }
-    public int HintCount { get => store.GetInt(MyString.HINT_COUNT, 0); set => store.SetInt(MyString.HINT_COUNT, value); }
+    public int UndoCount { get => ReadClamped(MyString.UNDO_COUNT, 0, 0, MaxMoves); set => store.SetInt(MyString.UNDO_COUNT, value); }
+    public int HintCount { get => ReadClamped(MyString.HINT_COUNT, 0, 0, MaxMoves); set => store.SetInt(MyString.HINT_COUNT, value); }
 
-    public int LaunchCount { get => store.GetInt(MyString.LAUNCHCOUNT, 0); set => store.SetInt(MyString.LAUNCHCOUNT, value); }
+    public int LaunchCount { get => ReadCount(MyString.LAUNCHCOUNT); set => store.SetInt(MyString.LAUNCHCOUNT, value); }
     /// <summary>Local time of the first start-up; null until it is stored.</summary>
     public DateTime? FirstInTime { get => GetTime(MyString.FIRSTINTIME); set => SetTime(MyString.FIRSTINTIME, value); }
-    public int LaunchCount_FB { get => store.GetInt(MyString.LAUNCH_COUNT_V1_1_3, 0); set => store.SetInt(MyString.LAUNCH_COUNT_V1_1_3, value); }
+    public int LaunchCount_FB { get => ReadCount(MyString.LAUNCH_COUNT_V1_1_3); set => store.SetInt(MyString.LAUNCH_COUNT_V1_1_3, value); }
     public DateTime? FirstInTime_FB { get => GetTime(MyString.FIRST_LANCH_TIME_V1_1_3); set => SetTime(MyString.FIRST_LANCH_TIME_V1_1_3, value); }
-    public int RealWinCount_FB { get => store.GetInt(MyString.REAL_WIN_COUNT_V1_1_3, 0); set => store.SetInt(MyString.REAL_WIN_COUNT_V1_1_3, value); }
-    public int RealPlayCount { get => store.GetInt(MyString.REAL_PLAY_COUNT, 0); set => store.SetInt(MyString.REAL_PLAY_COUNT, value); }
-    public int RealWinCount { get => store.GetInt(MyString.REAL_WIN_COUNT, 0); set => store.SetInt(MyString.REAL_WIN_COUNT, value); }
+    public int RealWinCount_FB { get => ReadCount(MyString.REAL_WIN_COUNT_V1_1_3); set => store.SetInt(MyString.REAL_WIN_COUNT_V1_1_3, value); }
+    public int RealPlayCount { get => ReadCount(MyString.REAL_PLAY_COUNT); set => store.SetInt(MyString.REAL_PLAY_COUNT, value); }
+    public int RealWinCount { get => ReadCount(MyString.REAL_WIN_COUNT); set => store.SetInt(MyString.REAL_WIN_COUNT, value); }
     public bool CanShowFB { get => GetBool(MyString.CAN_SHOW_FEEDBACK, true); set => SetBool(MyString.CAN_SHOW_FEEDBACK, value); }
 
     public bool IsShowSettingRedPoint { get => GetBool(MyString.IS_SHOW_SETTINGREDPOINT, false); set => SetBool(MyString.IS_SHOW_SETTINGREDPOINT, value); }

@@ -49,14 +49,31 @@ public sealed partial class DataManager
         return 1f;
     }
 
-    /// <summary>Takes every level-up the experience allows; the fraction of the level then reached.</summary>
+    /// <summary>
+    /// Takes every level-up the experience allows; the fraction of the level then reached. Counted
+    /// in memory and stored once, so even the most experience a store may hold is quick.
+    /// </summary>
     public float UpdateLevels()
     {
-        float result;
-        do
-            result = UpdateLevel();
-        while (result == 1f);
-        return result;
+        var level = GameLevel;
+        var xp = GameXp;
+        var start = (level, xp);
+        while (level < MaxLevel)
+        {
+            var band = GetLevelBand(level);
+            var need = band < 0 ? xps[^1] : xps[band];
+            if (xp < need) break;
+            xp -= need;
+            level += 1;
+        }
+        if ((level, xp) != start)
+        {
+            using var transaction = store.BeginTransaction();
+            GameXp = xp;
+            GameLevel = level;
+        }
+        var current = GetLevelBand(level);
+        return (float)xp / (current < 0 ? xps[^1] : xps[current]) is var fraction && fraction < 1f ? fraction : 0.999f;
     }
 
     /// <summary>The title's localisation key for the current level.</summary>

@@ -8,6 +8,11 @@ public sealed partial class DataManager
     /// <summary>The deal on the table; <see cref="SaveGame()"/> reads it. The table sets it when it is created.</summary>
     public ISavedGameSource? GameSource { get; set; }
 
+    /// <summary>The key of the moves that can be redone (text, the undo log's records).</summary>
+    public const string RedoInfoKey = "REDO_INFO";
+
+    public string RedoInfoStr { get => store.GetString(RedoInfoKey, ""); set => store.SetString(RedoInfoKey, value); }
+
     /// <summary>The key of the code of the deal on the table (text).</summary>
     public const string DealCodeKey = "DEAL_CODE";
 
@@ -49,11 +54,12 @@ public sealed partial class DataManager
             return;
         }
         // One durable step: a process killed mid-save keeps the previous saved game whole.
-        using var batch = Store.BeginBatch();
+        using var batch = Store.BeginTransaction();
         GameCurrentMove = game.Moves;
         GameCurrentTime = game.TimesSet;
         GameCurrentScore = game.Scores;
         UndoInfoStr = game.GetUndoInfoStr();
+        RedoInfoStr = game.GetRedoInfoStr();
         UndoCount = game.UndoCount;
         HintCount = game.HintCount;
         HaveData = true;

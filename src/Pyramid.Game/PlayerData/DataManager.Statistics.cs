@@ -32,14 +32,14 @@ public sealed partial class DataManager
         /// <summary>The winning streak over all difficulties.</summary>
         public static int AllCWS
         {
-            get => Instance.store.GetInt(MyString.CURRENT_WINNING_STREAK, 0);
+            get => Instance.ReadCount(MyString.CURRENT_WINNING_STREAK);
             set => Instance.store.SetInt(MyString.CURRENT_WINNING_STREAK, value);
         }
 
         /// <summary>The best winning streak over all difficulties.</summary>
         public static int AllHWS
         {
-            get => Instance.store.GetInt(MyString.HIGHTEST_WINNING_STREAK, 0);
+            get => Instance.ReadCount(MyString.HIGHTEST_WINNING_STREAK);
             set => Instance.store.SetInt(MyString.HIGHTEST_WINNING_STREAK, value);
         }
 
@@ -67,7 +67,7 @@ public sealed partial class DataManager
             MyString.CURRENT_WINNING_STREAK, MyString.HIGHTEST_WINNING_STREAK,
         ];
 
-        private int Get(string stem) => owner.store.GetInt(stem + id, 0);
+        private int Get(string stem) => owner.ReadCount(stem + id);
 
         private void Set(string stem, int value) => owner.store.SetInt(stem + id, value);
     }

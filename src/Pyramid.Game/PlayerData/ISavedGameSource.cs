@@ -19,4 +19,7 @@ public interface ISavedGameSource
 
     /// <summary>The undo log text: one record per action, oldest first, joined by line feeds.</summary>
     string GetUndoInfoStr();
+
+    /// <summary>The moves undone since the last new move, in the undo log's record text; the next to redo last.</summary>
+    string GetRedoInfoStr() => "";
 }

@@ -18,6 +18,8 @@ public static class MyString
     public const string SETTING_CARDS_FRONT = "SETTING_CARDS_FRONT";
     public const string SETTING_CARDS_BACK = "SETTING_CARDS_BACK";
     public const string SETTING_BG = "SETTING_BG";
+    public const string SETTING_SHOW_WINNABILITY = "SETTING_SHOW_WINNABILITY";
+    public const string SETTING_BEST_MOVE_HINTS = "SETTING_BEST_MOVE_HINTS";
     public const string SHOW_NEW_STATICS = "SHOW_NEW_STATICS";
 
     // Progress and coins.
@@ -102,6 +104,10 @@ public static class MyString
     public const string TaskAllAwarded = "TaskAllAwarded";
     public const string TaskIndex = "TaskIndex";
     public const string TaskData = "TaskData";
+
+    // Keys of this game's own: a win's reward booked with the win and not yet flown into the counters.
+    public const string PENDING_WIN_COINS = "PENDING_WIN_COINS";
+    public const string PENDING_WIN_XP = "PENDING_WIN_XP";
     public const string winboardIndex = "winboardIndex";
 
     // Dialog message keys; each is also the source text of its translation.

@@ -30,25 +30,42 @@ public sealed class SavedGame
         if (!TryParseUndoInfo(data.UndoInfoStr, out var actions))
             return null;
 
-        var moves = data.GameCurrentMove;
-        var time = data.GameCurrentTime;
-        var undoCount = data.UndoCount;
-        var hintCount = data.HintCount;
-        if (moves < 0 || undoCount < 0 || hintCount < 0 || !float.IsFinite(time) || time < 0f)
-        {
-            Log.Error($"Saved game: bad counters (moves {moves}, time {time}, undos {undoCount}, hints {hintCount}); discarded");
+        if (!CountersHoldTogether(data))
             return null;
-        }
+        var store = data.Store;
         return new SavedGame
         {
             InitialBrand = brand,
             Actions = actions,
-            Moves = moves,
-            Time = time,
-            Score = data.GameCurrentScore,
-            UndoCount = undoCount,
-            HintCount = hintCount,
+            Moves = store.GetInt(MyString.CURRENT_MOVES, 0),
+            Time = store.GetFloat(MyString.CURRENT_TIME, 0f),
+            Score = store.GetInt(MyString.CURRENT_SCORE, 500),
+            UndoCount = store.GetInt(MyString.UNDO_COUNT, 0),
+            HintCount = store.GetInt(MyString.HINT_COUNT, 0),
         };
+    }
+
+    /// <summary>
+    /// Whether the saved counters, as stored, are ones a game can reach; logged when not. The
+    /// facade's properties would hold them within range, which hides an edited or damaged save.
+    /// </summary>
+    public static bool CountersHoldTogether(DataManager data)
+    {
+        // The counters as stored, before the facade holds them within their ranges.
+        var store = data.Store;
+        var moves = store.GetInt(MyString.CURRENT_MOVES, 0);
+        var time = store.GetFloat(MyString.CURRENT_TIME, 0f);
+        var score = store.GetInt(MyString.CURRENT_SCORE, 500);
+        var undoCount = store.GetInt(MyString.UNDO_COUNT, 0);
+        var hintCount = store.GetInt(MyString.HINT_COUNT, 0);
+        if (moves is < 0 or > DataManager.MaxMoves || undoCount is < 0 or > DataManager.MaxMoves
+            || hintCount is < 0 or > DataManager.MaxMoves || score is < 0 or > DataManager.MaxScore
+            || !float.IsFinite(time) || time < 0f || time > DataManager.MaxPlayTime)
+        {
+            Log.Error($"Saved game: bad counters (CURRENT_MOVES {moves}, CURRENT_TIME {time}, CURRENT_SCORE {score}, UNDO_COUNT {undoCount}, HINT_COUNT {hintCount}); discarded");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>The starting deal text: 52 decimal card ids joined by line feeds.</summary>

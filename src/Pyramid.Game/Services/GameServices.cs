@@ -42,4 +42,7 @@ public sealed class GameServices
     public IPlatformServices Platform { get; set; } = new NullPlatformServices();
 
     public IUserRegion Region { get; set; } = new NullUserRegion();
+
+    /// <summary>Whether the deal on the table can still be won; none in a world without the solver at the table.</summary>
+    public Solving.TableWinnability? Winnability { get; set; }
 }

@@ -19,6 +19,9 @@ public interface IAdvertising
     /// </summary>
     void ShowRewardVideo(string rewardFrom, Action? finish, Action? dismiss) => dismiss?.Invoke();
 
+    /// <summary>The adverts between games (interstitials and the banner) are switched on; set: stored and applied at once.</summary>
+    bool BetweenGameAdverts { get => false; set { } }
+
     /// <summary>The after-win interstitial asked for when the win panel closes.</summary>
     void ShowItWinClose() { }
 }

@@ -20,6 +20,12 @@ public interface IFlowPanels : IPanelManager
     /// </summary>
     void OnBackKey();
 
+    /// <summary>
+    /// The rules guide the start-up opens by itself: it stays open until its last page is read
+    /// (the back key and the dimmed area wait).
+    /// </summary>
+    void OpenStartupGuide() => Open("noviceguide");
+
     /// <summary>Answers "yes" to the question on top, if one is; false when none is.</summary>
     bool AnswerYes();
 

@@ -17,6 +17,9 @@ public interface IGameCommands
     /// <summary>The undo button was pressed and an undo is possible.</summary>
     void Undo();
 
+    /// <summary>Makes the newest undone move again.</summary>
+    void Redo() { }
+
     /// <summary>A new winnable deal of the difficulty setting.</summary>
     void NewWinGame();
 

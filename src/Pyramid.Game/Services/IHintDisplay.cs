@@ -17,6 +17,9 @@ public interface IHintDisplay
     /// <summary>Shows the counter "hint <paramref name="number"/> of <paramref name="count"/>".</summary>
     void ShowCounter(int number, int count);
 
+    /// <summary>Shows the counter saying that the hint on show is the best move.</summary>
+    void ShowBestMoveCounter() { }
+
     /// <summary>Hides and empties the counter.</summary>
     void HideCounter();
 

@@ -15,6 +15,7 @@ public sealed class NullGameCommands : IGameCommands
     public void NextStandby() => Record("NextStandby");
 
     public void Undo() => Record("Undo");
+    public void Redo() => Record("Redo");
 
     public void NewWinGame() => Record("NewWinGame");
 

@@ -20,6 +20,8 @@ public sealed class NullHintDisplay : IHintDisplay
 
     public void ShowCounter(int number, int count) => Record($"counter {number}/{count}");
 
+    public void ShowBestMoveCounter() => Record("counter best move");
+
     public void HideCounter() => Record("counter hidden");
 
     public void Recycle() { }

@@ -24,4 +24,12 @@ public sealed class NullPlatformServices : IPlatformServices
     }
 
     public void RequestWindowSize(int width, int height) => StandIn.Note("Platform");
+
+    public bool IsFullScreen { get; private set; }
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        StandIn.Note("Platform");
+        IsFullScreen = fullScreen;
+    }
 }

@@ -17,6 +17,6 @@ public static class StandIn
             if (!noted.Add(service))
                 return;
         }
-        Log.Info(service + ": not connected yet, the call does nothing");
+        Log.Debug(service + ": not connected yet, the call does nothing");
     }
 }

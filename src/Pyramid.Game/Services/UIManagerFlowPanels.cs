@@ -1,5 +1,6 @@
 using Pyramid.Game.Table;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Guide;
 
 namespace Pyramid.Game.Services;
 
@@ -19,6 +20,12 @@ public sealed class UIManagerFlowPanels(UIManager ui, UIManagerPanels table) : I
     {
         Opened.Add(panel);
         ui.Open(panel);
+    }
+
+    public void OpenStartupGuide()
+    {
+        Open(nameof(UIPanelType.noviceguide));
+        if (ui.GetPanel<UINoviceGuide>(UIPanelType.noviceguide) is { } guide) guide.HeldUntilLastPage = true;
     }
 
     public string GetTop() => ui.GetTop().ToString();

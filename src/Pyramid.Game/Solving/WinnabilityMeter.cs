@@ -1,3 +1,4 @@
+using Pyramid.Engine.Logging;
 using Pyramid.Solver;
 
 namespace Pyramid.Game.Solving;
@@ -71,6 +72,12 @@ public sealed class WinnabilityMeter : IDisposable
                 {
                     finished = new Finished(mine, t.Result);
                 }
+                else if (t.IsFaulted)
+                {
+                    // A search that failed says "unknown" rather than think for ever.
+                    finished = new Finished(mine, new WinnabilityReading(WinnabilityKind.Unknown, moveCount),
+                        t.Exception?.GetBaseException().Message);
+                }
             }, TaskScheduler.Default), TaskScheduler.Default).Unwrap();
     }
 
@@ -97,6 +104,10 @@ public sealed class WinnabilityMeter : IDisposable
         if (finished is { } done && done.Generation == generation)
         {
             finished = null;
+            if (done.Error is { } error)
+            {
+                Log.Error("The winnability search failed: " + error);
+            }
             Reading = done.Reading;
             Changed?.Invoke();
             return;
@@ -111,6 +122,9 @@ public sealed class WinnabilityMeter : IDisposable
 
     /// <summary>Waits for the search in hand (for tests and the tool).</summary>
     public void WaitForSearch() => chain.Wait();
+
+    /// <summary>Waits at most <paramref name="timeout"/> for the search in hand; true when it has ended.</summary>
+    public bool WaitForSearch(TimeSpan timeout) => chain.Wait(timeout);
 
     public void Dispose()
     {
@@ -163,5 +177,5 @@ public sealed class WinnabilityMeter : IDisposable
         return result;
     }
 
-    private sealed record Finished(int Generation, WinnabilityReading Reading);
+    private sealed record Finished(int Generation, WinnabilityReading Reading, string? Error = null);
 }

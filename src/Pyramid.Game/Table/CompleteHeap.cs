@@ -39,11 +39,20 @@ public sealed class CompleteHeap : Component
 
     public void Push(Card cL, Card cR)
     {
-        heapL.Add(cL);
+        Push(cL);
+        cR.SetImageGray(false);
         heapR.Add(cR);
     }
 
-    public void Push(Card c) => heapL.Add(c);
+    /// <summary>
+    /// A discarded card shows its own colours: a card replayed here when a saved game is restored
+    /// may still carry the tint of a covered card, and the win animations show these cards.
+    /// </summary>
+    public void Push(Card c)
+    {
+        c.SetImageGray(false);
+        heapL.Add(c);
+    }
 
     public bool IsComplete(Card c) => heapL.Contains(c) || heapR.Contains(c);
 

@@ -109,6 +109,7 @@ public sealed partial class Game
         }
         if (!SetCardsToHeapForData())
             return DiscardSavedGame();
+        ReadRedoInfo();
         return true;
     }
 
@@ -121,6 +122,9 @@ public sealed partial class Game
         Tweens.Kill(Card.MoveId);
         StopHint();
         actions.Clear();
+        TableReset?.Invoke();
+        redoActions.Clear();
+        redoing = false;
         GameServices.Instance.BottomPanel.UndoButtonDisable(true);
         ChooseCard = null;
         ClearChooseCard_SH(null);
@@ -171,18 +175,28 @@ public sealed partial class Game
         UpdateGameState(false);
     }
 
+    /// <summary>
+    /// The last new deal asked for a winnable or daily deal but got a random one in its place (its
+    /// deal file is missing or damaged); the mode shown must then say random.
+    /// </summary>
+    public bool DealtRandomInstead { get; private set; }
+
     private void StartNewDeal(bool copyDifficulty, Func<int[]> deal, DealCode? code = null)
     {
         ResetGame(false);
         if (copyDifficulty)
             data.GameDifficult = data.SettingDifficulty;
         randomSeed = null;
+        // Only a deal asked of the library can have been replaced by a random one.
+        Board.LastDealWasRandom = false;
         var ids = deal();
+        DealtRandomInstead = Board.LastDealWasRandom;
         if (!SavedGame.IsPermutation(ids))
         {
             Log.Error("The deal library gave no deal of the 52 cards; dealing a random deal");
             ids = RandomDeal();
             code = null;
+            DealtRandomInstead = true;
         }
         initialBrand = ids;
         DealCode = code ?? DealCodes.CodeOf(ids, randomSeed);

@@ -48,7 +48,9 @@ public sealed partial class Game
             return;
         hintCount += 1;
         GameServices.Instance.Advertising.ShowItADLocalOnHint();
-        if (hintActions.Count > 0)
+        if (BestMoveSource?.Invoke() is { } best)
+            ShowBestMove(best);
+        else if (hintActions.Count > 0)
         {
             hinting = true;
             HintStep(0);
@@ -97,6 +99,11 @@ public sealed partial class Game
         if (autoHintTimer >= AutoHintFired)
             return;
         autoHintTimer = AutoHintFired;
+        if (BestMoveSource?.Invoke() is { } best)
+        {
+            AutoHintBestMove(best);
+            return;
+        }
         if (hintActions.Count > 0)
         {
             if (data.FirstRoundAutoHint)

@@ -1,22 +1,48 @@
 using System.Numerics;
 using Pyramid.Engine.Logging;
 using Pyramid.Game.Presentation.Adaptive;
-using Pyramid.Game.Services;
+using Pyramid.Game.UI.Hud;
 
 namespace Pyramid.Game.Table;
 
 // The table's geometry for each layout: card size, pyramid spacing and apex, stock and waste.
+// The pyramid with the stock and waste is one block of fixed proportions: it takes the largest
+// card size at which it fits the space the bars leave, and sits in the middle of that space.
 public sealed partial class Game
 {
-    /// <summary>Canvas units the side menu takes in landscape; the table moves right by them in left-hand mode.</summary>
-    private const float SideMenuWidth = 200;
+    /// <summary>Pyramid cards sit this many card widths apart in a row.</summary>
+    public const float RowPitch = 1.1f;
+
+    /// <summary>Free space kept around the block of cards, in card widths (room for a selected card's glow).</summary>
+    public const float Breathing = 0.25f;
+
+    /// <summary>Beside the pyramid, the stock and waste are this many card widths from their centre.</summary>
+    public const float BesidePileHalfDistance = 0.75f;
+
+    /// <summary>Card widths between the pyramid's last card and the stock beside it.</summary>
+    public const float BesideGap = 0.6f;
+
+    /// <summary>Under the pyramid, the stock and waste are this many card widths from their centre.</summary>
+    public const float BelowPileHalfDistance = 1.2f;
+
+    /// <summary>Card widths between the pyramid's lowest row and the stock under it.</summary>
+    public const float BelowGap = 0.5f;
+
+    /// <summary>Beside the pyramid, the stock button sits this many card heights below the piles' centre.</summary>
+    private const float ButtonDrop = 1.2f;
+
+    /// <summary>How far below the stock's centre the counters under it reach, in card heights.</summary>
+    private const float CountersBelow = 0.84f;
+
+    private static float CardRatio => Card.ReferenceSize.Y / Card.ReferenceSize.X;
 
     /// <summary>The layout listener (priority 100, before the cards resize at 101).</summary>
     public void OnLayoutChange(int layout, float scale)
     {
-        var info = LayoutInfoOf(layout);
-        if (info is not null)
-            ApplyLayout(layout, info.Value.weightScale, info.Value.hightScale, scale);
+        if (layout is >= 0 and <= 3)
+            ApplyLayout(layout, scale);
+        else
+            Log.Warning("Layout mode range out");
         StopHint();
         Tweens.Complete(Card.MoveId);
         gh.ResetCardPos();
@@ -26,74 +52,94 @@ public sealed partial class Game
 
     /// <summary>
     /// Lays the table out for layout <paramref name="layout"/> on the current screen;
-    /// <paramref name="weightScale"/> and <paramref name="hightScale"/> are the screen's width and
-    /// height over the layout's reference size.
+    /// <paramref name="scale"/> is the canvas's pixels per canvas unit, by which the bars are sized.
+    /// The stock and waste go beside the pyramid or under it, whichever lets the cards be larger.
     /// </summary>
-    public void ApplyLayout(int layout, float weightScale, float hightScale, float scale)
+    public void ApplyLayout(int layout, float scale)
+    {
+        var area = FreeArea(layout, scale);
+        if (area.width <= 0 || area.height <= 0)
+            return;
+        var besideWidth = CardWidthToFit(area, beside: true);
+        var belowWidth = CardWidthToFit(area, beside: false);
+        var beside = besideWidth > belowWidth;
+        var w = beside ? besideWidth : belowWidth;
+        SetCardSize(w / Card.ReferenceSize.X);
+        var h = cardSize.Y;
+        var centre = area.centre;
+        var (blockWidth, blockHeight) = BlockSize(beside);
+        var pileScale = w / Card.ReferenceSize.X;
+        if (beside)
+        {
+            var left = centre.X - (blockWidth * w / 2);
+            var apexY = centre.Y + h;
+            gh.SetOffset(RowPitch * w, h / 3, left + (PyramidWidth * w / 2), apexY);
+            var half = BesidePileHalfDistance * w;
+            var pilesX = left + (PyramidWidth * w) + (BesideGap * w) + half + (w / 2);
+            // The piles' centre line runs through the middle of the pyramid.
+            sh.SetOffset(pilesX, apexY - h, half, ButtonDrop * h, pileScale);
+        }
+        else
+        {
+            var apexY = centre.Y + (blockHeight * h / 2) - (0.5f * h);
+            gh.SetOffset(RowPitch * w, h / 3, centre.X, apexY);
+            var pilesY = apexY - (2.5f * h) - (BelowGap * w) - (0.5f * h);
+            // Under the pyramid the stock button sits between the stock and the waste.
+            sh.SetOffset(centre.X, pilesY, BelowPileHalfDistance * w, 0, pileScale);
+        }
+    }
+
+    // The largest card width at which the block and its breathing space fit the area.
+    private static float CardWidthToFit((float width, float height, Vector2 centre) area, bool beside)
+    {
+        var (blockWidth, blockHeight) = BlockSize(beside);
+        return MathF.Min(area.width / (blockWidth + (2 * Breathing)), area.height / ((blockHeight * CardRatio) + (2 * Breathing)));
+    }
+
+    /// <summary>Seven cards of the lowest row, <see cref="RowPitch"/> apart, in card widths.</summary>
+    private static float PyramidWidth => (6 * RowPitch) + 1;
+
+    /// <summary>
+    /// The block's width in card widths and its height in card heights: the pyramid (seven rows a
+    /// third of a card apart) with the stock, waste, counters and button beside it (all within the
+    /// pyramid's height) or under it.
+    /// </summary>
+    private static (float width, float height) BlockSize(bool beside)
+    {
+        if (beside)
+            return (PyramidWidth + BesideGap + (2 * BesidePileHalfDistance) + 1, 3);
+        var pilesWidth = (2 * BelowPileHalfDistance) + 1;
+        return (MathF.Max(PyramidWidth, pilesWidth), 3 + (BelowGap / CardRatio) + 0.5f + CountersBelow);
+    }
+
+    /// <summary>
+    /// The part of the screen the bars leave free, in table pixels (origin at the screen centre, y
+    /// up): below the top bar, beside the side menu in landscape, above the bottom bar and the mode
+    /// tip in portrait.
+    /// </summary>
+    private (float width, float height, Vector2 centre) FreeArea(int layout, float scale)
     {
         float W = scene.ScreenWidth;
         float H = scene.ScreenHeight;
         if (W <= 0 || H <= 0)
-            return;
+            return (0, 0, Vector2.Zero);
+        var unit = scale > 0 ? scale : 1;
+        float left = -W / 2, right = W / 2, bottom = -H / 2, top = H / 2;
+        top -= HudStyle.TopBarHeight * unit;
         switch (layout)
         {
-            case AdaptiveController.Portrait:
-            case AdaptiveController.PortraitLeftHand:
-                {
-                    var s = weightScale;
-                    var narrow = W / H < 0.6f;
-                    var c = narrow ? 1 : 1.5f - W / H;
-                    SetCardSize(s * c);
-                    var (w, h) = (cardSize.X, cardSize.Y);
-                    gh.SetOffset(narrow ? (w + W) * 0.125f : 1.1f * w, h / 3, 0, 0.36f * H - 0.5f * h);
-                    sh.SetOffset(0, 0.36f * H - 0.5f * w - 3.5f * h, 1.2f * w, 1.2f * h, s * c);
-                    break;
-                }
             case AdaptiveController.Landscape:
+                right -= HudStyle.SideMenuThickness * unit;
+                break;
             case AdaptiveController.LandscapeLeftHand:
-                {
-                    var wide = H / W <= 0.47f;
-                    var a = 0.9f * (wide ? hightScale : weightScale);
-                    SetCardSize(a);
-                    var (w, h) = (cardSize.X, cardSize.Y);
-                    if (wide)
-                    {
-                        gh.SetOffset(1.1f * w, h / 3, -0.19f * W, 1.35f * h);
-                        sh.SetOffset(3.9f * w, 0.35f * h, 1.2f * w, 1.2f * h, a);
-                        break;
-                    }
-                    var canvasWidth = CanvasWidth(scale);
-                    var leftHand = data.SettingLeftHandMode;
-                    var e = leftHand ? SideMenuWidth / canvasWidth : 0;
-                    var d = leftHand ? SideMenuWidth * W / canvasWidth : 0;
-                    gh.SetOffset(1.1f * w, h / 3, 4 * w - (0.5f - e) * W, 1.35f * h);
-                    sh.SetOffset(3 * w + d, 0.35f * h, 1.2f * w, 1.2f * h, a);
-                    break;
-                }
+                left += HudStyle.SideMenuThickness * unit;
+                break;
+            default:
+                bottom += (HudStyle.BottomBarHeight + HudStyle.ModeTipGap + HudStyle.ModeTipHeight) * unit;
+                break;
         }
+        return (right - left, top - bottom, new Vector2((left + right) / 2, (bottom + top) / 2));
     }
 
     private void SetCardSize(float scale) => cardSize = Card.ReferenceSize * scale;
-
-    // The panel manager's canvas width; before it exists, the width the canvas has at this scale.
-    private float CanvasWidth(float scale)
-    {
-        var width = GameServices.Instance.Panels.width;
-        if (width > 0)
-            return width;
-        return scale > 0 ? scene.ScreenWidth / scale : scene.ScreenWidth;
-    }
-
-    private static (float weightScale, float hightScale)? LayoutInfoOf(int layout)
-    {
-        var adaptive = AdaptiveController.Instance;
-        if (adaptive is null || layout < 0 || layout >= adaptive.layoutInfos.Length)
-        {
-            if (layout is < 0 or > 3)
-                Log.Warning("Layout mode range out");
-            return null;
-        }
-        var info = adaptive.layoutInfos[layout];
-        return (info.WeightScale, info.HightScale);
-    }
 }

@@ -7,11 +7,29 @@ namespace Pyramid.Game.Table;
 // The undo log: every move of the deal, the newest last; also the saved form of a game in progress.
 public sealed partial class Game
 {
+    /// <summary>A move was logged or taken back during play; the deal stays the same.</summary>
+    public event Action? LogChanged;
+
+    /// <summary>The table was emptied for a deal (a new one, the same again, or a restored game).</summary>
+    public event Action? TableReset;
+
+    /// <summary>Undone moves, the next to redo last; a new move clears them.</summary>
+    private readonly List<IAction> redoActions = new();
+
+    // Set while a redone move goes through the ordinary move path, which must not clear the redo list.
+    private bool redoing;
+
+    public bool CanRedo => redoActions.Count > 0;
+
     public void AddAction(IAction action)
     {
+        if (!redoing)
+            redoActions.Clear();
+        redoing = false;
         actions.Add(action);
         if (actions.Count == 1)
             GameServices.Instance.BottomPanel.UndoButtonDisable(false);
+        LogChanged?.Invoke();
     }
 
     /// <summary>Takes the newest action out of the log, or none when it is empty.</summary>
@@ -21,9 +39,63 @@ public sealed partial class Game
             return null;
         var last = actions[^1];
         actions.RemoveAt(actions.Count - 1);
+        redoActions.Add(last);
         if (actions.Count == 0)
             GameServices.Instance.BottomPanel.UndoButtonDisable(true);
+        LogChanged?.Invoke();
         return last;
+    }
+
+    /// <summary>Ctrl+Y: the newest undone move again.</summary>
+    public void Redo()
+    {
+        if (!Playing || !CanPlay || redoActions.Count == 0)
+            return;
+        GameServices.Instance.Commands.Redo();
+    }
+
+    /// <summary>
+    /// Takes the next move to redo with the free cards it names (none for a turn), or null when
+    /// there is none or it no longer fits the table (the list is then dropped, logged). The move's
+    /// own record is written again by the move path, which keeps the rest of the list.
+    /// </summary>
+    public (IAction Action, Card? First, Card? Second)? TakeRedo()
+    {
+        if (redoActions.Count == 0)
+            return null;
+        var action = redoActions[^1];
+        if (WhyNotPossible(action) is { } why)
+        {
+            Pyramid.Engine.Logging.Log.Warning($"The move to redo \"{action.ToData()}\" {why}; the moves to redo are dropped");
+            redoActions.Clear();
+            return null;
+        }
+        redoActions.RemoveAt(redoActions.Count - 1);
+        redoing = true;
+        if (action is ActionPlay play)
+            return (action, CardAt(play.IndexL), play.IsAlone ? null : CardAt(play.IndexR));
+        return (action, null, null);
+    }
+
+    /// <summary>The redo list as stored: the undo log's records, the next to redo last.</summary>
+    public string GetRedoInfoStr() => string.Join('\n', redoActions.Select(a => a.ToData()));
+
+    /// <summary>Fills the redo list from the stored text; an unreadable record drops the list.</summary>
+    private void ReadRedoInfo()
+    {
+        redoActions.Clear();
+        var text = data.RedoInfoStr;
+        if (string.IsNullOrEmpty(text))
+            return;
+        foreach (var line in text.Split('\n'))
+        {
+            if (ReadAction(line) is not { } action)
+            {
+                redoActions.Clear();
+                return;
+            }
+            redoActions.Add(action);
+        }
     }
 
     /// <summary>The undo button.</summary>

@@ -281,10 +281,13 @@ public sealed partial class StandbyHeap : Component
     }
 
     /// <summary>The button glows <paramref name="loop"/> times (−1 for ever).</summary>
+    /// <summary>One glow of the button, in or out.</summary>
+    public const float GlowSeconds = 0.4f;
+
     public void Hint(int loop)
     {
         light.color = clear;
-        game.Tweens.To(() => light.color.a, a => light.color = light.color with { a = a }, 1f, 0.4f)
+        game.Tweens.To(() => light.color.a, a => light.color = light.color with { a = a }, 1f, GlowSeconds)
             .SetLoops(loop, LoopType.Yoyo)
             .SetId(Game.HintId)
             .SetTarget(light);

@@ -44,7 +44,7 @@ public static class DocumentCommands
     public static Command BuildShow()
     {
         var data = ToolCommands.DataOption();
-        var loop = new Option<int>("--loop") { Description = "the list: 0 → board0, 2 → board2, 4 → board4", DefaultValueFactory = _ => 0 };
+        var loop = ToolCommands.Recycles(new Option<int>("--loop") { Description = "the list: 0 → board0, 2 → board2, 4 → board4", DefaultValueFactory = _ => 0 });
         var index = new Option<int>("--index") { Description = "the entry of that list", DefaultValueFactory = _ => 0 };
         var command = new Command("show", "Print the deal and the solution of one entry of the document.") { data, loop, index };
         command.SetAction(parse =>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.CommandLine;
 using System.Diagnostics;
 using Pyramid.Tool.Deals;
@@ -17,8 +18,8 @@ public static class GenerateCommand
         var seed = new Option<long>("--seed") { Description = "run seed: deal i comes from (seed, i) alone", DefaultValueFactory = _ => 1L };
         var start = new Option<long>("--start") { Description = "index of the first deal of the run", DefaultValueFactory = _ => 0L };
         var threads = ToolCommands.ThreadsOption(Math.Min(6, Environment.ProcessorCount));
-        var maxLoop = new Option<int>("--max-loop") { Description = "recycles allowed", DefaultValueFactory = _ => 4 };
-        var minLoop = new Option<int>("--min-loop") { Description = "drop solutions that use fewer recycles", DefaultValueFactory = _ => 0 };
+        var maxLoop = ToolCommands.Recycles(new Option<int>("--max-loop") { Description = "recycles allowed", DefaultValueFactory = _ => 4 });
+        var minLoop = ToolCommands.Recycles(new Option<int>("--min-loop") { Description = "drop solutions that use fewer recycles", DefaultValueFactory = _ => 0 });
         var board0 = FlagOption("--board0", "board0 (no recycle) may receive deals");
         var board2 = FlagOption("--board2", "board2 (at most two recycles) may receive deals");
         var board4 = FlagOption("--board4", "board4 (at most four recycles) may receive deals");
@@ -72,6 +73,14 @@ public static class GenerateCommand
             stop.Cancel();
         };
         Console.CancelKeyPress += onCancel;
+        // A shutdown or a closed terminal stops the run as Ctrl+C does: the deals in hand are filed and saved.
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
         var clock = Stopwatch.StartNew();
         GenerateSummary? summary = null;
         try

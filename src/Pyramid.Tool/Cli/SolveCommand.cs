@@ -19,7 +19,7 @@ public static class SolveCommand
             Arity = ArgumentArity.ZeroOrMore,
         };
         var file = new Option<string?>("--file") { Description = "a board file: solve every line" };
-        var loop = new Option<int>("--loop") { Description = "recycles allowed", DefaultValueFactory = _ => 4 };
+        var loop = ToolCommands.Recycles(new Option<int>("--loop") { Description = "recycles allowed", DefaultValueFactory = _ => 4 });
         var solver = ToolCommands.SolverOption();
         var maxMoves = ToolCommands.MaxMovesOption();
         var speed = ToolCommands.SpeedOption();
@@ -40,7 +40,7 @@ public static class SolveCommand
             }
             if (parse.GetValue(file) is { } path)
             {
-                lines.AddRange(DealText.SplitFile(File.ReadAllText(path)));
+                lines.AddRange(DealText.SplitFile(ToolFiles.ReadText(path)));
             }
             if (lines.Count == 0)
             {

@@ -20,7 +20,24 @@ public static class ToolCommands
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(CurrentCommand.Build());
         root.Subcommands.Add(ReplayWorkerCommand.Build());
+        root.Subcommands.Add(IconCommand.Build());
+        root.Subcommands.Add(DesktopEntryNamesCommand.Build());
         return root;
+    }
+
+    /// <summary>The most recycles a deal can allow (the hardest difficulty's four).</summary>
+    public const int MaxRecycles = 4;
+
+    /// <summary>Refuses a recycle count outside 0..<see cref="MaxRecycles"/>.</summary>
+    public static T Recycles<T>(T option) where T : Option
+    {
+        option.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<object?>();
+            if (value is int n && (n < 0 || n > MaxRecycles))
+                result.AddError($"{option.Name} must be 0..{MaxRecycles} recycles, not {n}");
+        });
+        return option;
     }
 
     public static Option<string> DataOption() => new("--data")

@@ -15,7 +15,7 @@ public static class VerifyCommand
             Description = "board files; the allowance follows the name (0/d0: 0, 1/d1: 2, 2/d2: 4) unless --loop is given",
             Arity = ArgumentArity.OneOrMore,
         };
-        var loop = new Option<int?>("--loop") { Description = "recycles allowed for every file" };
+        var loop = ToolCommands.Recycles(new Option<int?>("--loop") { Description = "recycles allowed for every file" });
         var threads = ToolCommands.ThreadsOption(Math.Min(6, Environment.ProcessorCount));
         var replay = ToolCommands.ReplayOption("replay every solution");
         var command = new Command("verify", "Check that every line is a permutation of 0..51, no deal repeats and every deal is winnable within its recycles.") { files, loop, threads, replay };

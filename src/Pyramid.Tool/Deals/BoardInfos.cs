@@ -40,7 +40,12 @@ public sealed class BoardInfos
     public static BoardInfos FromJson(string json) => JsonSerializer.Deserialize<BoardInfos>(json, Json) ?? new BoardInfos();
 
     /// <summary>Reads the document, or starts three empty lists when the file does not exist.</summary>
-    public static BoardInfos Load(string path) => File.Exists(path) ? FromJson(File.ReadAllText(path)) : new BoardInfos();
+    /// <summary>The document at <paramref name="path"/>, or an empty one when there is none yet; a folder or invalid JSON is refused with a message.</summary>
+    public static BoardInfos Load(string path)
+    {
+        if (Directory.Exists(path)) throw new Cli.ToolInputException($"{path} is a folder, not a document");
+        return File.Exists(path) ? Cli.ToolFiles.ParseJson(path, FromJson) : new BoardInfos();
+    }
 
     /// <summary>Writes through a temporary file, so an interrupted save keeps the old document.</summary>
     public void Save(string path)

@@ -26,7 +26,7 @@ public static class BoardVerifier
         foreach (var (path, allowance) in files)
         {
             string name = Path.GetFileName(path);
-            string[] lines = DealText.SplitFile(File.ReadAllText(path));
+            string[] lines = DealText.SplitFile(Cli.ToolFiles.ReadText(path));
             var problems = new List<string>();
             var deals = new int[lines.Length][];
             for (int i = 0; i < lines.Length; i++)

@@ -38,6 +38,15 @@ public static class DealText
     /// <summary>Board file text: deal lines joined by a line feed, none after the last.</summary>
     public static string ToFile(IEnumerable<IReadOnlyList<int>> deals) => string.Join('\n', deals.Select(ToLine));
 
-    /// <summary>The lines of a board file; every piece between line feeds, the last included, is a deal.</summary>
-    public static string[] SplitFile(string text) => text.Split('\n');
+    /// <summary>
+    /// The lines of a board file; every piece between line feeds is a deal. A line may end in a
+    /// carriage return, and the file in a line feed, as editors leave them.
+    /// </summary>
+    public static string[] SplitFile(string text)
+    {
+        var lines = text.Split('\n').Select(line => line.TrimEnd('\r')).ToList();
+        if (lines.Count > 1 && lines[^1].Length == 0)
+            lines.RemoveAt(lines.Count - 1);
+        return lines.ToArray();
+    }
 }

@@ -11,12 +11,12 @@ public sealed class DesktopOptionsParserTests
     {
         Assert.True(DesktopOptionsParser.TryParse(
             ["--data-dir", "/tmp/d", "--lang=ja-JP", "--size", "720x1280", "--ads", "off", "--dev",
-             "--screenshot", "s.png", "--frames=30", "--deal", Code], out var o, out var error), error);
+             "--screenshot", "s.png", "--frames=30", "--deal", Code, "--version"], out var o, out var error), error);
 
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Language = "ja-JP", Size = (720, 1280), Ads = false, Dev = true,
-            ScreenshotPath = "s.png", ScreenshotFrames = 30, DealCode = Code,
+            ScreenshotPath = "s.png", ScreenshotFrames = 30, DealCode = Code, Version = true,
         }, o);
     }
 
@@ -39,6 +39,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "--dev")]
     [InlineData("--fullscreen")]
+    [InlineData("--version=2")]
     [InlineData("--deal")]
     [InlineData("--deal", "Q1-123")]
     [InlineData("game.sav")]

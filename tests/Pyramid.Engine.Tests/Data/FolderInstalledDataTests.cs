@@ -64,4 +64,18 @@ public sealed class FolderInstalledDataTests : IDisposable
         Assert.Null(await data.ReadAllBytesAsync("Board/9.board"));
         Assert.Contains(log.Lines, l => l.Contains("missing file") && l.Contains("9.board"));
     }
+
+    [Fact]
+    public async Task A_file_above_the_size_asked_for_is_refused_without_being_read()
+    {
+        var big = Path.Combine(folder.Path, "data", "Language", "English.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(big)!);
+        // 100 MB that take no room on disk: only the size tells, as nothing is read.
+        using (var file = File.Create(big)) file.SetLength(100L * 1024 * 1024);
+        using var log = new LogCapture();
+
+        Assert.Null(await ((IInstalledData)data).ReadAllBytesAsync("Language/English.json", 4 * 1024 * 1024));
+        Assert.Contains(log.Lines, l => l.Contains("English.json") && l.Contains("more than"));
+        Assert.Equal("deal"u8.ToArray(), await ((IInstalledData)data).ReadAllBytesAsync("Board/0.board", 4));
+    }
 }

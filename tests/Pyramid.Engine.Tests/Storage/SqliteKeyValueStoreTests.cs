@@ -4,6 +4,8 @@ using Pyramid.Engine.Storage;
 
 namespace Pyramid.Engine.Tests.Storage;
 
+// The store's log lines are checked, so its tests do not run beside each other.
+[Collection(nameof(SqliteKeyValueStore))]
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -92,10 +94,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void A_batch_is_readable_while_open_and_kept_once_the_outermost_batch_ends()
     {
         var store = Open();
-        using (store.BeginBatch())
+        using (store.BeginTransaction())
         {
             store.SetInt("moves", 7);
-            using (store.BeginBatch())
+            using (store.BeginTransaction())
                 store.SetString("log", "0|1|2");
             Assert.Equal("0|1|2", store.GetString("log"));
             store.SetInt("moves", 8);
@@ -112,7 +114,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void A_store_closed_inside_a_batch_keeps_the_batch()
     {
         var store = Open();
-        var batch = store.BeginBatch();
+        var batch = store.BeginTransaction();
         store.SetInt("coins", 60);
         Close(store);
         batch.Dispose();

@@ -127,6 +127,31 @@ public class DailyTaskKindTests
     public void Descriptions_fill_the_sentence_with_the_task_parameters(string kind, string text) =>
         Assert.Equal(text, Make(kind).Description());
 
+    public static TheoryData<string, string> EnglishDescriptions => new()
+    {
+        { "win any", "Win 1 game" },
+        { "win win", "Win 1 Winnable Deal game" },
+        { "no undo", "Win 1 game without using undo" },
+        { "streak 2", "Win 2 games in a row" },
+        { "moves 80", "Win 1 game in 80 moves or fewer" },
+        { "rank 12", "Remove 10 K cards in total" },
+        { "row 6 in 30s", "Clear 1 row within 30 seconds and win the game" },
+        { "one recycle", "Win the game before recycling the stock 2 times" },
+    };
+
+    // The English file names a word form for each count; an empty mode leaves no double space.
+    [Theory]
+    [MemberData(nameof(EnglishDescriptions))]
+    public void English_descriptions_agree_with_their_counts(string kind, string text)
+    {
+        var english = Pyramid.Game.Presentation.Localisation.LanguageFile.Parse(System.IO.File.ReadAllBytes(
+            Path.Combine(Pyramid.Game.Tests.Presentation.Localisation.ShippedLanguageFileTests.LanguageFolder(), "English.json")));
+        var task = Make(kind);
+        task.Context = new Pyramid.Game.DailyTasks.TaskContext { Game = game, Random = new Random(1), Translate = key => english[key] };
+
+        Assert.Equal(text, task.Description());
+    }
+
     [Fact]
     public void A_fresh_card_pair_task_draws_two_cards_adding_up_to_thirteen()
     {

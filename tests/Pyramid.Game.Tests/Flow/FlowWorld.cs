@@ -36,11 +36,12 @@ public sealed class FlowWorld
     /// until the first deal is on the table and play may start.
     /// </summary>
     public static FlowWorld Start(int[]? deal = null, IKeyValueStore? store = null, int width = 1280, int height = 720,
-        DateTime? today = null, Action<DataManager>? before = null, bool settle = true, ICardPictures? pictures = null)
+        DateTime? today = null, Action<DataManager>? before = null, bool settle = true, ICardPictures? pictures = null,
+        FakeInstalledData? installed = null)
     {
         store ??= new MemoryKeyValueStore();
         var host = new HeadlessHost(width, height);
-        var installed = new FakeInstalledData().Add("Board/0.board", string.Join(' ', deal ?? Deals.Pyramid()));
+        installed ??= new FakeInstalledData().Add("Board/0.board", string.Join(' ', deal ?? Deals.Pyramid()));
         var app = GameApp.Build(host.World, store, new GameAppOptions
         {
             Clock = new SettableCalendarClock(today ?? new DateTime(2026, 12, 23, 10, 0, 0)),

@@ -214,6 +214,35 @@ public class PlayScenarioTests
     }
 
     [Fact]
+    public void The_press_that_skips_the_win_animation_leaves_the_bottom_bar_hidden_until_the_win_panel()
+    {
+        var w = FlowWorld.Start(width: 720, height: 1280);
+        var bar = w.App.Hud.Bottom;
+        foreach (var slot in Deals.PyramidWinningTaps)
+        {
+            w.Tap(w.Slot(slot));
+            w.Settle();
+        }
+        w.Host.RunFor(2.1f);
+        Assert.Equal(1, ((StandInWinAnimation)FlowServices.Instance.WinAnimation).Played);
+        Assert.False(bar.isShow);
+
+        w.Host.Click(w.App.Hud.Background.gameObject);
+        w.Host.RunFor(0.3f);
+        Assert.False(bar.isShow);
+        w.Host.Click(w.App.Hud.Background.gameObject);
+        w.Host.RunFor(WinCelebration.Length);
+        Assert.Equal("win", w.App.Panels.GetTop());
+        Assert.False(bar.isShow);
+
+        // Once the win panel is put away the background shows the bar again (its new game button invites the next deal).
+        w.App.UI.CloseAll();
+        w.Host.Click(w.App.Hud.Background.gameObject);
+        w.Host.Step();
+        Assert.True(bar.isShow);
+    }
+
+    [Fact]
     public void A_new_deal_during_the_pause_after_a_win_is_obeyed_and_no_win_panel_follows()
     {
         var w = FlowWorld.Start();

@@ -83,6 +83,34 @@ public class SavedGameFlowTests
     }
 
     [Fact]
+    public void Cards_replayed_onto_the_discard_pile_of_a_restored_game_lose_the_covered_tint()
+    {
+        var store = new MemoryKeyValueStore();
+        var before = FlowWorld.Start(store: store);
+        // Past the bottom row: the later taps remove cards that were covered when the deal was laid out.
+        var taps = Deals.PyramidWinningTaps;
+        foreach (var slot in taps.Take(8))
+        {
+            before.Tap(before.Slot(slot));
+            before.Settle();
+        }
+        before.App.Pause();
+
+        var after = FlowWorld.Start(store: store);
+        var discarded = after.Game.CH.L.Concat(after.Game.CH.R).ToList();
+        Assert.Equal(15, discarded.Count);
+        Assert.All(discarded, c => Assert.False(c.IsGray, $"card {c.GetId()} keeps the covered tint"));
+
+        foreach (var slot in taps.Skip(8))
+        {
+            after.Tap(after.Slot(slot));
+            after.Settle();
+        }
+        Assert.Equal(GameState.GameWin, after.State);
+        Assert.All(after.Game.AllCards, c => Assert.False(c.IsGray, $"card {c.GetId()} is grey in the win animation"));
+    }
+
+    [Fact]
     public void Pausing_during_the_start_up_saves_nothing()
     {
         var store = new MemoryKeyValueStore();

@@ -111,6 +111,19 @@ public class WinnabilityMeterTests
     }
 
     [Fact]
+    public void A_search_that_fails_says_unknown_and_is_logged()
+    {
+        using var log = new Pyramid.Game.Tests.Common.LogCapture();
+        using var meter = new WinnabilityMeter(_ => Task.FromException<WinnabilityReading>(new InvalidOperationException("no memory left")));
+        int[] deal = WinnableDeal(0);
+
+        WinnabilityReading reading = Read(meter, deal, DealReplay.Positions(deal, 0, [], out _)!);
+
+        Assert.Equal((WinnabilityKind.Unknown, 0), (reading.Kind, reading.MoveCount));
+        Assert.Contains(log.Lines, line => line.Contains("no memory left"));
+    }
+
+    [Fact]
     public void A_log_that_does_not_fit_the_deal_is_refused()
     {
         int[] deal = WinnableDeal(0);

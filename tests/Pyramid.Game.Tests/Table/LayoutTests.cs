@@ -1,80 +1,128 @@
 using System.Numerics;
+using Pyramid.Engine.Storage;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Bootstrap;
+using Pyramid.Game.PlayerData;
+using Pyramid.Game.Tests.Bootstrap;
+using Pyramid.Game.Tests.UI;
+using Box = Pyramid.Game.Tests.UI.EveryPanel.Box;
 
 namespace Pyramid.Game.Tests.Table;
 
 public class LayoutTests
 {
-    private static TableWorld Laid(int w, int h, int layout, float weightScale, float hightScale, bool leftHand = false)
+    public static TheoryData<int, int, bool> Windows()
     {
-        var world = new TableWorld(w, h);
-        world.Data.SettingLeftHandMode = leftHand;
-        world.Deal(Deals.Make());
-        world.Game.ApplyLayout(layout, weightScale, hightScale, weightScale);
+        var data = new TheoryData<int, int, bool>();
+        foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1280, 1000), (1920, 1080), (2560, 1080), (720, 1280), (1080, 1920), (1000, 1000) })
+            foreach (var leftHand in new[] { false, true })
+                data.Add(w, h, leftHand);
+        return data;
+    }
+
+    // The whole game at a window size, with the desktop's stock art: the table, the bars and the
+    // side menu as the player sees them.
+    private static AppWorld Game(int width, int height, bool leftHand)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(MyString.SETTING_LEFTHANDMODE, leftHand ? 1 : 0);
+        var world = AppWorld.Build(store);
+        StockArt.Apply(world.App.Game, world.Host.Graphics);
+        EveryPanel.Resize(world, width, height);
         return world;
     }
 
+    // The pyramid's cards, the stock, the waste, their counters and the stock button together.
+    private static Box Block(AppWorld world)
+    {
+        var game = world.App.Game;
+        var boxes = Enumerable.Range(0, 28).Select(i => Box.Of(game.GH[i]!.Rt)).ToList();
+        boxes.Add(Box.Of(game.SH.transform.Find("heapL")!));
+        boxes.Add(Box.Of(game.SH.transform.Find("heapR")!));
+        boxes.Add(Box.Of(game.SH.ButtonGroup.transform));
+        boxes.AddRange(game.SH.gameObject.GetComponentsInChildren<Text>().Where(t => t.text.Length > 0).Select(t => Box.Of(t.transform)));
+        return new Box(boxes.Min(b => b.Left), boxes.Min(b => b.Bottom), boxes.Max(b => b.Right), boxes.Max(b => b.Top));
+    }
+
+    // What the bars leave: below the top bar, beside the side menu in landscape, above the bottom bar and the mode tip in portrait.
+    private static Box FreeSpace(AppWorld world)
+    {
+        var ui = world.App.UI;
+        var (w, h) = (world.Host.World.Scene.ScreenWidth, world.Host.World.Scene.ScreenHeight);
+        var free = new Box(-w / 2f, -h / 2f, w / 2f, Box.Of(ui.uiTopPanel!.transform).Bottom);
+        if (world.App.Adaptive.IsLandscape)
+        {
+            var menu = Box.Of(world.App.Hud.SideMenu.menuRt);
+            return world.App.Adaptive.IsLeftHand ? free with { Left = menu.Right } : free with { Right = menu.Left };
+        }
+        var above = Math.Max(Box.Of(ui.uiBottomPanel!.transform).Top, Box.Of(ui.uiModeTip!.transform).Top);
+        return free with { Bottom = above };
+    }
+
     [Theory]
-    // Narrow portrait (0.5625): cards at the width scale, rows spread by a share of the screen width.
-    [InlineData(1080, 1920, 1f, 140f, (140 + 1080) * 0.125f)]
-    // Wider portrait (0.75): cards shrink by c = 0.75 and sit 1.1 card widths apart.
-    [InlineData(1200, 1600, 1.111111f, 140 * 1.111111f * 0.75f, 1.1f * 140 * 1.111111f * 0.75f)]
-    public void Portrait_screens_size_the_cards_by_their_shape(int w, int h, float s, float cardWidth, float offsetX)
+    [MemberData(nameof(Windows))]
+    public void The_pyramid_stock_and_waste_sit_centred_in_the_space_the_bars_leave_and_fill_it_one_way(int width, int height, bool leftHand)
     {
-        var world = Laid(w, h, 0, s, 1);
-        Assert.Equal(cardWidth, world.Game.CardSize.X, 2);
-        var card = world.Game.CardSize;
-        Assert.Equal(0.36f * h - 0.5f * card.Y, world.GH.Pos(0).Y, 2);
-        Assert.Equal(offsetX, world.GH.Pos(2).X - world.GH.Pos(1).X, 2);
-        Assert.Equal(-card.Y / 3, world.GH.Pos(1).Y - world.GH.Pos(0).Y, 2);
-        var stockY = 0.36f * h - 0.5f * card.X - 3.5f * card.Y;
-        Assert.Equal(new Vector3(-1.2f * card.X, stockY, 0), world.SH.PosL);
-        Assert.Equal(new Vector3(1.2f * card.X, stockY, 0), world.SH.PosR);
+        using var world = Game(width, height, leftHand);
+        var block = Block(world);
+        var free = FreeSpace(world);
+        var where = $"{width}×{height}{(leftHand ? " left-handed" : "")}: cards {block} in {free}";
+
+        Assert.True(free.Contains(block), where);
+        Assert.Equal((free.Left + free.Right) / 2, (block.Left + block.Right) / 2, 1f);
+        Assert.Equal((free.Bottom + free.Top) / 2, (block.Bottom + block.Top) / 2, 1f);
+        // As large as fits: the free room left over one way is just the breathing space.
+        var breathing = 2 * Pyramid.Game.Table.Game.Breathing * world.App.Game.CardSize.X;
+        var spare = Math.Min(free.Width - block.Width, free.Height - block.Height);
+        Assert.True(Math.Abs(spare - breathing) < 1.5f, $"{where}: {spare:0.0} px to spare, {breathing:0.0} expected");
     }
 
     [Fact]
-    public void A_landscape_screen_up_to_the_ratio_puts_the_pyramid_left_and_the_piles_right()
+    public void Cards_grow_with_a_taller_or_a_wider_landscape_window()
     {
-        var world = Laid(1920, 1080, 2, 1, 1);
-        var w = 0.9f * 140;
-        Assert.Equal(w, world.Game.CardSize.X, 3);
-        Assert.Equal(4 * w - 0.5f * 1920, world.GH.Pos(0).X, 2);
-        Assert.Equal(1.35f * 0.9f * 220, world.GH.Pos(0).Y, 2);
-        Assert.Equal(3 * w - 1.2f * w, world.SH.PosL.X, 2);
-    }
+        float CardWidth(int w, int h)
+        {
+            using var world = Game(w, h, leftHand: false);
+            return world.App.Game.CardSize.X;
+        }
 
-    [Fact]
-    public void A_very_wide_screen_follows_the_height_scale()
-    {
-        var world = Laid(2400, 1080, 2, 1.25f, 1);
-        var w = 0.9f * 140;
-        Assert.Equal(w, world.Game.CardSize.X, 3);
-        Assert.Equal(-0.19f * 2400, world.GH.Pos(0).X, 2);
-        Assert.Equal(3.9f * w + 1.2f * w, world.SH.PosR.X, 2);
-    }
-
-    [Fact]
-    public void Left_hand_mode_in_landscape_moves_the_table_right_by_the_side_menu()
-    {
-        var right = Laid(1920, 1080, 2, 1, 1);
-        var left = Laid(1920, 1080, 3, 1, 1, leftHand: true);
-        // With no panel manager the canvas is as wide as the screen at scale 1: 200 units are 200 pixels.
-        Assert.Equal(200, left.GH.Pos(0).X - right.GH.Pos(0).X, 2);
-        Assert.Equal(200, left.SH.PosL.X - right.SH.PosL.X, 2);
+        var wide = CardWidth(1280, 720);
+        Assert.True(CardWidth(1280, 1000) > wide * 1.03f, "the cards do not grow with the window's height");
+        // At the default window the cards take a good part of it, not a corner.
+        Assert.True(wide >= 95, $"cards {wide:0} px wide at 1280×720");
+        Assert.True(CardWidth(2560, 1080) > CardWidth(1920, 1080) * 1.1f);
     }
 
     [Fact]
     public void After_a_layout_change_every_card_rests_at_its_new_place()
     {
-        var world = Laid(1080, 1920, 0, 1, 1);
+        var world = new TableWorld(1080, 1920);
+        world.Deal(Deals.Make());
+        world.Game.ApplyLayout(0, 1);
         world.Match(world.GH[21]!, world.GH[22]!);
         world.Turn();
         world.Scene.SetScreenSize(1920, 1080);
-        world.Game.ApplyLayout(2, 1, 1, 1);
+        world.Game.ApplyLayout(2, 1);
         world.Game.OnLayoutChange(99, 1);
         Assert.Equal(world.GH.Pos(23), world.GH[23]!.Rt.localPosition);
         Assert.Equal(world.SH.PosL, world.SH.L[^1].Rt.localPosition);
         Assert.Equal(world.SH.PosR, world.SH.R[^1].Rt.localPosition);
         Assert.Equal(new Vector3(-960, -540 - world.Game.CardSize.Y, 0), world.CH.L[0].Rt.localPosition);
         Assert.Equal(new Vector3(960, -540 - world.Game.CardSize.Y, 0), world.CH.R[0].Rt.localPosition);
+    }
+
+    [Fact]
+    public void Left_hand_mode_in_landscape_moves_the_table_right_by_the_side_menu()
+    {
+        var right = new TableWorld(1920, 1080);
+        right.Deal(Deals.Make());
+        right.Game.ApplyLayout(2, 1);
+        var left = new TableWorld(1920, 1080);
+        left.Data.SettingLeftHandMode = true;
+        left.Deal(Deals.Make());
+        left.Game.ApplyLayout(3, 1);
+        // At scale 1 the side menu's 200 canvas units are 200 pixels.
+        Assert.Equal(200, left.GH.Pos(0).X - right.GH.Pos(0).X, 2);
+        Assert.Equal(200, left.SH.PosL.X - right.SH.PosL.X, 2);
     }
 }

@@ -40,6 +40,9 @@ public class SelectionTests
     {
         var world = Dealt();
         var (dragged, a, b) = (world.GH[21]!, world.GH[22]!, world.GH[23]!);
+        // The other free cards lie far away, wherever the layout put the table.
+        foreach (var c in world.GH.CanMove)
+            Place(c, -1000, 0);
         Place(a, -50, 0);
         Place(b, 50, 0);
         Place(dragged, 0, 0);

@@ -32,7 +32,7 @@ internal sealed class TableWorld
         AdaptiveController.Instance = null;
         Game = TableBuilder.Build(Scene, null, Tweens);
         Game.Init();
-        Game.ApplyLayout(AdaptiveController.Portrait, width / 1080f, height / 1920f, 1);
+        Game.ApplyLayout(AdaptiveController.Portrait, 1);
     }
 
     public NullPanelManager Panels => (NullPanelManager)Services.Panels;

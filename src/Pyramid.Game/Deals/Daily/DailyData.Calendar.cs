@@ -8,6 +8,9 @@ public partial struct DailyData
     /// <summary>Whole days from the start day to <paramref name="date"/>'s calendar day; negative before it.</summary>
     public static int GetID(DateTime date) => (date.Date - startDay).Days;
 
+    /// <summary>The id of the last day a date can name; a stored id beyond it is no day at all.</summary>
+    public static int LastDayId => GetID(DateTime.MaxValue.Date);
+
     /// <summary>The calendar date of a day id.</summary>
     public static DateTime Index2Date(int index) => startDay.AddDays(index);
 

@@ -115,8 +115,14 @@ public partial struct DailyData
             Log.Warning("DailyData: the daily record does not end with a line feed; its last line is read too");
             text += "\n";
         }
+        var latest = LastDayId;
         foreach (var (key, value) in JsonDictionary.ToDictinary<int, string>(text))
         {
+            if (key < 0 || key > latest)
+            {
+                Log.Error($"DailyData: entry of day {key} is no day of the calendar and is left out");
+                continue;
+            }
             var entry = string.IsNullOrEmpty(value) ? null : Utility.FromJson<DailyData?>(value);
             if (entry is null)
             {

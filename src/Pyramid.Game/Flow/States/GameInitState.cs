@@ -43,7 +43,7 @@ public sealed class GameInitState : StateBase
             else
             {
                 // The saved game was discarded and a winnable deal laid out in its place.
-                data.Mode = DataManager.GameMode.Win;
+                data.Mode = controller.ModeReallyDealt(DataManager.GameMode.Win);
                 tip.UpdateText(data.Mode);
                 StateMachine?.ChangeState((uint)GameState.InitSendCardState);
             }
@@ -61,11 +61,13 @@ public sealed class GameInitState : StateBase
             if (data.LaunchCount == 1)
             {
                 game.FirstGame();
+                data.Mode = controller.ModeReallyDealt(data.Mode);
                 StateMachine?.ChangeState((uint)GameState.FirstSendCardState);
             }
             else
             {
                 game.NewWinGame();
+                data.Mode = controller.ModeReallyDealt(data.Mode);
                 StateMachine?.ChangeState((uint)GameState.InitSendCardState);
             }
             tip.UpdateText(data.Mode);
@@ -79,6 +81,13 @@ public sealed class GameInitState : StateBase
     /// </summary>
     private bool RestoreSavedGame()
     {
+        if (!SavedGame.CountersHoldTogether(DataManager.Instance))
+        {
+            // Counters no game can reach (logged by the read): the deal is not trusted either.
+            DataManager.Instance.HaveData = false;
+            game.NewWinGame();
+            return false;
+        }
         if (!game.DataGame()) return false;
         if (game.CurrentRow > 0) return true;
         Log.Error("The saved game cannot be restored (its moves clear the pyramid); a new deal is dealt");
@@ -124,7 +133,7 @@ public sealed class GameInitState : StateBase
         }
         else
         {
-            panels.Open("noviceguide");
+            panels.OpenStartupGuide();
         }
     }
 }

@@ -13,4 +13,5 @@ public enum GameState : uint
     GameWin = 7,
     PushAll = 8,
     Undo = 9,
+    Redo = 10,
 }

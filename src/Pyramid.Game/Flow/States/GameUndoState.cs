@@ -8,17 +8,23 @@ public sealed class GameUndoState(FlowContext context) : GamePlayStateBase(GameS
 {
     protected override void _OnEnter()
     {
-        data.IsUndo = true;
         var action = game.GetLastAction();
         if (action is null)
         {
+            data.IsUndo = true;
             ToPlayState(false, true);
             return;
         }
         game.Moves += 1;
         if (action.Type == ActionType.Play)
             game.Scores -= 50;
-        // Saved when the undo has ended: its row bonus is only taken back by the state update.
-        action.Undo(() => ToPlayState(true, true));
+        // Saved when the undo has ended: its row bonus is only taken back by the state update. The
+        // undo mark goes with that save, so a game ended meanwhile comes back as before the undo, whole.
+        action.Undo(() =>
+        {
+            using var transaction = data.Store.BeginTransaction();
+            data.IsUndo = true;
+            ToPlayState(true, true);
+        });
     }
 }

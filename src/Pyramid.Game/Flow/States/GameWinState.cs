@@ -30,11 +30,15 @@ public sealed class GameWinState : StateBase
         AdaptiveController.Instance?.AddLinser(OnLayoutChange, 100);
     }
 
+    /// <summary>From the win until the win screen opens: the pause, the win animation and the banner.</summary>
+    public bool Celebrating { get; private set; }
+
     /// <summary>Set when the pointer went down this frame; the animation is skipped then.</summary>
     public Func<bool> PointerWentDown { get; set; } = () => false;
 
     protected override void _OnEnter()
     {
+        Celebrating = true;
         var data = DataManager.Instance;
         var t = game.Times;
         var m = game.Moves;
@@ -48,6 +52,8 @@ public sealed class GameWinState : StateBase
         game.SH.GameWin();
         FlowServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
+        // The reward is owed from this moment; the win panel's flights only move it into the counters.
+        data.BookWinReward(UI.Win.UIWinPanel.CoinsFor(data.GameDifficult), UI.Win.UIWinPanel.CreditedXp(data.GameDifficult, data.Mode));
         game.Playing = false;
         data.LostStreak = 0;
         GameServices.Instance.Analytics.OnWinEvent();
@@ -56,6 +62,7 @@ public sealed class GameWinState : StateBase
 
     protected override void _OnExit()
     {
+        Celebrating = false;
         // A new deal during the pause or the animation: the win screen must not open over it.
         pause?.Cancel();
         pause = null;
@@ -92,6 +99,7 @@ public sealed class GameWinState : StateBase
     private void WinScreen()
     {
         ani = null;
+        Celebrating = false;
         FlowServices.Instance.Panels.WinAni();
     }
 

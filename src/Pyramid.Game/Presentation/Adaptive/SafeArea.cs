@@ -37,7 +37,7 @@ public sealed class SafeArea : Component
     private void Apply()
     {
         var area = Current();
-        Log.Info("SafeArea AdaptAnchorsValue");
+        Log.Debug("SafeArea AdaptAnchorsValue");
         safeArea = area;
         var w = Math.Max(1f, scene.ScreenWidth);
         var h = Math.Max(1f, scene.ScreenHeight);

@@ -13,6 +13,21 @@ public static class LanguageFile
 {
     private static readonly byte[] byteOrderMark = [0xEF, 0xBB, 0xBF];
 
+    /// <summary>The largest language file read: a few hundred times the size of the real ones.</summary>
+    public const long MaxBytes = 4L * 1024 * 1024;
+
+    /// <summary>The English file as the game was built with it (an embedded copy), for when the installed one is lost.</summary>
+    public static Dictionary<string, string> BuiltInEnglish()
+    {
+        using var stream = typeof(LanguageFile).Assembly.GetManifestResourceStream(BuiltInEnglishName);
+        if (stream is null) return new Dictionary<string, string>();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return Parse(copy.ToArray(), "the built-in English texts");
+    }
+
+    private const string BuiltInEnglishName = "Pyramid.Game.Language.English.json";
+
     /// <summary>The file name of a language inside the installed data, e.g. "Language/English.json".</summary>
     public static string PathOf(MySystemLanguage language) =>
         LanguageManager.FILEPATH.TrimStart('/') + "/" + language + ".json";

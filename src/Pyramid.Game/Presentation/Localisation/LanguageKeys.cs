@@ -37,6 +37,9 @@ public static class LanguageKeys
     public const string DealCodeCopied = "牌局代码已复制：{0}";
     public const string DealCodeMistyped = "牌局代码有误";
     public const string DealCodeUnknown = "没有这个牌局代码";
+    public const string DealCode = "牌局代码";
+    public const string CopyCode = "复制";
+    public const string TypeDealCode = "输入牌局代码后按回车";
 
     // Levels.
     public const string LevelTitle = "金字塔纸牌级别";
@@ -201,6 +204,19 @@ public static class LanguageKeys
     public const string DemoAdCountdown = "还剩 {0} 秒，提前关闭将没有奖励";
     public const string DemoAdRewardEarned = "奖励已到手！";
     public const string AdLoading = "正在返回游戏…";
+    /// <summary>The settings switch of the interstitials and the banner (the reward videos stay either way).</summary>
+    public const string AdvertsBetweenGames = "游戏间隙广告";
+
+    // The privacy text of the settings' privacy policy button; {0} is the player's data folder.
+    public const string PrivacyWhat = "本游戏只在这台电脑上保存数据：设置、进行中的牌局、统计、金币、经验、每日挑战与任务记录、您选择的图片、游戏日志和分析事件。";
+    public const string PrivacyWhere = "这些数据保存在{0}（删除该文件夹即可全部清除）。";
+    public const string PrivacyNetwork = "除非开启地区查询，否则任何数据都不会离开这台电脑。地区查询默认关闭；开启后，游戏只向设定的地址发送一次请求，以获取您所在的国家或地区。";
+    public const string PrivacyAdverts = "游戏中的广告是游戏自己绘制的演示画面，不会收集任何信息。";
+
+    // The desktop application: its name in menus, the full-screen switch and the version row.
+    public const string GameName = "金字塔十三";
+    public const string FullScreen = "全屏";
+    public const string Version = "版本";
 
     // The daily task panel, its help and its button.
     public const string TaskRefreshIn = "距离任务刷新：";
@@ -214,6 +230,25 @@ public static class LanguageKeys
     // The cross-promotion picture.
     public const string CrossPromotionTitle = "更多好玩的纸牌游戏";
     public const string CrossPromotionTap = "点击前往应用商店";
+    // The player's data cannot be written: why, and that the game keeps trying.
+    public const string SavingDiskFull = "磁盘已满，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingReadOnly = "存档文件或文件夹是只读的，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingDiskError = "无法写入磁盘，游戏进度暂时无法保存，稍后会再试。";
+    public const string SavingWorksAgain = "游戏进度已重新保存。";
+    // An own picture chosen before can no longer be loaded.
+    public const string OwnBackgroundLost = "无法载入您的背景图片，已换回默认背景。";
+    public const string OwnCardBackLost = "无法载入您的牌背图片，已换回默认牌背。";
+
+    // Whether the deal can still be won, and the best-move hint.
+    public const string WinnabilityWinnable = "仍可获胜";
+    public const string WinnabilityLostSince = "已无法获胜——自第{0}步起";
+    public const string WinnabilityLost = "已无法获胜";
+    public const string WinnabilityNeverWinnable = "本局无法获胜";
+    public const string WinnabilityUnknown = "无法判断能否获胜";
+    public const string ShowWinnability = "显示牌局是否仍可获胜";
+    public const string HintsChoice = "提示方式";
+    public const string BestMove = "最佳一步";
+    public const string AllMoves = "所有可走的步";
 
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)

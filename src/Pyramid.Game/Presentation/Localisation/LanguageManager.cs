@@ -144,7 +144,7 @@ public sealed class LanguageManager
         var path = LanguageFile.PathOf(currentLanguage);
         try
         {
-            pendingRead = data.ReadAllBytesAsync(path);
+            pendingRead = data.ReadAllBytesAsync(path, LanguageFile.MaxBytes);
         }
         catch (Exception e)
         {
@@ -206,7 +206,13 @@ public sealed class LanguageManager
         else
             Log.Error($"Language: reading {path} failed: {read.Exception?.GetBaseException().Message ?? "cancelled"}");
 
-        if (bytes is null)
+        var table = bytes is null ? null : LanguageFile.Parse(bytes, path);
+        if (table is { Count: 0 })
+        {
+            Log.Error($"Language: {path} holds no texts");
+            table = null;
+        }
+        if (table is null)
         {
             if (language != defaultLanguage)
             {
@@ -216,13 +222,14 @@ public sealed class LanguageManager
             }
             else if (currentLanguaeInfo is null)
             {
-                // Start-up waits for a table; an empty one lets the game run with the keys as texts.
-                Log.Error($"Language: {path} cannot be read and no language is loaded; texts show their keys");
-                Install(new Dictionary<string, string>());
+                // The player must never see the source texts: the English texts built into the game stand in.
+                var builtIn = LanguageFile.BuiltInEnglish();
+                Log.Error($"Language: {path} cannot be read and no language is loaded; the built-in English texts ({builtIn.Count}) are used");
+                Install(builtIn);
             }
             return;
         }
-        Install(LanguageFile.Parse(bytes, path));
+        Install(table);
     }
 
     private void Install(Dictionary<string, string> table)

@@ -36,8 +36,8 @@ public sealed class DemoAdLibrary
         Enabled = enabled;
     }
 
-    /// <summary>False: every load fails, so nothing is ever shown.</summary>
-    public bool Enabled { get; }
+    /// <summary>False: every load fails, so nothing is ever shown. Switched on, later loads may succeed.</summary>
+    public bool Enabled { get; set; }
 
     public int PreferedBannerSize { get; private set; }
     public IReadOnlyList<string> TestDevices => testDevices;

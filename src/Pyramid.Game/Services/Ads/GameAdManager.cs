@@ -78,19 +78,45 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     /// Builds the ad manager with the demo ad library drawing into the window. With
     /// <paramref name="adsOn"/> false every load fails, so no advert is ever shown.
     /// </summary>
-    public static GameAdManager Create(GameScene scene, DelayManager delays, bool adsOn, IGraphics? graphics = null)
+    public static GameAdManager Create(GameScene scene, DelayManager delays, bool adsOn, IGraphics? graphics = null) =>
+        Create(scene, delays, adsOn ? AdvertsMode.All : AdvertsMode.Off, graphics);
+
+    /// <summary>The manager for <paramref name="mode"/>: with the reward videos only, interstitials and the banner are never loaded.</summary>
+    public static GameAdManager Create(GameScene scene, DelayManager delays, AdvertsMode mode, IGraphics? graphics = null)
     {
+        var adsOn = mode != AdvertsMode.Off;
         GameAdManager? manager = null;
         var screen = DemoAdScreen.Create(scene, () => manager?.configclient.Library.ClickBanner());
         var library = new DemoAdLibrary(delays, screen, adsOn);
         var client = new ConfigUtilityClient(library, delays, AdConfig.CreateLocalConfig);
         var go = scene.CreateObject(nameof(GameAdManager));
         manager = go.AddComponent(new GameAdManager(client, delays) { Screen = screen });
+        manager.UseBanner = manager.UseInterstitial = mode == AdvertsMode.All;
         manager.loading = BuildLoading(scene);
         manager.localItAD = LocalItAD.Build(scene, graphics);
         manager.localItAD.LayoutId = () => scene.ScreenWidth > scene.ScreenHeight ? 2 : 0;
         manager.localItAD.Clicked = manager.OnLocalItADClick;
         return manager;
+    }
+
+    /// <summary>
+    /// The settings switch of the adverts between games (interstitials and the banner): stored at
+    /// once as <see cref="AdvertsMode.All"/> or <see cref="AdvertsMode.RewardedOnly"/> and applied
+    /// at once. Switching them on also lets the reward videos load after "--ads off".
+    /// </summary>
+    public bool BetweenGameAdverts
+    {
+        get => UseInterstitial && UseBanner && configclient.Library.Enabled;
+        set
+        {
+            AdvertsSetting.Write(DataManager.Instance.Store, value ? AdvertsMode.All : AdvertsMode.RewardedOnly);
+            if (value && !configclient.Library.Enabled)
+            {
+                configclient.Library.Enabled = true;
+                if (isInit && UseRewardVideo) LoadRewardAgain();
+            }
+            UseBetweenGameAdverts(value);
+        }
     }
 
     /// <summary>Adverts are for players who have started more than a few games.</summary>
@@ -99,7 +125,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
         var data = DataManager.Instance;
         if (data.V6Test == DataManager.ADTest.Ad_Begin_5) return data.RealPlayCount > 4;
         var can = data.RealPlayCount > 2;
-        Log.Info("CanShowAD " + (can ? "True" : "False"));
+        Log.Debug("CanShowAD " + (can ? "True" : "False"));
         return can;
     }
 
@@ -261,7 +287,8 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
             return;
         }
         notOutGame = false;
-        if (CanShowAD() && itTimer <= 0 && Now - lastTime > over_30s) ShowLoading();
+        // The cover belongs to the interstitials: without them a return to the game shows nothing.
+        if (UseInterstitial && CanShowAD() && itTimer <= 0 && Now - lastTime > over_30s) ShowLoading();
     }
 
     protected override void OnOrientationChange(Orientation o)
@@ -316,7 +343,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     /// <summary>The common core of every interstitial: eligibility, the block timer and the spacing.</summary>
     private bool ShowIt(InterAdType kind)
     {
-        if (!CanShowAD() || itTimer > 0 || Now - lastTime <= over_30s) return false;
+        if (!UseInterstitial || !CanShowAD() || itTimer > 0 || Now - lastTime <= over_30s) return false;
         from = kind;
         lastTime = Now;
         if (!ShowInterstitialAd()) return false;

@@ -145,7 +145,36 @@ public class MyAdManager : Component
 
     public float GetBannerHeight(float dpSize) => ScreenDpi / 160f * dpSize;
 
-    public bool ShowInterstitialAd() => isInit && configclient.ShowInterstitial();
+    public bool ShowInterstitialAd() => isInit && UseInterstitial && configclient.ShowInterstitial();
+
+    /// <summary>
+    /// Switches the interstitials and the banner on or off while the game runs, the reward videos
+    /// staying as they are: switched on they load now; switched off the banner goes at once and no
+    /// interstitial shows.
+    /// </summary>
+    public void UseBetweenGameAdverts(bool on)
+    {
+        if (UseBanner == on && UseInterstitial == on) return;
+        UseBanner = UseInterstitial = on;
+        if (!isInit) return;
+        if (on)
+        {
+            LoadAndShowBanner();
+            configclient.LoadInterstitial(interListener);
+            OnOrientationChange(orientation);
+        }
+        else
+        {
+            banner_Portrait_Loaded = banner_Landscape_Loaded = false;
+            StopCoroutine(cheackCo);
+            cheackCo = null;
+            configclient.SetBannerVisibility(false);
+            OnBannerVisibilityApplied();
+        }
+    }
+
+    /// <summary>Loads the reward video again (the library was switched on after its first load failed).</summary>
+    protected void LoadRewardAgain() => configclient.LoadReward(rewardListener);
 
     public bool ShowRewardAd() => isInit && configclient.ShowReward();
 

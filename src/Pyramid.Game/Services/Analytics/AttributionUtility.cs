@@ -17,7 +17,7 @@ public static class AttributionUtility
     {
         var platform = attribution.Platform;
         var offerwall = OfferwallNetworks.Contains(platform.ToLowerInvariant());
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "platform : {0}, iaa: {1}, iap: {2}, offerwall: {3}", platform, false, false, offerwall));
         if (sendPlatformEvents) analytics.SendEvent("attribution_platform", ("para_1", platform));
 

@@ -170,7 +170,7 @@ public sealed class MyAnalytics : IAnalytics
     {
         service.LogEvent(name, values);
         if (AnalyticsDebug)
-            Log.Info(name + " : " + string.Join(", ", values.Select(p => p.Key + " = " + p.Value)));
+            Log.Debug(name + " : " + string.Join(", ", values.Select(p => p.Key + " = " + p.Value)));
     }
 
     private static string Bool(bool b) => b ? "True" : "False";

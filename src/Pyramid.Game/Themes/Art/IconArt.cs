@@ -100,6 +100,18 @@ public static class IconArt
 
                 canvas.DrawLine(s * 0.14f, s * 0.86f, s * 0.86f, s * 0.86f, line);
                 break;
+            case IconKind.RandomDeal:
+                // A die tilted a little, showing five.
+                canvas.Save();
+                canvas.RotateDegrees(-14, s / 2f, s / 2f);
+                canvas.DrawRoundRect(new SKRect(s * 0.17f, s * 0.17f, s * 0.83f, s * 0.83f), s * 0.14f, s * 0.14f, line);
+                foreach (var (x, y) in new[] { (0.35f, 0.35f), (0.65f, 0.35f), (0.5f, 0.5f), (0.35f, 0.65f), (0.65f, 0.65f) })
+                {
+                    canvas.DrawCircle(s * x, s * y, s * 0.065f, fill);
+                }
+
+                canvas.Restore();
+                break;
             default:
                 canvas.DrawLine(s * 0.26f, s * 0.26f, s * 0.74f, s * 0.74f, line);
                 canvas.DrawLine(s * 0.74f, s * 0.26f, s * 0.26f, s * 0.74f, line);

@@ -12,4 +12,7 @@ public enum IconKind
     Daily,
     Statistics,
     Close,
+
+    /// <summary>A die: a deal left to chance.</summary>
+    RandomDeal,
 }

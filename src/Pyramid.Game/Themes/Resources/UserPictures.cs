@@ -94,7 +94,8 @@ public sealed class UserPictures(string folder, ResoucesManager resources, Routi
 
     private static UserPictureResult Prepare(string sourcePath, string target, int width, int height)
     {
-        var (picture, result) = UserPictureCheck.ReadFile(sourcePath);
+        // Decoded no larger than the crop to the target needs.
+        var (picture, result) = UserPictureCheck.ReadFile(sourcePath, width, height);
         if (picture == null) return result;
         byte[] png;
         try

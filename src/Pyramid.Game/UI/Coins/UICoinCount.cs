@@ -7,6 +7,7 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.Tweening;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
@@ -72,8 +73,7 @@ public sealed class UICoinCount : UIPanelBase
         go.SetActive(false);
         var rt = go.transform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 1);
-        rt.sizeDelta = new Vector2(300, 104);
-        rt.anchoredPosition = new Vector2(-24, -28);
+        CornerPieces.Place(rt, rightCorner: true, AdaptiveController.Portrait);
         UIFactory.HiddenGroup(go);
         // The whole counter is the button of the video badge.
         go.AddComponent<Image>().color = Color.clear;
@@ -128,6 +128,7 @@ public sealed class UICoinCount : UIPanelBase
     {
         base.Awake();
         sliding = new SideSlide(this, root, SlideWidth) { OnHidden = HideAdd };
+        UIManager.Instance?.Hooks.AddLayoutListener?.Invoke((layout, _) => CornerPieces.Place(transform, rightCorner: true, layout), 100);
         text ??= GetComponentInChildren<Text>(includeInactive: true)!;
         UpdateText(DataManager.Instance.CoinCount);
     }
@@ -139,10 +140,13 @@ public sealed class UICoinCount : UIPanelBase
 
     public override void Open()
     {
+        CornerPieces.Place(transform, rightCorner: true, CurrentLayout);
         if (sliding.Open(base.Open)) DelayManager.Instance.DelayCallBack(0, CheakVideo, 1, this);
     }
 
     public override void Close() => sliding.Close();
+
+    private static int CurrentLayout => UIManager.Instance?.Hooks.LayoutId() ?? AdaptiveController.Portrait;
 
     /// <summary>
     /// Flies <paramref name="count"/> coins from <paramref name="CoinOrigin"/> into the counter,
@@ -208,7 +212,7 @@ public sealed class UICoinCount : UIPanelBase
     private void Credit(int amount)
     {
         var data = DataManager.Instance;
-        data.CoinCount += amount;
+        data.CreditCoins(amount);
         UpdateText(data.CoinCount);
     }
 

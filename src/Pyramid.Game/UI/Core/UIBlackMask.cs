@@ -43,7 +43,7 @@ public sealed class UIBlackMask : UIPanelBase
     protected override void Awake()
     {
         base.Awake();
-        Log.Info("UIBlackMask Awake!!");
+        Log.Debug("UIBlackMask Awake!!");
         SetFullScreen();
     }
 

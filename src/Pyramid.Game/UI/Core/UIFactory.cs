@@ -26,7 +26,10 @@ public static class UIFactory
         return go;
     }
 
-    /// <summary>The rounded window of a panel, centred in <paramref name="parent"/>, <paramref name="size"/> of visible body.</summary>
+    /// <summary>
+    /// The rounded window of a panel, centred in <paramref name="parent"/>, <paramref name="size"/> of
+    /// visible body; it shrinks to fit the canvas (<see cref="WindowFit"/>).
+    /// </summary>
     public static GameObject Window(RectTransform parent, Vector2 size, UISprites? sprites, string name = "Window")
     {
         var go = parent.gameObject.scene.CreateObject(name, parent);
@@ -36,6 +39,7 @@ public static class UIFactory
         image.sprite = sprites?.Panel;
         image.type = ImageType.Sliced;
         if (image.sprite is null) image.color = Color.FromBytes(0xF7, 0xF4, 0xEE);
+        go.AddComponent<WindowFit>();
         return go;
     }
 

@@ -26,6 +26,7 @@ public sealed partial class UIManager
         }
         if (Hooks.InFirstSendCardState() && !Hooks.NoviceGuideIsLastIndex()) return;
         var top = GetTop();
+        if (top == UIPanelType.noviceguide && Hooks.NoviceGuideHoldsBack()) return;
         if (top == UIPanelType.dailytask && Hooks.DailyTaskAnimating()) return;
         switch (top)
         {

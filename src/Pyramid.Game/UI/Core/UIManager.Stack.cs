@@ -82,6 +82,7 @@ public sealed partial class UIManager
     {
         if (stack.Count == 0 || Hooks.InFirstSendCardState()) return;
         var top = GetTop();
+        if (top == UIPanelType.noviceguide && Hooks.NoviceGuideHoldsBack()) return;
         if (top == UIPanelType.dailytask && Hooks.DailyTaskAnimating()) return;
         switch (top)
         {

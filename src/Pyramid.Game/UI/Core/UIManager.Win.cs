@@ -31,6 +31,9 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>The "You win!" celebration is on show.</summary>
+    public bool IsCelebrating => go_winAni is { activeSelf: true };
+
     /// <summary>The win state's hand-over: every panel closes and the celebration plays.</summary>
     public void WinAni()
     {

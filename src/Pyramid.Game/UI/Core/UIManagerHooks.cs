@@ -16,6 +16,9 @@ public sealed class UIManagerHooks
     /// <summary>The first-run guide shows its last page.</summary>
     public Func<bool> NoviceGuideIsLastIndex { get; set; } = () => true;
 
+    /// <summary>The guide the start-up opened has not reached its last page (the back key and the mask wait).</summary>
+    public Func<bool> NoviceGuideHoldsBack { get; set; } = () => false;
+
     /// <summary>The daily task panel is in the middle of an animation.</summary>
     public Func<bool> DailyTaskAnimating { get; set; } = () => false;
 

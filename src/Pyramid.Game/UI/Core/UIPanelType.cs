@@ -41,4 +41,10 @@ public enum UIPanelType
     update = 33,
     reward = 34,
     test = 35,
+
+    /// <summary>The game's own privacy text, opened from the settings.</summary>
+    privacy = 36,
+
+    /// <summary>The deal's code and the entry of another one.</summary>
+    dealcode = 40,
 }

@@ -68,8 +68,8 @@ public sealed class UIDailyGuide : Component
         cg.alpha = 1;
         cg.interactable = true;
         cg.blocksRaycasts = true;
-        leftButton.interactable = false;
-        rightButton.interactable = length > 1;
+        Enable(leftButton, false);
+        Enable(rightButton, length > 1);
         Dot(index, gray);
         index = 0;
         Dot(index, Color.white);
@@ -94,9 +94,17 @@ public sealed class UIDailyGuide : Component
         Dot(index, gray);
         index = next;
         Dot(index, Color.white);
-        leftButton.interactable = index > 0;
-        rightButton.interactable = index < length - 1;
+        Enable(leftButton, index > 0);
+        Enable(rightButton, index < length - 1);
         ShowPage();
+    }
+
+    /// <summary>A pager button that cannot be pressed is faded, as in the rules guide.</summary>
+    private static void Enable(Button button, bool enabled)
+    {
+        button.interactable = enabled;
+        var group = button.GetComponent<CanvasGroup>() ?? button.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = enabled ? 1 : Guide.UINoviceGuide.DisabledAlpha;
     }
 
     private void Dot(int i, Color color)

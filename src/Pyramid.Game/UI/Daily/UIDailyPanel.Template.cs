@@ -17,7 +17,7 @@ public sealed partial class UIDailyPanel
 {
     public const float CellWidth = 124;
     public const float WindowWidth = (CellWidth * 7) + (2 * (UIStyle.Padding + PanelArt.ShadowMargin));
-    public const float WindowHeight = 1560;
+    public const float WindowHeight = 1330;
     public const int CrownSize = 128;
 
     public static readonly Color CellColor = Color.FromBytes(0xFB, 0xF8, 0xF1);

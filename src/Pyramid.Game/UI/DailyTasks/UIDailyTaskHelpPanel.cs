@@ -138,10 +138,8 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
 
     private void FitWindow()
     {
-        var space = transform.rect;
-        var width = MathF.Min(WindowWidth, space.width - 120);
-        var height = MathF.Min(MaxHeight, space.height - 120);
-        if (width <= 0 || height <= 0) return;
-        window.sizeDelta = new Vector2(width, height) + new Vector2(PanelArt.ShadowMargin * 2);
+        var size = WindowFit.SizeWithin(transform.rect.size, new Vector2(WindowWidth, MaxHeight) + new Vector2(PanelArt.ShadowMargin * 2));
+        if (size.X <= 0 || size.Y <= 0) return;
+        window.sizeDelta = size;
     }
 }

@@ -16,7 +16,6 @@ public sealed partial class UIDailyTaskPanel
 {
     public const float MaxWidth = 980;
     public const float MaxHeight = 1480;
-    public const float Margin = 60;
     public const float RowWidth = 860;
     public const float RowHeight = 270;
     public const float RowGap = 24;
@@ -36,6 +35,8 @@ public sealed partial class UIDailyTaskPanel
         var sprites = art.Common;
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.dailytask));
         var window = UIFactory.Window(root.transform, new Vector2(MaxWidth, MaxHeight), sprites).transform;
+        // The coin counter and the experience bar show in the top corners while the panel is open.
+        CornerPieces.KeepClear(window, () => UIManager.Instance?.Hooks.LayoutId() ?? 0);
         DialogParts.Title(window, LanguageKeys.DailyTasks);
         DialogParts.CloseCorner(window, sprites);
         InfoCorner(window, sprites);
@@ -98,11 +99,9 @@ public sealed partial class UIDailyTaskPanel
     /// <summary>The window takes what the canvas allows, up to its full size.</summary>
     private void FitWindow()
     {
-        var space = transform.rect;
-        var width = MathF.Min(MaxWidth, space.width - (Margin * 2));
-        var height = MathF.Min(MaxHeight, space.height - (Margin * 2));
-        if (width <= 0 || height <= 0) return;
-        window.sizeDelta = new Vector2(width, height) + new Vector2(PanelArt.ShadowMargin * 2);
+        var size = WindowFit.SizeWithin(transform.rect.size, new Vector2(MaxWidth, MaxHeight) + new Vector2(PanelArt.ShadowMargin * 2));
+        if (size.X <= 0 || size.Y <= 0) return;
+        window.sizeDelta = size;
     }
 
     private static void InfoCorner(RectTransform window, UISprites sprites)

@@ -19,6 +19,12 @@ public class UIConfirmPanel : UIPanelBase
 
     public static readonly Vector2 WindowSize = new(820, 460);
 
+    /// <summary>Space above the question, between it and the buttons, and below the buttons.</summary>
+    public const float TopSpace = 64, QuestionGap = 56, BottomSpace = 48;
+
+    /// <summary>The window, whose height follows the question so no empty band sits above it.</summary>
+    public RectTransform? window;
+
     public Text text = null!;
 
     /// <summary>The question, asked again on every open and language change.</summary>
@@ -53,7 +59,7 @@ public class UIConfirmPanel : UIPanelBase
             new Vector2(badgeSize), new Vector2((UIStyle.ButtonWidth / 2) - 4, (UIStyle.ButtonHeight / 2) - 4));
         badge.gameObject.SetActive(false);
 
-        root.AddComponent(new T { forChild = true, text = label, ad = badge.gameObject });
+        root.AddComponent(new T { forChild = true, text = label, ad = badge.gameObject, window = window });
         return root;
     }
 
@@ -70,6 +76,24 @@ public class UIConfirmPanel : UIPanelBase
     public void UpdatText()
     {
         if (textStr is not null) text.text = textStr();
+        FitWindow();
+    }
+
+    /// <summary>The window as high as its question and buttons need: the question on top, the buttons below it.</summary>
+    public void FitWindow()
+    {
+        if (window is null) return;
+        var textHeight = Math.Max(text.preferredHeight, text.fontSize * 1.2f);
+        var body = TopSpace + textHeight + QuestionGap + UIStyle.ButtonHeight + BottomSpace;
+        window.sizeDelta = new Vector2(window.sizeDelta.X, body + (2 * PanelArt.ShadowMargin));
+        var rt = text.transform;
+        rt.sizeDelta = new Vector2(rt.sizeDelta.X, textHeight);
+        rt.anchoredPosition = new Vector2(0, (body / 2) - TopSpace - (textHeight / 2));
+        var buttonY = (-body / 2) + BottomSpace + (UIStyle.ButtonHeight / 2);
+        foreach (var name in new[] { "yes", "cancel" })
+        {
+            if (window.Find(name) is { } button) button.anchoredPosition = new Vector2(button.anchoredPosition.X, buttonY);
+        }
     }
 
     public override void Open()

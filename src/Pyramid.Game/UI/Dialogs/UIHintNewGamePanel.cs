@@ -46,7 +46,7 @@ public sealed class UIHintNewGamePanel : UIScrollRectPanel
         DialogParts.CloseCorner(window, sprites);
         var content = ChooserRows.List(window, "Rect", 650, -50);
         var win = ChooserRows.Row(content, 0, NewGameChoice.WinGame, LanguageKeys.WinnableDeal, UIStyle.Primary, IconKind.NewGame, sprites)!;
-        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.Hint, sprites)!;
+        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.RandomDeal, sprites)!;
         var replay = ChooserRows.Row(content, 2, NewGameChoice.RePlayGame, LanguageKeys.Replay, UIStyle.Secondary, IconKind.Undo, sprites)!;
         ChooserRows.Row(content, 3, DailyGame, LanguageKeys.DailyChallenge, UIStyle.Secondary, IconKind.Daily, sprites, withXp: false);
         root.AddComponent(new UIHintNewGamePanel

@@ -17,7 +17,10 @@ namespace Pyramid.Game.UI.Dialogs;
 /// </summary>
 public sealed class UINewGamePanel : UIScrollRectPanel
 {
-    public static readonly Vector2 WindowSize = new(860, 820);
+    public static readonly Vector2 WindowSize = new(860, 970);
+
+    /// <summary>The row that opens the deal code panel.</summary>
+    public const string DealCodeRow = "DealCode";
 
     /// <summary>Marks the daily challenge while today's is not won yet.</summary>
     public GameObject redPoint = null!;
@@ -43,11 +46,12 @@ public sealed class UINewGamePanel : UIScrollRectPanel
         drt.anchorMin = drt.anchorMax = drt.pivot = new Vector2(0.5f, 1);
         drt.sizeDelta = new Vector2(ChooserRows.RowSize.X, 36);
         drt.anchoredPosition = new Vector2(0, -120);
-        var content = ChooserRows.List(window, "List", 4 * ChooserRows.RowStep, -50);
+        var content = ChooserRows.List(window, "List", 5 * ChooserRows.RowStep, -50);
         var win = ChooserRows.Row(content, 0, NewGameChoice.WinGame, LanguageKeys.WinnableDeal, UIStyle.Primary, IconKind.NewGame, sprites)!;
-        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.Hint, sprites)!;
+        var random = ChooserRows.Row(content, 1, NewGameChoice.RandomGame, LanguageKeys.RandomDeal, UIStyle.Primary, IconKind.RandomDeal, sprites)!;
         var replay = ChooserRows.Row(content, 2, NewGameChoice.RePlayGame, LanguageKeys.Replay, UIStyle.Secondary, IconKind.Undo, sprites)!;
         var daily = ChooserRows.Row(content, 3, NewGameChoice.DayGame, LanguageKeys.DailyChallenge, UIStyle.Secondary, IconKind.Daily, sprites)!;
+        ChooserRows.Row(content, 4, DealCodeRow, LanguageKeys.DealCode, UIStyle.Secondary, IconKind.Menu, sprites, withXp: false);
         var dayButton = content.Find(NewGameChoice.DayGame)!;
         var dot = DialogParts.Picture(dayButton, "redPoint", sprites.Picture("red dot", () => DialogArt.Dot(40)), new Vector2(40),
             new Vector2(-(ChooserRows.RowSize.X / 2) + 8, (ChooserRows.RowSize.Y / 2) - 4));
@@ -80,6 +84,11 @@ public sealed class UINewGamePanel : UIScrollRectPanel
 
     public override void OnButtonClick(string buttonName)
     {
+        if (buttonName == DealCodeRow)
+        {
+            UIManager.Instance?.Open(UIPanelType.dealcode);
+            return;
+        }
         if (!NewGameChoice.IsChoice(buttonName))
         {
             base.OnButtonClick(buttonName);

@@ -12,5 +12,7 @@ public static class GuidePanels
         // Before the guide exists nothing holds the back key back.
         ui.Hooks.NoviceGuideIsLastIndex = () =>
             !ui.IsCreated(UIPanelType.noviceguide) || ui.GetPanel<UINoviceGuide>(UIPanelType.noviceguide) is not { } guide || guide.IsLastIndex;
+        ui.Hooks.NoviceGuideHoldsBack = () =>
+            ui.IsCreated(UIPanelType.noviceguide) && ui.GetPanel<UINoviceGuide>(UIPanelType.noviceguide) is { HoldsBack: true };
     }
 }

@@ -37,6 +37,15 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
 
     public bool IsLastIndex => index + 1 == length;
 
+    /// <summary>
+    /// Set when the start-up opened the guide by itself: until the last page is reached the back
+    /// key and taps on the dimmed area leave it open. Opened from the settings it closes freely.
+    /// </summary>
+    public bool HeldUntilLastPage { get; set; }
+
+    /// <summary>Whether the back key and the dimmed area must leave the guide open now.</summary>
+    public bool HoldsBack => HeldUntilLastPage && !IsLastIndex;
+
     public override void Init()
     {
         length = infos.Count;
@@ -68,6 +77,12 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
         index = 0;
         Dot(index, Color.white);
         ShowPage();
+    }
+
+    public override void Close()
+    {
+        HeldUntilLastPage = false;
+        base.Close();
     }
 
     public override void OnButtonClick(string buttonName)

@@ -6,7 +6,7 @@ using TableGame = Pyramid.Game.Table.Game;
 namespace Pyramid.Game.UI.Hud;
 
 /// <summary>
-/// Keys for the bar's commands: Ctrl+Z undo, H hint, N the new game panel, Space turns the stock.
+/// Keys for the bar's commands: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, N the new game panel, Space turns the stock.
 /// They act like the buttons and only while no panel is on show. Undo, hint and the stock, pressed
 /// while the last move still animates, act as soon as it has ended: a quick Space then Ctrl+Z undoes
 /// the turn instead of being lost.
@@ -44,6 +44,10 @@ public sealed class HudShortcuts : IDisposable
         {
             case (KeyCode.Z, KeyModifiers.Control):
                 WhenPlayable(() => bar.OnButtonClick(UIBottomPanel.Undo));
+                break;
+            case (KeyCode.Y, KeyModifiers.Control):
+            case (KeyCode.Z, KeyModifiers.Control | KeyModifiers.Shift):
+                WhenPlayable(() => TableGame.Instance?.Redo());
                 break;
             case (KeyCode.H, KeyModifiers.None):
                 WhenPlayable(() => bar.OnButtonClick(UIBottomPanel.Hint));

@@ -23,6 +23,9 @@ public static class HudStyle
     /// <summary>The side menu's thickness; the table keeps this much free beside it.</summary>
     public const float SideMenuThickness = 200;
 
+    /// <summary>Portrait: the mode tip and the auto button float this far above the bottom bar.</summary>
+    public const float ModeTipGap = 16;
+
     public const float ModeTipWidth = 290;
     public const float ModeTipHeight = 68;
     public const int ModeTipTextSize = 30;

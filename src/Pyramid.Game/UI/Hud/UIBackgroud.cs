@@ -26,11 +26,14 @@ public sealed class UIBackgroud : Component, IPointerDownHandler
     /// <summary>The bar that a press toggles.</summary>
     public UIBottomPanel? bottomPanel;
 
+    /// <summary>While the win is celebrated a press only skips the animation: the bottom bar stays hidden.</summary>
+    public Func<bool> HoldsBottomBar { get; set; } = () => false;
+
     private bool listening;
 
     protected override void Awake()
     {
-        Log.Info("MM_Test: UIBackgroud Awake");
+        Log.Debug("MM_Test: UIBackgroud Awake");
         backGroundImage = GetComponent<Image>() ?? gameObject.AddComponent<Image>();
         rectTransform = transform;
         canvasRectTransform ??= transform.parent!;
@@ -78,7 +81,7 @@ public sealed class UIBackgroud : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (bottomPanel is not null) bottomPanel.Show(!bottomPanel.isShow);
+        if (bottomPanel is not null && !HoldsBottomBar()) bottomPanel.Show(!bottomPanel.isShow);
         var game = TableGame.Instance;
         game?.StopHint();
         game?.ClearChooseCard_SH(null);

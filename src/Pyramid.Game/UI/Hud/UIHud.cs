@@ -308,7 +308,7 @@ public sealed class UIHud
         const float tuck = HudArt.PlateRadius;
         rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
         rt.sizeDelta = new Vector2(HudStyle.ModeTipWidth + tuck, HudStyle.ModeTipHeight);
-        rt.anchoredPosition = new Vector2(-tuck, HudStyle.BottomBarHeight + 16);
+        rt.anchoredPosition = new Vector2(-tuck, HudStyle.BottomBarHeight + HudStyle.ModeTipGap);
         var back = go.AddComponent<Image>();
         back.sprite = sprites.Plate;
         back.type = ImageType.Sliced;
@@ -330,7 +330,7 @@ public sealed class UIHud
         var rt = go.transform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 0);
         rt.sizeDelta = new Vector2(112);
-        rt.anchoredPosition = new Vector2(-24, HudStyle.BottomBarHeight + 16);
+        rt.anchoredPosition = new Vector2(-24, HudStyle.BottomBarHeight + HudStyle.ModeTipGap);
         var plate = go.AddComponent<Image>();
         plate.sprite = sprites.Plate;
         plate.type = ImageType.Sliced;

@@ -7,6 +7,7 @@ using Pyramid.Engine.Tweening;
 using Pyramid.Engine.Tweening.Shortcuts;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
@@ -58,6 +59,7 @@ public sealed class UIXpState : UIPanelBase
     {
         base.Awake();
         sliding = new SideSlide(this, root, -SlideWidth) { OnSlideStart = UpdateContent };
+        UIManager.Instance?.Hooks.AddLayoutListener?.Invoke((layout, _) => CornerPieces.Place(transform, rightCorner: false, layout), 100);
     }
 
     /// <summary>The template: an inactive bar at the top left of the screen, hidden to the left.</summary>
@@ -67,8 +69,7 @@ public sealed class UIXpState : UIPanelBase
         go.SetActive(false);
         var rt = go.transform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
-        rt.sizeDelta = new Vector2(300, 104);
-        rt.anchoredPosition = new Vector2(24, -28);
+        CornerPieces.Place(rt, rightCorner: false, AdaptiveController.Portrait);
         UIFactory.HiddenGroup(go);
 
         var root = scene.CreateObject("Root", rt).transform;
@@ -106,7 +107,11 @@ public sealed class UIXpState : UIPanelBase
         return go;
     }
 
-    public override void Open() => sliding.Open(base.Open);
+    public override void Open()
+    {
+        CornerPieces.Place(transform, rightCorner: false, UIManager.Instance?.Hooks.LayoutId() ?? AdaptiveController.Portrait);
+        sliding.Open(base.Open);
+    }
 
     public override void Close() => sliding.Close();
 
@@ -140,8 +145,7 @@ public sealed class UIXpState : UIPanelBase
         var data = DataManager.Instance;
         // The bar first catches up with the item before (it may still be refilling after a level-up).
         fill?.Kill(complete: true);
-        data.GameXp += add;
-        var p = data.UpdateLevels();
+        var p = data.CreditXp(add);
         var current = progress.fillAmount;
         if (p > current)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
+using Pyramid.Game.Common;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Themes.Art;
 using Pyramid.Game.UI.Core;
@@ -24,7 +25,7 @@ public sealed partial class UISettingsPanel
     public const float CaptionHeight = 70;
 
     /// <summary>How many rows the left column takes in the landscape layouts.</summary>
-    public const int LeftColumnRows = 4;
+    public const int LeftColumnRows = 5;
 
     public static readonly Vector2 SwitchSize = new(SettingsArt.SwitchWidth, SettingsArt.SwitchHeight);
     public const float ChoiceHeight = 84;
@@ -37,9 +38,11 @@ public sealed partial class UISettingsPanel
         (Sound, LanguageKeys.Sound),
         (LockOrientation, LanguageKeys.LockOrientation),
         (WinAni, LanguageKeys.WinAnimation),
+        (BetweenGameAds, LanguageKeys.AdvertsBetweenGames),
         (AutoHint, LanguageKeys.AutoHints),
         (LeftHand, LanguageKeys.LeftHandMode),
         (AutoHideMenu, LanguageKeys.AutoHideMenu),
+        (FullScreen, LanguageKeys.FullScreen),
     ];
 
     private static readonly (string name, string key, IconKind? icon, bool primary)[] Links =
@@ -77,7 +80,10 @@ public sealed partial class UISettingsPanel
         var panel = new UISettingsPanel { forChild = true, rectPor = por, rectLan = lan, redPoint = dot.gameObject, window = window };
         panel.rows.Add(DifficultyRow(por, sprites));
         foreach (var (name, key) in Switches) panel.rows.Add(SwitchRow(por, name, key, sprites));
+        panel.rows.Add(HintChoiceRow(por, sprites));
+        panel.rows.Add(SwitchRow(por, ShowWinnability, LanguageKeys.ShowWinnability, sprites));
         panel.rows.Add(LinkRow(por, sprites));
+        panel.rows.Add(VersionRow(por));
         panel.LayoutContent(false, false);
         root.AddComponent(panel);
         return root;
@@ -199,5 +205,15 @@ public sealed partial class UISettingsPanel
             button.anchoredPosition = new Vector2(x, y);
         }
         return new SettingsRow(row, height, null, null);
+    }
+
+    /// <summary>The build's version, for the player to quote when reporting a problem.</summary>
+    private static SettingsRow VersionRow(RectTransform parent)
+    {
+        var row = Row(parent, "versionRow", SwitchRowHeight);
+        var caption = DialogParts.Localised(row, "Caption", LanguageKeys.Version, UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleLeft);
+        var number = UIFactory.Label(row, "versionNumber", GameVersion.Number, UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleCenter);
+        number.transform.sizeDelta = new Vector2(SettingsArt.SwitchWidth * 2, SwitchRowHeight);
+        return new SettingsRow(row, SwitchRowHeight, caption, number.transform);
     }
 }

@@ -17,7 +17,7 @@ namespace Pyramid.Game.UI.Settings;
 /// <summary>
 /// The player's settings as switches and a difficulty choice. Every change is stored at once and,
 /// where it has an effect now, applied at once; the panel also leads to the level, statistics and
-/// rules panels and to the privacy policy page. It lays its rows out in one column for the portrait
+/// rules panels and to the game's privacy text. It lays its rows out in one column for the portrait
 /// layouts and in two for the landscape ones, mirrored for the left hand.
 /// </summary>
 public sealed partial class UISettingsPanel : UIScrollRectPanel
@@ -31,6 +31,8 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     public const string AutoHint = "autoHint";
     public const string LeftHand = "leftHand";
     public const string AutoHideMenu = "autoHideMenu";
+    public const string BetweenGameAds = "betweenGameAds";
+    public const string FullScreen = "fullScreen";
 
     public const string LevelButton = "level";
     public const string StatisticsButton = "statistics";
@@ -94,6 +96,9 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(AutoHint, data.SettingAutoHint);
         ToggleChange(LeftHand, data.SettingLeftHandMode);
         ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
+        ToggleChange(BetweenGameAds, GameServices.Instance.Advertising.BetweenGameAdverts);
+        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
+        InitSolverSettings(data);
     }
 
     public override void Open()
@@ -109,6 +114,8 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         {
             redPoint.SetActive(false);
         }
+        // F11 may have switched full screen since the panel was last open.
+        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
         base.Open();
     }
 
@@ -158,7 +165,18 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
             case AutoHideMenu:
                 data.SettingAutoHideMenu = b;
                 break;
+            case BetweenGameAds:
+                // Showing the stored state at creation must not overwrite "--ads off".
+                var ads = GameServices.Instance.Advertising;
+                if (ads.BetweenGameAdverts != b) ads.BetweenGameAdverts = b;
+                break;
+            case FullScreen:
+                // The window keeps this setting itself, beside its size and position.
+                var platform = GameServices.Instance.Platform;
+                if (platform.IsFullScreen != b) platform.SetFullScreen(b);
+                break;
             default:
+                if (OnSolverToggleChange(toggleName, b)) break;
                 Log.Error("toggleName erro :" + toggleName);
                 break;
         }
@@ -195,7 +213,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 ui?.Open(UIPanelType.noviceguide);
                 break;
             case PrivacyPolicyButton:
-                GameServices.Instance.Platform.OpenUrl(MyString.HTML_POLICY);
+                ui?.Open(UIPanelType.privacy);
                 break;
             default:
                 base.OnButtonClick(buttonName);

@@ -9,9 +9,9 @@ namespace Pyramid.Game.UI.Statistics;
 /// </summary>
 public static class StatisticTexts
 {
-    /// <summary>Games won with the win rate: "12(75.00%)".</summary>
+    /// <summary>Games won with the win rate: "12 (75.00%)".</summary>
     public static string Won(int won, float rate) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}({1}%)", won, rate.ToString("0.00", CultureInfo.InvariantCulture));
+        string.Format(CultureInfo.InvariantCulture, "{0} ({1}%)", won, rate.ToString("0.00", CultureInfo.InvariantCulture));
 
     /// <summary>Whole minutes, ":", the remaining seconds in two digits: 125 → "2:05".</summary>
     public static string Time(int seconds)

@@ -21,9 +21,6 @@ public sealed partial class UIStatisticPanel
     public const float MaxWidth = 980;
     public const float MaxHeight = 1700;
 
-    /// <summary>Space kept free around the window on the canvas.</summary>
-    public const float Margin = 60;
-
     public static readonly Color BlockColor = Color.FromBytes(0xFB, 0xF8, 0xF1);
     public static readonly Color ValueColor = Color.FromBytes(0x2E, 0x6B, 0x3A);
 
@@ -126,11 +123,9 @@ public sealed partial class UIStatisticPanel
     /// <summary>The window takes what the canvas allows, up to its full size.</summary>
     private void FitWindow()
     {
-        var space = transform.rect;
-        var width = MathF.Min(MaxWidth, space.width - (Margin * 2));
-        var height = MathF.Min(MaxHeight, space.height - (Margin * 2));
-        if (width <= 0 || height <= 0) return;
-        window.sizeDelta = new Vector2(width, height) + new Vector2(PanelArt.ShadowMargin * 2);
+        var size = WindowFit.SizeWithin(transform.rect.size, new Vector2(MaxWidth, MaxHeight) + new Vector2(PanelArt.ShadowMargin * 2));
+        if (size.X <= 0 || size.Y <= 0) return;
+        window.sizeDelta = size;
     }
 
     private void ScrollToBlock(int index)

@@ -84,6 +84,7 @@ public sealed partial class UIWinPanel
     public void ShowTips()
     {
         tipsCg.alpha = 1;
+        MakeRoomForTips(true);
         if (tipsCor is { IsDone: false }) return;
         tipsCor = StartCoroutine(WatchPointer());
     }
@@ -93,6 +94,7 @@ public sealed partial class UIWinPanel
         StopCoroutine(tipsCor);
         tipsCor = null;
         tipsCg.alpha = 0;
+        MakeRoomForTips(false);
     }
 
     public void ShowScrollbar()
@@ -135,5 +137,6 @@ public sealed partial class UIWinPanel
         }
         tipsCor = null;
         tipsCg.alpha = 0;
+        MakeRoomForTips(false);
     }
 }

@@ -14,7 +14,9 @@ public sealed partial class UIWinPanel
     /// <summary>The visible body of the window, in canvas units.</summary>
     public static readonly Vector2 WindowSize = new(880, 1100);
 
-    private const float ViewHeight = 540;
+    // The list runs from under the new-record ribbon to a little above the rewards strip.
+    private const float ViewHeight = 478;
+    private const float TrophySize = 170;
     private const float RowWidth = 720;
     private static readonly Color Gold = Color.FromBytes(0xC8, 0x8A, 0x1E);
     private static readonly Color Value = Color.FromBytes(0x2E, 0x2A, 0x25);
@@ -22,6 +24,8 @@ public sealed partial class UIWinPanel
     private RectTransform window = null!;
     private RectTransform content = null!;
     private RectTransform ribbon = null!;
+    private RectTransform scrollView = null!;
+    private Vector2 scrollViewCentre;
     private readonly List<(RectTransform row, bool heading)> rows = new();
 
     public static GameObject Build(GameScene scene, RewardSprites art, UISprites? sprites)
@@ -30,6 +34,8 @@ public sealed partial class UIWinPanel
         var panel = new UIWinPanel { forChild = true };
         var window = UIFactory.Window(go.transform, WindowSize, sprites).transform;
         panel.window = window;
+        // The coin counter and the experience bar show in the top corners while the panel is open.
+        CornerPieces.KeepClear(window, () => UIManager.Instance?.Hooks.LayoutId() ?? 0);
         var top = WindowSize.Y / 2;
 
         var confetti = Sparkles.Build(window, "Particles", new Vector2(WindowSize.X, 520), 34, art.Star, seed: 3);
@@ -37,7 +43,9 @@ public sealed partial class UIWinPanel
         panel.particleSystems.Add(confetti.gameObject);
 
         panel.PointLight = RewardWidgets.Picture(window, "PointLight", art.Rays, new Vector2(520), new Vector2(0, top - 10)).transform;
-        RewardWidgets.Picture(window, "Trophy", art.Star, new Vector2(170), new Vector2(0, top - 10));
+        RewardWidgets.Picture(window, "Trophy", art.Star, new Vector2(TrophySize), new Vector2(0, top - 10));
+        // The trophy stands out of the window's top edge; the window fits the canvas with it.
+        window.gameObject.GetComponent<WindowFit>()!.Beyond = new WindowFit.Overhang(0, 0, 0, (top - 10 + (TrophySize / 2)) - (window.rect.height / 2));
         var title = RewardWidgets.Localised(window, "Title", LanguageKeys.YouWin, 60, Gold, new Vector2(760, 80), new Vector2(0, top - 140));
         title.fontStyle = FontStyle.Bold;
 
@@ -60,6 +68,8 @@ public sealed partial class UIWinPanel
     private static void BuildScroll(UIWinPanel panel, RectTransform window, UISprites? sprites, Vector2 centre)
     {
         var view = RewardWidgets.Box(window, "Scroll", new Vector2(RowWidth + 60, ViewHeight), centre);
+        panel.scrollView = view;
+        panel.scrollViewCentre = centre;
         var back = view.gameObject.AddComponent<Image>();
         back.sprite = sprites?.Panel;
         back.type = ImageType.Sliced;
@@ -178,13 +188,17 @@ public sealed partial class UIWinPanel
     /// <summary>The content's height, as the layout set it.</summary>
     public float ContentHeight => content.sizeDelta.Y;
 
-    // The window keeps its proportions and shrinks to fit a short (landscape) canvas.
-    private void FitWindow()
+    // While the tip bubble shows, the list ends above it, so that the bubble covers none of its
+    // values; the rows it would have covered are a scroll away.
+    private void MakeRoomForTips(bool room)
     {
-        var available = UIManager.Instance?.height ?? 0;
-        var needed = WindowSize.Y + 2 * UIStyle.Padding;
-        var scale = available > 0 && available < needed ? available / needed : 1;
-        window.localScale = new Vector3(scale, scale, 1);
+        var bubble = tipsCg.transform;
+        var bubbleTop = bubble.anchoredPosition.Y + (bubble.sizeDelta.Y / 2) + UIStyle.Gap / 2;
+        var cut = room ? Math.Clamp(bubbleTop - (scrollViewCentre.Y - (ViewHeight / 2)), 0, ViewHeight / 2) : 0;
+        scrollView.sizeDelta = scrollView.sizeDelta with { Y = ViewHeight - cut };
+        scrollView.anchoredPosition = scrollViewCentre + new Vector2(0, cut / 2);
+        scrollbar.sizeDelta = scrollbar.sizeDelta with { Y = ViewHeight - cut - 40 };
+        PlaceScrollbarHandle();
     }
 
     private void PlaceScrollbarHandle()

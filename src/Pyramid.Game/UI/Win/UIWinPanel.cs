@@ -8,6 +8,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
+using Pyramid.Game.UI.Statistics;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Level;
@@ -34,7 +35,9 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     public static int hightScore;
 
     /// <summary>Coins for a win by difficulty.</summary>
-    public readonly int[] AwardCoins = [40, 20, 10];
+    public readonly int[] AwardCoins = coinsByDifficulty;
+
+    private static readonly int[] coinsByDifficulty = [40, 20, 10];
 
     public List<GameObject> particleSystems = new();
     public RectTransform PointLight = null!;
@@ -112,16 +115,18 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     };
 
     /// <summary>The coins a win at the current difficulty gives (0, logged, out of range).</summary>
-    public int WinCoins
+    public int WinCoins => CoinsFor(DataManager.Instance.GameDifficult);
+
+    /// <summary>The coins a win at <paramref name="difficulty"/> gives (0, logged, out of range).</summary>
+    public static int CoinsFor(int difficulty)
     {
-        get
-        {
-            var d = DataManager.Instance.GameDifficult;
-            if (d >= 0 && d < AwardCoins.Length) return AwardCoins[d];
-            Log.Error("index fail");
-            return 0;
-        }
+        if (difficulty >= 0 && difficulty < coinsByDifficulty.Length) return coinsByDifficulty[difficulty];
+        Log.Error("index fail");
+        return 0;
     }
+
+    /// <summary>The experience a win's flights credit: the amount shown, in whole items of 100.</summary>
+    public static int CreditedXp(int difficulty, DataManager.GameMode mode) => (WinXp(difficulty, mode) ?? 0) / 100 * 100;
 
     public override void Init()
     {
@@ -148,7 +153,7 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
         {
             SWTText.text = MinutesSeconds(s.GameSWT);
             FWMText.text = Number(s.GameFWM);
-            WCText.text = string.Format(CultureInfo.InvariantCulture, "{0}({1}%)", s.GameWon, s.GameWonRate.ToString("0.00", CultureInfo.InvariantCulture));
+            WCText.text = StatisticTexts.Won(s.GameWon, s.GameWonRate);
             CWSText.text = Number(s.CWS);
             HWSText.text = Number(s.HWS);
         }
@@ -163,7 +168,6 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
         level = data.GameLevel;
         scrollRect.verticalNormalizedPosition = 1;
         ShowScrollbar();
-        FitWindow();
         ShowAni();
         uiCoinCount?.Open();
         base.Open();

@@ -108,18 +108,31 @@ public class LanguageManagerTests
         Assert.Contains(log.Lines, line => line.Contains("Language/French.json") && line.Contains("falling back to English"));
     }
 
-    [Fact]
-    public async Task Without_any_readable_file_the_game_still_gets_a_table_showing_keys()
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("no entries")]
+    [InlineData("too large")]
+    public async Task Without_a_readable_english_file_the_english_texts_built_into_the_game_are_shown(string kind)
     {
         using var log = new LogCapture();
-        var manager = LanguageManager.Create(new FakeInstalledData(), []);
+        var installed = new FakeInstalledData();
+        switch (kind)
+        {
+            case "empty": installed.Add("Language/English.json", ""); break;
+            case "no entries": installed.Add("Language/English.json", "\uFEFFnot a language file\n"); break;
+            case "too large": installed.Add("Language/English.json", File("金币不足", new string('x', (int)LanguageFile.MaxBytes))); break;
+        }
+        var manager = LanguageManager.Create(installed, []);
 
         manager.LoadLanguae();
         await Settle(manager);
 
         Assert.True(manager.HaveData);
-        Assert.Equal("金币不足", manager.GetString("金币不足"));
-        Assert.Contains(log.Lines, line => line.Contains("no language is loaded"));
+        Assert.Equal("Not enough coins", manager.GetString("金币不足"));
+        Assert.Equal("Score: {0}", manager.GetString("分数:"));
+        Assert.Contains(log.Lines, line => line.Contains("built-in English texts"));
+        if (kind == "too large") Assert.Contains(log.Lines, line => line.Contains("more than the") && line.Contains("English.json"));
     }
 
     [Fact]

@@ -69,4 +69,26 @@ public class ShippedLanguageFileTests
 
         Assert.Empty(messageKeys.Except(LanguageKeys.All));
     }
+
+    private static IReadOnlyDictionary<string, string> English() =>
+        LanguageFile.Parse(System.IO.File.ReadAllBytes(Path.Combine(LanguageFolder(), "English.json")));
+
+    [Fact]
+    public void English_speaks_of_clicks_and_names_the_game_pyramid_thirteen()
+    {
+        var english = English();
+        Assert.DoesNotContain(english, pair => Regex.IsMatch(pair.Value, @"\bTap(s|ped|ping)?\b"));
+        Assert.DoesNotContain(english, pair => pair.Value.Contains("Solitaire"));
+        Assert.StartsWith("Pyramid Thirteen", string.Format(english[LanguageKeys.LevelTitle], 3));
+    }
+
+    [Fact]
+    public void The_theme_panel_offer_joined_from_two_english_texts_reads_as_two_sentences()
+    {
+        var english = English();
+        // The theme panel joins the two with "!".
+        var offer = english[LanguageKeys.NotEnoughCoins] + "!" + string.Format(english[LanguageKeys.WatchVideoForCoins], 60);
+
+        Assert.Equal("Not enough coins! Watch a short video to get 60 coins?", offer);
+    }
 }

@@ -29,7 +29,7 @@ public class AdsSetupTests
     [Fact]
     public void A_new_deal_waits_behind_the_interstitial_and_deals_once_it_is_closed()
     {
-        var (world, ads) = Build(adsChoice: null);
+        var (world, ads) = Build(adsChoice: true);
         using var _ = world;
         Assert.Same(ads, GameServices.Instance.Advertising);
         Assert.Same(ads, FlowServices.Instance.Ads);
@@ -50,7 +50,7 @@ public class AdsSetupTests
     [Fact]
     public void After_the_win_celebration_the_win_panel_waits_for_the_interstitial_to_close()
     {
-        var (world, ads) = Build(adsChoice: null);
+        var (world, ads) = Build(adsChoice: true);
         using var _ = world;
         var ui = world.App.UI;
 
@@ -68,7 +68,7 @@ public class AdsSetupTests
     [Fact]
     public void The_banner_gives_way_to_an_open_window()
     {
-        var (world, ads) = Build(adsChoice: null);
+        var (world, ads) = Build(adsChoice: true);
         using var _ = world;
         ads.UpdateBannerNotLogic();
         Assert.True(ads.Screen.Banner.activeSelf);
@@ -118,6 +118,67 @@ public class AdsSetupTests
 
     private static Pyramid.Engine.Scene.GameObject Yes(UIManager ui) =>
         ui.GetPanel(UIPanelType.confirm)!.gameObject.GetComponentsInChildren<Button>(true).First(b => b.name == "yes").gameObject;
+
+    [Fact]
+    public void By_default_only_the_players_reward_videos_load()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        ads.UpdateBannerNotLogic();
+
+        world.App.Controller.Replay();
+        world.Host.Step();
+        Assert.False(ads.Screen.Interstitial.activeSelf);
+        Assert.True(world.Host.RunUntil(() => world.App.IsSettled, 20));
+        ads.ShowItWinAni();
+        world.App.Pause();
+        world.App.Resume();
+        world.Host.RunFor(1);
+
+        Assert.True(ads.IsRewardLoaded());
+        Assert.False(ads.Screen.Banner.activeSelf || ads.Screen.Interstitial.activeSelf || ads.loading!.activeSelf);
+        Assert.False(ads.BetweenGameAdverts);
+        Assert.Equal(GameState.Player, world.App.Controller.CurrentState);
+    }
+
+    [Fact]
+    public void The_settings_switch_turns_the_adverts_between_games_on_and_off_at_once_and_stores_the_choice()
+    {
+        var (world, ads) = Build(adsChoice: null);
+        using var _ = world;
+        var ui = world.App.UI;
+        ui.Open(UIPanelType.settings);
+        world.Host.RunFor(1);
+        var settings = ui.GetPanel<Pyramid.Game.UI.Settings.UISettingsPanel>(UIPanelType.settings)!;
+        var toggle = settings.toggleDic[Pyramid.Game.UI.Settings.UISettingsPanel.BetweenGameAds];
+        Assert.False(toggle.isOn);
+
+        world.Host.Click(toggle.gameObject);
+        world.Host.RunFor(DemoAdLibrary.InterstitialLoadSeconds + 0.5f);
+        Assert.True(toggle.isOn);
+        Assert.Equal(AdvertsMode.All, AdsSetting.Mode(world.App.Data.Store));
+        ui.CloseAll();
+        world.Host.RunFor(1);
+        Assert.True(ads.Screen.Banner.activeSelf);
+        world.App.Controller.Replay();
+        world.Host.Step();
+        Assert.True(ads.Screen.Interstitial.activeSelf);
+        world.Host.Click(ads.Screen.InterstitialClose);
+        Assert.True(world.Host.RunUntil(() => world.App.IsSettled, 20));
+
+        ui.Open(UIPanelType.settings);
+        world.Host.RunFor(1);
+        world.Host.Click(toggle.gameObject);
+        ui.CloseAll();
+        world.Host.RunFor(1);
+        Assert.Equal(AdvertsMode.RewardedOnly, AdsSetting.Mode(world.App.Data.Store));
+        Assert.False(ads.Screen.Banner.activeSelf);
+        world.Host.RunFor(31);
+        world.App.Controller.Replay();
+        world.Host.Step();
+        Assert.False(ads.Screen.Interstitial.activeSelf);
+        Assert.True(ads.IsRewardLoaded());
+    }
 
     [Fact]
     public void Turned_off_on_the_command_line_the_game_shows_no_advert()

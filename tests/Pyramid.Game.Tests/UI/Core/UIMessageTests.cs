@@ -46,4 +46,24 @@ public class UIMessageTests : IDisposable
         Assert.Equal(0f, Toast.cg.alpha);
         Assert.Single(f.Manager.LayerMessge.Children);
     }
+
+    [Theory]
+    [InlineData("OK")]
+    [InlineData("The new difficulty applies from your next new game.")]
+    [InlineData("The new difficulty applies from your next new game. The new difficulty applies from your next new game. The new difficulty applies from your next new game.")]
+    public void The_strip_fits_its_text_with_a_margin_and_stays_on_the_canvas(string message)
+    {
+        f.Manager.ShowMessage(message);
+        var strip = Toast.transform.rect;
+        var label = Toast.text!;
+        var canvas = Toast.transform.parent!.rect;
+
+        Assert.InRange(strip.width, UIMessage.MinimumSize.X, canvas.width - 2 * UIMessage.CanvasMargin);
+        Assert.True(label.transform.rect.width >= strip.width - 2 * UIMessage.Padding.X - 0.5f);
+        // Every line of the text lies inside the strip, clear of its edges.
+        Assert.True(label.preferredHeight + 2 * UIMessage.Padding.Y <= strip.height + 0.5f, $"{label.preferredHeight} in {strip.height}");
+        Assert.All(label.lines, l => Assert.True(l.width <= strip.width - 2 * UIMessage.Padding.X + 0.5f));
+        var oneLine = label.preferredWidth + 2 * UIMessage.Padding.X <= canvas.width - 2 * UIMessage.CanvasMargin;
+        Assert.Equal(oneLine, label.lines.Count == 1);
+    }
 }

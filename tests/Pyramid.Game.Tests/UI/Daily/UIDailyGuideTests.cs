@@ -34,6 +34,11 @@ public class UIDailyGuideTests
         Assert.Equal([true, false], seen);
     }
 
+    // A pager button that cannot be pressed looks faded, as in the rules guide.
+    private static void LooksAsItWorks(Pyramid.Engine.UI.Button button) =>
+        Assert.Equal(button.interactable ? 1f : Pyramid.Game.UI.Guide.UINoviceGuide.DisabledAlpha,
+            button.GetComponent<Pyramid.Engine.UI.CanvasGroup>()?.alpha ?? 1f);
+
     [Fact]
     public void Without_the_games_service_the_guide_pages_through_three_pages_with_a_white_dot_on_the_current_one()
     {
@@ -45,6 +50,8 @@ public class UIDailyGuideTests
         Assert.Equal(3, guide.points.Count(p => p.gameObject.activeSelf));
         Assert.False(guide.leftButton.interactable);
         Assert.True(guide.rightButton.interactable);
+        LooksAsItWorks(guide.leftButton);
+        LooksAsItWorks(guide.rightButton);
 
         var pages = new List<string> { guide.ContentText.text };
         while (guide.rightButton.interactable)
@@ -52,6 +59,8 @@ public class UIDailyGuideTests
             world.Click(guide.rightButton.gameObject);
             pages.Add(guide.ContentText.text);
         }
+        LooksAsItWorks(guide.leftButton);
+        LooksAsItWorks(guide.rightButton);
 
         Assert.Equal(UIDailyPanel.GuidePages.Take(3), pages);
         Assert.Equal(2, guide.index);

@@ -44,6 +44,35 @@ public class ConfirmPanelTests
         Assert.Equal(1, below.opens);
     }
 
+    private static (float bottom, float top) Span(Pyramid.Engine.Scene.RectTransform rt)
+    {
+        var corners = rt.GetWorldCorners();
+        return (corners.Min(c => c.Y), corners.Max(c => c.Y));
+    }
+
+    [Theory]
+    [InlineData("Are you sure you want to quit?")]
+    [InlineData("Not enough coins! Watch a short video to get 60 coins? Not enough coins! Watch a short video to get 60 coins? Not enough coins! Watch a short video to get 60 coins?")]
+    public void The_window_is_as_high_as_its_question_and_buttons_need(string question)
+    {
+        var panel = w.Panel<UIConfirmPanel>(confirm);
+        panel.SetConfirmYesEvent(() => question, null, false);
+        w.Open(confirm);
+
+        var window = Span(panel.window!);
+        var text = Span(panel.text.transform);
+        var yes = Span(panel.window!.Find("yes")!);
+        var scale = (window.top - window.bottom) / panel.window!.rect.height;
+        // Below the question come the buttons; nothing but the margins is left empty.
+        Assert.True(text.bottom > yes.top, "the question overlaps the buttons");
+        Assert.True(panel.text.preferredHeight * scale <= text.top - text.bottom + 0.5f, "the question does not fit its strip");
+        // Windows and buttons are drawn inside a shadow margin of their rectangles.
+        var shadow = Pyramid.Game.Themes.Art.PanelArt.ShadowMargin * scale;
+        Assert.Equal(UIConfirmPanel.TopSpace * scale, window.top - shadow - text.top, 1);
+        Assert.Equal(UIConfirmPanel.QuestionGap * scale, text.bottom - (yes.top - shadow), 1);
+        Assert.Equal(UIConfirmPanel.BottomSpace * scale, yes.bottom + shadow - (window.bottom + shadow), 1);
+    }
+
     [Fact]
     public void The_question_is_asked_anew_on_every_open_and_the_video_badge_follows_the_caller()
     {

@@ -36,6 +36,21 @@ public class NewGameChooserTests
         Assert.False(w.Data.OpenedNewGameTip);
     }
 
+    [Theory]
+    [InlineData(newgame)]
+    [InlineData(hintnewgame)]
+    public void The_random_deal_has_an_icon_of_its_own_not_the_hint_bulb(Pyramid.Game.UI.Core.UIPanelType type)
+    {
+        w.Open(type);
+        var root = w.Manager.GetPanel(type)!.gameObject;
+        Pyramid.Engine.Scene.GameObject Row(string name) =>
+            root.GetComponentsInChildren<Pyramid.Engine.UI.Button>(true).Single(b => b.name == name).gameObject;
+        var icon = Row("RandomGame").transform.Find("Icon")!.gameObject.GetComponent<Pyramid.Engine.UI.Image>()!.sprite;
+
+        Assert.Same(w.Manager.Sprites.Icon(Pyramid.Game.Themes.Art.IconKind.RandomDeal, (int)Pyramid.Game.UI.Core.UIStyle.IconSize), icon);
+        Assert.NotSame(w.Manager.Sprites.Icon(Pyramid.Game.Themes.Art.IconKind.Hint, (int)Pyramid.Game.UI.Core.UIStyle.IconSize), icon);
+    }
+
     [Fact]
     public void The_daily_choice_shows_the_calendar()
     {

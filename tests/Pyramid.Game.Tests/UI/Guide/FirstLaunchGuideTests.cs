@@ -23,26 +23,61 @@ public sealed class FirstLaunchGuideTests
         world.Host.RunFor(UIPanel.aniTime + 0.05f);
     }
 
-    [Fact]
-    public void During_the_first_deal_the_guide_holds_the_deal_and_the_back_key_until_its_last_page()
+    private static void Escape(FlowWorld world)
     {
-        // The start-up that deals the fixed first deal.
-        var world = Launch(new MemoryKeyValueStore(), data => data.LaunchCount = 1);
+        world.Host.Key(KeyCode.Escape);
+        world.Host.RunFor(1f);
+    }
+
+    private static void ClickMask(FlowWorld world)
+    {
+        world.Host.Click(world.App.UI.GetPanel<UIBlackMask>(UIPanelType.mask)!.gameObject);
+        world.Host.RunFor(1f);
+    }
+
+    // A fresh store is the real first launch: a winnable deal dealt with the animated deal. A
+    // launch count of 1 deals the fixed first deal at once.
+    [Theory]
+    [InlineData(0, GameState.InitSendCardState)]
+    [InlineData(1, GameState.FirstSendCardState)]
+    public void The_guide_the_start_up_opens_holds_the_back_key_and_the_dim_area_until_its_last_page(int launchesBefore, GameState dealing)
+    {
+        var world = Launch(new MemoryKeyValueStore(), data => data.LaunchCount = launchesBefore);
         Assert.True(WaitForGuideOrPlay(world));
         Assert.Equal(UIPanelType.noviceguide, world.App.UI.GetTop());
-        world.Host.RunFor(1f);
-        Assert.Equal(GameState.FirstSendCardState, world.State);
+        Assert.Equal(dealing, world.State);
 
-        world.Host.Key(KeyCode.Escape);
-        world.Host.RunFor(1f);
+        // During the deal and after it (the animated deal is over within the second).
+        for (var i = 0; i < 2; i++)
+        {
+            Escape(world);
+            Assert.Equal(UIPanelType.noviceguide, world.App.UI.GetTop());
+            ClickMask(world);
+            Assert.Equal(UIPanelType.noviceguide, world.App.UI.GetTop());
+        }
+        if (launchesBefore == 0) Assert.Equal(GameState.Player, world.State);
+
+        for (var i = 0; i < 3; i++) Tap(world, UINoviceGuide.RightButtonName);
+        Escape(world);
         Assert.Equal(UIPanelType.noviceguide, world.App.UI.GetTop());
-
-        for (var i = 0; i < 4; i++) Tap(world, UINoviceGuide.RightButtonName);
-        world.Host.Key(KeyCode.Escape);
-        world.Host.RunFor(1f);
+        Tap(world, UINoviceGuide.RightButtonName);
+        Escape(world);
         Assert.Equal(UIPanelType.mask, world.App.UI.GetTop());
         world.Settle();
         Assert.Equal(GameState.Player, world.State);
+    }
+
+    [Fact]
+    public void The_guide_opened_from_the_settings_closes_with_the_back_key_on_any_page()
+    {
+        var world = Launch(new MemoryKeyValueStore());
+        world.Settle();
+        world.App.UI.Open(UIPanelType.settings);
+        world.App.UI.Open(UIPanelType.noviceguide);
+        world.Host.RunFor(1f);
+
+        Escape(world);
+        Assert.Equal(UIPanelType.settings, world.App.UI.GetTop());
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public sealed class PanelWorld : IDisposable
 {
     public const float AniTime = 0.3f;
 
+    /// <summary>The player's data folder the privacy text names.</summary>
+    public const string DataFolder = "/home/player/.local/share/pyramid-thirteen";
+
     private readonly IDisposable logSink;
 
     /// <param name="realWinPanel">The real win panel (and its reward panels) instead of a recorder of its layout calls.</param>
@@ -37,7 +40,7 @@ public sealed class PanelWorld : IDisposable
         Manager = UIManager.Create(Host.World.Scene, Host.Graphics);
         Manager.Hooks.StatisticsPopups = b => Popups.Add(b);
         DialogPanels.Register(Manager);
-        SettingsPanels.Register(Manager);
+        SettingsPanels.Register(Manager, DataFolder);
         StatisticsPanels.Register(Manager, realWinPanel ? null : old => WinPanelLayouts.Add(old));
         foreach (var type in new[] { UIPanelType.level, UIPanelType.noviceguide, UIPanelType.newgame })
             Manager.Templates.Register(type, s => DemoPanel.Build(s, type, Manager.Sprites));

@@ -60,6 +60,28 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_solver_settings_are_stored_and_reach_the_table_at_once()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
+        world.Settle();
+        var table = Pyramid.Game.Services.GameServices.Instance.Winnability!;
+        Assert.True(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
+
+        world.Tap(UISettingsPanel.AllMoveHints);
+        world.Tap(UISettingsPanel.ShowWinnability);
+
+        Assert.False(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
+        Assert.False(world.Data.SettingBestMoveHints);
+        Assert.False(table.BestMoveHints);
+        Assert.False(world.Data.SettingShowWinnability);
+        Assert.False(table.Enabled);
+        Assert.Equal(Pyramid.Game.Solving.WinnabilityKind.None, table.Reading.Kind);
+        Assert.Null(world.Toast);
+    }
+
+    [Fact]
     public void Sound_back_on_restores_the_master_volume()
     {
         using var world = new PanelWorld();
@@ -72,6 +94,25 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_full_screen_switch_follows_the_window_and_switches_it()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        Assert.False(world.Toggle(UISettingsPanel.FullScreen).isOn);
+
+        world.Tap(UISettingsPanel.FullScreen);
+        Assert.True(world.Platform.IsFullScreen);
+
+        // F11 leaves full screen while the panel is closed; opening it again shows the window's state.
+        world.Manager.CloseAll();
+        world.Settle();
+        world.Platform.SetFullScreen(false);
+        world.Open(UIPanelType.settings);
+        Assert.False(world.Toggle(UISettingsPanel.FullScreen).isOn);
+        Assert.False(world.Platform.IsFullScreen);
+    }
+
+    [Fact]
     public void Opening_shows_the_stored_settings()
     {
         using var world = new PanelWorld();
@@ -80,10 +121,12 @@ public sealed class SettingsPanelTests
         data.SettingSoundControl = false;
         data.SettingAutoHint = false;
         data.SettingAutoHideMenu = false;
+        data.SettingShowWinnability = false;
+        data.SettingBestMoveHints = false;
         world.Open(UIPanelType.settings);
 
         var on = world.Settings.toggleDic.Where(t => t.Value.isOn).Select(t => t.Key).Order();
-        Assert.Equal([UISettingsPanel.Left, UISettingsPanel.WinAni], on);
+        Assert.Equal([UISettingsPanel.AllMoveHints, UISettingsPanel.Left, UISettingsPanel.WinAni], on);
     }
 
     [Fact]
@@ -97,7 +140,8 @@ public sealed class SettingsPanelTests
         world.Tap(UISettingsPanel.Middle);
 
         Assert.Equal(1, world.Data.SettingDifficulty);
-        Assert.Equal(LanguageKeys.DifficultyNextGame, world.Toast);
+        // No language file is installed here: the English texts built into the game speak.
+        Assert.Equal(LanguageFile.BuiltInEnglish()[LanguageKeys.DifficultyNextGame], world.Toast);
         Assert.Equal(UIPanelType.settings, world.Manager.GetTop());
         Assert.Equal(current, world.Data.GameDifficult);
         Assert.Equal(deal, Enumerable.Range(0, 28).Select(i => world.Flow.Game.GH[i]?.GetId()).ToList());
@@ -226,21 +270,41 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
+        // The links close the list: the player scrolls down to them.
+        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
 
         world.Tap(button);
 
         Assert.Equal(opened, world.Manager.GetTop());
     }
 
-    [Fact]
-    public void The_privacy_policy_opens_in_the_browser_and_the_panel_stays()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void The_privacy_policy_shows_the_games_own_text_naming_the_data_folder_and_opens_no_web_address(int width, int height)
     {
-        using var world = new PanelWorld();
+        using var world = new PanelWorld(width, height);
         world.Open(UIPanelType.settings);
+        // The button is the list's last row: a player scrolls down to it.
+        foreach (var list in world.Manager.GetPanel(UIPanelType.settings)!.gameObject.GetComponentsInChildren<Pyramid.Engine.UI.ScrollRect>(true))
+            list.verticalNormalizedPosition = 0;
+        world.Settle();
 
         world.Tap(UISettingsPanel.PrivacyPolicyButton);
 
-        Assert.Equal([MyString.HTML_POLICY], world.Platform.OpenedUrls);
+        Assert.Empty(world.Platform.OpenedUrls);
+        Assert.Equal(UIPanelType.privacy, world.Manager.GetTop());
+        var privacy = world.Manager.GetPanel<UIPrivacyPanel>(UIPanelType.privacy)!;
+        Assert.Equal(UIPrivacyPanel.Paragraphs.Length, privacy.paragraphs.Count);
+        Assert.Contains(PanelWorld.DataFolder, privacy.paragraphs[1].text);
+        Assert.All(privacy.paragraphs, p => Assert.False(string.IsNullOrWhiteSpace(p.text)));
+        // The window fits the canvas, and the text fits the window's width.
+        var canvas = privacy.transform.rect;
+        Assert.InRange(privacy.window.rect.width, 1, canvas.width);
+        Assert.InRange(privacy.window.rect.height, 1, canvas.height);
+        Assert.All(privacy.paragraphs, p => Assert.All(p.lines, l => Assert.True(l.width <= p.transform.rect.width + 0.5f)));
+
+        world.Tap(UIPanel.CloseButton);
         Assert.Equal(UIPanelType.settings, world.Manager.GetTop());
     }
 

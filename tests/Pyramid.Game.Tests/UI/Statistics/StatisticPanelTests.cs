@@ -36,8 +36,8 @@ public sealed class StatisticPanelTests
             p.wfmTexts[1].text, p.wmmTexts[1].text, p.wwuTexts[1].text, p.hsTexts[1].text, p.asTexts[1].text,
             p.cwsTexts[1].text, p.hwsTexts[1].text,
         ];
-        Assert.Equal(["3(75.00%)", "1", "1:35", "10:10", "5:00", "40", "72", "2", "9000", "7000", "2", "3"], shown);
-        Assert.Equal("0(0.00%)", p.wonTexts[0].text);
+        Assert.Equal(["3 (75.00%)", "1", "1:35", "10:10", "5:00", "40", "72", "2", "9000", "7000", "2", "3"], shown);
+        Assert.Equal("0 (0.00%)", p.wonTexts[0].text);
         Assert.Equal("0:00", p.wstTexts[2].text);
     }
 
@@ -64,7 +64,7 @@ public sealed class StatisticPanelTests
             p.wfmText_all.text, p.wmmText_all.text, p.wwuText_all.text, p.hsText_all.text, p.asText_all.text,
             p.cwsText_all.text, p.hwsText_all.text,
         ];
-        Assert.Equal(["4(66.67%)", "2", "1:40", "4:20", "2:55", "38", "61", "3", "6000", "3000", "1", "4"], shown);
+        Assert.Equal(["4 (66.67%)", "2", "1:40", "4:20", "2:55", "38", "61", "3", "6000", "3000", "1", "4"], shown);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class StatisticPanelTests
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
 
-        Assert.Equal("0(0.00%)", p.wonText_all.text);
+        Assert.Equal("0 (0.00%)", p.wonText_all.text);
         Assert.Equal("5", p.lostText_all.text);
         Assert.Equal("0:00", p.watText_all.text);
         Assert.Equal("0", p.asText_all.text);
@@ -106,8 +106,8 @@ public sealed class StatisticPanelTests
 
         world.Open(UIPanelType.statistics);
 
-        Assert.Equal("7(100.00%)", world.Statistics.wonTexts[2].text);
-        Assert.Equal("7(100.00%)", world.Statistics.wonText_all.text);
+        Assert.Equal("7 (100.00%)", world.Statistics.wonTexts[2].text);
+        Assert.Equal("7 (100.00%)", world.Statistics.wonText_all.text);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class StatisticPanelTests
         Assert.All(data.statistics, s => Assert.Equal(0, s.GameWon + s.HightestScore));
         Assert.Equal(0, DataManager.Statistics.AllCWS + DataManager.Statistics.AllHWS);
         Assert.Equal(3, data.LostStreak);
-        Assert.Equal("0(0.00%)", world.Statistics.wonTexts[0].text);
+        Assert.Equal("0 (0.00%)", world.Statistics.wonTexts[0].text);
         Assert.Equal("0", world.Statistics.hsTexts[2].text);
         Assert.Equal("0", world.Statistics.hwsText_all.text);
     }
@@ -161,7 +161,7 @@ public sealed class StatisticPanelTests
         Assert.All(p.units, u => Assert.Equal(UIStatisticPanel.FullUnitHeight, u.sizeDelta.Y));
         Assert.All(p.asTexts.Concat(p.cwsTexts).Concat(p.hwsTexts), t => Assert.True(t.transform.parent!.gameObject.activeSelf));
         Assert.Equal([false], world.WinPanelLayouts);
-        Assert.All(p.wonTexts, t => Assert.Equal("0(0.00%)", t.text));
+        Assert.All(p.wonTexts, t => Assert.Equal("0 (0.00%)", t.text));
     }
 
     [Fact]
@@ -272,8 +272,10 @@ public sealed class DifficultyNameTests
         world.Open(UIPanelType.settings);
         string[] choices = ["left", "middle", "right"];
         var shown = choices.Select(n => world.Toggle(n).GetComponentInChildren<Text>(includeInactive: true)!.text);
-        Assert.Equal([LanguageKeys.DifficultyHard, LanguageKeys.DifficultyMedium,
-            LanguageKeys.DifficultyEasy], shown);
+        // No language file is installed here: the English texts built into the game speak.
+        var english = LanguageFile.BuiltInEnglish();
+        Assert.Equal([english[LanguageKeys.DifficultyHard], english[LanguageKeys.DifficultyMedium],
+            english[LanguageKeys.DifficultyEasy]], shown);
 
         world.Open(UIPanelType.statistics);
         var tabs = world.Statistics.tabs.Take(3).Select(t => t.GetComponentInChildren<Text>(includeInactive: true)!.text);

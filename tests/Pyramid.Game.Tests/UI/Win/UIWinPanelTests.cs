@@ -57,7 +57,7 @@ public class UIWinPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_difficulty_outside_the_table_keeps_the_previous_experience()
+    public void A_stored_difficulty_outside_the_table_reads_as_the_first_one()
     {
         f.Data.GameDifficult = 1;
         f.Data.Mode = M.Random;
@@ -69,8 +69,9 @@ public class UIWinPanelTests : IDisposable
         f.Manager.Open(win);
 
         Assert.Null(UIWinPanel.WinXp(7, M.Random));
-        Assert.Equal(1000, panel.addXp);
-        Assert.Equal("1,000", panel.xpText.text);
+        Assert.Equal(0, f.Data.GameDifficult);
+        Assert.Equal(2000, panel.addXp);
+        Assert.Equal("2,000", panel.xpText.text);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class WinScenarioTests : IDisposable
         Assert.True(panel.go_newRecord.activeSelf);
         Assert.Equal("2:05", panel.SWTText.text);
         Assert.Equal("40", panel.FWMText.text);
-        Assert.Equal("1(100.00%)", panel.WCText.text);
+        Assert.Equal("1 (100.00%)", panel.WCText.text);
         Assert.Equal("1", panel.CWSText.text);
         Assert.Equal("1", panel.HWSText.text);
         Assert.Equal("20", panel.coinText.text);

@@ -99,7 +99,15 @@ public sealed class HintDisplay : Component, IHintDisplay
     public void ShowCounter(int number, int count)
     {
         var format = LanguageManager.Instance?.GetString(TableGame.hintStr) ?? TableGame.hintStr;
-        hintText.text = MyString.AppendFormat(format, number, count);
+        ShowCounterText(MyString.AppendFormat(format, number, count));
+    }
+
+    public void ShowBestMoveCounter() =>
+        ShowCounterText(LanguageManager.Instance?.GetString(LanguageKeys.BestMove) ?? LanguageKeys.BestMove);
+
+    private void ShowCounterText(string text)
+    {
+        hintText.text = text;
         var h = game.CardSize.Y;
         hintText.fontSize = Math.Max(12, (int)MathF.Round(h * CounterTextScale));
         // Just above the pyramid's apex.

@@ -33,7 +33,7 @@ internal sealed class HostTable
         var scene = Host.World.Scene;
         Game = TableBuilder.Build(scene, null, Host.World.Tweens);
         Game.Init();
-        Game.ApplyLayout(AdaptiveController.Portrait, 1, 1, 1);
+        Game.ApplyLayout(AdaptiveController.Portrait, 1);
         Hints = HintDisplay.Build(Game, Game.transform);
         Services.HintDisplay = Hints;
         scene.CreateObject("PlayClock", Game.transform).AddComponent<PlayClock>();
