@@ -44,6 +44,11 @@ internal static unsafe class GlxNative
     {
         looked = true;
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return;
+        // Only SDL's X11 driver makes GLX contexts; asking an EGL context for GLX entry points gives stubs.
+        if (SdlNative.CurrentVideoDriver() != "x11"
+            || Environment.GetEnvironmentVariable("SDL_VIDEO_X11_FORCE_EGL") == "1"
+            || Environment.GetEnvironmentVariable("SDL_VIDEO_FORCE_EGL") == "1")
+            return;
         try
         {
             var currentDisplay = (delegate* unmanaged<IntPtr>)SdlNative.GetGlProcAddress("glXGetCurrentDisplay");
