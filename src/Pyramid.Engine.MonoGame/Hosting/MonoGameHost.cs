@@ -40,7 +40,7 @@ public sealed partial class MonoGameHost : Game
     private bool firstFrameLogged;
     private bool startupMemoryReleased;
     private RenderTarget2D? screenshotTarget;
-    private readonly Task<FontSystem?> fontsLoading;
+    private readonly Task<TextFonts?> fontsLoading;
 
     public MonoGameHost(HostOptions options, IKeyValueStore windowStore, Func<HostServices, IHostedApp> createApp)
     {

@@ -22,6 +22,7 @@ public static class KeyMap
         >= Keys.D0 and <= Keys.D9 => KeyCode.D0 + (key - Keys.D0),
         >= Keys.NumPad0 and <= Keys.NumPad9 => KeyCode.D0 + (key - Keys.NumPad0),
         >= Keys.F1 and <= Keys.F12 => KeyCode.F1 + (key - Keys.F1),
+        Keys.OemQuestion => KeyCode.Slash,
         _ => KeyCode.None,
     };
 
@@ -50,6 +51,8 @@ public static class KeyMap
         >= SdlKeypad1 and <= SdlKeypad9 => KeyCode.D1 + (sdlKey - SdlKeypad1),
         SdlScancodeMask | 0x62 => KeyCode.D0,
         >= SdlF1 and <= SdlF12 => KeyCode.F1 + (sdlKey - SdlF1),
+        '/' => KeyCode.Slash,
+        '?' => KeyCode.QuestionMark,
         _ => KeyCode.None,
     };
 

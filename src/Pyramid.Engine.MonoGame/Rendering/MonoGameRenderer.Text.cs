@@ -1,6 +1,8 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
+using Pyramid.Engine.MonoGame.Text;
+using Pyramid.Engine.Text;
 using EngineColor = Pyramid.Engine.Mathematics.Color;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
@@ -8,21 +10,28 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Pyramid.Engine.MonoGame.Rendering;
 
-/// <summary>Text: FontStashSharp lays out glyph quads, which go through the same batch as pictures.</summary>
+/// <summary>
+/// Text: FontStashSharp lays out glyph quads, which go through the same batch as pictures. Text
+/// of a shaped script is shaped first and its glyphs are drawn one by one where HarfBuzz put them.
+/// </summary>
 public sealed partial class MonoGameRenderer : IFontStashRenderer2
 {
     private const float LargestGlyphSize = 512f;
 
-    private readonly FontSystem? fonts;
+    private readonly TextFonts? fonts;
+    private readonly TextShaper? shaper;
     private Matrix3x2 glyphToWorld;
     private Microsoft.Xna.Framework.Color textColor;
 
     GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
 
     /// <summary>Glyph atlas pages made so far (each a texture of the font system's page size).</summary>
-    public int FontAtlasPages => fonts?.Atlases.Count ?? 0;
+    public int FontAtlasPages => fonts?.AtlasPages ?? 0;
 
-    public void DrawText(string text, float fontSize, EngineColor color, in Matrix3x2 transform)
+    public void DrawText(string text, float fontSize, EngineColor color, in Matrix3x2 transform) =>
+        DrawText(text, fontSize, color, transform, false);
+
+    public void DrawText(string text, float fontSize, EngineColor color, in Matrix3x2 transform, bool rightToLeft)
     {
         EnsureFrame();
         if (fonts == null || string.IsNullOrEmpty(text) || fontSize <= 0 || color.a <= 0 || clipIsEmpty) return;
@@ -33,7 +42,13 @@ public sealed partial class MonoGameRenderer : IFontStashRenderer2
         var k = pixelSize / fontSize;
         glyphToWorld = Matrix3x2.CreateScale(1 / k, -1 / k) * transform;
         textColor = Premultiplied(color);
-        fonts.GetFont(pixelSize).DrawText(this, text, XnaVector2.Zero, textColor);
+        if (shaper is null || !TextScripts.NeedsShaping(text))
+        {
+            fonts.Main.GetFont(pixelSize).DrawText(this, text, XnaVector2.Zero, textColor);
+            return;
+        }
+        foreach (var glyphs in shaper.Shape(text, pixelSize, rightToLeft).Draws)
+            glyphs.Fonts.GetFont(glyphs.Size).DrawText(this, glyphs.Text, new XnaVector2(glyphs.X, glyphs.Y), textColor);
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft,

@@ -1,4 +1,4 @@
-using FontStashSharp;
+using Pyramid.Engine.MonoGame.Text;
 using Microsoft.Xna.Framework.Graphics;
 using Pyramid.Engine.Rendering;
 using EngineColor = Pyramid.Engine.Mathematics.Color;
@@ -36,10 +36,11 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     private XnaColor clearColor;
     private bool frameOpen;
 
-    public MonoGameRenderer(GraphicsDevice device, FontSystem? fonts)
+    public MonoGameRenderer(GraphicsDevice device, TextFonts? fonts)
     {
         this.device = device;
         this.fonts = fonts;
+        shaper = fonts is null ? null : new TextShaper(fonts);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData([XnaColor.White]);
         effect = new BasicEffect(device)

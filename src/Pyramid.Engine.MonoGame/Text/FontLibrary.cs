@@ -1,13 +1,14 @@
 using FontStashSharp;
 using Pyramid.Engine.Logging;
+using Pyramid.Engine.Text;
 
 namespace Pyramid.Engine.MonoGame.Text;
 
-/// <summary>The one font system all text is measured and drawn with: Latin first, CJK as fallback.</summary>
+/// <summary>The fonts all text is measured and drawn with: Latin first, CJK as fallback, shaped scripts on demand.</summary>
 public static class FontLibrary
 {
-    /// <summary>The font system, or null (after a clear error line) when no Latin font exists.</summary>
-    public static FontSystem? Load(SystemFonts fonts)
+    /// <summary>The fonts, or null (after a clear error line) when no Latin font exists.</summary>
+    public static TextFonts? Load(SystemFonts fonts)
     {
         var latin = fonts.FindLatin();
         if (latin == null)
@@ -15,8 +16,9 @@ public static class FontLibrary
             Log.Error("No system font found for text (install fontconfig and a sans-serif font such as DejaVu Sans); text will not be drawn");
             return null;
         }
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontResolutionFactor = 1f });
-        if (!TryAdd(system, latin))
+        var loader = new GlyphIdFontLoader();
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontResolutionFactor = 1f, FontLoader = loader });
+        if (TryAdd(system, latin) is not { } latinBytes)
         {
             Log.Error($"The font {latin} could not be read; text will not be drawn");
             system.Dispose();
@@ -25,12 +27,23 @@ public static class FontLibrary
         var cjk = fonts.FindCjk();
         if (cjk == null)
             Log.Warning("No font with Chinese or Japanese characters found; such text falls back to the Latin font");
-        else if (!TryAdd(system, cjk))
+        else if (TryAdd(system, cjk) is null)
             Log.Warning($"The CJK font {cjk} could not be read; such text falls back to the Latin font");
-        return system;
+        var metrics = FontMetrics.Read(latinBytes) ?? new FontMetrics(1000, 800, -200);
+        return new TextFonts(system, loader, metrics, script => FindScript(fonts, script));
     }
 
-    private static bool TryAdd(FontSystem system, string path)
+    /// <summary>The font file of a shaped script, by a language written in it.</summary>
+    public static string? FindScript(SystemFonts fonts, ShapedScript script) => script switch
+    {
+        ShapedScript.Arabic => fonts.FindScript("ar", ["segoeui.ttf", "arial.ttf", "tahoma.ttf"]),
+        ShapedScript.Hebrew => fonts.FindScript("he", ["segoeui.ttf", "arial.ttf", "tahoma.ttf"]),
+        ShapedScript.Thai => fonts.FindScript("th", ["leelawui.ttf", "tahoma.ttf"]),
+        ShapedScript.Devanagari => fonts.FindScript("hi", ["Nirmala.ttf", "mangal.ttf"]),
+        _ => null,
+    };
+
+    private static byte[]? TryAdd(FontSystem system, string path)
     {
         try
         {
@@ -38,12 +51,12 @@ public static class FontLibrary
             if (TrueTypeCollection.IsCollection(bytes))
                 bytes = TrueTypeCollection.FirstFont(bytes) ?? bytes;
             system.AddFont(bytes);
-            return true;
+            return bytes;
         }
         catch (Exception e)
         {
             Log.Warning($"font {path}: {e.Message}");
-            return false;
+            return null;
         }
     }
 }

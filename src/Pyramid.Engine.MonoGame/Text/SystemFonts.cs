@@ -61,16 +61,33 @@ public sealed class SystemFonts
         return FirstExisting(linuxLatin.Concat(WindowsPaths(windowsLatin)).Concat(macLatin));
     }
 
-    /// <summary>The file for Chinese and Japanese text, or null when no installed font has CJK ideographs.</summary>
+    /// <summary>The file for Chinese, Japanese and Korean text, or null when no installed font has CJK ideographs.</summary>
     public string? FindCjk()
     {
-        var listed = runTool("fc-list", [":charset=4e00", "file"]);
-        if (listed != null)
+        // A font with kana and Hangul as well serves Japanese and Korean too; one with ideographs alone comes next.
+        foreach (var charset in new[] { ":charset=4e00 3042 d55c", ":charset=4e00" })
         {
+            var listed = runTool("fc-list", [charset, "file"]);
+            if (listed == null) continue;
             var best = ParseFileList(listed).Where(fileExists).OrderBy(CjkPreference).FirstOrDefault();
             if (best != null) return best;
         }
         return FirstExisting(WindowsPaths(windowsCjk).Concat(macCjk));
+    }
+
+    /// <summary>
+    /// The file for a shaped script, found by the language that writes it (fontconfig's ":lang=ar"
+    /// and the like): a regular sans-serif face first. Null when no installed font covers the language.
+    /// </summary>
+    public string? FindScript(string language, IEnumerable<string> windowsNames)
+    {
+        var listed = runTool("fc-list", [$":lang={language}:style=Regular", "file"]);
+        if (listed != null)
+        {
+            var best = ParseFileList(listed).Where(fileExists).OrderBy(ScriptPreference).FirstOrDefault();
+            if (best != null) return best;
+        }
+        return FirstExisting(WindowsPaths(windowsNames));
     }
 
     /// <summary>The paths of fc-list's "file" format, one "path:" per line.</summary>
@@ -87,6 +104,18 @@ public sealed class SystemFonts
         var rank = 0;
         if (!name.Contains("sans") && !name.Contains("hei") && !name.Contains("gothic")) rank += 4;
         if (name.Contains("bold") || name.Contains("black") || name.Contains("light") || name.Contains("thin")) rank += 2;
+        if (name.EndsWith(".ttc")) rank += 1;
+        return rank;
+    }
+
+    /// <summary>Plain sans faces before serif, decorated and monospaced ones; single fonts before collections.</summary>
+    private static int ScriptPreference(string path)
+    {
+        var name = Path.GetFileName(path).ToLowerInvariant();
+        var rank = 0;
+        if (!name.Contains("sans")) rank += 2;
+        if (new[] { "serif", "kufi", "looped", "rashi", "nastaliq", "mono", "ui-" }.Any(name.Contains)) rank += 4;
+        if (name.Contains("bold") || name.Contains("black") || name.Contains("light") || name.Contains("thin")) rank += 8;
         if (name.EndsWith(".ttc")) rank += 1;
         return rank;
     }

@@ -33,6 +33,9 @@ public sealed partial class EventSystem : IInputSink
 
     public event Action<KeyCode, KeyModifiers>? KeyPressed;
 
+    /// <summary>The pointer moved or went down (true); keyboard focus hides on it.</summary>
+    public event Action<bool>? PointerUsed;
+
     /// <summary>Files dropped on the window, with their full paths.</summary>
     public event Action<IReadOnlyList<string>>? DroppedFiles;
 
@@ -41,6 +44,7 @@ public sealed partial class EventSystem : IInputSink
         if (!enabled) return;
         if (pointer.pressed) PointerUp(lastPosition);
         Move(worldPosition);
+        RaisePointerUsed(true);
         var hit = Raycast(worldPosition);
         UpdateHover(hit);
         pointer.pressed = true;
@@ -59,6 +63,7 @@ public sealed partial class EventSystem : IInputSink
     {
         if (!enabled) return;
         Move(worldPosition);
+        RaisePointerUsed(false);
         UpdateHover(Raycast(worldPosition));
         if (!pointer.pressed || pointer.pointerDrag is not { } dragTarget) return;
         if (dragTarget.IsDestroyed) { pointer.pointerDrag = null; return; }
@@ -120,6 +125,12 @@ public sealed partial class EventSystem : IInputSink
     {
         try { DroppedFiles?.Invoke(paths); }
         catch (Exception error) { Log.Error($"File drop handler failed: {error}"); }
+    }
+
+    private void RaisePointerUsed(bool pressed)
+    {
+        try { PointerUsed?.Invoke(pressed); }
+        catch (Exception error) { Log.Error($"Pointer handler failed: {error}"); }
     }
 
     private void Move(Vector2 worldPosition)

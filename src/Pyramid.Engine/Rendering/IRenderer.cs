@@ -21,6 +21,13 @@ public interface IRenderer
     /// </summary>
     void DrawText(string text, float fontSize, Color color, in Matrix3x2 transform);
 
+    /// <summary>
+    /// One run of text that reads right to left (its glyphs are drawn in reverse order, from
+    /// <paramref name="transform"/>'s origin on); a renderer that cannot shape draws it as any text.
+    /// </summary>
+    void DrawText(string text, float fontSize, Color color, in Matrix3x2 transform, bool rightToLeft) =>
+        DrawText(text, fontSize, color, transform);
+
     /// <summary>Clips the following draws to an axis-aligned world rectangle (intersected with the current clip).</summary>
     void PushClip(float left, float bottom, float right, float top);
 

@@ -7,4 +7,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between two baselines at this size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Whether the fonts have a glyph for every letter of <paramref name="text"/>; a measurer without fonts cannot tell and says yes.</summary>
+    bool CanShow(string text) => true;
 }

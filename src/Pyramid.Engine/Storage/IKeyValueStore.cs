@@ -30,6 +30,12 @@ public interface IKeyValueStore
     /// </summary>
     StoreWriteProblem? WriteProblem => null;
 
+    /// <summary>
+    /// The table of <paramref name="schema"/> beside the key–value pairs, made (or given its missing
+    /// columns) when it is not there yet. A store without a file keeps it in memory.
+    /// </summary>
+    IStoreTable OpenTable(StoreTableSchema schema) => new MemoryStoreTable(schema);
+
     private sealed class NoTransaction : IDisposable
     {
         public static readonly NoTransaction Instance = new();

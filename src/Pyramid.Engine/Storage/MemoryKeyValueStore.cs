@@ -21,4 +21,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
     public void Save() { }
+
+    private readonly Dictionary<string, MemoryStoreTable> tables = new();
+
+    public IStoreTable OpenTable(StoreTableSchema schema)
+    {
+        if (!tables.TryGetValue(schema.Name, out var table))
+            tables[schema.Name] = table = new MemoryStoreTable(schema);
+        return table;
+    }
 }

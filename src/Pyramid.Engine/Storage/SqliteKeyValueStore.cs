@@ -143,6 +143,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (transactionDepth++ == 0 && !disposed)
             {
                 transactionWrites.Clear();
+                transactionTableChanges.Clear();
                 transactionCleared = false;
                 if (problem is null)
                 {
@@ -188,6 +189,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
         }
         transactionWrites.Clear();
+        transactionTableChanges.Clear();
         transactionCleared = false;
         RetryIfDue(force: false);
     }
@@ -239,8 +241,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 Commit();
             }
             RetryIfDue(force: true);
-            if (problem is not null && (pending.Count > 0 || pendingCleared))
-                Log.Error($"Preference store: {pending.Count} changed values could not be written to {path} ({Describe(problem.Value)}); they are lost");
+            if (problem is not null && (pending.Count > 0 || pendingCleared || pendingTableChanges.Count > 0))
+                Log.Error($"Preference store: {pending.Count} changed values and {pendingTableChanges.Count} table changes could not be written to {path} ({Describe(problem.Value)}); they are lost");
             disposed = true;
             UseConnection(null, false);
         }
@@ -361,6 +363,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         foreach (var (key, entry) in transactionWrites)
             pending[key] = entry;
+        KeepTableChangesOfTransaction();
         problem = Classify(e);
         lastAttempt = Environment.TickCount64;
         Log.Error($"Preference store: {what} failed ({e.Message}); {path} is left as it is, changes are kept in memory and written when that works again");
@@ -382,6 +385,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         foreach (var (k, entry) in transactionWrites)
             pending[k] = entry;
+        KeepTableChangesOfTransaction();
         problem ??= Classify(e);
     }
 
@@ -416,6 +420,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     deleteCommand.ExecuteNonQuery();
                 }
             }
+            WritePendingTableChanges();
             Fault("commit");
             Execute(connection!, "COMMIT");
             hooks.Committed?.Invoke();
@@ -426,6 +431,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             problem = Classify(e);
             return;
         }
+        pendingTableChanges.Clear();
         Log.Info($"Preference store: {pending.Count} changed values written to {path}; saving works again");
         pending.Clear();
         pendingCleared = false;

@@ -25,11 +25,23 @@ public sealed class TextLayout
         var layout = new TextLayout();
         var tokens = Tokenize(runs, measurer);
         var builder = new LineBuilder(layout, runs, measurer, baseSize, lineSpacing);
+        // Lines are broken in reading order; only text with right-to-left letters is reordered.
+        var plain = string.Concat(runs.Select(r => r.text));
+        var runOffsets = new int[runs.Count];
+        for (int r = 1; r < runs.Count; r++) runOffsets[r] = runOffsets[r - 1] + runs[r - 1].text.Length;
+        builder.Bidirectional = TextScripts.HasRightToLeft(plain);
+        builder.RightToLeft = builder.Bidirectional && TextScripts.IsRightToLeftParagraph(plain);
         int i = 0;
         while (i < tokens.Count)
         {
             var token = tokens[i];
-            if (token.kind == TokenKind.NewLine) { builder.EndLine(runs[token.run].sourceIndex + token.start + 1); i++; continue; }
+            if (token.kind == TokenKind.NewLine)
+            {
+                builder.EndLine(runs[token.run].sourceIndex + token.start + 1);
+                builder.RightToLeft = builder.Bidirectional && TextScripts.IsRightToLeftParagraph(plain, runOffsets[token.run] + token.start + 1);
+                i++;
+                continue;
+            }
             if (token.kind == TokenKind.Space) { builder.Place(token); i++; continue; }
 
             // A word may run across several styled runs; it stays together when it can.
@@ -71,10 +83,12 @@ public sealed class TextLayout
             float taken = 0;
             while (start + take < end)
             {
-                float w = measurer.MeasureWidth(run.text.Substring(start, take + 1), run.size);
+                // A letter keeps its marks: a word is broken between whole characters as the reader sees them.
+                int next = Math.Min(end - start - take, System.Globalization.StringInfo.GetNextTextElementLength(run.text, start + take));
+                float w = measurer.MeasureWidth(run.text.Substring(start, take + Math.Max(1, next)), run.size);
                 if (builder.X + w > maxWidth + 0.01f && (take > 0 || builder.HasContent)) break;
                 taken = w;
-                take++;
+                take += Math.Max(1, next);
             }
             if (take == 0) { builder.EndLine(-1); continue; }
             builder.Place(new Token(TokenKind.Word, token.run, start, take, taken));
@@ -122,6 +136,12 @@ public sealed class TextLayout
         public float X { get; private set; }
         public bool HasContent => line.runs.Count > 0;
 
+        /// <summary>The text has right-to-left letters, so every line is put into the order it is seen in.</summary>
+        public bool Bidirectional { get; set; }
+
+        /// <summary>The paragraph being laid out reads right to left.</summary>
+        public bool RightToLeft { get; set; }
+
         public void Place(Token token)
         {
             var run = runs[token.run];
@@ -160,6 +180,7 @@ public sealed class TextLayout
             if (line.height <= 0) line.height = measurer.LineHeight(baseSize);
             if (line.startCharIdx < 0) line.startCharIdx = pendingStart;
             line.width = contentWidth;
+            if (Bidirectional) BidiLine.Reorder(line, measurer, RightToLeft);
             line.top = top;
             top += line.height * lineSpacing;
             layout.lines.Add(line);

@@ -14,4 +14,7 @@ public sealed class TextLine
     public float height { get; internal set; }
     public float top { get; internal set; }
     public int startCharIdx { get; internal set; } = -1;
+
+    /// <summary>The line belongs to a paragraph that reads right to left; its runs are already in the order they are seen.</summary>
+    public bool rightToLeft { get; internal set; }
 }

@@ -83,7 +83,8 @@ public partial class Text
                 if (string.IsNullOrWhiteSpace(run.text)) continue;
                 float top = lineTop - (line.height - measurer.LineHeight(run.size));
                 var place = Matrix3x2.CreateTranslation(lineLeft + run.x, top) * screen;
-                renderer.DrawText(run.text, run.size, tint, place);
+                if (run.rightToLeft) renderer.DrawText(run.text, run.size, tint, place, true);
+                else renderer.DrawText(run.text, run.size, tint, place);
             }
         }
     }

@@ -16,6 +16,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
+using Pyramid.Game.Table.Keyboard;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
@@ -119,11 +120,16 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         ScoreEffectPool.Build(game, game.transform, world.Delays,
             options.Graphics is { } art ? ScoreEffectArt.Create(art, Game.rowScores) : null);
 
+        var keyboard = TableKeyboard.Build(game, world.Scene.EventSystem, options.Graphics);
+        hud.Shortcuts.Table = keyboard;
+
         var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
             () => (world.ScreenWidth, world.ScreenHeight), hooks));
         game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         controller.PendingDealCode = options.StartDealCode;
+        controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
+        controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
@@ -148,7 +154,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         WinCelebrationSetup.Install(ui);
         DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui, options.UserDataFolder);
-        StatisticsPanels.Register(ui);
+        StatisticsPanels.Register(ui, dataFolder: options.UserDataFolder);
         var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
         {
             Graphics = options.Graphics,
@@ -193,11 +199,12 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         LanguageLinser_System? systemLanguage = null;
         hooks.LoadLanguage ??= () =>
         {
-            var language = LanguageManager.Create(installed);
+            var language = LanguageManager.Create(installed, LanguageNames.Named.Where(l => installed.Exists(LanguageFile.PathOf(l))));
+            language.CanShow = l => World.Scene.TextMeasurer.CanShow(LanguageNames.OwnName(l));
             language.AttachTo(World.Delays);
             language.ConnectDataManager(Data);
             Language = language;
-            systemLanguage = new LanguageLinser_System(language, locale);
+            systemLanguage = new LanguageLinser_System(language, locale, () => LanguageSetting.Chosen(Data.Store));
             systemLanguage.InitLoadLanguange();
         };
         hooks.LanguageReady = () => Language is null || Language.HaveData;

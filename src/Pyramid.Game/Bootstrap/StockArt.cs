@@ -10,7 +10,7 @@ namespace Pyramid.Game.Bootstrap;
 using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
-/// Dresses the stock from the generated art: the pile's base (with and without recycles left), a
+/// Dresses the stock from the generated art, and the cards' selection rim: the pile's base (with and without recycles left), a
 /// recycle arrow on the stock button, its glow, the waste's empty place, and under the stock the
 /// number of cards left in it beside the number of recycles left.
 /// </summary>
@@ -19,6 +19,10 @@ public static class StockArt
     public static void Apply(Game game, IGraphics graphics)
     {
         Sprite Make(RgbaImage picture, string name) => new(graphics.CreateTexture(picture.Width, picture.Height, picture.Pixels), name: name);
+
+        // The gold rim of a selected card (a stock pair, a drop target, a card picked by the keys).
+        var rim = Make(TableArt.SelectionRim((int)Table.Card.RimSize.X, (int)Table.Card.RimSize.Y), "selection-rim");
+        foreach (var card in game.AllCards) card?.SetRimSprite(rim);
 
         var sh = game.SH;
         sh.LheapZeroSp = Make(TableArt.StockEmpty(140, 220), "stock-empty");

@@ -55,6 +55,12 @@ public sealed partial class GameController
         return true;
     }
 
+    /// <summary>Whether Enter pressed a focused button, so that it answers no question as well.</summary>
+    public Func<bool>? EnterPressedButton { get; set; }
+
+    /// <summary>Lets go of a selection on the table; true when there was one.</summary>
+    public Func<bool>? CancelSelection { get; set; }
+
     /// <summary>The pointer went down somewhere (a tap skips the win animation).</summary>
     public void OnPointerDown() => pointerDownThisFrame = true;
 
@@ -68,13 +74,16 @@ public sealed partial class GameController
     {
         if (key == KeyCode.Escape)
         {
+            // A card picked but not yet paired is let go before Escape means "back".
+            if (Started && !FlowServices.Instance.Panels.WhetherWindowDisplay && CancelSelection?.Invoke() == true)
+                return true;
             backKeyDown = true;
             return true;
         }
         if (!Started) return false;
         var panels = FlowServices.Instance.Panels;
         if (key == KeyCode.Enter && modifiers == KeyModifiers.None)
-            return Accept(panels);
+            return EnterPressedButton?.Invoke() == true || Accept(panels);
         if ((modifiers & KeyModifiers.Control) == 0) return false;
         switch (key)
         {

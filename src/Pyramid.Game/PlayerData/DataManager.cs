@@ -43,6 +43,9 @@ public sealed partial class DataManager
     public static DataManager Create(IKeyValueStore store, ICalendarClock clock)
     {
         instance = new DataManager(store, clock);
+        // The history table is made (or given its new columns) as the game starts, and its newest
+        // deals are read then, before the first frame, so that the history view opens at once.
+        instance.History.LoadOlder(PlayerData.History.DealHistory.FirstSlice);
         return instance;
     }
 

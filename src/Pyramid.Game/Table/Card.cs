@@ -31,6 +31,7 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     private Image image = null!;
     private Image shadow = null!;
     private Image rim = null!;
+    private Sprite? rimSprite;
     private Sequence? flipTween;
     private Sequence? rotateTween;
     private RectTransform rt = null!;
@@ -88,6 +89,7 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
         shadow = ChildImage("shadow");
         image = ChildImage("image");
         rim = ChildImage("rim");
+        rim.sprite ??= rimSprite;
         rim.raycastTarget = false;
         shadow.raycastTarget = false;
         rim.color = Color.white.WithAlpha(0);
@@ -121,6 +123,16 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
 
     public void ShowRim(bool b) => rim.color = Color.white.WithAlpha(b ? 1 : 0);
 
+    /// <summary>The selection rim's picture, made for <see cref="RimSize"/>.</summary>
+    public void SetRimSprite(Sprite? sprite)
+    {
+        rimSprite = sprite;
+        if (rim is not null) rim.sprite = sprite;
+    }
+
+    /// <summary>The rim's size at layout scale 1: the card and a margin on every side.</summary>
+    public static Vector2 RimSize => ReferenceSize + new Vector2(12, 12);
+
     public void SetImageGray(bool isGray) => image.color = isGray ? grey : Color.white;
 
     public void SetRaycastTarget(bool b) => image.raycastTarget = b;
@@ -148,7 +160,7 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
         rt.sizeDelta = size;
         image.transform.sizeDelta = size;
         shadowRt.sizeDelta = new Vector2(size.X * 1.02f, size.Y / 152 * 163);
-        rim.transform.sizeDelta = ReferenceSize + new Vector2(12, 12);
+        rim.transform.sizeDelta = RimSize;
         var s = size.X / ReferenceSize.X;
         rim.transform.localScale = new Vector3(s, s, s);
     }

@@ -81,6 +81,7 @@ public sealed partial class Game
         if (IsTouched)
             data.RealPlayCount += 1;
         ResetGame(false);
+        data.DealStarted = data.Clock.Now;
         sh.Loop = LoopsOf(data.GameDifficult);
         SetCardsToHeapForInit();
     }
@@ -184,6 +185,7 @@ public sealed partial class Game
     private void StartNewDeal(bool copyDifficulty, Func<int[]> deal, DealCode? code = null)
     {
         ResetGame(false);
+        data.DealStarted = data.Clock.Now;
         if (copyDifficulty)
             data.GameDifficult = data.SettingDifficulty;
         randomSeed = null;
@@ -248,6 +250,7 @@ public sealed partial class Game
     private void BookLoss()
     {
         data.UpdateStatisticsOnLose();
+        RecordInHistory(IsDead ? PlayerData.History.DealResult.Lost : PlayerData.History.DealResult.Abandoned);
         GameServices.Instance.Analytics.OnLoseEvent();
         if (data.TaskTest == 1)
             GameServices.Instance.DailyTasks.CheakOnGameLose();

@@ -43,6 +43,30 @@ public sealed partial class Game
         ChooseCard = best;
     }
 
+    /// <summary>What may be played now: the uncovered pyramid cards, then the stock top and the waste top.</summary>
+    public IEnumerable<Card> PlayableCards()
+    {
+        foreach (var x in gh.CanMove)
+            yield return x;
+        if (sh.L.Count > 0)
+            yield return sh.L[^1];
+        if (sh.R.Count > 0)
+            yield return sh.R[^1];
+    }
+
+    /// <summary>The playable cards that <paramref name="c"/> pairs with, in the order of <see cref="PlayableCards"/>.</summary>
+    public List<Card> PartnersOf(Card c)
+    {
+        var partners = new List<Card>();
+        foreach (var x in PlayableCards())
+            if (x != c && c.IsBucking(x))
+                partners.Add(x);
+        return partners;
+    }
+
+    /// <summary>Whether a stock pair waits for its second tap.</summary>
+    public bool HasStockPairSelected => chooseCard_SH0 is not null;
+
     /// <summary>−1 unless the two cards overlap; otherwise the distance of their positions.</summary>
     public float CardDistance(Card c0, Card c1)
     {

@@ -96,6 +96,12 @@ public sealed partial class StandbyHeap : Component
         }
     }
 
+    /// <summary>The stock button's rectangle.</summary>
+    public RectTransform Button => btnRt;
+
+    /// <summary>Whether the stock button takes presses now.</summary>
+    public bool ButtonLive => btnCg.blocksRaycasts && btnCg.alpha > 0;
+
     public bool CanNext => heapL.Count > 0 || (loop > 0 && heapR.Count > 0);
 
     protected override void Awake()

@@ -19,6 +19,7 @@ public static class ToolCommands
         root.Subcommands.Add(PositionBenchCommand.Build());
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(CurrentCommand.Build());
+        root.Subcommands.Add(HistoryCommand.Build());
         root.Subcommands.Add(ReplayWorkerCommand.Build());
         root.Subcommands.Add(IconCommand.Build());
         root.Subcommands.Add(DesktopEntryNamesCommand.Build());

@@ -81,6 +81,8 @@ public sealed class SdlEventDecoderTests : IDisposable
     [InlineData((1 << 30) | 0x62, 0, KeyCode.D0, KeyModifiers.None)]
     [InlineData((1 << 30) | 0x45, 0, KeyCode.F12, KeyModifiers.None)]
     [InlineData((1 << 30) | 0x50, 0x2000, KeyCode.Left, KeyModifiers.None)]
+    [InlineData('/', 0x0001, KeyCode.Slash, KeyModifiers.Shift)]
+    [InlineData('?', 0, KeyCode.QuestionMark, KeyModifiers.None)]
     public void Sdl_keys_and_modifiers_map_to_the_engine_keys(int sdlKey, int modifiers, KeyCode key, KeyModifiers expected)
     {
         Press(sdlKey, (ushort)modifiers);

@@ -51,6 +51,18 @@ public sealed class SystemFontsTests
     }
 
     [Fact]
+    public void A_cjk_font_that_also_has_kana_and_hangul_comes_before_one_with_ideographs_alone()
+    {
+        var fonts = With(new()
+        {
+            ["fc-list :charset=4e00 3042 d55c file"] = "/f/NotoSansCJK-Regular.ttc:\n",
+            [FcList] = "/f/DroidSansFallback.ttf:\n/f/NotoSansCJK-Regular.ttc:\n",
+        }, ["/f/DroidSansFallback.ttf", "/f/NotoSansCJK-Regular.ttc"]);
+
+        Assert.Equal("/f/NotoSansCJK-Regular.ttc", fonts.FindCjk());
+    }
+
+    [Fact]
     public void On_this_machine_a_latin_font_is_found_and_measures_text_without_a_gpu()
     {
         var fonts = FontLibrary.Load(SystemFonts.ForThisMachine());

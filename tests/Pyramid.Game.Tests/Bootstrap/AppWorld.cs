@@ -33,8 +33,11 @@ public sealed class AppWorld : IDisposable
     /// Builds the game. <paramref name="prepare"/> may put files into the user data folder first.
     /// Runs the start-up until the first deal is on the table when <paramref name="start"/>.
     /// </summary>
+    /// <param name="measurer">Measures the text instead of the headless estimate, such as the system fonts.</param>
+    /// <param name="everyLanguage">Installs every shipped language file, not only English and simplified Chinese.</param>
     public static AppWorld Build(IKeyValueStore? store = null, string language = "en", string country = "GB",
-        Action<string>? prepare = null, bool? ads = null, bool start = true, Func<IGraphics, IGraphics>? graphics = null)
+        Action<string>? prepare = null, bool? ads = null, bool start = true, Func<IGraphics, IGraphics>? graphics = null,
+        ITextMeasurer? measurer = null, bool everyLanguage = false)
     {
         store ??= new MemoryKeyValueStore();
         var folder = Directory.CreateTempSubdirectory("pyramid-app-").FullName;
@@ -44,7 +47,11 @@ public sealed class AppWorld : IDisposable
             .Add("Board/0.board", string.Join(' ', Flow.Deals.Pyramid()))
             .Add(LanguageFile.PathOf(MySystemLanguage.English), File.ReadAllText(Path.Combine(languages, "English.json")))
             .Add(LanguageFile.PathOf(MySystemLanguage.ChineseSimplified), File.ReadAllText(Path.Combine(languages, "ChineseSimplified.json")));
+        if (everyLanguage)
+            foreach (var file in Directory.GetFiles(languages, "*.json"))
+                installed.Add("Language/" + Path.GetFileName(file), "\uFEFF" + File.ReadAllText(file));
         var host = new HeadlessHost();
+        if (measurer is not null) host.World.Scene.TextMeasurer = measurer;
         var app = GameApp.Build(host.World, store, new GameAppOptions
         {
             Clock = new SettableCalendarClock(new DateTime(2026, 12, 23, 10, 0, 0)),

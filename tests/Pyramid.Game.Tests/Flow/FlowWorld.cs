@@ -37,11 +37,12 @@ public sealed class FlowWorld
     /// </summary>
     public static FlowWorld Start(int[]? deal = null, IKeyValueStore? store = null, int width = 1280, int height = 720,
         DateTime? today = null, Action<DataManager>? before = null, bool settle = true, ICardPictures? pictures = null,
-        FakeInstalledData? installed = null)
+        FakeInstalledData? installed = null, Action<FakeInstalledData>? addFiles = null)
     {
         store ??= new MemoryKeyValueStore();
         var host = new HeadlessHost(width, height);
         installed ??= new FakeInstalledData().Add("Board/0.board", string.Join(' ', deal ?? Deals.Pyramid()));
+        addFiles?.Invoke(installed);
         var app = GameApp.Build(host.World, store, new GameAppOptions
         {
             Clock = new SettableCalendarClock(today ?? new DateTime(2026, 12, 23, 10, 0, 0)),

@@ -83,4 +83,23 @@ public class RedoFlowTests
         Key(after, KeyCode.Y, KeyModifiers.Control);
         Assert.Equal(played, Snapshot(after));
     }
+
+    [Fact]
+    public void The_redo_buttons_are_dimmed_until_an_undo_and_a_press_redoes_like_the_keys()
+    {
+        var w = ThreeMoves();
+        var played = Snapshot(w);
+        var redos = w.App.Hud.Bottom.cg_redos;
+        Assert.Equal(2, redos.Count);
+        Assert.All(redos, g => Assert.Equal(Pyramid.Game.UI.Hud.UIBottomPanel.DisabledAlpha, g.alpha));
+
+        Key(w, KeyCode.Z, KeyModifiers.Control);
+        Assert.All(redos, g => Assert.Equal(1f, g.alpha));
+
+        // The landscape window shows the side menu's copy.
+        w.Host.Click(w.App.Hud.Bottom.buttomTransforms.Last(b => b.name == Pyramid.Game.UI.Hud.UIBottomPanel.Redo).gameObject);
+        w.Settle();
+        Assert.Equal(played, Snapshot(w));
+        Assert.All(redos, g => Assert.Equal(Pyramid.Game.UI.Hud.UIBottomPanel.DisabledAlpha, g.alpha));
+    }
 }

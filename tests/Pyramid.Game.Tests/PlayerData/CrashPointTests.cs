@@ -39,6 +39,9 @@ public sealed class CrashPointTests : IDisposable
 
         Assert.Equal(("0", "1"), (before.GetValueOrDefault("GAMES_WON0", "0"), after["GAMES_WON0"]));
         Assert.Equal(("1", "0"), (before["HAVE_DATA"], after["HAVE_DATA"]));
+        Assert.False(before.ContainsKey("history 1"));
+        Assert.StartsWith("winnable 0 ", after["history 1"]);
+        Assert.Contains(" won ", after["history 1"]);
     }
 
     [Fact]
@@ -51,6 +54,8 @@ public sealed class CrashPointTests : IDisposable
         Assert.Equal(("0", "1"), (before.GetValueOrDefault("GAMES_LOST0", "0"), after["GAMES_LOST0"]));
         Assert.NotEqual(before["UNDO_INFO"], after["UNDO_INFO"]);
         Assert.Equal("", after["UNDO_INFO"]);
+        Assert.False(before.ContainsKey("history 1"));
+        Assert.Contains(" abandoned 150 3 ", after["history 1"]);
     }
 
     [Fact]
@@ -234,13 +239,19 @@ public sealed class CrashPointTests : IDisposable
         var values = new Dictionary<string, string>();
         while (reader.Read())
             values[reader.GetString(0)] = Convert.ToString(reader.GetValue(2), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        // The history's rows, without their times of day (which differ from run to run).
+        using var rows = store.CreateCommand();
+        rows.CommandText = "SELECT id, mode, difficulty, deal_code, result, score, moves, seconds, undos, hints FROM history ORDER BY id";
+        using var row = rows.ExecuteReader();
+        while (row.Read())
+            values["history " + row.GetInt64(0)] = string.Join(' ', Enumerable.Range(1, 9).Select(i => Convert.ToString(row.GetValue(i), System.Globalization.CultureInfo.InvariantCulture)));
         return values;
     }
 
-    // The play clock runs on after the action, and the win panel's first showing moves its own
+    // The play clock runs on after the action, a deal's start is the time of day it was dealt, and the win panel's first showing moves its own
     // counters later; neither is part of the action under test.
     private static readonly HashSet<string> FollowOns =
-        ["CURRENT_TIME", "IS_FIRST_OPEN_WINPANEL", "VIDEO_NEED_WIN_COUNT", "VIDEO_WIN_NEXT_COUNT", "CARDANIINDEX"];
+        ["CURRENT_TIME", "DEAL_START_TIME", "IS_FIRST_OPEN_WINPANEL", "VIDEO_NEED_WIN_COUNT", "VIDEO_WIN_NEXT_COUNT", "CARDANIINDEX"];
 
     private static string Text(Dictionary<string, string> values) =>
         string.Join("\n", values.Where(p => !FollowOns.Contains(p.Key)).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}"));

@@ -34,11 +34,20 @@ public class DealStartTests
             world.Turn();
         world.Data.IsUndo = undone;
         var streak = world.Data.LostStreak;
+        var code = world.Game.DealCode.ToString();
+        var moves = world.Game.Moves;
 
         world.Game.NewWinGame();
 
         var stats = world.Data.statistics[1];
         Assert.Equal(lost ? 1 : 0, stats.GameLost);
+        // The history remembers exactly the deals the statistics count.
+        Assert.Equal(lost ? 1 : 0, world.Data.History.Count);
+        if (lost)
+        {
+            var left = world.Data.History.Last().Single();
+            Assert.Equal((Pyramid.Game.PlayerData.History.DealResult.Abandoned, 1, code, moves), (left.Result, left.Difficulty, left.DealCode, left.Moves));
+        }
         Assert.Equal(streak + (lost ? 1 : 0), world.Data.LostStreak);
         Assert.Equal(lost ? 1 : 0, ((NullAnalytics)world.Services.Analytics).LoseEvents);
         Assert.False(world.Data.IsUndo);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.Storage;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Tests.Bootstrap;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Daily;
@@ -40,12 +42,16 @@ public static class EveryPanel
     /// The whole game with the daily tasks on (so that their panels exist), in the given hand,
     /// started and settled at <paramref name="width"/> × <paramref name="height"/>.
     /// </summary>
-    public static AppWorld Build(int width = 1280, int height = 720, bool leftHand = false, string language = "en", string country = "GB")
+    /// <param name="chosen">A language chosen in the settings; every language file is installed then.</param>
+    /// <param name="measurer">Measures the text instead of the headless estimate, such as the system fonts.</param>
+    public static AppWorld Build(int width = 1280, int height = 720, bool leftHand = false, string language = "en", string country = "GB",
+        MySystemLanguage? chosen = null, ITextMeasurer? measurer = null)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(MyString.TASK_TEST, 1);
         store.SetInt(MyString.SETTING_LEFTHANDMODE, leftHand ? 1 : 0);
-        var world = AppWorld.Build(store, language, country);
+        if (chosen is { } choice) LanguageSetting.Choose(store, choice);
+        var world = AppWorld.Build(store, language, country, measurer: measurer, everyLanguage: chosen is not null);
         Resize(world, width, height);
         return world;
     }

@@ -52,6 +52,7 @@ public sealed class GameWinState : StateBase
         game.SH.GameWin();
         FlowServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
+        game.RecordInHistory(PlayerData.History.DealResult.Won);
         // The reward is owed from this moment; the win panel's flights only move it into the counters.
         data.BookWinReward(UI.Win.UIWinPanel.CoinsFor(data.GameDifficult), UI.Win.UIWinPanel.CreditedXp(data.GameDifficult, data.Mode));
         game.Playing = false;

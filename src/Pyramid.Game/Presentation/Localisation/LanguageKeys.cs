@@ -238,6 +238,9 @@ public static class LanguageKeys
     // An own picture chosen before can no longer be loaded.
     public const string OwnBackgroundLost = "无法载入您的背景图片，已换回默认背景。";
     public const string OwnCardBackLost = "无法载入您的牌背图片，已换回默认牌背。";
+    // The language setting: its caption and the choice that follows the system.
+    public const string Language = "语言";
+    public const string LanguageSystem = "跟随系统";
 
     // Whether the deal can still be won, and the best-move hint.
     public const string WinnabilityWinnable = "仍可获胜";
@@ -250,6 +253,22 @@ public static class LanguageKeys
     public const string BestMove = "最佳一步";
     public const string AllMoves = "所有可走的步";
 
+    // Redo, and the keyboard shortcuts panel (F1): each row names what its keys do.
+    public const string Redo = "重做";
+    public const string KeyboardShortcuts = "键盘快捷键";
+    public const string KeysMoveRing = "在可出的牌之间移动";
+    public const string KeysPickCard = "出框中的牌（可配的牌不止一张时先选中）";
+    public const string KeysLetGo = "放开选中的牌，或返回";
+    public const string KeysTurnStock = "翻底牌";
+    public const string KeysNewWinnable = "立即开始新的活局";
+    public const string KeysCopyDealCode = "复制牌局代码";
+    public const string KeysTurnWindow = "旋转窗口";
+    public const string KeySpace = "空格";
+    public const string KeyArrows = "方向键";
+    public const string KeysBackToWinnable = "回到最后一个可获胜的局面";
+    public const string KeysMoveButtons = "在按钮之间移动";
+    public const string KeysPressButton = "按下选中的按钮，或回答“是”";
+
     /// <summary>Every key above, in order.</summary>
     public static readonly IReadOnlyList<string> All = typeof(LanguageKeys)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
@@ -257,4 +276,19 @@ public static class LanguageKeys
         .Select(field => (string)field.GetRawConstantValue()!)
         .Distinct()
         .ToList();
+
+    // The history of deals.
+    public const string History = "牌局记录";
+    public const string PlayDealAgain = "再玩一次这一局";
+    public const string ExportHistory = "导出";
+    public const string HistoryExported = "牌局记录已导出到{0}";
+    public const string HistoryExportFailed = "无法导出牌局记录";
+    public const string ClearHistoryToo = "同时清除牌局记录吗？";
+    public const string ResultWon = "胜利";
+    public const string ResultLost = "失败";
+    public const string ResultAbandoned = "放弃";
+    public const string ChartScore = "每局得分";
+    public const string ChartWinRate = "胜率";
+    public const string NoDealsYet = "还没有牌局记录";
+    public const string LastDeals = "最近{0}局";
 }

@@ -1,6 +1,9 @@
 namespace Pyramid.Game.Presentation.Localisation;
 
-/// <summary>Follows the device's language: loads it at start-up and again when it changed while the game slept.</summary>
+/// <summary>
+/// Follows the device's language, or the player's choice when there is one: loads it at start-up
+/// and again when it changed (while the game slept, or in the settings).
+/// </summary>
 public sealed class LanguageLinser_System
 {
     private static readonly Dictionary<string, MySystemLanguage> codes = new(StringComparer.Ordinal)
@@ -53,14 +56,17 @@ public sealed class LanguageLinser_System
 
     private readonly LanguageManager manager;
     private readonly IDeviceLocale locale;
+    private readonly Func<MySystemLanguage?> chosen;
 
-    public LanguageLinser_System(LanguageManager manager, IDeviceLocale locale)
+    /// <param name="chosen">The player's choice; null (or a null answer) follows the device.</param>
+    public LanguageLinser_System(LanguageManager manager, IDeviceLocale locale, Func<MySystemLanguage?>? chosen = null)
     {
         this.manager = manager;
         this.locale = locale;
+        this.chosen = chosen ?? (() => null);
     }
 
-    private MySystemLanguage CurrentLanguange => FromDevice(locale.Language, locale.Country);
+    private MySystemLanguage CurrentLanguange => chosen() ?? FromDevice(locale.Language, locale.Country);
 
     /// <summary>
     /// The language of a device language code and country. Codes match exactly, case included;
@@ -85,6 +91,6 @@ public sealed class LanguageLinser_System
             manager.LoadLanguae();
     }
 
-    /// <summary>On resume: reloads only when the device language changed.</summary>
+    /// <summary>On resume, and after the player chose a language: reloads only when the language to show changed.</summary>
     public void CheakLanguangeChange() => manager.UpdateLoadLanguae(CurrentLanguange);
 }

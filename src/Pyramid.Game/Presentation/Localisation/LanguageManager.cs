@@ -20,6 +20,7 @@ public sealed class LanguageManager
     private readonly List<Action> onLanguageChange = new();
     private readonly List<Action<LanguageManager>> haveDataWaiters = new();
     private readonly HashSet<string> reportedMissing = new();
+    private readonly HashSet<MySystemLanguage> reportedUnshowable = new();
 
     /// <summary>The languages that have a file.</summary>
     public readonly List<MySystemLanguage> languagelist;
@@ -64,6 +65,15 @@ public sealed class LanguageManager
     }
 
     public MySystemLanguage CurrentLanguage => currentLanguage;
+
+    /// <summary>
+    /// Whether this machine has the fonts to show a language; a language it cannot show is
+    /// replaced by the default one. Unset, every language can be shown.
+    /// </summary>
+    public Func<MySystemLanguage, bool>? CanShow { get; set; }
+
+    /// <summary>The languages that have a file and that the fonts of this machine can show.</summary>
+    public IEnumerable<MySystemLanguage> Showable => languagelist.Where(l => CanShow?.Invoke(l) ?? true);
 
     public MySystemLanguage DefaultLanguage => defaultLanguage;
 
@@ -130,6 +140,12 @@ public sealed class LanguageManager
     public bool UpdateLoadLanguae(MySystemLanguage newl)
     {
         var target = languagelist.Contains(newl) ? newl : defaultLanguage;
+        if (target != defaultLanguage && CanShow is { } canShow && !canShow(target))
+        {
+            if (reportedUnshowable.Add(target))
+                Log.Warning($"Language: no font on this machine shows {target} (on Debian: apt-get install fonts-noto-core fonts-noto-cjk); using {defaultLanguage}");
+            target = defaultLanguage;
+        }
         if (target == currentLanguage)
             return false;
         currentLanguage = target;

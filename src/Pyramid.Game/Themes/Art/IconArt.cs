@@ -26,6 +26,13 @@ public static class IconArt
 
                 break;
             case IconKind.Undo:
+            case IconKind.Redo:
+                if (kind == IconKind.Redo)
+                {
+                    // The same arrow seen in a mirror.
+                    canvas.Scale(-1, 1, s / 2, 0);
+                }
+
                 canvas.DrawArc(new SKRect(s * 0.22f, s * 0.3f, s * 0.8f, s * 0.84f), 180, 200, false, line);
                 using (var b = new SKPathBuilder())
                 {

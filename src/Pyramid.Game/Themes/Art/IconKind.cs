@@ -15,4 +15,7 @@ public enum IconKind
 
     /// <summary>A die: a deal left to chance.</summary>
     RandomDeal,
+
+    /// <summary>The undo arrow mirrored: a move made again.</summary>
+    Redo,
 }

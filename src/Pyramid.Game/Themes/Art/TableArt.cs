@@ -69,6 +69,33 @@ public static class TableArt
         canvas.DrawRoundRect(rect, r, r, line);
     });
 
+    /// <summary>The margin of <see cref="FocusRing"/> outside the card on every side, in pixels, for a card <paramref name="cardWidth"/> wide.</summary>
+    public static int FocusRingMargin(float cardWidth) => (int)MathF.Ceiling(Math.Max(6f, cardWidth * 0.09f));
+
+    /// <summary>
+    /// The keyboard focus around a card of <paramref name="cardWidth"/> by <paramref name="cardHeight"/>
+    /// pixels: a sky-blue line with a white core on a dark halo, so it reads on the felt, on a
+    /// face and beside the gold selection rim. The lines keep a least width in pixels, so a small card still gets a clear ring.
+    /// </summary>
+    public static RgbaImage FocusRing(int cardWidth, int cardHeight)
+    {
+        var margin = FocusRingMargin(cardWidth);
+        var width = cardWidth + (2 * margin);
+        var height = cardHeight + (2 * margin);
+        return ArtCanvas.Render(width, height, canvas =>
+        {
+            var inset = margin * 0.45f;
+            var rect = new SKRect(inset, inset, width - inset, height - inset);
+            var r = CardShapes.CornerRadius(cardWidth, cardHeight) + (margin - inset);
+            using var halo = ArtCanvas.Stroke(new SKColor(0x04, 0x14, 0x2E, 210), Math.Max(5f, margin * 0.9f));
+            canvas.DrawRoundRect(rect, r, r, halo);
+            using var line = ArtCanvas.Stroke(new SKColor(0x4F, 0xC3, 0xFF), Math.Max(3f, margin * 0.5f));
+            canvas.DrawRoundRect(rect, r, r, line);
+            using var core = ArtCanvas.Stroke(new SKColor(0xF4, 0xFB, 0xFF), Math.Max(1.2f, margin * 0.16f));
+            canvas.DrawRoundRect(rect, r, r, core);
+        });
+    }
+
     /// <summary>The marker between the stock and the waste: a chevron pointing from the stock to the waste.</summary>
     public static RgbaImage PileMarker(int size) => ArtCanvas.Render(size, size, canvas =>
     {

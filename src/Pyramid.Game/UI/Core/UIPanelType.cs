@@ -47,4 +47,10 @@ public enum UIPanelType
 
     /// <summary>The deal's code and the entry of another one.</summary>
     dealcode = 40,
+
+    /// <summary>The history of deals, opened from the statistics.</summary>
+    history = 41,
+
+    /// <summary>The list of every key (F1 or "?").</summary>
+    shortcuts = 45,
 }

@@ -19,6 +19,7 @@ public static class DialogPanels
         templates.Register(UIPanelType.confirm2, scene => UIConfirm2Panel.Build(scene, sprites));
         templates.Register(UIPanelType.newgame, scene => UINewGamePanel.Build(scene, sprites));
         templates.Register(UIPanelType.dealcode, scene => UIDealCodePanel.Build(scene, sprites));
+        templates.Register(UIPanelType.shortcuts, scene => UIShortcutsPanel.Build(scene, sprites));
         templates.Register(UIPanelType.newgametip, scene => UINewGameTipPanel.Build(scene, sprites));
         templates.Register(UIPanelType.hintnewgame, scene => UIHintNewGamePanel.Build(scene, sprites));
         templates.Register(UIPanelType.newgamewarning, scene => UINewGameWarningPanel.Build(scene, sprites));

@@ -1,12 +1,16 @@
 using Pyramid.Engine.Delay;
 using Pyramid.Engine.Input;
 using Pyramid.Game.Services;
+using Pyramid.Game.Table.Keyboard;
+using Pyramid.Game.UI.Core;
 using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.UI.Hud;
 
 /// <summary>
-/// Keys for the bar's commands: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, N the new game panel, Space turns the stock.
+/// Keys for the bar's commands: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, N the new game panel, Space turns the stock,
+/// F1 or "?" the list of keys;
+/// and the table's own keys (the arrows, Enter and Space on a focused card) handed to <see cref="Table"/>.
 /// They act like the buttons and only while no panel is on show. Undo, hint and the stock, pressed
 /// while the last move still animates, act as soon as it has ended: a quick Space then Ctrl+Z undoes
 /// the turn instead of being lost.
@@ -29,6 +33,12 @@ public sealed class HudShortcuts : IDisposable
         events.KeyPressed += OnKey;
     }
 
+    /// <summary>The buttons' keys: while a bar button has the focus, the arrows and Enter are theirs.</summary>
+    public ButtonKeyboard? Buttons { get; set; }
+
+    /// <summary>Keyboard play at the table, once the table is built.</summary>
+    public TableKeyboard? Table { get; set; }
+
     public static HudShortcuts Attach(EventSystem events, UIBottomPanel bar) => new(events, bar);
 
     public void Dispose()
@@ -40,6 +50,19 @@ public sealed class HudShortcuts : IDisposable
     private void OnKey(KeyCode key, KeyModifiers modifiers)
     {
         if (GameServices.Instance.Panels.WhetherWindowDisplay) return;
+        if (Buttons?.BarFocused == true && key is KeyCode.Left or KeyCode.Right or KeyCode.Up or KeyCode.Down or KeyCode.Enter) return;
+        if (Table is { } table && TableGame.Instance is not null && table.WantsKey(key, modifiers))
+        {
+            switch (key)
+            {
+                case KeyCode.Left: table.Move(TableKeyboard.Direction.Left); break;
+                case KeyCode.Right: table.Move(TableKeyboard.Direction.Right); break;
+                case KeyCode.Up: table.Move(TableKeyboard.Direction.Up); break;
+                case KeyCode.Down: table.Move(TableKeyboard.Direction.Down); break;
+                default: WhenPlayable(table.Pick); break;
+            }
+            return;
+        }
         switch (key, modifiers)
         {
             case (KeyCode.Z, KeyModifiers.Control):
@@ -54,6 +77,11 @@ public sealed class HudShortcuts : IDisposable
                 break;
             case (KeyCode.N, KeyModifiers.None):
                 bar.OnButtonClick(UIBottomPanel.NewGame);
+                break;
+            case (KeyCode.F1, KeyModifiers.None):
+            case (KeyCode.Slash, KeyModifiers.Shift):
+            case (KeyCode.QuestionMark, KeyModifiers.None or KeyModifiers.Shift):
+                UIManager.Instance?.Open(UIPanelType.shortcuts);
                 break;
             case (KeyCode.Space, KeyModifiers.None):
                 WhenPlayable(() =>

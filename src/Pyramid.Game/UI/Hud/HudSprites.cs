@@ -14,8 +14,11 @@ public sealed class HudSprites(IGraphics? graphics, UISprites? icons)
 {
     private Sprite? plate;
     private Sprite? dot;
+    private Sprite? focusFrame;
 
     public Sprite? Plate => plate ??= Make(HudArt.Plate(), HudArt.PlateRadius, "hud plate");
+
+    public Sprite? FocusFrame => focusFrame ??= Make(HudArt.FocusFrame(), HudArt.FocusFrameRadius, "focus frame");
 
     public Sprite? Dot => dot ??= Make(HudArt.Dot((int)HudStyle.RedDotSize * 2), 0, "red dot");
 

@@ -13,7 +13,7 @@ using TableGame = Pyramid.Game.Table.Game;
 namespace Pyramid.Game.UI.Hud;
 
 /// <summary>
-/// The bottom bar with its five buttons (and their copies in the landscape side menu): it hides
+/// The bottom bar with its six buttons (and their copies in the landscape side menu): it hides
 /// itself after a few seconds of play when the player wants it to, mirrors its order for the left
 /// hand, and pulses the new game button when no deal is being played.
 /// </summary>
@@ -24,21 +24,23 @@ public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
     public const string NewGame = "newgame";
     public const string Hint = "hint";
     public const string Undo = "undo";
+    public const string Redo = "redo";
 
     /// <summary>Seconds of play without a button press before the bar hides itself.</summary>
     public const float AutoHideSeconds = 5f;
 
-    /// <summary>Opacity of the hint and undo buttons while they are dimmed.</summary>
+    /// <summary>Opacity of the hint, undo and redo buttons while they are dimmed.</summary>
     public const float DisabledAlpha = 0.4f;
 
     public const float PulseScale = 1.1f;
     public const float PulseSeconds = 0.3f;
 
     /// <summary>The bar's buttons in display order, then the side menu's; entries from <see cref="FirstTurnedEntry"/> on turn over for the left hand.</summary>
-    public const int FirstTurnedEntry = 5;
+    public const int FirstTurnedEntry = 6;
 
     public readonly List<CanvasGroup> cg_hints = new();
     public readonly List<CanvasGroup> cg_undos = new();
+    public readonly List<CanvasGroup> cg_redos = new();
     public readonly List<CanvasGroup> cg_redPoints = new();
     public readonly List<GameObject> setting_redPoints = new();
     public readonly List<RectTransform> buttomTransforms = new();
@@ -59,6 +61,9 @@ public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
     public UIManager? ui;
 
     private readonly HashSet<RectTransform> wired = new();
+
+    /// <summary>Whether the redo buttons show as live; they follow <see cref="TableGame.CanRedo"/>.</summary>
+    private bool? redoLive;
 
     public UIManager? Manager => ui ?? UIManager.Instance;
 
@@ -194,6 +199,9 @@ public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
             case Undo:
                 game?.Undo();
                 break;
+            case Redo:
+                game?.Redo();
+                break;
             default:
                 Log.Error("button name erro :" + buttonName);
                 break;
@@ -203,6 +211,12 @@ public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
     protected override void Update()
     {
         var playing = TableGame.Instance?.Playing ?? false;
+        var canRedo = TableGame.Instance?.CanRedo ?? false;
+        if (canRedo != redoLive)
+        {
+            redoLive = canRedo;
+            Dim(cg_redos, !canRedo);
+        }
         var window = GameServices.Instance.Panels.WhetherWindowDisplay;
         if (isShow && playing && !window && DataManager.Instance.SettingAutoHideMenu)
         {

@@ -28,6 +28,7 @@ public sealed class UIHud
         (UIBottomPanel.NewGame, IconKind.NewGame, LanguageKeys.NewGame),
         (UIBottomPanel.Hint, IconKind.Hint, LanguageKeys.Hint),
         (UIBottomPanel.Undo, IconKind.Undo, LanguageKeys.Undo),
+        (UIBottomPanel.Redo, IconKind.Redo, LanguageKeys.Redo),
     ];
 
     private readonly List<(Text label, string key)> labels = new();
@@ -47,6 +48,9 @@ public sealed class UIHud
     public UILanMenu SideMenu { get; private set; } = null!;
     public UIAutoButton AutoButton { get; private set; } = null!;
     public HudShortcuts Shortcuts { get; private set; } = null!;
+
+    /// <summary>Tab, the arrows and Enter on the buttons of the panel on top and of the bars.</summary>
+    public ButtonKeyboard ButtonKeys { get; private set; } = null!;
 
     /// <summary>The group of the bottom bar, the mode tip and the auxiliary button, hidden in landscape by the manager.</summary>
     public CanvasGroup BottomCg { get; private set; } = null!;
@@ -85,10 +89,13 @@ public sealed class UIHud
             UICanvasScaler.Attach(adaptive, ui.UICanvas.gameObject.GetComponent<Canvas>()!, backgroundCanvas);
             ui.Hooks.LayoutId = () => adaptive.CurrentLayout;
             ui.Hooks.AddLayoutListener = adaptive.AddLinser;
-            // A stretched row is not told when its canvas changes size; the new layout tells it.
-            adaptive.AddLinser((_, _) => hud.bottomRow.SetDirty(), 100);
+            // A stretched row is not told when its canvas changes size; the new layout tells it, and
+            // the buttons narrow when the bar is shorter than the row.
+            adaptive.AddLinser((_, _) => HudButtonFit.Fit(hud.bottomRow, hud.bottomRow.transform.rect.width), 100);
         }
         hud.Shortcuts = HudShortcuts.Attach(scene.EventSystem, hud.Bottom);
+        hud.ButtonKeys = ButtonKeyboard.Attach(ui, hud.Bottom, sprites.FocusFrame);
+        hud.Shortcuts.Buttons = hud.ButtonKeys;
         return hud;
     }
 
@@ -283,6 +290,7 @@ public sealed class UIHud
         panel.buttomTransforms.Add(rt);
         if (name == UIBottomPanel.Hint) panel.cg_hints.Add(group);
         if (name == UIBottomPanel.Undo) panel.cg_undos.Add(group);
+        if (name == UIBottomPanel.Redo) panel.cg_redos.Add(group);
         if (name == UIBottomPanel.Setting)
         {
             var dot = scene.CreateObject("RedPoint", rt);

@@ -59,5 +59,6 @@ public sealed class UILanMenu : Component
         var banner = screenHeight > 0 ? BannerHeight() / screenHeight * height : 0;
         menuRt.sizeDelta = new Vector2(height - EndMargins - banner, HudStyle.SideMenuThickness);
         menuRt.localScale = Vector3.One;
+        if (GetComponent<HorizontalLayoutGroup>() is { } row) HudButtonFit.Fit(row, menuRt.sizeDelta.X);
     }
 }

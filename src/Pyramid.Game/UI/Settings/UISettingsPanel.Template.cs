@@ -82,6 +82,7 @@ public sealed partial class UISettingsPanel
         foreach (var (name, key) in Switches) panel.rows.Add(SwitchRow(por, name, key, sprites));
         panel.rows.Add(HintChoiceRow(por, sprites));
         panel.rows.Add(SwitchRow(por, ShowWinnability, LanguageKeys.ShowWinnability, sprites));
+        panel.rows.Add(LanguageRow(por, sprites, out panel.languageValue));
         panel.rows.Add(LinkRow(por, sprites));
         panel.rows.Add(VersionRow(por));
         panel.LayoutContent(false, false);

@@ -99,6 +99,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         ToggleChange(BetweenGameAds, GameServices.Instance.Advertising.BetweenGameAdverts);
         ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
         InitSolverSettings(data);
+        ConnectLanguageRow();
     }
 
     public override void Open()
@@ -215,6 +216,12 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
             case PrivacyPolicyButton:
                 ui?.Open(UIPanelType.privacy);
                 break;
+            case LanguagePrevious:
+                StepLanguage(-1);
+                break;
+            case LanguageNext:
+                StepLanguage(1);
+                break;
             default:
                 base.OnButtonClick(buttonName);
                 break;
@@ -224,6 +231,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     protected override void OnDestroy()
     {
         adaptive?.RemoveLinser(OnLayoutChange);
+        DisconnectLanguageRow();
         base.OnDestroy();
     }
 

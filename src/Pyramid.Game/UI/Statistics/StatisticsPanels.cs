@@ -11,7 +11,8 @@ public static class StatisticsPanels
     /// panel too (<paramref name="winPanelSetLayout"/>, by default the win panel of
     /// <paramref name="ui"/> when it exists; one built later reads the stored flag itself).
     /// </summary>
-    public static void Register(UIManager ui, Action<bool>? winPanelSetLayout = null)
+    /// <param name="dataFolder">The player's data folder, where the history's export is written.</param>
+    public static void Register(UIManager ui, Action<bool>? winPanelSetLayout = null, string? dataFolder = null)
     {
         var sprites = ui.Sprites;
         winPanelSetLayout ??= old =>
@@ -25,5 +26,6 @@ public static class StatisticsPanels
             return go;
         });
         ui.Templates.Register(UIPanelType.statisticstip, scene => UIStatisticTipPanel.Build(scene, sprites));
+        ui.Templates.Register(UIPanelType.history, scene => History.UIHistoryPanel.Build(scene, sprites, dataFolder));
     }
 }

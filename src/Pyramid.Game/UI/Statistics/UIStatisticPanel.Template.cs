@@ -60,6 +60,11 @@ public sealed partial class UIStatisticPanel
         reset.anchorMin = reset.anchorMax = new Vector2(0.5f, 0);
         var resetY = PanelArt.ShadowMargin + UIStyle.Padding + (UIStyle.ButtonHeight / 2);
         reset.anchoredPosition = new Vector2(0, resetY);
+        // The history of deals beside the reset: the two buttons share the bottom edge.
+        var history = DialogParts.Button(window, HistoryButton, LanguageKeys.History, UIStyle.Primary, sprites).transform;
+        history.anchorMin = history.anchorMax = new Vector2(0.5f, 0);
+        reset.anchoredPosition = new Vector2(-((UIStyle.ButtonWidth + UIStyle.Gap) / 2), resetY);
+        history.anchoredPosition = new Vector2((UIStyle.ButtonWidth + UIStyle.Gap) / 2, resetY);
 
         var viewport = scene.CreateObject("Viewport", window).transform;
         viewport.Stretch();

@@ -16,6 +16,7 @@ namespace Pyramid.Game.UI.Statistics;
 public sealed partial class UIStatisticPanel : UIScrollRectPanel
 {
     public const string ResetButton = "reset";
+    public const string HistoryButton = "history";
 
     /// <summary>Heights of a difficulty block without and with the three newer rows.</summary>
     public const float OldUnitHeight = 900;
@@ -107,6 +108,11 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
 
     public override void OnButtonClick(string buttonName)
     {
+        if (buttonName == HistoryButton)
+        {
+            UIManager.Instance?.Open(UIPanelType.history);
+            return;
+        }
         if (buttonName != ResetButton)
         {
             base.OnButtonClick(buttonName);
@@ -119,7 +125,18 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
             Log.Warning("statistics reset: no confirm panel, nothing is cleared");
             return;
         }
-        confirm.SetConfirmYesEvent(() => Translate(MyString.LKey_Reset), ResetStatistic, false);
+        confirm.SetConfirmYesEvent(() => Translate(MyString.LKey_Reset), ResetThenAskAboutHistory, false);
+        ui.Open(UIPanelType.confirm);
+    }
+
+    /// <summary>The statistics are cleared; then, when deals are remembered, the player says whether they go too.</summary>
+    public void ResetThenAskAboutHistory()
+    {
+        ResetStatistic();
+        var ui = UIManager.Instance;
+        if (DataManager.Instance.History.Count == 0 || ui?.GetPanel<UIConfirmPanel>(UIPanelType.confirm) is not { } confirm)
+            return;
+        confirm.SetConfirmYesEvent(() => Translate(LanguageKeys.ClearHistoryToo), DataManager.Instance.History.Clear, false);
         ui.Open(UIPanelType.confirm);
     }
 

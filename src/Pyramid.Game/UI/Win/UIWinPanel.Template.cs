@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
+using Pyramid.Engine.Text;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
@@ -216,22 +217,46 @@ public sealed partial class UIWinPanel
         foreach (var letter in newRecordTfs) letter.gameObject.Destroy();
         newRecordTfs.Clear();
         origin.Clear();
-        var word = RewardWidgets.Lang(LanguageKeys.WinNewRecord);
-        var letters = word.Where(c => !char.IsWhiteSpace(c)).Count();
-        var pitch = Math.Min(40f, 380f / Math.Max(1, word.Length));
-        var x = -pitch * (word.Length - 1) / 2;
-        foreach (var c in word)
+        var pieces = RecordPieces(RewardWidgets.Lang(LanguageKeys.WinNewRecord));
+        var slots = pieces.Sum(p => p.Length);
+        var pitch = Math.Min(40f, 380f / Math.Max(1, slots));
+        var x = -pitch * slots / 2;
+        foreach (var piece in pieces)
         {
-            if (!char.IsWhiteSpace(c))
+            var width = pitch * piece.Length;
+            if (!string.IsNullOrWhiteSpace(piece))
             {
-                var label = RewardWidgets.Label(ribbon, "Letter", c.ToString(), 42, Color.white, new Vector2(pitch + 8, 70), new Vector2(x, 0));
+                var label = RewardWidgets.Label(ribbon, "Letter", piece, 42, Color.white, new Vector2(width + 8, 70), new Vector2(x + (width / 2), 0));
                 label.fontStyle = FontStyle.Bold;
+                // A whole word of a joined script may be wider than its letters' share.
+                label.horizontalOverflow = HorizontalWrapMode.Overflow;
+                label.resizeTextForBestFit = true;
+                label.resizeTextMinSize = 20;
+                label.resizeTextMaxSize = 42;
                 newRecordTfs.Add(label.transform);
                 origin.Add(label.transform.localPosition);
             }
-            x += pitch;
+            x += width;
         }
-        _ = letters;
+    }
+
+    /// <summary>
+    /// The pieces that bounce, left to right: each letter (with its marks), but whole words in a
+    /// script whose letters join or stack, seen from the right in a right-to-left one.
+    /// </summary>
+    public static List<string> RecordPieces(string word)
+    {
+        var pieces = new List<string>();
+        if (!TextScripts.NeedsShaping(word))
+        {
+            var letters = System.Globalization.StringInfo.GetTextElementEnumerator(word);
+            while (letters.MoveNext()) pieces.Add((string)letters.Current);
+            return pieces;
+        }
+        foreach (var part in System.Text.RegularExpressions.Regex.Split(word, @"(\s+)"))
+            if (part.Length > 0) pieces.Add(part);
+        if (TextScripts.IsRightToLeftParagraph(word)) pieces.Reverse();
+        return pieces;
     }
 
     private void OnLanguageChange()

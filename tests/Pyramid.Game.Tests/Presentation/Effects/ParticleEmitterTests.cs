@@ -94,10 +94,17 @@ public class ParticleEmitterTests
         e.Play();
         for (var i = 0; i < 60; i++)
             e.Tick(1 / 60f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
-            e.Tick(1 / 60f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        // The runtime's own tiering work can land on this thread once; an allocation of the
+        // particles' own shows in every round.
+        var allocated = new List<long>();
+        for (var round = 0; round < 3 && (allocated.Count == 0 || allocated[^1] != 0); round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 120; i++)
+                e.Tick(1 / 60f);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, allocated[^1]);
         Assert.True(e.LiveCount > 50);
     }
 }

@@ -179,4 +179,55 @@ public class LanguageManagerTests
         Assert.Equal("不存在", manager.GetString("不存在"));
         Assert.Contains("index fail", log.Lines);
     }
+    [Fact]
+    public async Task The_players_choice_wins_over_the_device_and_System_follows_the_device_again()
+    {
+        var manager = LanguageManager.Create(files);
+        MySystemLanguage? chosen = MySystemLanguage.German;
+        var linser = new LanguageLinser_System(manager, device, () => chosen);
+
+        linser.InitLoadLanguange();
+        await Settle(manager);
+        Assert.Equal("Nicht genug Münzen", manager.GetString(MyString.LKey_NotCoin));
+
+        chosen = null;
+        linser.CheakLanguangeChange();
+        await Settle(manager);
+        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
+        Assert.Equal(["Language/German.json", "Language/English.json"], files.Reads);
+    }
+
+    [Fact]
+    public async Task A_language_the_fonts_cannot_show_falls_back_to_English_with_one_log_line()
+    {
+        using var log = new LogCapture();
+        var manager = LanguageManager.Create(files);
+        manager.CanShow = language => language != MySystemLanguage.German;
+
+        Assert.False(manager.UpdateLoadLanguae(MySystemLanguage.German));
+        manager.UpdateLoadLanguae(MySystemLanguage.German);
+        manager.LoadLanguae();
+        await Settle(manager);
+
+        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
+        Assert.DoesNotContain(MySystemLanguage.German, manager.Showable);
+        Assert.Equal(["Language/English.json"], files.Reads);
+        Assert.Single(log.Lines, line => line.Contains("German"));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("German", MySystemLanguage.German)]
+    [InlineData("Unknown", null)]
+    [InlineData("15", null)]
+    [InlineData("Klingon", null)]
+    public void The_language_choice_is_stored_as_a_language_name_or_System(string? stored, MySystemLanguage? expected)
+    {
+        var store = new MemoryKeyValueStore();
+        if (stored is not null) store.SetString(LanguageSetting.SETTING_LANGUAGE, stored);
+
+        Assert.Equal(expected, LanguageSetting.Chosen(store));
+        LanguageSetting.Choose(store, MySystemLanguage.Thai);
+        Assert.Equal("Thai", store.GetString(LanguageSetting.SETTING_LANGUAGE));
+    }
 }

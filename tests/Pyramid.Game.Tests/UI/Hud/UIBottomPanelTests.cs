@@ -8,7 +8,7 @@ namespace Pyramid.Game.Tests.UI.Hud;
 
 public class UIBottomPanelTests : IDisposable
 {
-    private static readonly string[] Order = ["setting", "theme", "newgame", "hint", "undo"];
+    private static readonly string[] Order = ["setting", "theme", "newgame", "hint", "undo", "redo"];
 
     private readonly HudFixture f = new();
 

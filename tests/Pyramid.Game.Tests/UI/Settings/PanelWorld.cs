@@ -5,6 +5,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Audio;
 using Pyramid.Game.Services;
+using Pyramid.Game.Tests.Deals;
 using Pyramid.Game.Tests.Flow;
 using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Game.UI.Core;
@@ -30,10 +31,11 @@ public sealed class PanelWorld : IDisposable
     private readonly IDisposable logSink;
 
     /// <param name="realWinPanel">The real win panel (and its reward panels) instead of a recorder of its layout calls.</param>
-    public PanelWorld(int width = 1080, int height = 1920, bool realWinPanel = false)
+    /// <param name="addFiles">Installed files besides the deal, such as language files.</param>
+    public PanelWorld(int width = 1080, int height = 1920, bool realWinPanel = false, Action<FakeInstalledData>? addFiles = null)
     {
         UIPanel.aniTime = AniTime;
-        Flow = FlowWorld.Start(width: width, height: height);
+        Flow = FlowWorld.Start(width: width, height: height, addFiles: addFiles);
         GameServices.Instance.Platform = Platform;
         FlowServices.Instance.BottomBar = BottomBar;
         AndroidAutio.Create(Host.Audio, Data);
