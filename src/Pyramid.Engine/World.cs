@@ -92,6 +92,12 @@ public sealed class World : IHostedApp
         }
     }
 
+    /// <summary>
+    /// While only slow decorative tweens run, the longest time the host may leave between frames; else 0 (every frame).
+    /// </summary>
+    public double SecondsBetweenFrames =>
+        Routines.NeedsEveryFrame || Delays.NeedsEveryFrame || pendingSize != null ? 0 : Tweens.FrameSeconds;
+
     private static double? Earlier(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);
 
     public void Pause()

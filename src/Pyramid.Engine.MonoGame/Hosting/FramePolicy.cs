@@ -38,6 +38,24 @@ public sealed class FramePolicy
     /// <summary>Draw every frame for a while (start-up, resize, activation).</summary>
     public void Settle(double now) => settleUntil = now + SettleSeconds;
 
+    /// <summary>
+    /// Seconds from one frame to the next while the app is busy: the full rate, or the app's slower rate while it
+    /// only runs slow decorative animations and neither input nor a settling window asks for every frame.
+    /// </summary>
+    public double FrameSeconds(double now, double appSecondsBetweenFrames)
+    {
+        if (appSecondsBetweenFrames <= ActiveFrameSeconds || now < settleUntil || inputFrames > 0
+            || now - lastInputAt < InputFullRateSeconds || Paused)
+            return ActiveFrameSeconds;
+        return Math.Min(appSecondsBetweenFrames, LongestWaitSeconds);
+    }
+
+    /// <summary>After input the host draws at the full rate for this long, whatever runs.</summary>
+    public const double InputFullRateSeconds = 0.5;
+
+    /// <summary>Within a second of start-up, a resize or activation, when the window's size may not be final.</summary>
+    public bool Settling(double now) => now < settleUntil;
+
     /// <summary>Input reached the app: draw this frame and the next, whatever the app says.</summary>
     public void InputArrived()
     {

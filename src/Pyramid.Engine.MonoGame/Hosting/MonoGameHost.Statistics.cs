@@ -13,6 +13,11 @@ public sealed partial class MonoGameHost
     private long statisticsCachedQuads;
     private double statisticsRedrawnShare;
     private long statisticsAllocatedSince;
+    private double statisticsLastFrameAt = double.NaN;
+    private readonly List<double> statisticsFrameGaps = new();
+
+    /// <summary>Longer gaps between two drawn frames are idle time, not a late frame.</summary>
+    private const double LongestCountedGapSeconds = 0.25;
 
     private void CountFrame()
     {
@@ -24,6 +29,9 @@ public sealed partial class MonoGameHost
             statisticsAllocatedSince = GC.GetAllocatedBytesForCurrentThread();
         }
         statisticsFrames++;
+        var gap = now - statisticsLastFrameAt;
+        if (gap < LongestCountedGapSeconds) statisticsFrameGaps.Add(gap);
+        statisticsLastFrameAt = now;
         statisticsQuads += renderer.LastFrame.Quads;
         statisticsCachedQuads += renderer.LastFrame.CachedQuads;
         var pp = GraphicsDevice.PresentationParameters;
@@ -33,6 +41,7 @@ public sealed partial class MonoGameHost
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var frames = Math.Max(1, statisticsFrames);
         Log.Info($"frames: {statisticsFrames / span:F1} fps over {span:F1} s, " +
+                 $"95th-percentile frame gap {GapPercentile(0.95) * 1000:F0} ms, " +
                  $"{statisticsQuads / frames} quads a frame, " +
                  $"{statisticsCachedQuads / frames} of them from the cached layer, " +
                  $"{100 * statisticsRedrawnShare / frames:F1} % of the window drawn again, " +
@@ -45,5 +54,13 @@ public sealed partial class MonoGameHost
         statisticsQuads = 0;
         statisticsCachedQuads = 0;
         statisticsRedrawnShare = 0;
+        statisticsFrameGaps.Clear();
+    }
+
+    private double GapPercentile(double share)
+    {
+        if (statisticsFrameGaps.Count == 0) return 0;
+        statisticsFrameGaps.Sort();
+        return statisticsFrameGaps[Math.Min(statisticsFrameGaps.Count - 1, (int)(share * statisticsFrameGaps.Count))];
     }
 }

@@ -123,6 +123,13 @@ public sealed partial class MonoGameHost : Game
         {
             frameDeadline = FramePolicy.NextFrameDeadline(frameDeadline, Now);
             SleepUntil(frameDeadline);
+            // Only slow decorative animations run: the next frame may wait longer, but not for input.
+            var between = policy.FrameSeconds(Now, app.SecondsBetweenFrames);
+            if (between > FramePolicy.ActiveFrameSeconds && lastTickAt + between > Now)
+            {
+                WaitForEvents(lastTickAt + between - Now);
+                frameDeadline = Math.Max(frameDeadline, Now - FramePolicy.ActiveFrameSeconds);
+            }
         }
         ApplyWindowRequests();
         ApplyWindowSize();
@@ -134,7 +141,11 @@ public sealed partial class MonoGameHost : Game
         app.Tick(delta);
         if (DeliverInput()) policy.InputArrived();
         // Uncovered, moved back on screen or restored: the window's pixels are put back at once, whole.
-        if (sdlEvents?.TakeWindowUncovered() == true) policy.WindowUncovered();
+        if (sdlEvents?.TakeWindowUncovered() == true)
+        {
+            policy.WindowUncovered();
+            renderer?.ShowWholeWindowNextFrame();
+        }
 
         var decision = policy.Decide(Now, app.NeedsRedraw, app.SecondsUntilNextWake, ScreenshotMode, app.ReadyToShow);
         if (!decision.Draw)
@@ -149,6 +160,8 @@ public sealed partial class MonoGameHost : Game
     {
         if (app == null || renderer == null) return;
         if (ScreenshotMode) PrepareScreenshotTarget();
+        // The driver may still be catching up with the window's size: whole frames, swapped in, until it has.
+        renderer.DrawWholeFrames = policy.Settling(Now);
         app.Draw(renderer);
         renderer.FinishFrame();
         framesDrawn++;
@@ -158,7 +171,8 @@ public sealed partial class MonoGameHost : Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        // A frame drawn into a back buffer that is kept shows only its changed areas; any other is swapped in.
+        if (renderer?.ShowChangedAreas() != true) base.EndDraw();
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;

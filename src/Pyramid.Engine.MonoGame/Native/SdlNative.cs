@@ -157,6 +157,22 @@ internal static class SdlNative
         return Hosting.WindowBorders.None;
     }
 
+    [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr GetCurrentVideoDriverNative();
+
+    /// <summary>The name of SDL's video driver ("x11", "wayland", "offscreen"…), or null.</summary>
+    public static string? CurrentVideoDriver()
+    {
+        try
+        {
+            return Marshal.PtrToStringUTF8(GetCurrentVideoDriverNative());
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>An OpenGL entry point of the current context, or zero.</summary>
     public static IntPtr GetGlProcAddress(string name) => GetGlProcAddressNative(name);
 

@@ -16,6 +16,8 @@ public sealed partial class MonoGameRenderer
     private int previousHeight;
     private XnaColor previousClear;
     private int previousCommon;
+    private int commonFramesHeld;
+    private int previousCachedCount;
 
     /// <summary>The cached layer's framebuffer when it can be copied into the window with a blit; zero when it must be drawn as a picture.</summary>
     private int cacheFramebuffer;
@@ -39,7 +41,12 @@ public sealed partial class MonoGameRenderer
         var common = sameSetup ? current.CommonPrefix(previous, n) : 0;
         var mode = ChooseMode();
         var cachedCount = PlanCachedLayer(common, out var rebuilt);
-        if (mode != DrawMode.Whole && sameSetup && TryDrawChangesOnly(cachedCount, rebuilt))
+        // Quads drawn into the window and into the layer may differ by a shade where they blend: when the layer
+        // comes or goes, the whole window is drawn again, so that it always shows what a whole frame would.
+        var layerChanged = rebuilt || (cachedCount == 0) != (previousCachedCount == 0);
+        previousCachedCount = cachedCount;
+        if (mode != DrawMode.Whole && sameSetup && !(mode == DrawMode.Window && layerChanged)
+            && TryDrawChangesOnly(mode, cachedCount, rebuilt))
         {
             Remember(common);
             return;
@@ -51,6 +58,7 @@ public sealed partial class MonoGameRenderer
         else
             device.Clear(clearColor);
         DrawRange(current, cachedCount, n);
+        if (mode == DrawMode.Window) showWholeWindow = true;
         FinishChangesFrame(mode);
 
         Remember(common);
@@ -65,7 +73,8 @@ public sealed partial class MonoGameRenderer
         var targetFits = cacheTarget != null && !cacheTarget.IsDisposed && cacheTarget.Width == width
             && cacheTarget.Height == height && cachedClear == clearColor;
         var layerStillMatches = targetFits && cached.Count > 0 && current.CommonPrefix(cached, cached.Count) == cached.Count;
-        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, previousCommon))
+        commonFramesHeld = common == previousCommon ? commonFramesHeld + 1 : 0;
+        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, commonFramesHeld))
         {
             case StaticLayerPlan.Keep:
                 return cached.Count;

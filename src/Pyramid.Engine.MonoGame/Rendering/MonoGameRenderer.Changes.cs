@@ -10,8 +10,9 @@ namespace Pyramid.Engine.MonoGame.Rendering;
 /// When only small areas changed since the last frame (a blinking hint, a dragged card, a pulsing button, a ticking
 /// clock) only those areas are drawn again, over the cached layer where it is valid: a looping animation then costs
 /// what it covers, not a whole frame. That needs a picture that still holds the last frame, and a window's back
-/// buffer does not (window systems exchange or reallocate it), so frames are drawn into a render target that is
-/// copied into the window whole.
+/// buffer does not when it is swapped (window systems exchange or reallocate it). Where the window can show areas
+/// of its back buffer without a swap, frames are drawn straight into the back buffer and only the changed areas are
+/// shown; elsewhere frames are drawn into a render target that is copied into the window whole.
 /// </summary>
 public sealed partial class MonoGameRenderer
 {
@@ -34,7 +35,37 @@ public sealed partial class MonoGameRenderer
 
         /// <summary>Frames are drawn into <see cref="frameTarget"/>, then copied into the window.</summary>
         Picture,
+
+        /// <summary>Frames are drawn into the window's back buffer, which is never swapped; the changed areas are shown.</summary>
+        Window,
     }
+
+    private readonly List<Rectangle> areasToShow = new(DamageRegion.MaxRectangles);
+    private bool showWholeWindow;
+    private bool drewIntoWindow;
+
+    /// <summary>
+    /// Shows the last frame's changed areas when it was drawn into the kept back buffer and only parts of it changed;
+    /// false when the window is to be presented as usual, by a buffer swap (a whole frame, or the window's pixels lost).
+    /// </summary>
+    public bool ShowChangedAreas()
+    {
+        var areas = drewIntoWindow && !showWholeWindow;
+        if (areas)
+            foreach (var rect in areasToShow) GlxNative.ShowArea(height, rect.X, rect.Y, rect.Width, rect.Height);
+        areasToShow.Clear();
+        showWholeWindow = false;
+        return areas;
+    }
+
+    /// <summary>
+    /// Draw every frame whole and swap it in, for while the window's size may still change under the driver: a
+    /// software driver learns the size at a swap and then starts a fresh back buffer.
+    /// </summary>
+    public bool DrawWholeFrames { get; set; }
+
+    /// <summary>The window's pixels were lost (uncovered, restored): the next frame shows the whole back buffer.</summary>
+    public void ShowWholeWindowNextFrame() => showWholeWindow = true;
 
     /// <summary>Draw only the areas that changed since the last frame (on by default; needs framebuffer blits).</summary>
     public bool DrawChangedAreasOnly { get; set; } = true;
@@ -47,6 +78,15 @@ public sealed partial class MonoGameRenderer
         {
             pictureHoldsLastFrame = false;
             return DrawMode.Whole;
+        }
+        if (GlxNative.Available)
+        {
+            // The back buffer holds the last frame: no picture of the window's size is needed beside it.
+            if (frameTarget != null) pictureHoldsLastFrame = false;
+            frameTarget?.Dispose();
+            frameTarget = null;
+            frameFramebuffer = 0;
+            return DrawMode.Window;
         }
         return EnsureFrameTarget() ? DrawMode.Picture : DrawMode.Whole;
     }
@@ -69,27 +109,29 @@ public sealed partial class MonoGameRenderer
     }
 
     /// <summary>Draws only what changed since the last frame; false when too much changed and the whole frame is due.</summary>
-    private bool TryDrawChangesOnly(int cachedCount, bool cacheRebuilt)
+    private bool TryDrawChangesOnly(DrawMode mode, int cachedCount, bool cacheRebuilt)
     {
-        if (!pictureHoldsLastFrame) return false;
+        if (!pictureHoldsLastFrame || (mode == DrawMode.Window && DrawWholeFrames)) return false;
         damage.Reset(width, height);
         current.CollectChanges(previous, damage);
         var area = damage.Area;
         if (area > MaxChangedShare * width * height) return false;
 
-        device.SetRenderTarget(frameTarget);
+        var intoWindow = mode == DrawMode.Window;
+        device.SetRenderTarget(intoWindow ? null : frameTarget);
         // The cached layer can only be copied from when its framebuffer can be read directly.
-        var fromLayer = cacheFramebuffer != 0 ? cachedCount : 0;
+        var fromLayer = cacheFramebuffer != 0 && GlNative.Available ? cachedCount : 0;
         foreach (var rect in damage.Rectangles)
         {
             if (fromLayer > 0)
-                GlNative.CopyArea(cacheFramebuffer, width, height, rect.X, rect.Y, rect.Width, rect.Height, turnRows: false);
+                GlNative.CopyArea(cacheFramebuffer, width, height, rect.X, rect.Y, rect.Width, rect.Height, turnRows: intoWindow);
             else
                 FillWithClearColour(rect);
             touching.CopyTouching(current, fromLayer, rect);
             DrawRange(touching, 0, touching.Count, rect);
         }
-        FinishChangesFrame(DrawMode.Picture);
+        if (intoWindow) areasToShow.AddRange(damage.Rectangles);
+        FinishChangesFrame(mode);
         LastFrame = new FrameStatistics(current.Count, fromLayer, cacheRebuilt, area);
         return true;
     }
@@ -102,6 +144,7 @@ public sealed partial class MonoGameRenderer
             device.SetRenderTarget(null);
             GlNative.CopyFrom(frameFramebuffer, width, height);
         }
+        drewIntoWindow = mode == DrawMode.Window;
         pictureHoldsLastFrame = mode != DrawMode.Whole;
     }
 

@@ -27,6 +27,12 @@ public interface IHostedApp
     double? SecondsUntilNextWake { get; }
 
     /// <summary>
+    /// While the app is busy, how long the host may leave between frames: 0 for the host's full rate, more while only
+    /// slow decorative animations run.
+    /// </summary>
+    double SecondsBetweenFrames => 0;
+
+    /// <summary>
     /// False while the app is still putting its first picture together (its splash is up): the host presents
     /// nothing until then, so the first frame the player sees is a finished one. A host waits a few seconds at most.
     /// </summary>

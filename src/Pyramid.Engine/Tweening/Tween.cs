@@ -50,6 +50,12 @@ public abstract class Tween
 
     public object? Id { get; internal set; }
 
+    /// <summary>
+    /// Seconds between two steps this tween needs to look right, 0 for every frame. A slow decorative loop (a glow
+    /// fading in and out) is as smooth at a lower rate, and a window with only such tweens running draws less often.
+    /// </summary>
+    public float StepSeconds { get; internal set; }
+
     /// <summary>The object this tween animates; a destroyed <see cref="IDestroyable"/> target stops it.</summary>
     public object? Target { get; internal set; }
 

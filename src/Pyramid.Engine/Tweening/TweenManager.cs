@@ -20,6 +20,24 @@ public sealed class TweenManager(FrameClock clock)
     /// <summary>Whether a top-level tween is playing or waiting for its start delay, so every frame must run.</summary>
     public bool IsBusy => tweens.Any(t => t.IsBusy);
 
+    /// <summary>
+    /// The longest time between frames that every playing tween allows: 0 when one needs every frame, or none plays.
+    /// </summary>
+    public double FrameSeconds
+    {
+        get
+        {
+            double shortest = double.MaxValue;
+            foreach (var t in tweens)
+            {
+                if (!t.IsBusy) continue;
+                if (t.StepSeconds <= 0) return 0;
+                shortest = Math.Min(shortest, t.StepSeconds);
+            }
+            return shortest == double.MaxValue ? 0 : shortest;
+        }
+    }
+
     /// <summary>Top-level tweens playing or waiting for their start delay.</summary>
     public int PlayingCount => tweens.Count(t => t.IsBusy);
 

@@ -47,6 +47,13 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>The tween looks right at <paramref name="framesPerSecond"/> steps a second; see <see cref="Tween.StepSeconds"/>.</summary>
+    public static T SetFrameRate<T>(this T tween, float framesPerSecond) where T : Tween
+    {
+        tween.StepSeconds = framesPerSecond > 0 ? 1f / framesPerSecond : 0f;
+        return tween;
+    }
+
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
         tween.Target = target;

@@ -344,6 +344,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
 
     public double? SecondsUntilNextWake => World.SecondsUntilNextWake;
 
+    public double SecondsBetweenFrames => World.SecondsBetweenFrames;
+
     public void Pause() => World.Pause();
 
     public void Resume() => World.Resume();

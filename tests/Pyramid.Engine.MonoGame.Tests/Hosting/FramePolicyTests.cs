@@ -28,6 +28,24 @@ public sealed class FramePolicyTests
     }
 
     [Fact]
+    public void Slow_decorative_animations_get_their_own_rate_unless_input_or_a_settling_window_needs_every_frame()
+    {
+        var policy = new FramePolicy();
+        policy.Settle(0);
+        Assert.Equal(FramePolicy.ActiveFrameSeconds, policy.FrameSeconds(0.5, 0.05));
+        Assert.Equal(0.05, policy.FrameSeconds(2, 0.05));
+        Assert.Equal(FramePolicy.ActiveFrameSeconds, policy.FrameSeconds(2, 0));
+        Assert.Equal(FramePolicy.LongestWaitSeconds, policy.FrameSeconds(2, 30));
+
+        policy.InputArrived();
+        policy.Decide(3, true, 0);
+        Assert.Equal(FramePolicy.ActiveFrameSeconds, policy.FrameSeconds(3, 0.05));
+        policy.Decide(3.1, true, 0);
+        Assert.Equal(FramePolicy.ActiveFrameSeconds, policy.FrameSeconds(3.2, 0.05));
+        Assert.Equal(0.05, policy.FrameSeconds(3 + FramePolicy.InputFullRateSeconds + 0.01, 0.05));
+    }
+
+    [Fact]
     public void After_settling_starts_every_frame_is_drawn_for_a_second()
     {
         var policy = new FramePolicy();

@@ -15,6 +15,29 @@ public class TweenControlTests
     private float x, y;
 
     [Fact]
+    public void Frames_may_be_spaced_at_the_slowest_rate_only_while_every_playing_tween_allows_it()
+    {
+        Assert.Equal(0, world.Tweens.FrameSeconds);
+        var glow = world.Tweens.To(() => x, v => x = v, 1, 0.8f).SetLoops(3, LoopType.Restart).SetFrameRate(20);
+        world.Frame(0.05f);
+        Assert.Equal(0.05, world.Tweens.FrameSeconds, 6);
+        // A slow glow still ends on time when its steps are far apart.
+        world.Frames(46, 0.05f);
+        Assert.True(glow.IsPlaying());
+        world.Frame(0.1f);
+        Assert.False(glow.IsPlaying());
+        Assert.Equal(0, world.Tweens.FrameSeconds);
+
+        world.Tweens.To(() => x, v => x = v, 1, 1).SetFrameRate(10);
+        world.Tweens.To(() => y, v => y = v, 1, 2).SetFrameRate(25);
+        world.Frame(0.05f);
+        Assert.Equal(0.04, world.Tweens.FrameSeconds, 6);
+        world.Tweens.To(() => y, v => y = v, 5, 1);
+        world.Frame(0.05f);
+        Assert.Equal(0, world.Tweens.FrameSeconds);
+    }
+
+    [Fact]
     public void Completing_by_id_ends_those_tweens_at_once_and_leaves_the_others()
     {
         world.Tweens.To(() => x, v => x = v, 10, 1).SetId("MOVE").OnComplete(world.Note("x done"));

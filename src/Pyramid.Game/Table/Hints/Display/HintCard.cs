@@ -22,6 +22,9 @@ public sealed class HintCard : Component
     public const float BlinkTime = 0.8f;
     public const int BlinkCount = 3;
 
+    /// <summary>Steps a second of the glow's fade.</summary>
+    public const float BlinkFramesPerSecond = 20;
+
     public Image cardImage = null!;
 
     public Image lightImage = null!;
@@ -66,6 +69,8 @@ public sealed class HintCard : Component
         game.Tweens.To(() => lightImage.color.a, a => lightImage.color = lightImage.color with { a = a }, 1f, BlinkTime)
             .SetEase(Ease.Linear)
             .SetLoops(BlinkCount, LoopType.Restart)
+            // A slow linear fade: 20 steps a second show the same glow as 60.
+            .SetFrameRate(BlinkFramesPerSecond)
             .SetId(TableGame.HintId)
             .SetTarget(this)
             .OnComplete(() =>
