@@ -41,12 +41,15 @@ public static class DialogParts
         return button;
     }
 
+    /// <summary>Space from a scrolling window's top edge to its scroll view, below the title.</summary>
+    public static float ScrollingTitleBottom => PanelArt.ShadowMargin + UIStyle.Padding + (UIStyle.TitleSize * 1.6f) + UIStyle.Gap;
+
     /// <summary>
     /// A window with a title, the close corner and, below the title, a scroll view filling the
     /// rest; returns the window and the scroll view's content (top-anchored, to be filled and sized).
     /// </summary>
     public static (RectTransform Window, RectTransform Content) ScrollingWindow(RectTransform parent, Vector2 size, string titleKey,
-        float titleBottom, UISprites sprites)
+        UISprites sprites)
     {
         var scene = parent.gameObject.scene;
         var window = UIFactory.Window(parent, size, sprites).transform;
@@ -56,7 +59,7 @@ public static class DialogParts
         var viewport = scene.CreateObject("Viewport", window).transform;
         viewport.Stretch();
         viewport.offsetMin = new Vector2(side, side);
-        viewport.offsetMax = new Vector2(-side, -titleBottom);
+        viewport.offsetMax = new Vector2(-side, -ScrollingTitleBottom);
         viewport.gameObject.AddComponent<Image>().color = Color.clear;
         viewport.gameObject.AddComponent<RectMask2D>();
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();

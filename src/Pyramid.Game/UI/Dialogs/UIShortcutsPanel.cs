@@ -62,7 +62,7 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
     public static GameObject Build(GameScene scene, UISprites sprites)
     {
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.shortcuts));
-        var (window, content) = DialogParts.ScrollingWindow(root.transform, new Vector2(WindowWidth, MaxHeight), LanguageKeys.KeyboardShortcuts, TitleBottom, sprites);
+        var (window, content) = DialogParts.ScrollingWindow(root.transform, new Vector2(WindowWidth, MaxHeight), LanguageKeys.KeyboardShortcuts, sprites);
 
         var panel = new UIShortcutsPanel { forChild = true, window = window, content = content };
         for (var i = 0; i < Rows.Length; i++)
@@ -87,8 +87,6 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
         return text;
     }
 
-    /// <summary>Space from the window's top edge to the list, below the title.</summary>
-    private static float TitleBottom => PanelArt.ShadowMargin + UIStyle.Padding + (UIStyle.TitleSize * 1.6f) + UIStyle.Gap;
 
     public override void Init()
     {
@@ -155,7 +153,7 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
         }
         var listHeight = Math.Max(0, y - RowGap);
         content.sizeDelta = new Vector2(0, listHeight);
-        var body = TitleBottom + listHeight + PanelArt.ShadowMargin + UIStyle.Padding;
+        var body = DialogParts.ScrollingTitleBottom + listHeight + PanelArt.ShadowMargin + UIStyle.Padding;
         var height2 = MathF.Min(MathF.Min(MaxHeight, body), area.height > 0 ? area.height - 80 : MaxHeight);
         window.sizeDelta = new Vector2(window.sizeDelta.X, height2 + (PanelArt.ShadowMargin * 2));
     }

@@ -42,7 +42,7 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
     public static GameObject Build(GameScene scene, UISprites sprites, string? dataFolder)
     {
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.privacy));
-        var (window, content) = DialogParts.ScrollingWindow(root.transform, new Vector2(WindowWidth, MaxHeight), LanguageKeys.PrivacyPolicy, TitleBottom, sprites);
+        var (window, content) = DialogParts.ScrollingWindow(root.transform, new Vector2(WindowWidth, MaxHeight), LanguageKeys.PrivacyPolicy, sprites);
 
         var panel = new UIPrivacyPanel { forChild = true, window = window, content = content, dataFolder = dataFolder ?? "" };
         for (var i = 0; i < Paragraphs.Length; i++)
@@ -61,8 +61,6 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
         return root;
     }
 
-    /// <summary>Space from the window's top edge to the text, below the title.</summary>
-    private static float TitleBottom => PanelArt.ShadowMargin + UIStyle.Padding + (UIStyle.TitleSize * 1.6f) + UIStyle.Gap;
 
     public override void Init()
     {
@@ -106,7 +104,7 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
         }
         var textHeight = Math.Max(0, y - ParagraphGap);
         content.sizeDelta = new Vector2(0, textHeight);
-        var body = TitleBottom + textHeight + PanelArt.ShadowMargin + UIStyle.Padding;
+        var body = DialogParts.ScrollingTitleBottom + textHeight + PanelArt.ShadowMargin + UIStyle.Padding;
         var height2 = MathF.Min(MathF.Min(MaxHeight, body), space.height > 0 ? space.height - 120 : MaxHeight);
         window.sizeDelta = new Vector2(window.sizeDelta.X, height2 + (PanelArt.ShadowMargin * 2));
     }

@@ -161,10 +161,18 @@ public sealed partial class UISettingsPanel
         return new SettingsRow(row, SwitchRowHeight, caption, go.transform);
     }
 
-    private static SettingsRow DifficultyRow(RectTransform parent, UISprites sprites)
+    // "left" is difficulty 0: no recycle, the hardest.
+    private static SettingsRow DifficultyRow(RectTransform parent, UISprites sprites) =>
+        ChoiceRow(parent, "difficultyRow", LanguageKeys.Difficulty, "difficulty",
+            DifficultyToggles.Select((name, i) => (name, DifficultyNames.Keys[i])).ToArray(), sprites);
+
+    /// <summary>A captioned row of choices of one toggle group, each an equal share of the row's
+    /// width, so that they fit the narrower landscape columns too.</summary>
+    private static SettingsRow ChoiceRow(RectTransform parent, string rowName, string captionKey, string choicesName,
+        (string Name, string Key)[] options, UISprites sprites)
     {
-        var row = Row(parent, "difficultyRow", DifficultyRowHeight);
-        var caption = DialogParts.Localised(row, "Caption", LanguageKeys.Difficulty, UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleLeft);
+        var row = Row(parent, rowName, DifficultyRowHeight);
+        var caption = DialogParts.Localised(row, "Caption", captionKey, UIStyle.BodySize, UIStyle.Ink, TextAnchor.MiddleLeft);
         var crt = caption.transform;
         crt.anchorMin = new Vector2(0, 1);
         crt.anchorMax = new Vector2(1, 1);
@@ -172,18 +180,14 @@ public sealed partial class UISettingsPanel
         crt.sizeDelta = new Vector2(0, CaptionHeight);
         crt.anchoredPosition = Vector2.Zero;
 
-        var choices = row.gameObject.scene.CreateObject("difficulty", row);
+        var choices = row.gameObject.scene.CreateObject(choicesName, row);
         var group = choices.AddComponent<ToggleGroup>();
-        // "left" is difficulty 0: no recycle, the hardest.
-        var keys = DifficultyNames.Keys;
         var plate = sprites.Picture("settings plate", SettingsArt.Plate, SettingsArt.PlateRadius);
-        for (var i = 0; i < DifficultyToggles.Length; i++)
+        for (var i = 0; i < options.Length; i++)
         {
-            var rt = ChoiceLook.Build(choices.transform, DifficultyToggles[i], keys[i], plate, group).transform;
-            // A third of the row each, so that the choice fits the narrower landscape columns too.
-            var count = (float)DifficultyToggles.Length;
-            rt.anchorMin = new Vector2(i / count, 0);
-            rt.anchorMax = new Vector2((i + 1) / count, 0);
+            var rt = ChoiceLook.Build(choices.transform, options[i].Name, options[i].Key, plate, group).transform;
+            rt.anchorMin = new Vector2(i / (float)options.Length, 0);
+            rt.anchorMax = new Vector2((i + 1) / (float)options.Length, 0);
             rt.pivot = new Vector2(0.5f, 0);
             rt.offsetMin = new Vector2(UIStyle.Gap / 2, UIStyle.Gap);
             rt.offsetMax = new Vector2(-UIStyle.Gap / 2, UIStyle.Gap + ChoiceHeight);
