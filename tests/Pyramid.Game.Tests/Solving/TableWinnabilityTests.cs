@@ -188,7 +188,13 @@ public class TableWinnabilityTests
         var watcher = w.Game.gameObject.AddComponent(new TableWinnability(w.Game, w.Data, meter));
         var indicator = WinnabilityIndicator.Build(w.App.Hud.Top.transform, watcher, new HudSprites(null, null), null);
 
-        w.Host.Step(2);
+        // The answer comes from the thread pool, in real time, which the manual clock does not wait for.
+        Assert.True(w.Host.RunUntil(() =>
+        {
+            watcher.WaitForSearch();
+            return watcher.Reading.Kind == kind;
+        }, 10f), $"no answer ({watcher.Reading.Kind})");
+        w.Host.Step();
 
         Assert.Equal(text, indicator.Text);
         Assert.False(indicator.ShowsSpinner);
