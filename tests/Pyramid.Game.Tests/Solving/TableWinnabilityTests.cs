@@ -162,7 +162,11 @@ public class TableWinnabilityTests
         Assert.Equal("", indicator.Text);
 
         gate.Release();
-        Assert.True(w.Host.RunUntil(() => watcher.Reading.Kind != WinnabilityKind.Thinking, 10f));
+        Assert.True(w.Host.RunUntil(() =>
+        {
+            meter.WaitForSearch();
+            return watcher.Reading.Kind != WinnabilityKind.Thinking;
+        }, 10f));
         Assert.Equal((WinnabilityKind.Winnable, 1), (watcher.Reading.Kind, watcher.Reading.MoveCount));
         Assert.False(watcher.ShowsSpinner);
         Assert.Equal(En(LanguageKeys.WinnabilityWinnable), indicator.Text);
