@@ -46,6 +46,7 @@ public static class AdsSetup
             if (world.Scene.Find(DeveloperPanel.CanvasName)?.GetComponent<DeveloperPanel>() is { } developer)
                 developer.ShowCrossPromotion = ads.ShowItLocalAD;
         }
+        app.Data.Settings.BetweenGameAdverts.Changed += ads.ApplyBetweenGameAdverts;
         GameServices.Instance.Advertising = ads;
         FlowServices.Instance.Ads = ads;
         if (UIManager.Instance is { } ui) Connect(ui, ads, app.ThemeHooks);

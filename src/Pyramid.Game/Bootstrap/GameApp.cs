@@ -134,6 +134,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
+        SettingsSetup.Install(app);
         WinnabilitySetup.Install(app, options.Graphics);
         DailyTasksSetup.Install(data, hooks);
         DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, hooks);

@@ -23,6 +23,7 @@ public sealed partial class DataManager
         this.store = store;
         Clock = clock;
         statistics = [new Statistics(this, "0"), new Statistics(this, "1"), new Statistics(this, "2")];
+        Settings = CreateSettings();
     }
 
     /// <summary>The single instance; made on an in-memory store (with a warning) if nobody created one.</summary>

@@ -101,22 +101,24 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
 
     /// <summary>
     /// The settings switch of the adverts between games (interstitials and the banner): stored at
-    /// once as <see cref="AdvertsMode.All"/> or <see cref="AdvertsMode.RewardedOnly"/> and applied
-    /// at once. Switching them on also lets the reward videos load after "--ads off".
+    /// once as <see cref="AdvertsMode.All"/> or <see cref="AdvertsMode.RewardedOnly"/>, and
+    /// applied by <see cref="ApplyBetweenGameAdverts"/> when the setting changes.
     /// </summary>
     public bool BetweenGameAdverts
     {
         get => UseInterstitial && UseBanner && configclient.Library.Enabled;
-        set
+        set => DataManager.Instance.Settings.BetweenGameAdverts.Value = value;
+    }
+
+    /// <summary>The adverts between games follow the setting at once. Switching them on also lets the reward videos load after "--ads off".</summary>
+    public void ApplyBetweenGameAdverts(bool on)
+    {
+        if (on && !configclient.Library.Enabled)
         {
-            AdvertsSetting.Write(DataManager.Instance.Store, value ? AdvertsMode.All : AdvertsMode.RewardedOnly);
-            if (value && !configclient.Library.Enabled)
-            {
-                configclient.Library.Enabled = true;
-                if (isInit && UseRewardVideo) LoadRewardAgain();
-            }
-            UseBetweenGameAdverts(value);
+            configclient.Library.Enabled = true;
+            if (isInit && UseRewardVideo) LoadRewardAgain();
         }
+        UseBetweenGameAdverts(on);
     }
 
     /// <summary>Adverts are for players who have started more than a few games.</summary>
