@@ -74,8 +74,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     /// <summary>The player's own pictures; none without a user data folder and graphics.</summary>
     public UserPictures? UserPictures { get; }
 
-    /// <summary>What the theme panel asks of the rest of the game; filled in before the panel is first built.</summary>
-    public UIThemeHooks ThemeHooks { get; private init; } = new();
+    /// <summary>What the theme panels work with; the ad manager joins it when installed.</summary>
+    public ThemePanelServices ThemePanels { get; private init; } = null!;
 
     /// <summary>The language of this run, once the start-up has created it.</summary>
     public LanguageManager? Language { get; private set; }
@@ -109,7 +109,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
-        var (hud, themeHooks) = RegisterPanels(ui, options, userPictures);
+        var (hud, themePanels) = RegisterPanels(ui, options, userPictures);
         GuideSetup.Install(world, ui, store, options.Development);
         hud.Connect(services, FlowServices.Instance);
         if (options.TopPanel is { } top) services.TopPanel = top;
@@ -130,7 +130,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         controller.PendingDealCode = options.StartDealCode;
         controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
         controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
-        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
+        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemePanels = themePanels };
         app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
@@ -145,9 +145,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
 
     /// <summary>
     /// The one place where the panels register with the panel manager: their templates and the
-    /// hooks the manager asks them through. Returns the game screen's fixed pieces and the theme panel's hooks.
+    /// hooks the manager asks them through. Returns the game screen's fixed pieces and what the theme panels work with.
     /// </summary>
-    private static (UIHud, UIThemeHooks) RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
+    private static (UIHud, ThemePanelServices) RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
     {
         UIHud? hud = null;
         DialogPanels.Register(ui);
@@ -156,19 +156,14 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui, options.UserDataFolder);
         StatisticsPanels.Register(ui, dataFolder: options.UserDataFolder);
-        var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
+        var themePanels = Pyramid.Game.UI.Theme.ThemePanels.Register(ui, new ThemePanelServices(new GameThemePanelHost(ui, () => hud))
         {
             Graphics = options.Graphics,
             Pictures = userPictures,
             FileChooser = options.FileChooser,
-            SetConfirmYesEvent = (text, yes, ad) => ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm)?.SetConfirmYesEvent(text, yes, ad),
-            IsRewardLoaded = () => GameServices.Instance.Advertising.IsRewardLoaded,
-            ShowRewardVideo = (from, watched) => GameServices.Instance.Advertising.ShowRewardVideo(from, watched, null),
-            ShowBottomBar = shown => hud?.Bottom.Show(shown),
-            NewThemePreview = b => GameServices.Instance.Analytics.NewThemePreview(b),
         });
         hud = UIHud.Create(ui, options.Graphics);
-        return (hud, themeHooks);
+        return (hud, themePanels);
     }
 
     /// <summary>

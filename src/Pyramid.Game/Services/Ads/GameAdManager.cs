@@ -63,7 +63,21 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
 
     private GameAdManager(ConfigUtilityClient client, DelayManager delays) : base(client, delays) { }
 
-    public GameAdHooks Hooks { get; set; } = new();
+    /// <summary>The game around the ad manager; put in place before its first frame.</summary>
+    public IAdvertsHost Host { get; set; } = new StandaloneAdvertsHost();
+
+    /// <summary>An interstitial was shown (its kind, whether from the ad library).</summary>
+    public event Action<InterAdType, bool>? InterstitialShown;
+
+    /// <summary>An interstitial was tapped (false: the game's own cross-promotion).</summary>
+    public event Action<bool>? InterstitialClicked;
+
+    public event Action? BannerClicked;
+
+    /// <summary>The rewarded video of a placement started, granted its reward, was tapped.</summary>
+    public event Action<string>? RewardVideoShown;
+    public event Action<string>? RewardVideoCompleted;
+    public event Action<string>? RewardVideoClicked;
 
     /// <summary>An interstitial is on screen; the win panel waits while it is.</summary>
     public bool isShowItAD { get; private set; }
@@ -163,7 +177,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
         hintCount++;
         if (hintCount < HintsPerCheck) return;
         hintCount = 0;
-        if (IsListed(Hooks.Country()) && IsListed(Hooks.Language())) ShowIt(InterAdType.hint_click);
+        if (IsListed(Host.Country) && IsListed(Host.Language)) ShowIt(InterAdType.hint_click);
     }
 
     public void ShowItOutGame() => ShowIt(InterAdType.come_back);
@@ -191,7 +205,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     /// <summary>The banner hides while any window is open and shows again when none is.</summary>
     public void UpdateBannerNotLogic()
     {
-        if (Hooks.IsAnyPanelOpen() || localItAD is { IsShow: true }) SetBannerHideNotLogic();
+        if (Host.IsAnyPanelOpen || localItAD is { IsShow: true }) SetBannerHideNotLogic();
         else SetBannerShowNotLogic();
         WantBanner();
     }
@@ -216,7 +230,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     public void OnLocalItADClick()
     {
         CloseItLocalAD();
-        Hooks.InterAdClick?.Invoke(false);
+        InterstitialClicked?.Invoke(false);
         var link = localItADLinks[DataManager.Instance.ShowLocalITtAD ? 1 : 0];
         NotOutGame();
         WebLink.Open(Platform(), link);
@@ -262,7 +276,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
         if (Bottom is null) return;
         float h = scene.ScreenHeight;
         var raise = CurrentOrientation == Orientation.Portrait && IsBannerShow() && h > 0
-            ? GetBannerHeight() / h * (Hooks.CanvasHeight?.Invoke() ?? h)
+            ? GetBannerHeight() / h * (Host.CanvasHeight ?? h)
             : 0;
         Bottom.anchoredPosition = new Vector2(Bottom.anchoredPosition.X, raise);
     }
@@ -271,7 +285,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
 
     protected override void OnStart()
     {
-        Hooks.AddLayoutListener?.Invoke((_, _) => OnOrientationChange(), 100);
+        Host.AddLayoutListener((_, _) => OnOrientationChange(), 100);
         UpdateBottomPos();
     }
 
@@ -308,24 +322,23 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     protected override void OnBannerClick()
     {
         NotOutGame();
-        NextFrame(() => Hooks.BannerAdClick?.Invoke());
+        NextFrame(() => BannerClicked?.Invoke());
     }
 
     protected override void OnInterstitialShow() => HideLoading();
 
     protected override void OnInterstitialDismiss() => isShowItAD = false;
 
-    protected override void OnInterstitialClick() => NextFrame(() => Hooks.InterAdClick?.Invoke(true));
+    protected override void OnInterstitialClick() => NextFrame(() => InterstitialClicked?.Invoke(true));
 
     protected override void OnRewardVideoShow()
     {
-        Hooks.RewardAdShow?.Invoke(rewardFrom);
-        Hooks.HideCoinBadge?.Invoke();
+        RewardVideoShown?.Invoke(rewardFrom);
     }
 
     protected override void OnFinishWithReward()
     {
-        Hooks.RewardAdComplete?.Invoke(rewardFrom);
+        RewardVideoCompleted?.Invoke(rewardFrom);
         var finish = FinishCallBack;
         FinishCallBack = null;
         finish?.Invoke();
@@ -338,7 +351,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
         dismiss?.Invoke();
     }
 
-    protected override void OnRewardVideoClick() => Hooks.RewardAdClick?.Invoke(rewardFrom);
+    protected override void OnRewardVideoClick() => RewardVideoClicked?.Invoke(rewardFrom);
 
     private double Now => scene.World?.Clock.Time ?? 0;
 
@@ -353,7 +366,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
         isShowItAD = true;
         notOutGame = true;
         itTimer = BlockSeconds;
-        Hooks.InterAdShow?.Invoke(kind, true);
+        InterstitialShown?.Invoke(kind, true);
         return true;
     }
 

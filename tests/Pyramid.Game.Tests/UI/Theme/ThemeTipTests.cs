@@ -10,8 +10,8 @@ public sealed class ThemeTipTests
     {
         public List<bool> NewTheme { get; } = new();
         public List<bool> SetTheme { get; } = new();
-        public List<bool> Preview { get; } = new();
-        public List<bool> BottomBar { get; } = new();
+        public List<bool> Preview { get; set; } = new();
+        public List<bool> BottomBar { get; set; } = new();
     }
 
     private static Reports Listen(ThemeFixture f)
@@ -19,8 +19,8 @@ public sealed class ThemeTipTests
         var reports = new Reports();
         f.Manager.Hooks.NewThemePopups = reports.NewTheme.Add;
         f.Manager.Hooks.SetThemePopups = reports.SetTheme.Add;
-        f.Hooks.NewThemePreview = reports.Preview.Add;
-        f.Hooks.ShowBottomBar = reports.BottomBar.Add;
+        reports.Preview = f.ThemeHost.PreviewAnswers;
+        reports.BottomBar = f.ThemeHost.BottomBar;
         return reports;
     }
 
