@@ -48,6 +48,22 @@ public class AdsSetupTests
     }
 
     [Fact]
+    public void The_ad_manager_sees_the_games_windows_and_the_theme_panels_reach_the_ad_manager()
+    {
+        var (world, ads) = Build(adsChoice: true);
+        using var _ = world;
+        Assert.False(ads.Host.IsAnyPanelOpen);
+        Assert.Equal(world.App.UI.height, ads.Host.CanvasHeight);
+
+        world.App.UI.Open(UIPanelType.theme);
+        world.Host.RunFor(1);
+        Assert.True(ads.Host.IsAnyPanelOpen);
+        Assert.False(ads.notOutGame);
+        world.App.ThemePanels.Host.StayInGame();
+        Assert.True(ads.notOutGame);
+    }
+
+    [Fact]
     public void After_the_win_celebration_the_win_panel_waits_for_the_interstitial_to_close()
     {
         var (world, ads) = Build(adsChoice: true);
