@@ -18,9 +18,9 @@ public static class DailyTaskPanelSetup
     /// <summary>
     /// Builds the button (hidden without <paramref name="tasks"/>) and registers both panels'
     /// templates when the tasks run. A win takes the button's touches away until the win panel's
-    /// sequence starts (through <paramref name="hooks"/>, when given). Returns the button.
+    /// sequence starts (heard through <paramref name="events"/>, when given). Returns the button.
     /// </summary>
-    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskCtroller? tasks, IGraphics? graphics, GameControllerHooks? hooks = null)
+    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskCtroller? tasks, IGraphics? graphics, FlowEvents? events = null)
     {
         var art = new DailyTaskSprites(ui.Sprites, graphics);
         Func<int> layout = () => ui.Hooks.LayoutId();
@@ -31,15 +31,7 @@ public static class DailyTaskPanelSetup
         if (tasks is null) return button;
 
         ui.Hooks.DailyTaskButtonCanCtr = button.CanCtr;
-        if (hooks is not null)
-        {
-            var win = hooks.DailyWin;
-            hooks.DailyWin = () =>
-            {
-                win?.Invoke();
-                button.CanCtr(false);
-            };
-        }
+        if (events is not null) events.Won += () => button.CanCtr(false);
         ui.Hooks.AddLayoutListener?.Invoke((id, _) => button.OnLayoutChange(id), 100);
         tasks.RefreshRedPoint = button.UpdateRedPoint;
         UIDailyTaskPanel? panel = null;

@@ -38,7 +38,7 @@ using Game = Pyramid.Game.Table.Game;
 /// panels and the card pictures. It is what a host drives: the desktop window or the headless
 /// host of the tests and the tool.
 /// </summary>
-public sealed partial class GameApp : IHostedApp, IInputSink
+public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
 {
     private GameApp(World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
         UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures, UIHud hud)
@@ -123,21 +123,20 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var keyboard = TableKeyboard.Build(game, world.Scene.EventSystem, options.Graphics);
         hud.Shortcuts.Table = keyboard;
 
-        var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
-            () => (world.ScreenWidth, world.ScreenHeight), hooks));
+            () => (world.ScreenWidth, world.ScreenHeight)) { Host = options.Host });
         game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         controller.PendingDealCode = options.StartDealCode;
         controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
         controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
         var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemePanels = themePanels };
-        app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
+        app.ConnectStartup(options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
         SettingsSetup.Install(app);
         WinnabilitySetup.Install(app, options.Graphics);
-        DailyTasksSetup.Install(data, hooks);
-        DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, hooks);
+        DailyTasksSetup.Install(data, controller.Events);
+        DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, controller.Events);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;
@@ -189,53 +188,6 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         version.Run();
     }
 
-    /// <summary>The start-up steps that belong to the subsystems around the flow; hooks the host filled in are kept.</summary>
-    private void ConnectStartup(GameControllerHooks hooks, IInstalledData installed, IDeviceLocale locale)
-    {
-        LanguageLinser_System? systemLanguage = null;
-        hooks.LoadLanguage ??= () =>
-        {
-            var language = LanguageManager.Create(installed, LanguageNames.Named.Where(l => installed.Exists(LanguageFile.PathOf(l))));
-            language.CanShow = l => World.Scene.TextMeasurer.CanShow(LanguageNames.OwnName(l));
-            language.AttachTo(World.Delays);
-            language.ConnectDataManager(Data);
-            Language = language;
-            systemLanguage = new LanguageLinser_System(language, locale, () => LanguageSetting.Chosen(Data.Store));
-            systemLanguage.InitLoadLanguange();
-        };
-        hooks.LanguageReady = () => Language is null || Language.HaveData;
-        var closeSplash = hooks.CloseSplash;
-        hooks.CloseSplash = () =>
-        {
-            splashClosed = true;
-            closeSplash?.Invoke();
-        };
-        hooks.CheckLanguage ??= () => systemLanguage?.CheakLanguangeChange();
-        if (UserPictures is { } pictures)
-        {
-            hooks.LoadUserBg ??= pictures.LoadUserBg;
-            hooks.LoadUserCB ??= pictures.LoadUserCB;
-        }
-        hooks.InitPictures ??= () =>
-        {
-            UI.Init();
-            FallBackFromLostOwnPictures();
-            Hud.Background.SetBackground(Data.SettingBG);
-            // After the table's own layout listener (added by its start-up), so the new card size is known.
-            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures)
-            {
-                cardPictures.Connect(Adaptive);
-                LoadCardFrontAfterFirstLayout();
-            }
-            else Resources?.LoadCardFront(Data.SettingCardFront);
-            foreach (var card in Game.AllCards)
-            {
-                card.UpdateCardFrontSprite(Data.SettingCardFront);
-                card.UpdateCardBackSprite(Data.SettingCardBack);
-            }
-        };
-    }
-
     /// <summary>
     /// A chosen own background or card back whose picture could not be loaded (deleted, damaged)
     /// gives way to the first built-in one, with a log line and a message to the player.
@@ -280,11 +232,11 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         // A background drawn again for a new window size is shown at once.
         if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
         var hooks = UI.Hooks;
-        controller.Hooks.CoinsChanged = coins =>
+        controller.Events.CoinsChanged += coins =>
         {
             if (UI.IsCreated(UIPanelType.coincount)) UI.GetPanel<UICoinCount>(UIPanelType.coincount)?.UpdateText(coins);
         };
-        hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
+        hooks.HomeQuit = () => controller.Host?.Quit();
         hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
         Hud.Background.HoldsBottomBar = () => UI.IsCelebrating || (controller.CurrentState == Flow.States.GameState.GameWin
             && controller.GetState<Flow.States.GameWinState>(Flow.States.GameState.GameWin) is { Celebrating: true });
@@ -296,7 +248,6 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     /// <summary>The flow is back in play or has reached the win: nothing of a move is still under way.</summary>
     public bool IsSettled => Controller.CurrentState is Flow.States.GameState.Player or Flow.States.GameState.GameWin;
 
-    private bool splashClosed;
 
     public IInputSink Input => this;
 

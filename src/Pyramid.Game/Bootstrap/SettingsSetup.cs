@@ -18,6 +18,6 @@ public static class SettingsSetup
             controller.ChangeLayout();
             FlowServices.Instance.BottomBar.ChangeLeftHandMode();
         };
-        settings.Language.Changed += _ => controller.Hooks.CheckLanguage?.Invoke();
+        settings.Language.Changed += _ => controller.Startup?.CheckLanguage();
     }
 }

@@ -36,8 +36,8 @@ public class PanelWiringTests
     public void The_back_key_asks_the_leave_question_in_the_confirm_dialog_in_the_players_language_and_enter_leaves()
     {
         using var w = AppWorld.Build();
-        var quit = 0;
-        w.App.Controller.Hooks.Quit = () => quit++;
+        var host = new FakeGameHost();
+        w.App.Controller.Host = host;
 
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
@@ -47,7 +47,7 @@ public class PanelWiringTests
         Assert.NotEqual(UIManager.QuitQuestion, question.text.text);
 
         w.Host.Key(KeyCode.Enter);
-        Assert.Equal(1, quit);
+        Assert.Equal(1, host.Quits);
         Assert.False(w.App.UI.WhetherWindowDisplay);
     }
 

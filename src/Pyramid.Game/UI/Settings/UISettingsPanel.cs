@@ -249,7 +249,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         var width = scene.ScreenWidth;
         var height = scene.ScreenHeight;
         if (width == height || GameController.IsPortraitCode(orientation) == height > width) return;
-        GameController.Instance?.Hooks.RequestWindowSize?.Invoke(height, width);
+        GameController.Instance?.Host?.RequestWindowSize(height, width);
     }
 
     private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Themes.Art.PanelArt.ShadowMargin * 2);
