@@ -52,9 +52,7 @@ public static class AdsSetup
     /// </summary>
     public static void Connect(UIManager ui, GameAdManager ads, ThemePanelServices themePanels)
     {
-        ui.Hooks.ShowItWinAni = ads.ShowItWinAni;
-        ui.Hooks.IsShowItAD = () => ads.isShowItAD;
-        ui.Hooks.UpdateBannerNotLogic = ads.UpdateBannerNotLogic;
+        ui.Adverts = ads;
         // The bottom bar with the mode tip rises above the banner in portrait.
         ads.Bottom = ui.BottomCg?.transform;
         ads.UpdateBottomPos();

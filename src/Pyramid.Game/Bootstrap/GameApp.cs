@@ -231,18 +231,14 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
         var controller = Controller;
         // A background drawn again for a new window size is shown at once.
         if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
-        var hooks = UI.Hooks;
         controller.Events.CoinsChanged += coins =>
         {
             if (UI.IsCreated(UIPanelType.coincount)) UI.GetPanel<UICoinCount>(UIPanelType.coincount)?.UpdateText(coins);
         };
-        hooks.HomeQuit = () => controller.Host?.Quit();
-        hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
+        UI.Flow = new GamePanelFlow(this);
         Hud.Background.HoldsBottomBar = () => UI.IsCelebrating || (controller.CurrentState == Flow.States.GameState.GameWin
             && controller.GetState<Flow.States.GameWinState>(Flow.States.GameState.GameWin) is { Celebrating: true });
-        hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
-        hooks.LayoutId = () => Adaptive.CurrentLayout;
-        hooks.AddLayoutListener = Adaptive.AddLinser;
+        UI.Layout = Adaptive;
     }
 
     /// <summary>The flow is back in play or has reached the win: nothing of a move is still under way.</summary>

@@ -19,7 +19,7 @@ namespace Pyramid.Game.Services.Ads;
 /// spacing of interstitials, the after-win and new-game interstitials, rewarded videos with their
 /// callbacks, the loading cover on coming back, and the banner's room at the bottom.
 /// </summary>
-public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
+public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds, IPanelAdverts
 {
     public const double over_30s = 30;
     public const float LoadingSeconds = 3f;
@@ -87,6 +87,12 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds
     public DemoAdScreen Screen { get; private set; } = null!;
 
     bool IAdvertising.IsRewardLoaded => IsRewardLoaded();
+
+    void IPanelAdverts.UpdateBanner() => UpdateBannerNotLogic();
+
+    void IPanelAdverts.ShowAfterWin() => ShowItWinAni();
+
+    bool IPanelAdverts.IsShowingInterstitial => isShowItAD;
 
     /// <summary>
     /// Builds the ad manager with the demo ad library drawing into the window. With

@@ -41,7 +41,7 @@ public static class ThemePanelTemplate
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.theme));
         var window = UIFactory.Window(root.transform, PortraitWindow, sprites).transform;
         // The coin counter shows in a top corner while the panel is open.
-        CornerPieces.KeepClear(window, () => UIManager.Instance?.Hooks.LayoutId() ?? 0);
+        CornerPieces.KeepClear(window, () => UIManager.Instance?.LayoutId ?? 0);
         UIFactory.Title(window, UIThemePanel.Lang(LanguageKeys.Theme)).gameObject.AddComponent<LanguageText>().key = LanguageKeys.Theme;
         var close = UIFactory.Button(window, UIPanel.CloseButton, "", UIStyle.Secondary, sprites, IconKind.Close, new Vector2(96, 96)).transform;
         close.anchorMin = close.anchorMax = new Vector2(1, 1);

@@ -69,7 +69,7 @@ public sealed partial class UIThemePanel
         var ui = UIManager.Instance;
         if (ui is null) return;
         if (ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm) is { } dialog) dialog.SetConfirmYesEvent(text, yes, showAd);
-        else ui.Hooks.SetConfirmYesEvent?.Invoke(text(), yes);
+        else ui.Dialogs?.AskToConfirm(text(), yes);
         ui.Open(UIPanelType.confirm);
     }
 

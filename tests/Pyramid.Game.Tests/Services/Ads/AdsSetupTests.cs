@@ -33,12 +33,12 @@ public class AdsSetupTests
         using var _ = world;
         Assert.Same(ads, GameServices.Instance.Advertising);
         Assert.Same(ads, FlowServices.Instance.Ads);
-        Assert.False(world.App.UI.Hooks.IsShowItAD());
+        Assert.False(world.App.UI.Adverts!.IsShowingInterstitial);
 
         world.App.Controller.Replay();
         world.Host.Step();
         Assert.True(ads.Screen.Interstitial.activeSelf);
-        Assert.True(world.App.UI.Hooks.IsShowItAD());
+        Assert.True(world.App.UI.Adverts!.IsShowingInterstitial);
         world.Host.RunFor(3);
         Assert.Equal(GameState.InitSendCardState, world.App.Controller.CurrentState);
 

@@ -188,7 +188,7 @@ public sealed class DailyTaskPanelTests : IDisposable
         Assert.True(button.CanClick);
         events.RaiseWon();
         Assert.False(button.CanClick);
-        f.Manager.Hooks.DailyTaskButtonCanCtr!.Invoke(true);
+        f.Manager.DailyTasks!.LetButtonReact(true);
         Assert.True(button.CanClick);
     }
 
