@@ -335,6 +335,8 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
+        var table = Pyramid.Game.Services.GameServices.Instance.Winnability!;
+        Assert.True(table.BestMoveHints);
 
         world.Data.Settings.Sound.Value = false;
         world.Data.Settings.BestMoveHints.Value = false;
@@ -344,7 +346,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(0f, world.Host.Audio.MasterVolume);
         Assert.True(world.Toggle(UISettingsPanel.AllMoveHints).isOn);
         Assert.False(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
-        Assert.False(Pyramid.Game.Services.GameServices.Instance.Winnability!.BestMoveHints);
+        Assert.False(table.BestMoveHints);
         Assert.Equal([UISettingsPanel.Left], UISettingsPanel.DifficultyToggles.Where(n => world.Toggle(n).isOn));
     }
 }
