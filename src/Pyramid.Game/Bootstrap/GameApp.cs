@@ -40,10 +40,11 @@ using Game = Pyramid.Game.Table.Game;
 /// </summary>
 public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
 {
-    private GameApp(World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
+    private GameApp(WorldContext context, World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
         UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures, UIHud hud)
     {
         Hud = hud;
+        Context = context;
         World = world;
         Data = data;
         Adaptive = adaptive;
@@ -55,6 +56,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
     }
 
     public World World { get; }
+
+    /// <summary>What this world owns beside its scene: player data, language, deals, daily calendar, device.</summary>
+    public WorldContext Context { get; }
     public DataManager Data { get; }
     public AdaptiveController Adaptive { get; }
     public Game Game { get; }
@@ -84,6 +88,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
     public static GameApp Build(World world, IKeyValueStore store, GameAppOptions? options = null)
     {
         options ??= new GameAppOptions();
+        var context = WorldContext.Begin();
         var locale = options.DeviceLocale ?? new FixedDeviceLocale("en");
         var data = DataManager.Create(store, options.Clock ?? new SystemCalendarClock());
         data.CurrentScreenOrientation = () => world.ScreenHeight >= world.ScreenWidth ? 1 : 3;
@@ -129,7 +134,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
         controller.PendingDealCode = options.StartDealCode;
         controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
         controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
-        var app = new GameApp(world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemePanels = themePanels };
+        var app = new GameApp(context, world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemePanels = themePanels };
         app.ConnectStartup(options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);

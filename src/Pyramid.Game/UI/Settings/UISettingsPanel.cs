@@ -7,7 +7,7 @@ using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.PlayerData.Settings;
 using Pyramid.Game.Presentation.Adaptive;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
@@ -252,5 +252,5 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         GameController.Instance?.Host?.RequestWindowSize(height, width);
     }
 
-    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Themes.Art.PanelArt.ShadowMargin * 2);
+    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Art.PanelArt.ShadowMargin * 2);
 }

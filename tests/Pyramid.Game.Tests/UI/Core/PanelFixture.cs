@@ -26,7 +26,7 @@ public sealed class PanelFixture : IDisposable
         Host = new HeadlessHost();
         Manager = UIManager.Create(Host.World.Scene);
         Manager.Adverts = Neighbours;
-        logSink = Log.AddSink((level, line) => Logs.Add((level, line)));
+        logSink = Log.AddFlowSink((level, line) => Logs.Add((level, line)));
         Host.Step();
     }
 

@@ -3,7 +3,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Deals;
 using Pyramid.Game.Tests.Flow;
@@ -47,7 +47,7 @@ public sealed class PanelWorld : IDisposable
         foreach (var type in new[] { UIPanelType.level, UIPanelType.noviceguide, UIPanelType.newgame })
             Manager.Templates.Register(type, s => DemoPanel.Build(s, type, Manager.Sprites));
         if (realWinPanel) RewardPanels.Register(Manager, Host.Graphics);
-        logSink = Log.AddSink((_, line) => Logs.Add(line));
+        logSink = Log.AddFlowSink((_, line) => Logs.Add(line));
         Host.Step();
     }
 
