@@ -7,6 +7,8 @@ using Pyramid.Engine.Tweening;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Actions;
+using Pyramid.Rules;
+using RulesPosition = Pyramid.Rules.Position;
 
 namespace Pyramid.Game.Table;
 
@@ -203,55 +205,65 @@ public sealed partial class StandbyHeap : Component
     /// <summary>Turns the stock: its top goes onto the waste, or the waste comes back when the stock is empty. True for a recycle.</summary>
     public bool Next()
     {
-        if (heapL.Count > 0)
-        {
-            heapR.Add(Pop(heapL));
-            RevealStockTop();
-            return false;
-        }
-        Loop = loop - 1;
-        while (heapR.Count > 0)
-        {
-            var c = Pop(heapR);
-            c.Front = false;
-            heapL.Add(c);
-        }
-        RevealStockTop();
-        return true;
+        var move = game.Position.StockMove;
+        Show(game.Position.After(move), forward: true);
+        return move.Kind == MoveKind.Recycle;
     }
 
     /// <summary>Exactly undoes the last <see cref="Next"/>.</summary>
     public void Previous()
     {
-        if (heapR.Count == 0)
-        {
-            if (heapL.Count > 0)
-                refCards.Remove(heapL[^1]);
-            Loop = loop + 1;
-            while (heapL.Count > 0)
-            {
-                var c = Pop(heapL);
-                c.Front = true;
-                heapR.Add(c);
-            }
-            return;
-        }
-        var taken = Pop(heapR);
+        // An empty waste can only follow a recycle.
+        var move = heapR.Count == 0 ? Move.Recycle : Move.Turn;
         if (heapL.Count > 0)
-        {
-            heapL[^1].Front = false;
             refCards.Remove(heapL[^1]);
-        }
-        heapL.Add(taken);
+        var before = game.Position;
+        before.Undo(move);
+        Show(before, forward: false);
     }
 
-    /// <summary>A stock or waste card leaves by a match; the caller turns the new stock top face up.</summary>
+    /// <summary>
+    /// The stock and the waste take the cards of <paramref name="position"/>: the stock's top face
+    /// up, the cards under it face down, the waste face up, and the recycle counter. After a move
+    /// (<paramref name="forward"/>) a card that has come to the stock's top joins the seen cards,
+    /// and cards that left the table leave them.
+    /// </summary>
+    public void Show(in RulesPosition position, bool forward)
+    {
+        var oldTop = heapL.Count > 0 ? heapL[^1] : null;
+        heapL.Clear();
+        for (var i = 0; i < position.StockCount; i++)
+        {
+            var c = game.CardOf(position.StockCard(i));
+            c.Front = i == position.StockCount - 1;
+            heapL.Add(c);
+        }
+        heapR.Clear();
+        for (var i = 0; i < position.WasteCount; i++)
+        {
+            var c = game.CardOf(position.WasteCard(i));
+            c.Front = true;
+            heapR.Add(c);
+        }
+        if (position.RecyclesLeft != loop)
+            Loop = position.RecyclesLeft;
+        if (!forward)
+            return;
+        refCards.RemoveAll(c => !heapL.Contains(c) && !heapR.Contains(c));
+        if (heapL.Count > 0 && heapL[^1] != oldTop)
+            refCards.Add(heapL[^1]);
+    }
+
+    /// <summary>A stock or waste card leaves the table alone (the saved game's replay); the new stock top shows its face.</summary>
     public void Remove(Card c)
     {
         if (heapL.Remove(c))
         {
             if (heapL.Count > 0)
+            {
+                heapL[^1].Front = true;
                 refCards.Add(heapL[^1]);
+            }
         }
         else
         {
@@ -359,14 +371,6 @@ public sealed partial class StandbyHeap : Component
             }
         }
         return true;
-    }
-
-    private void RevealStockTop()
-    {
-        if (heapL.Count == 0)
-            return;
-        heapL[^1].Front = true;
-        refCards.Add(heapL[^1]);
     }
 
     private void SetButton(bool on, float alpha)
