@@ -15,3 +15,10 @@ internal struct PileCards
 {
     private byte card;
 }
+
+/// <summary>A count for each of the 52 cards, held inline.</summary>
+[InlineArray(52)]
+internal struct CardCounts
+{
+    private byte count;
+}
