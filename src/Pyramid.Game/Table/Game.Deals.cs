@@ -208,22 +208,19 @@ public sealed partial class Game
         data.StoredDealCode = DealCode.ToString();
     }
 
-    // Replays the log without animation on the laid-out deal; false (logged) at a move that is
-    // impossible in the position reached.
+    // Makes the logged moves again without animation on the laid-out deal, each as the rules read
+    // its record here; false (logged) at a move that is impossible in the position reached.
     private bool SetCardsToHeapForData()
     {
         SetCardsToHeapForInit();
         for (var i = 0; i < actions.Count; i++)
         {
-            var why = WhyNotPossible(actions[i]);
-            if (why is not null)
+            if (!Position.TryMoveFor(RecordOf(actions[i]), out var move))
             {
-                LogBadDeal($"move {i + 1} \"{actions[i].ToData()}\" {why}");
+                LogBadDeal($"move {i + 1} \"{actions[i].ToData()}\" {WhyNotPossible(actions[i])}");
                 return false;
             }
-            actions[i].Redo();
-            // Redo does not rebuild the movable list; the next move is checked against the new position.
-            gh.UpdateCanMove(GameHeap.Rows + 1);
+            ApplyWithoutAnimation(move);
         }
         sh.ReCount();
         UpdateGameState(false);

@@ -43,7 +43,8 @@ public sealed partial class Game
 
     /// <summary>
     /// Makes a removal on the table: its cards go to the discard pile (the first card left, the
-    /// second right) and the stock and waste show the position after it. The move must be legal here.
+    /// second right), the stock and waste show the position after it, and a card taken off the
+    /// stock uncovers the next one, which counts as seen. The move must be legal here.
     /// </summary>
     public void ApplyRemoval(in Move move)
     {
@@ -53,6 +54,20 @@ public sealed partial class Game
             ch.Push(first);
         else
             ch.Push(first, CardOf(move.Card1));
-        sh.Show(after, forward: true);
+        sh.Show(after);
+        // The cards leave one after the other; the stock top under a taken stock card is the one now on top.
+        if (!Places.IsSlot(move.Place0))
+            sh.Taken(move.Card0, move.Place0 == Places.StockTop, after.StockTop);
+        if (move.Kind == MoveKind.Pair && !Places.IsSlot(move.Place1))
+            sh.Taken(move.Card1, move.Place1 == Places.StockTop, after.StockTop);
+    }
+
+    /// <summary>Makes a move on the table without animation (a saved game being rebuilt).</summary>
+    public void ApplyWithoutAnimation(in Move move)
+    {
+        if (move.IsStockTurn)
+            sh.Next();
+        else
+            ApplyRemoval(move);
     }
 }

@@ -29,8 +29,8 @@ public sealed partial class Game : Component, ISavedGameSource
     /// <summary>Recycles of the waste allowed by difficulty 0, 1, 2.</summary>
     public static readonly int[] loops = [0, 2, 4];
 
-    /// <summary>The bonus for the pyramid's row count dropping to the index.</summary>
-    public static readonly int[] rowScores = [10000, 5000, 3000, 2000, 1500, 1000, 500];
+    /// <summary>The bonus for the pyramid's row count dropping to the index (the rules' row scores).</summary>
+    public static readonly int[] rowScores = Pyramid.Rules.Scoring.RowScores.ToArray();
 
     public const string hintStr = "提示文字";
 

@@ -36,10 +36,7 @@ public sealed partial class StandbyHeap : Component
     private readonly List<Card> heapR = new(Capacity);
     private int loop = 4;
     private readonly Color clear = new(1, 1, 1, 0);
-    private readonly List<Card> refCards = new();
-    private readonly List<Card?> _L = new(Capacity);
-    private readonly List<Card?> _R = new(Capacity);
-    private readonly Stack<IAction> _acts = new();
+    private SeenCards seen;
     internal Game game = null!;
 
     /// <summary>The stock's base picture when no recycle is left (scene art; none until the art is wired).</summary>
@@ -65,7 +62,20 @@ public sealed partial class StandbyHeap : Component
     public Vector3 PosR => heapRPos.localPosition;
 
     /// <summary>The stock and waste cards seen on top since the pyramid last changed.</summary>
-    public IReadOnlyList<Card> RefCards => refCards;
+    public IReadOnlyList<Card> RefCards
+    {
+        get
+        {
+            var cards = new List<Card>();
+            for (var id = 0; id < Game.CardCount; id++)
+                for (var n = seen.Times(id); n > 0; n--)
+                    cards.Add(game.CardOf(id));
+            return cards;
+        }
+    }
+
+    /// <summary>The seen cards as the rules keep them.</summary>
+    public SeenCards Seen => seen;
 
     /// <summary>The recycle counter's text.</summary>
     public string LoopText => loopText.text;
@@ -199,14 +209,14 @@ public sealed partial class StandbyHeap : Component
     /// <summary>Adds a card on top of the stock (while a deal is laid out).</summary>
     public void AddToStock(Card c) => heapL.Add(c);
 
-    /// <summary>Puts a card back on top of the waste (an undo).</summary>
-    public void AddToWaste(Card c) => heapR.Add(c);
 
     /// <summary>Turns the stock: its top goes onto the waste, or the waste comes back when the stock is empty. True for a recycle.</summary>
     public bool Next()
     {
         var move = game.Position.StockMove;
-        Show(game.Position.After(move), forward: true);
+        var after = game.Position.After(move);
+        Show(after);
+        seen.AfterTurn(after);
         return move.Kind == MoveKind.Recycle;
     }
 
@@ -215,22 +225,18 @@ public sealed partial class StandbyHeap : Component
     {
         // An empty waste can only follow a recycle.
         var move = heapR.Count == 0 ? Move.Recycle : Move.Turn;
-        if (heapL.Count > 0)
-            refCards.Remove(heapL[^1]);
         var before = game.Position;
+        seen.BeforeTurnUndo(before);
         before.Undo(move);
-        Show(before, forward: false);
+        Show(before);
     }
 
     /// <summary>
     /// The stock and the waste take the cards of <paramref name="position"/>: the stock's top face
-    /// up, the cards under it face down, the waste face up, and the recycle counter. After a move
-    /// (<paramref name="forward"/>) a card that has come to the stock's top joins the seen cards,
-    /// and cards that left the table leave them.
+    /// up, the cards under it face down, the waste face up; and the recycle counter follows.
     /// </summary>
-    public void Show(in RulesPosition position, bool forward)
+    public void Show(in RulesPosition position)
     {
-        var oldTop = heapL.Count > 0 ? heapL[^1] : null;
         heapL.Clear();
         for (var i = 0; i < position.StockCount; i++)
         {
@@ -247,56 +253,55 @@ public sealed partial class StandbyHeap : Component
         }
         if (position.RecyclesLeft != loop)
             Loop = position.RecyclesLeft;
-        if (!forward)
-            return;
-        refCards.RemoveAll(c => !heapL.Contains(c) && !heapR.Contains(c));
-        if (heapL.Count > 0 && heapL[^1] != oldTop)
-            refCards.Add(heapL[^1]);
     }
 
-    /// <summary>A stock or waste card leaves the table alone (the saved game's replay); the new stock top shows its face.</summary>
+    /// <summary>A card of a match left the stock (uncovering <paramref name="stockTopAfter"/>) or the waste.</summary>
+    public void Taken(int card, bool fromStock, int stockTopAfter) => seen.AfterTaken(card, fromStock, stockTopAfter);
+
+    /// <summary>A stock or waste card leaves the table alone; the new stock top shows its face.</summary>
     public void Remove(Card c)
     {
-        if (heapL.Remove(c))
-        {
-            if (heapL.Count > 0)
-            {
-                heapL[^1].Front = true;
-                refCards.Add(heapL[^1]);
-            }
-        }
-        else
-        {
+        var fromStock = heapL.Remove(c);
+        if (!fromStock)
             heapR.Remove(c);
-        }
-        RemoveRef(c);
+        else if (heapL.Count > 0)
+            heapL[^1].Front = true;
+        Taken(c.GetId(), fromStock, heapL.Count > 0 ? heapL[^1].GetId() : Cards.None);
     }
 
-    public void RemoveRef(Card c) => refCards.RemoveAll(x => x == c);
+    public void RemoveRef(Card c) => seen.Forget(c.GetId());
 
     /// <summary>Only the two cards on top count as seen (the pyramid has just changed).</summary>
-    public void Refresh()
-    {
-        refCards.Clear();
-        if (heapL.Count > 0)
-            refCards.Add(heapL[^1]);
-        if (heapR.Count > 0)
-            refCards.Add(heapR[^1]);
-    }
+    public void Refresh() => seen.Refresh(game.Position);
 
     /// <summary>
     /// True when nothing in the stock or waste can still help: no card there pairs with a movable
     /// pyramid card, and (unless <paramref name="unRef"/>) every stock card has been on top since the
     /// pyramid last changed. Kings under the top and pairs within the stock and waste do not count.
     /// </summary>
-    public bool CheakDead(bool unRef)
+    public bool CheakDead(bool unRef) => seen.IsDead(game.Position, unRef);
+
+    /// <summary>
+    /// The seen cards as if they had been kept step by step since the last match that involved a
+    /// pyramid card, rebuilt from the undo log (after an undo of a match and a restored game).
+    /// </summary>
+    public void ReCount()
     {
-        if (!AllSeenAndUseless(heapL, unRef))
-            return false;
-        if (loop <= 0)
-            return true;
-        return AllSeenAndUseless(heapR, unRef);
+        var log = game.Actions;
+        var moves = new Move[log.Count];
+        for (var i = 0; i < log.Count; i++)
+            moves[i] = PlacesOf(log[i]);
+        seen = SeenCards.Recount(game.Position, moves);
     }
+
+    // The recount only reads where a move's cards came from, which the log's record names.
+    private static Move PlacesOf(IAction action) => action switch
+    {
+        ActionPlay { IsAlone: true } king => Move.King(king.IndexL, Cards.None),
+        ActionPlay pair => Move.Pair(pair.IndexL, Cards.None, pair.IndexR, Cards.None),
+        ActionStandby { IsLoop: true } => Move.Recycle,
+        _ => Move.Turn,
+    };
 
     /// <summary>The button glows <paramref name="loop"/> times (−1 for ever).</summary>
     /// <summary>One glow of the button, in or out.</summary>
@@ -355,22 +360,6 @@ public sealed partial class StandbyHeap : Component
         foreach (var c in heapR)
             game.CH.Push(c);
         heapR.Clear();
-    }
-
-    private bool AllSeenAndUseless(List<Card> heap, bool unRef)
-    {
-        var canMove = game.GH.CanMove;
-        foreach (var c in heap)
-        {
-            if (!unRef && !refCards.Contains(c))
-                return false;
-            foreach (var p in canMove)
-            {
-                if (c.IsBucking(p))
-                    return false;
-            }
-        }
-        return true;
     }
 
     private void SetButton(bool on, float alpha)

@@ -23,9 +23,9 @@ public class RulesAgreementTests
     {
         var ids = Board.GetRandomBoard(seed);
         var session = PlaySession.Start(ids, difficulty);
-        var rules = new Reference(Position.Start(Deal.Create(ids), RecyclesByDifficulty[difficulty]));
+        var rules = new DealInPlay(Deal.Create(ids), RecyclesByDifficulty[difficulty]);
         var state = session.State();
-        rules.Check(state, "the deal");
+        Check(rules, state, "the deal");
         foreach (var choice in choices)
         {
             if (state.Won)
@@ -37,8 +37,8 @@ public class RulesAgreementTests
             if (undo)
             {
                 state = session.Apply("u");
-                rules.Undo();
-                rules.Check(state, "an undo");
+                Assert.True(rules.Undo());
+                Check(rules, state, "an undo");
                 continue;
             }
             var move = legal[choice / 7 % legal.Count];
@@ -46,15 +46,15 @@ public class RulesAgreementTests
             var inputs = Inputs(rules.Position, move, byTap, out var made);
             foreach (var text in inputs)
                 state = session.Apply(text);
-            rules.Apply(made);
-            rules.Check(state, made.ToString() + (byTap ? " by taps" : ""));
+            Assert.True(rules.Play(made), $"{made} is not legal in {rules.Position}");
+            Check(rules, state, made + (byTap ? " by taps" : ""));
         }
     }
 
     // What the player does for a move: a turn is the stock button, a King a tap, a pair a drag of
     // one card onto the other, or a tap that lets the table pick the partner (then the move made is
     // the one the rules pick for that tap; two stock or waste cards take a second tap to confirm).
-    private static IEnumerable<string> Inputs(Position position, Move move, bool byTap, out Move made)
+    private static string[] Inputs(Position position, Move move, bool byTap, out Move made)
     {
         made = move;
         if (move.IsStockTurn)
@@ -65,50 +65,34 @@ public class RulesAgreementTests
             return ["d" + PlayMove.PlaceText(move.Place0) + ":" + PlayMove.PlaceText(move.Place1)];
         made = tapped;
         var tap = "t" + PlayMove.PlaceText(move.Place0);
-        return Places.IsSlot(tapped.Place0) || Places.IsSlot(tapped.Place1) ? [tap] : [tap, tap];
+        return tapped.TouchesPyramid ? [tap] : [tap, tap];
     }
 
-    /// <summary>The rules core on its own: the position and the log of the moves made.</summary>
-    private sealed class Reference(Position start)
+    private static void Check(DealInPlay rules, PlayState state, string after)
     {
-        public Position Position = start;
-        public readonly List<Move> Log = new();
-
-        public void Apply(in Move move)
-        {
-            Assert.True(Position.IsLegal(move), $"{move} is not legal in {Position}");
-            Position.Apply(move);
-            Log.Add(move);
-        }
-
-        public void Undo()
-        {
-            Position.Undo(Log[^1]);
-            Log.RemoveAt(Log.Count - 1);
-        }
-
-        public void Check(PlayState state, string after)
-        {
-            var p = Position;
-            var because = $"after {after} (move {Log.Count}): {p}";
-            Assert.True(state.Error is null, state.Error + " " + because);
-            Assert.True(Enumerable.Range(0, Places.Slots).Select(s => p.IsRemoved(s) ? (int?)null : p.SlotCard(s)).SequenceEqual(state.Pyramid), "pyramid " + because);
-            Assert.True(p.RecyclesLeft == state.RecyclesLeft, "recycles " + because);
-            Span<int> free = stackalloc int[Places.Rows];
-            Assert.True(free[..p.FreeSlots(free)].ToArray().SequenceEqual(state.CanMove), "free slots " + because);
-            Assert.True(p.RowCount == state.CurrentRow, "rows " + because);
-            Assert.True(p.IsCleared == state.Won, "won " + because);
-            Assert.True(MoveRecord.WriteLog(Log.Select(m => m.Record)) == state.UndoLog, "undo log " + because);
-            // A won deal sweeps the stock and the waste away.
-            if (state.Won)
-                return;
-            Assert.True(Enumerable.Range(0, p.StockCount).Select(p.StockCard).SequenceEqual(state.Stock), "stock " + because);
-            Assert.True(Enumerable.Range(0, p.WasteCount).Select(p.WasteCard).SequenceEqual(state.Waste), "waste " + because);
-            Assert.Equal(p.Hints().Select(HintText), state.Hints);
-        }
-
-        private static string HintText(Move m) => m.Kind == MoveKind.King
-            ? "t" + PlayMove.PlaceText(m.Place0)
-            : "d" + PlayMove.PlaceText(m.Place0) + ":" + PlayMove.PlaceText(m.Place1);
+        var p = rules.Position;
+        var because = $"after {after} (move {rules.Log.Count}): {p}";
+        Assert.True(state.Error is null, state.Error + " " + because);
+        Assert.True(Enumerable.Range(0, Places.Slots).Select(s => p.IsRemoved(s) ? (int?)null : p.SlotCard(s)).SequenceEqual(state.Pyramid), "pyramid " + because);
+        Assert.True(p.RecyclesLeft == state.RecyclesLeft, "recycles " + because);
+        Span<int> free = stackalloc int[Places.Rows];
+        Assert.True(free[..p.FreeSlots(free)].ToArray().SequenceEqual(state.CanMove), "free slots " + because);
+        Assert.True(rules.RowCount == state.CurrentRow, "rows " + because);
+        Assert.True(rules.IsWon == state.Won, "won " + because);
+        Assert.True(rules.LogText == state.UndoLog, "undo log " + because);
+        Assert.True(rules.MoveCount == state.Moves, "moves " + because);
+        var winBonus = state.Won ? Scoring.WinBonus(state.Time, state.Moves) : 0;
+        Assert.True(rules.Score + winBonus == state.Score, $"score {rules.Score} + {winBonus}, the table {state.Score} " + because);
+        Assert.True(rules.IsDead == state.Dead, $"dead {state.Dead} on the table " + because);
+        // A won deal sweeps the stock and the waste away.
+        if (state.Won)
+            return;
+        Assert.True(Enumerable.Range(0, p.StockCount).Select(p.StockCard).SequenceEqual(state.Stock), "stock " + because);
+        Assert.True(Enumerable.Range(0, p.WasteCount).Select(p.WasteCard).SequenceEqual(state.Waste), "waste " + because);
+        Assert.Equal(p.Hints().Select(HintText), state.Hints);
     }
+
+    private static string HintText(Move m) => m.Kind == MoveKind.King
+        ? "t" + PlayMove.PlaceText(m.Place0)
+        : "d" + PlayMove.PlaceText(m.Place0) + ":" + PlayMove.PlaceText(m.Place1);
 }
