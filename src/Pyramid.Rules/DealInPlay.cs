@@ -16,6 +16,8 @@ public sealed class DealInPlay
     private int rowCount;
     private int hintCount;
     private bool deadVerdict;
+    private readonly int[] freeSlots = new int[Places.Rows];
+    private int freeCount;
 
     /// <param name="deadPanelShown">Whether the player was already told that the deal is stuck (a restored game).</param>
     public DealInPlay(Deal deal, int recycles, bool deadPanelShown = false)
@@ -57,6 +59,16 @@ public sealed class DealInPlay
     public bool IsDead => !IsWon && hintCount == 0 && deadVerdict;
 
     public int HintCount => hintCount;
+
+    /// <summary>The free pyramid slots as the table's last scan found them, in its order.</summary>
+    public ReadOnlySpan<int> FreeSlots => freeSlots.AsSpan(0, freeCount);
+
+    /// <summary>The hint list of the last scan, in the table's order.</summary>
+    public List<Move> Hints()
+    {
+        Span<Move> hints = stackalloc Move[Position.MaxMoves];
+        return [.. hints[..position.Hints(FreeSlots, hints)]];
+    }
 
     /// <summary>The undo log's text: one record a move, oldest first, joined by line feeds.</summary>
     public string LogText => MoveRecord.WriteLog(log.Select(m => m.Record));
@@ -151,13 +163,16 @@ public sealed class DealInPlay
     // What the table recomputes after every change: the row count (and its bonus), the hints, the dead verdict.
     private void Recompute(bool updateScore)
     {
-        var rows = position.RowCount;
+        Span<int> free = stackalloc int[Places.Rows];
+        free = free[..position.Scan(rowCount + 1, free, out var rows)];
+        freeCount = free.Length;
+        free.CopyTo(freeSlots);
         if (updateScore && rows != rowCount)
             Score += Scoring.RowBonus(rowCount, rows);
         rowCount = rows;
         Span<Move> hints = stackalloc Move[Position.MaxMoves];
-        hintCount = position.Hints(hints);
+        hintCount = position.Hints(free, hints);
         if (hintCount == 0)
-            deadVerdict = seen.IsDead(position, DeadPanelShown);
+            deadVerdict = seen.IsDead(position, free, DeadPanelShown);
     }
 }

@@ -12,8 +12,12 @@ public partial struct Position
     public readonly int Hints(Span<Move> into)
     {
         Span<int> free = stackalloc int[Places.Rows];
-        var freeCount = FreeSlots(free);
-        free = free[..freeCount];
+        return Hints(free[..FreeSlots(free)], into);
+    }
+
+    /// <summary>The hint list with <paramref name="free"/> as the free pyramid slots in their order (a table's scan).</summary>
+    public readonly int Hints(ReadOnlySpan<int> free, Span<Move> into)
+    {
         var n = 0;
         if (stockCount > 0)
             n = AddTopHints(into, n, Places.StockTop, StockTop, free);

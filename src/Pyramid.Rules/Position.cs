@@ -186,6 +186,45 @@ public partial struct Position : IEquatable<Position>
         return n;
     }
 
+    /// <summary>
+    /// The table's own scan for the free slots: from row min(<paramref name="line"/>, 7) up towards
+    /// the apex, stopping at the first row with fewer than two cards gone (nothing above it can be
+    /// uncovered). <paramref name="line"/> is the last row count plus one, which covers a row an
+    /// undo refilled. Returns how many slots were written; <paramref name="rowCount"/> is the new row
+    /// count as the scan sees it. After an undo that refills two rows at once, the scan starts one
+    /// row too high and misses the lower row until the next scan, exactly as the table does.
+    /// </summary>
+    public readonly int Scan(int line, Span<int> into, out int rowCount)
+    {
+        rowCount = line;
+        if (line <= 0)
+            return 0;
+        var start = Math.Min(line, Places.Rows);
+        rowCount = start;
+        var n = 0;
+        for (var row = start; row >= 1; row--)
+        {
+            var gone = 0;
+            var first = Places.FirstSlotOfRow(row);
+            for (var j = 0; j < row; j++)
+            {
+                var s = first + j;
+                if (IsRemoved(s))
+                {
+                    gone++;
+                    continue;
+                }
+                if (IsFree(s))
+                    into[n++] = s;
+            }
+            if (gone == row)
+                rowCount = row - 1;
+            if (gone < 2)
+                break;
+        }
+        return n;
+    }
+
     /// <summary>Makes a legal move (see <see cref="IsLegal"/>); an illegal one leaves a position no deal reaches.</summary>
     public void Apply(in Move move)
     {

@@ -157,7 +157,12 @@ public struct SeenCards
     public readonly bool IsDead(in Position position, bool deadPanelShown)
     {
         Span<int> free = stackalloc int[Places.Rows];
-        free = free[..position.FreeSlots(free)];
+        return IsDead(position, free[..position.FreeSlots(free)], deadPanelShown);
+    }
+
+    /// <summary>The dead test with <paramref name="free"/> as the free pyramid slots (a table's scan).</summary>
+    public readonly bool IsDead(in Position position, ReadOnlySpan<int> free, bool deadPanelShown)
+    {
         for (var i = 0; i < position.StockCount; i++)
         {
             if (!SeenAndUseless(position, position.StockCard(i), free, deadPanelShown))

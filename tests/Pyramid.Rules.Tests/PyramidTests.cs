@@ -62,4 +62,32 @@ public class PyramidTests
     [InlineData(27, 7, 6)]
     public void A_slot_has_its_row_and_position(int slot, int row, int position) =>
         Assert.Equal((row, position), Places.RowOf(slot));
+
+    [Fact]
+    public void The_tables_scan_from_one_row_too_high_misses_a_refilled_lower_row()
+    {
+        // Row 7 holds only slot 27, row 6 only slot 15: as after undoing a pair that emptied both rows.
+        var removed = Enumerable.Range(16, 12).Where(s => s != 27).ToArray();
+        var p = WithRemoved(removed);
+        Span<int> free = stackalloc int[7];
+        var n = p.Scan(6, free, out var rows);
+        Assert.Equal([15, 11, 12, 13, 14], free[..n].ToArray());
+        Assert.Equal(6, rows);
+        Assert.Equal([27, 15, 11, 12, 13, 14], Free(p));
+        Assert.Equal(7, p.RowCount);
+        n = p.Scan(rows + 1, free, out rows);
+        Assert.Equal(Free(p), free[..n].ToArray());
+        Assert.Equal(7, rows);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scans))]
+    public void Scanning_from_the_row_below_the_row_count_finds_every_free_slot(int[] removed, int[] free, int rows)
+    {
+        var p = WithRemoved(removed);
+        Span<int> found = stackalloc int[7];
+        var n = p.Scan(Math.Min(rows + 1, 7), found, out var scannedRows);
+        Assert.Equal(free, found[..n].ToArray());
+        Assert.Equal(rows, scannedRows);
+    }
 }

@@ -76,8 +76,7 @@ public class TableAgreementTests
     {
         var p = play.Position;
         Assert.True(Enumerable.Range(0, 28).Select(s => p.IsRemoved(s) ? (int?)null : p.SlotCard(s)).SequenceEqual(state.Pyramid), $"{when}: pyramid");
-        Span<int> free = stackalloc int[7];
-        Assert.Equal(free[..p.FreeSlots(free)].ToArray(), state.CanMove);
+        Assert.Equal(play.FreeSlots.ToArray(), state.CanMove);
         Assert.Equal(Enumerable.Range(0, p.StockCount).Select(p.StockCard), state.Stock);
         Assert.Equal(Enumerable.Range(0, p.WasteCount).Select(p.WasteCard), state.Waste);
         Assert.Equal(p.RecyclesLeft, state.RecyclesLeft);
@@ -85,7 +84,7 @@ public class TableAgreementTests
         Assert.Equal(play.MoveCount, state.Moves);
         Assert.Equal(play.LogText, state.UndoLog);
         Assert.Equal(play.IsWon, state.Won);
-        Assert.Equal(play.IsWon ? [] : play.Position.Hints().Select(HintText), state.Hints);
+        Assert.Equal(play.IsWon ? [] : play.Hints().Select(HintText), state.Hints);
         Assert.True(play.IsDead == state.Dead, $"{when}: dead {state.Dead} on the table");
         var winBonus = state.Won ? Scoring.WinBonus(state.Time, state.Moves) : 0;
         Assert.True(play.Score + winBonus == state.Score, $"{when}: score {play.Score} + {winBonus}, the table {state.Score}");
