@@ -114,7 +114,7 @@ public sealed partial class StandbyHeap : Component
     /// <summary>Whether the stock button takes presses now.</summary>
     public bool ButtonLive => btnCg.blocksRaycasts && btnCg.alpha > 0;
 
-    public bool CanNext => heapL.Count > 0 || (loop > 0 && heapR.Count > 0);
+    public bool CanNext => game.Position.CanTurn;
 
     protected override void Awake()
     {
@@ -153,7 +153,7 @@ public sealed partial class StandbyHeap : Component
     /// <summary>A click on the stock's own place: only an empty stock with a recycle left is turned.</summary>
     private void OnEmptyStockClick()
     {
-        if (heapL.Count == 0 && loop > 0 && heapR.Count > 0) GameServices.Instance.Commands.NextStandby();
+        if (heapL.Count == 0 && CanNext) GameServices.Instance.Commands.NextStandby();
     }
 
     protected override void LateUpdate()
