@@ -5,7 +5,7 @@ using Pyramid.Engine.MonoGame.Hosting;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Bootstrap;
 using Pyramid.Game.Flow;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Themes.Resources;

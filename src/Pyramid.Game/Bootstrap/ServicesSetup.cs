@@ -5,6 +5,7 @@ using Pyramid.Game.Services.Analytics;
 using Pyramid.Game.Services.Platform;
 using Pyramid.Game.Services.Updates;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Updates;
 
 namespace Pyramid.Game.Bootstrap;
 

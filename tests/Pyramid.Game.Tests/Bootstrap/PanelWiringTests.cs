@@ -4,7 +4,7 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Flow;
 using Pyramid.Game.Tests.Themes.Resources;
 using Pyramid.Game.Tests.UI.Core;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Engine.UI;
 using Pyramid.Game.UI.Coins;

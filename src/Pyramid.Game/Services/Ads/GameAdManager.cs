@@ -11,6 +11,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services.Platform;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Game.UI.Ads;
 
 namespace Pyramid.Game.Services.Ads;
 

@@ -6,6 +6,7 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Settings;
 

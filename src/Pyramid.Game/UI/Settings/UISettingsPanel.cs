@@ -6,7 +6,7 @@ using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
@@ -263,5 +263,5 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         GameController.Instance?.Hooks.RequestWindowSize?.Invoke(height, width);
     }
 
-    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Themes.Art.PanelArt.ShadowMargin * 2);
+    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Art.PanelArt.ShadowMargin * 2);
 }

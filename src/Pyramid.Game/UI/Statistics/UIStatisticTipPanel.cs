@@ -23,7 +23,7 @@ public sealed class UIStatisticTipPanel : UIPanel
 
     public static GameObject Build(GameScene scene, UISprites sprites) =>
         DialogParts.Invitation(scene, sprites, UIPanelType.statisticstip, WindowSize, LanguageKeys.Statistics,
-            LanguageKeys.StatisticsTip, TryButton, LanguageKeys.StatisticsTipTry, Themes.Art.IconKind.Statistics, 80, -150,
+            LanguageKeys.StatisticsTip, TryButton, LanguageKeys.StatisticsTipTry, Art.IconKind.Statistics, 80, -150,
             new UIStatisticTipPanel());
 
     public override void Open()

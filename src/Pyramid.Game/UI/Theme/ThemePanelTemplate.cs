@@ -4,7 +4,7 @@ using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;

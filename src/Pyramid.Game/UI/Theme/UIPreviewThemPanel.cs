@@ -13,6 +13,7 @@ using Pyramid.Game.UI.Hud;
 using Color = Pyramid.Engine.Mathematics.Color;
 using GameScene = Pyramid.Engine.Scene.Scene;
 using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Theme;
 

@@ -7,6 +7,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Theme;
 

@@ -2,7 +2,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 

@@ -302,7 +302,7 @@ public sealed partial class UIThemePanel : UIPanel
         content.sizeDelta = new Vector2(content.sizeDelta.X, height);
     }
 
-    private Sprite? MakeSprite(Themes.Art.RgbaImage picture, string name)
+    private Sprite? MakeSprite(Art.RgbaImage picture, string name)
     {
         if (Hooks.Graphics is not { } graphics) return null;
         var texture = graphics.CreateTexture(picture.Width, picture.Height, picture.Pixels);

@@ -3,7 +3,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Deals;
 using Pyramid.Game.Tests.Flow;
