@@ -9,6 +9,7 @@ using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Actions;
 using Pyramid.Game.Table.Hints;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table;
 
@@ -198,7 +199,7 @@ public sealed partial class Game : Component, ISavedGameSource
     /// <summary>The 52 ids of the deal joined by "|", for reports.</summary>
     public string GetInitialBrandStr() => string.Join('|', initialBrand);
 
-    public string GetUndoInfoStr() => string.Join('\n', actions.Select(a => a.ToData()));
+    public string GetUndoInfoStr() => MoveRecord.WriteLog(actions.Select(RecordOf));
 
     private static void LogBadDeal(string what) => Log.Error("The saved game cannot be restored (" + what + "); a new deal is dealt");
 }

@@ -209,7 +209,6 @@ public sealed partial class StandbyHeap : Component
     /// <summary>Adds a card on top of the stock (while a deal is laid out).</summary>
     public void AddToStock(Card c) => heapL.Add(c);
 
-
     /// <summary>Turns the stock: its top goes onto the waste, or the waste comes back when the stock is empty. True for a recycle.</summary>
     public bool Next()
     {
@@ -371,11 +370,4 @@ public sealed partial class StandbyHeap : Component
 
     private RectTransform Child(string childName, RectTransform parent) =>
         (parent.Find(childName)?.gameObject ?? scene.CreateObject(childName, parent)).transform;
-
-    private static T Pop<T>(List<T> list)
-    {
-        var c = list[^1];
-        list.RemoveAt(list.Count - 1);
-        return c;
-    }
 }
