@@ -144,6 +144,7 @@ public sealed partial class Game
         isDead = false;
         sh.Clear();
         ch.Clear();
+        position = default;
         var offScreen = new Vector3(0, -(ScreenHalves.h + 500), 0);
         foreach (var c in AllCards)
         {
@@ -168,10 +169,7 @@ public sealed partial class Game
             pyramid[i].Front = true;
         }
         gh.Fill(pyramid);
-        for (var i = GameHeap.SlotCount; i < CardCount; i++)
-            sh.AddToStock(AllCards[initialBrand[i]]);
-        if (sh.L.Count > 0)
-            sh.L[^1].Front = true;
+        StartPosition();
         sh.Refresh();
         UpdateGameState(false);
     }

@@ -7,35 +7,45 @@ namespace Pyramid.Game.Table;
 // decision is asked of the position they show, and every move is made by applying a rules move.
 public sealed partial class Game
 {
+    private RulesPosition position;
+
     /// <summary>
     /// The position on the table: the pyramid's cards and which are gone, the stock and the waste
-    /// bottom first, and the recycles left. Read from the heaps, so it is always the one on show.
+    /// bottom first, and the recycles left. Every move changes it first; the heaps then show it.
     /// </summary>
-    public RulesPosition Position
+    public RulesPosition Position => position;
+
+    /// <summary>The deal as dealt is the position; the heaps show it.</summary>
+    private void StartPosition()
     {
-        get
-        {
-            if (gh[0] is null)
-                return default;
-            Span<int> slots = stackalloc int[GameHeap.SlotCount];
-            var removed = 0u;
-            for (var s = 0; s < GameHeap.SlotCount; s++)
-            {
-                var c = gh[s]!;
-                slots[s] = c.GetId();
-                if (ch.IsComplete(c))
-                    removed |= 1u << s;
-            }
-            Span<int> stock = stackalloc int[sh.L.Count];
-            for (var i = 0; i < stock.Length; i++)
-                stock[i] = sh.L[i].GetId();
-            Span<int> waste = stackalloc int[sh.R.Count];
-            for (var i = 0; i < waste.Length; i++)
-                waste[i] = sh.R[i].GetId();
-            if (!RulesPosition.TryCreate(slots, removed, stock, waste, sh.Loop, out var position, out var error))
-                throw new InvalidOperationException("The table does not hold a position: " + error);
-            return position;
-        }
+        position = RulesPosition.Start(Deal.Create(initialBrand), sh.Loop);
+        sh.Show(position);
+    }
+
+    /// <summary>A turn or a recycle of the stock is made on the position, or taken back.</summary>
+    internal void TurnStock(in Move move, bool back)
+    {
+        if (back)
+            position.Undo(move);
+        else
+            position.Apply(move);
+        sh.Show(position);
+    }
+
+    /// <summary>A match is taken back on the position; the stock and waste show the cards back in place.</summary>
+    internal void TakeBack(in Move move)
+    {
+        position.Undo(move);
+        sh.Show(position);
+    }
+
+    /// <summary>The deal is won: the stock and waste leave the table with the rest of the cards.</summary>
+    internal void SweepPiles()
+    {
+        Span<int> slots = stackalloc int[GameHeap.SlotCount];
+        for (var s = 0; s < slots.Length; s++)
+            slots[s] = position.SlotCard(s);
+        RulesPosition.TryCreate(slots, position.RemovedSlots, [], [], position.RecyclesLeft, out position, out _);
     }
 
     /// <summary>The card on the table with the rules' card id.</summary>
@@ -48,7 +58,8 @@ public sealed partial class Game
     /// </summary>
     public void ApplyRemoval(in Move move)
     {
-        var after = Position.After(move);
+        position.Apply(move);
+        var after = position;
         var first = CardOf(move.Card0);
         if (move.Kind == MoveKind.King)
             ch.Push(first);

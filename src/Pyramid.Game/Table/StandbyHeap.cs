@@ -206,16 +206,12 @@ public sealed partial class StandbyHeap : Component
         return -3;
     }
 
-    /// <summary>Adds a card on top of the stock (while a deal is laid out).</summary>
-    public void AddToStock(Card c) => heapL.Add(c);
-
     /// <summary>Turns the stock: its top goes onto the waste, or the waste comes back when the stock is empty. True for a recycle.</summary>
     public bool Next()
     {
         var move = game.Position.StockMove;
-        var after = game.Position.After(move);
-        Show(after);
-        seen.AfterTurn(after);
+        game.TurnStock(move, back: false);
+        seen.AfterTurn(game.Position);
         return move.Kind == MoveKind.Recycle;
     }
 
@@ -223,11 +219,9 @@ public sealed partial class StandbyHeap : Component
     public void Previous()
     {
         // An empty waste can only follow a recycle.
-        var move = heapR.Count == 0 ? Move.Recycle : Move.Turn;
-        var before = game.Position;
-        seen.BeforeTurnUndo(before);
-        before.Undo(move);
-        Show(before);
+        var move = game.Position.WasteCount == 0 ? Move.Recycle : Move.Turn;
+        seen.BeforeTurnUndo(game.Position);
+        game.TurnStock(move, back: true);
     }
 
     /// <summary>
@@ -256,17 +250,6 @@ public sealed partial class StandbyHeap : Component
 
     /// <summary>A card of a match left the stock (uncovering <paramref name="stockTopAfter"/>) or the waste.</summary>
     public void Taken(int card, bool fromStock, int stockTopAfter) => seen.AfterTaken(card, fromStock, stockTopAfter);
-
-    /// <summary>A stock or waste card leaves the table alone; the new stock top shows its face.</summary>
-    public void Remove(Card c)
-    {
-        var fromStock = heapL.Remove(c);
-        if (!fromStock)
-            heapR.Remove(c);
-        else if (heapL.Count > 0)
-            heapL[^1].Front = true;
-        Taken(c.GetId(), fromStock, heapL.Count > 0 ? heapL[^1].GetId() : Cards.None);
-    }
 
     public void RemoveRef(Card c) => seen.Forget(c.GetId());
 
@@ -359,6 +342,7 @@ public sealed partial class StandbyHeap : Component
         foreach (var c in heapR)
             game.CH.Push(c);
         heapR.Clear();
+        game.SweepPiles();
     }
 
     private void SetButton(bool on, float alpha)

@@ -40,6 +40,14 @@ internal static class TableMoves
             world.SH.Refresh();
     }
 
+    /// <summary>The card at <paramref name="place"/> leaves the table, with nothing scored or logged (positions no game need reach).</summary>
+    public static void Take(this TableWorld world, int place)
+    {
+        var game = world.Game;
+        var card = Places.IsSlot(place) ? game.Position.SlotCard(place) : game.Position.CardAt(place);
+        game.ApplyRemoval(Move.King(place, card));
+    }
+
     public static void Turn(this TableWorld world)
     {
         var game = world.Game;

@@ -37,13 +37,11 @@ public sealed class ActionPlay(int indexL, int indexR) : IAction
         var l = game.CH.L[^1];
         var r = IsAlone ? null : game.CH.R[^1];
         var move = r is null ? Move.King(indexL, l.GetId()) : Move.Pair(indexL, l.GetId(), indexR, r.GetId());
-        var before = game.Position;
-        before.Undo(move);
         game.CH.PopL();
         if (r is not null)
             game.CH.PopR();
         l.StopAni(r);
-        game.SH.Show(before);
+        game.TakeBack(move);
         if (r is null)
         {
             tasks?.CheakOnUndoPlay(TaskCode(l, indexL), -1);
