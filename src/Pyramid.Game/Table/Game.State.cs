@@ -38,8 +38,8 @@ public sealed partial class Game
         sh.UpdateBtn();
         for (var i = 0; i < GameHeap.SlotCount; i++)
         {
-            if (gh[i] is { } c && !ch.IsComplete(c))
-                c.SetImageGray(!gh.IsCanMove(c));
+            if (gh[i] is { } c && !position.IsRemoved(i))
+                c.SetImageGray(!position.IsFree(i));
         }
         foreach (var c in sh.L)
             c.SetImageGray(false);
