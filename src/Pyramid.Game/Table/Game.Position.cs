@@ -3,8 +3,8 @@ using RulesPosition = Pyramid.Rules.Position;
 
 namespace Pyramid.Game.Table;
 
-// The table as the rules see it. The heaps hold the cards that are drawn and animated; every rule
-// decision is asked of the position they show, and every move is made by applying a rules move.
+// The table as the rules see it. The position is a rules value that every move changes first; the
+// heaps hold the cards that show it and are animated. Every rule decision is asked of the position.
 public sealed partial class Game
 {
     private RulesPosition position;
@@ -59,18 +59,17 @@ public sealed partial class Game
     public void ApplyRemoval(in Move move)
     {
         position.Apply(move);
-        var after = position;
         var first = CardOf(move.Card0);
         if (move.Kind == MoveKind.King)
             ch.Push(first);
         else
             ch.Push(first, CardOf(move.Card1));
-        sh.Show(after);
+        sh.Show(position);
         // The cards leave one after the other; the stock top under a taken stock card is the one now on top.
         if (!Places.IsSlot(move.Place0))
-            sh.Taken(move.Card0, move.Place0 == Places.StockTop, after.StockTop);
+            sh.Taken(move.Card0, move.Place0 == Places.StockTop, position.StockTop);
         if (move.Kind == MoveKind.Pair && !Places.IsSlot(move.Place1))
-            sh.Taken(move.Card1, move.Place1 == Places.StockTop, after.StockTop);
+            sh.Taken(move.Card1, move.Place1 == Places.StockTop, position.StockTop);
     }
 
     /// <summary>Makes a move on the table without animation (a saved game being rebuilt).</summary>
