@@ -86,7 +86,7 @@ public sealed class GameHeap : Component
         for (var i = 0; i < SlotCount; i++)
         {
             var c = cards[i];
-            if (c is null || game.CH.IsComplete(c))
+            if (c is null || game.Position.IsRemoved(i))
                 continue;
             c.FilpAni(false);
             c.Rt.localPosition = Pos(i);
