@@ -58,6 +58,8 @@ public sealed partial class MonoGameHost : Game
             PreferredBackBufferHeight = placement.Height,
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
+            // Everything is drawn flat in painter's order: a depth and stencil buffer the size of the window would go unused.
+            PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         // Switching back to the window must not clear it: the renderer copies every frame over it anyway.
