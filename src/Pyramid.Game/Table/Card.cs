@@ -4,6 +4,7 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.Tweening;
 using Pyramid.Engine.UI;
+using Pyramid.Game.Common;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
@@ -19,9 +20,23 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     /// <summary>The card size at layout scale 1.</summary>
     public static readonly Vector2 ReferenceSize = new(140, 220);
 
-    public static float flipTime = 0.3f;
-    public static float moveTime = 0.3f;
-    public static float rotateTime = 0.3f;
+    public static float flipTime
+    {
+        get => WorldContext.Current.Times.CardFlip;
+        set => WorldContext.Current.Times.CardFlip = value;
+    }
+
+    public static float moveTime
+    {
+        get => WorldContext.Current.Times.CardMove;
+        set => WorldContext.Current.Times.CardMove = value;
+    }
+
+    public static float rotateTime
+    {
+        get => WorldContext.Current.Times.CardRotate;
+        set => WorldContext.Current.Times.CardRotate = value;
+    }
 
     private static readonly Color grey = new(0.5f, 0.5f, 0.5f, 1);
 

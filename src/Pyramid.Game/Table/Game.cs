@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Numerics;
 using Pyramid.Engine.Data;
 using Pyramid.Engine.Logging;
@@ -35,7 +36,11 @@ public sealed partial class Game : Component, ISavedGameSource
     public const string hintStr = "提示文字";
 
     /// <summary>Glide time of the hint ghost card.</summary>
-    public static float hintCardMoveTime = 0.5f;
+    public static float hintCardMoveTime
+    {
+        get => WorldContext.Current.Times.HintCardMove;
+        set => WorldContext.Current.Times.HintCardMove = value;
+    }
 
     private static readonly AsyncLocal<Game?> instance = new();
 
