@@ -115,7 +115,7 @@ ours_round() {  # program app size
 
   # The fourth card of the pyramid's bottom row, its visible top strip.
   local from
-  drag_from $((X + w * 336 / 1280)) $((Y + h * 400 / 720)) & local dragging=$!
+  drag_from $((X + w * 415 / 1280)) $((Y + h * 520 / 720)) & local dragging=$!
   sleep 1.5; from=$(now)
   read -r cpu xcpu <<<"$(cpu_over "$pid" 8)"
   if [ -n "${KEEP:-}" ] && [ ! -e "$KEEP/$name-$size-drag.png" ]; then import -window "$win" "$KEEP/$name-$size-drag.png" || true; fi
