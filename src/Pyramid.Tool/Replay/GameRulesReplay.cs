@@ -1,6 +1,5 @@
 using Pyramid.Engine.Logging;
 using Pyramid.Game.Bootstrap;
-using Pyramid.Tool.Search;
 
 namespace Pyramid.Tool.Replay;
 
@@ -115,7 +114,7 @@ public sealed class GameRulesReplay : ISolutionReplay
         inputs = [];
         removed = [];
         why = null;
-        if (move == StandbyAction.Text)
+        if (move == Pyramid.Rules.Move.TurnInfo)
         {
             inputs = ["n"];
             return true;

@@ -127,5 +127,5 @@ public class GameRulesReplayTests
         Assert.Equal([input], inputs);
     }
 
-    private static string Name(int id) => new Pyramid.Tool.Search.Card(id).Str();
+    private static string Name(int id) => Pyramid.Rules.Cards.Text(id);
 }

@@ -1,8 +1,6 @@
-using Pyramid.Tool.Search;
+namespace Pyramid.Rules.Tests;
 
-namespace Pyramid.Tool.Tests.Search;
-
-public class CardTests
+public class CardsTests
 {
     [Theory]
     [InlineData(0, 11, true)]   // Ace of clubs + Queen of clubs
@@ -14,14 +12,14 @@ public class CardTests
     [InlineData(3, 16, false)]  // two Fours
     public void Pairs_when_the_rank_values_add_up_to_thirteen(int a, int b, bool pair)
     {
-        Assert.Equal(pair, new Card(a).IsBucking(new Card(b)));
-        Assert.Equal(pair, new Card(b).IsBucking(new Card(a)));
+        Assert.Equal(pair, Cards.Pair(a, b));
+        Assert.Equal(pair, Cards.Pair(b, a));
     }
 
     [Fact]
     public void Only_a_King_goes_alone()
     {
-        Assert.Equal([12, 25, 38, 51], Enumerable.Range(0, 52).Where(i => new Card(i).IsBucking()));
+        Assert.Equal([12, 25, 38, 51], Enumerable.Range(0, 52).Where(Cards.IsKing));
     }
 
     [Theory]
@@ -31,6 +29,6 @@ public class CardTests
     [InlineData(39, "♠1")]
     public void Text_is_the_suit_symbol_and_the_rank_value(int id, string text)
     {
-        Assert.Equal(text, new Card(id).Str());
+        Assert.Equal(text, Cards.Text(id));
     }
 }
