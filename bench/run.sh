@@ -10,7 +10,7 @@
 # Needs Xvfb, xdotool, bc and sqlite3 (apt-get install -y xvfb xdotool bc sqlite3).
 # Environment: ROUNDS (default 3), SIZES (default "1280x720 2560x1440"), SCREEN (X display number, default 97),
 # BASE_APP (a Pyramid.Desktop.dll of another build, measured as a third program "base"), PEER=off (no Aisleriot),
-# KEEP (a folder that receives a capture of every program mid-drag in the first round).
+# KEEP (a folder that receives a capture of every program mid-drag in the first round, and every figure as it is measured).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -36,7 +36,10 @@ if [ "${PEER:-on}" != off ] && [ -x /usr/games/sol ]; then PROGRAMS="$PROGRAMS a
 
 now() { date +%s.%N; }
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
-record() { echo "$1 $2 $3 $4" >>"$RESULTS"; }   # program size measure value
+record() {   # program size measure value
+  echo "$1 $2 $3 $4" >>"$RESULTS"
+  if [ -n "${KEEP:-}" ]; then echo "$1 $2 $3 $4" >>"$KEEP/results.txt"; fi
+}
 
 # CPU % of one core of PID (and of the X server) over SECONDS; prints "program x-server".
 cpu_over() {

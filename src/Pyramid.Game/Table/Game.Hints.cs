@@ -84,11 +84,25 @@ public sealed partial class Game
 
     public void ResetAutoHint() => autoHintTimer = 0;
 
+    private bool AnyCardHeld()
+    {
+        foreach (var c in AllCards)
+            if (c is { IsHeld: true })
+                return true;
+        return false;
+    }
+
     /// <summary>Every frame while the player may act: after a while of idleness the hints blink, or the stock glows.</summary>
     public void AutoHintOnUpdate()
     {
         if (!data.SettingAutoHint)
             return;
+        // A card held or dragged is a touch that lasts: a ghost laid over it would stay behind where it was.
+        if (AnyCardHeld())
+        {
+            autoHintTimer = 0;
+            return;
+        }
         var delay = data.FirstRoundAutoHint ? 5f : 15f;
         if (autoHintTimer < delay)
         {
