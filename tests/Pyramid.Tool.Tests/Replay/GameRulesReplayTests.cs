@@ -4,7 +4,6 @@ using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Replay;
 
-[Collection(InProcessGame.Name)]
 public class GameRulesReplayTests
 {
     private static readonly GameRulesReplay Game = new();

@@ -8,7 +8,6 @@ namespace Pyramid.Tool.Tests.Rules;
 /// on the headless host side by side: after every move both show the same position, score, move
 /// count, hint list, dead verdict and undo log.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public class TableAgreementTests
 {
     private static readonly int[] RecyclesOfDifficulty = [0, 2, 4];
