@@ -68,9 +68,6 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
 
     public bool IsDrag => isDrag;
 
-    /// <summary>The pointer went down on this card and has not come up yet (held still or dragged).</summary>
-    public bool IsHeld => touch || isDrag;
-
     /// <summary>The card's layout rectangle in the card layer.</summary>
     public RectTransform Rt => rt;
 

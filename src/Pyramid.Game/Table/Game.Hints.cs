@@ -78,10 +78,10 @@ public sealed partial class Game
 
     public void ResetAutoHint() => autoHintTimer = 0;
 
-    private bool AnyCardHeld()
+    private bool AnyCardDragged()
     {
         foreach (var c in AllCards)
-            if (c is { IsHeld: true })
+            if (c is { IsDrag: true })
                 return true;
         return false;
     }
@@ -91,8 +91,8 @@ public sealed partial class Game
     {
         if (!data.SettingAutoHint)
             return;
-        // A card held or dragged is a touch that lasts: a ghost laid over it would stay behind where it was.
-        if (AnyCardHeld())
+        // A dragged card is a touch that lasts: a ghost laid over it would stay behind where it was.
+        if (AnyCardDragged())
         {
             autoHintTimer = 0;
             return;

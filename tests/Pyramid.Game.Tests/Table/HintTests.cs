@@ -97,16 +97,16 @@ public class HintTests
     }
 
     [Fact]
-    public void A_card_held_or_dragged_for_longer_than_the_delay_gets_no_idle_hint()
+    public void A_card_dragged_for_longer_than_the_delay_gets_no_idle_hint()
     {
         var world = new TableWorld();
         world.Data.FirstRoundAutoHint = false;
         world.Deal(Make(new Dictionary<int, int> { [21] = Id(6), [22] = Id(7) }));
         var card = world.GH[21]!;
         card.PointerDown(default);
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 40; i++)
         {
-            card.Drag(new Vector2(0, 5 * i), new Vector2(0, 5));
+            card.Drag(new Vector2(0, 2 * i), new Vector2(0, 2));
             Idle(world, 1);
         }
         Assert.DoesNotContain(world.HintDisplay.Calls, c => c.StartsWith("blink"));
