@@ -6,6 +6,7 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 using Pyramid.Game.Table.Actions;
 using Pyramid.Game.Table.Hints;
+using Pyramid.Rules;
 using Pyramid.Solver;
 using TableGame = Pyramid.Game.Table.Game;
 
@@ -196,8 +197,7 @@ public sealed class TableWinnability : Component
 
     private int RecyclesOfDeal()
     {
-        var difficulty = data.GameDifficult;
-        return difficulty >= 0 && difficulty < TableGame.loops.Length ? TableGame.loops[difficulty] : TableGame.loops[^1];
+        return Difficulty.RecyclesOf(data.GameDifficult);
     }
 
     // The hint's best move: only while the meter says winnable for the position on the table.
