@@ -133,11 +133,48 @@ public partial struct Position
         return true;
     }
 
+    /// <summary>
+    /// The places whose card pairs with the card at <paramref name="place"/>: the free pyramid slots in
+    /// scan order, then the stock top, then the waste top. A King has none, as has a place with no
+    /// playable card. Returns how many were written (at most nine).
+    /// </summary>
+    public readonly int Partners(int place, Span<int> into)
+    {
+        var card = CardAt(place);
+        if (card == Cards.None)
+            return 0;
+        var n = 0;
+        foreach (var s in PyramidShape.ScanOrder)
+        {
+            if (s != place && IsFree(s) && Cards.Pair(card, pyramid[s]))
+                into[n++] = s;
+        }
+        if (place != Places.StockTop && stockCount > 0 && Cards.Pair(card, StockTop))
+            into[n++] = Places.StockTop;
+        if (place != Places.WasteTop && wasteCount > 0 && Cards.Pair(card, WasteTop))
+            into[n++] = Places.WasteTop;
+        return n;
+    }
+
     /// <summary>The pair of the cards at two places (a drop of one onto the other), when they are free and pair.</summary>
     public readonly bool TryPair(int place0, int place1, out Move move)
     {
         move = Move.Pair(place0, CardAt(place0), place1, CardAt(place1));
         return IsLegal(move);
+    }
+
+    /// <summary>Why the undo-log record is no legal move here, for a log line (see <see cref="TryMoveFor"/>).</summary>
+    public readonly string WhyNotLegal(MoveRecord record)
+    {
+        if (!record.IsMatch)
+            return CanTurn ? "does not match the stock" : "turns a stock that cannot be turned";
+        if (CardAt(record.IndexL) == Cards.None)
+            return "takes a card that is not free";
+        if (record.IndexR == Places.None)
+            return "removes a card other than a King alone";
+        return CardAt(record.IndexR) == Cards.None || record.IndexL == record.IndexR
+            ? "takes a card that is not free"
+            : "matches two cards that do not pair";
     }
 
     /// <summary>The move an undo-log record stands for here, when it is legal here.</summary>

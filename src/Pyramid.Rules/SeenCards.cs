@@ -69,6 +69,21 @@ public struct SeenCards
         Forget(card);
     }
 
+    /// <summary>The seen cards rebuilt from the undo log's records (oldest first); see the overload on moves.</summary>
+    public static SeenCards Recount(in Position position, IReadOnlyList<MoveRecord> log)
+    {
+        // The recount only reads where a move's cards came from, which a record names.
+        var moves = new Move[log.Count];
+        for (var i = 0; i < moves.Length; i++)
+        {
+            var record = log[i];
+            moves[i] = !record.IsMatch ? (record.IsRecycle ? Move.Recycle : Move.Turn)
+                : record.IndexR == Places.None ? Move.King(record.IndexL, Cards.None)
+                : Move.Pair(record.IndexL, Cards.None, record.IndexR, Cards.None);
+        }
+        return Recount(position, moves);
+    }
+
     /// <summary>
     /// Rebuilds the seen cards from the log (oldest move first) as if they had been kept step by
     /// step since the last match of a pyramid card: the log is walked back to that match on copies

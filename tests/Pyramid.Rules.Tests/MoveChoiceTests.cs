@@ -111,6 +111,29 @@ public class MoveChoiceTests
         Assert.Equal(Places.None, move.Place1);
     }
 
+    public static TheoryData<int, int[]> PartnerCases => new()
+    {
+        // The 6 at 21 pairs with the free 7s at 27 and 24 (scan order: left to right), then the stock top, then the waste top.
+        { 21, [24, 27, Places.StockTop, Places.WasteTop] },
+        // The stock's 7 pairs with the pyramid 6 only: the waste's 7 is no partner, nor is the 7 itself.
+        { Places.StockTop, [21] },
+        // A King has no partner; a covered card and an empty place have none either.
+        { 23, [] },
+        { 0, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartnerCases))]
+    public void The_partners_of_a_card_are_the_free_pyramid_cards_then_the_stock_top_then_the_waste_top(int place, int[] partners)
+    {
+        var deal = With((21, Card(6)), (23, Card(13)), (24, Card(7, 1)), (27, Card(7)), (0, Card(6, 1)),
+            (50, Card(7, 2)), (51, Card(7, 3)));
+        var p = Position.Start(deal, 0);
+        p.Apply(Move.Turn);
+        Span<int> into = stackalloc int[9];
+        Assert.Equal(partners, into[..p.Partners(place, into)].ToArray());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(Places.WasteTop)]

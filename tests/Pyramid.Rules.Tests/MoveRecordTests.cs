@@ -69,4 +69,29 @@ public class MoveRecordTests
         Assert.False(p.TryMoveFor(MoveRecord.Match(0, Places.None), out _));
         Assert.False(p.TryMoveFor(MoveRecord.Match(21, 23), out _));
     }
+
+    public static TheoryData<MoveRecord, bool, string> Refusals => new()
+    {
+        { MoveRecord.StockTurn(true), false, "does not match the stock" },
+        { MoveRecord.StockTurn(false), true, "turns a stock that cannot be turned" },
+        { MoveRecord.Match(0, Places.None), false, "takes a card that is not free" },
+        { MoveRecord.Match(21, Places.None), false, "removes a card other than a King alone" },
+        { MoveRecord.Match(21, 1), false, "takes a card that is not free" },
+        { MoveRecord.Match(21, 21), false, "takes a card that is not free" },
+        { MoveRecord.Match(21, 23), false, "matches two cards that do not pair" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_record_the_position_refuses_says_why(MoveRecord record, bool stockSpent, string why)
+    {
+        var p = Position.Start(With((21, Card(6)), (22, Card(7))), 0);
+        if (stockSpent)
+        {
+            for (var i = 0; i < 24; i++)
+                p.Apply(Move.Turn);
+        }
+        Assert.False(p.TryMoveFor(record, out _));
+        Assert.Equal(why, p.WhyNotLegal(record));
+    }
 }

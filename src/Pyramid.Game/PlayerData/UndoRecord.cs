@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.PlayerData;
 
@@ -15,6 +16,9 @@ public readonly record struct UndoRecord(bool IsPlay, int IndexL, int IndexR, bo
     public static UndoRecord Play(int indexL, int indexR) => new(true, indexL, indexR, false);
 
     public static UndoRecord Standby(bool isLoop) => new(false, 0, 0, isLoop);
+
+    /// <summary>The record as the rules read it.</summary>
+    public MoveRecord Record => IsPlay ? MoveRecord.Match(IndexL, IndexR) : MoveRecord.StockTurn(IsLoop);
 
     /// <summary>The record text of the undo log.</summary>
     public string ToData() => IsPlay

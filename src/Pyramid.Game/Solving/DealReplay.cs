@@ -11,7 +11,13 @@ public static class DealReplay
     /// <summary>The positions after 0, 1, … moves (the first is the deal as dealt), or null with
     /// <paramref name="error"/> when a record is not a legal move where it comes.</summary>
     public static IReadOnlyList<SolverPosition>? Positions(IReadOnlyList<int> deal, int recycles,
-        IReadOnlyList<UndoRecord> records, out string? error)
+        IReadOnlyList<UndoRecord> records, out string? error) =>
+        PositionsOfLog(deal, recycles, records.Select(r => r.Record).ToList(), out error);
+
+    /// <summary>The positions after 0, 1, … moves of a log as the rules read it (the first is the
+    /// deal as dealt), or null with <paramref name="error"/> when a record is not a legal move where it comes.</summary>
+    public static IReadOnlyList<SolverPosition>? PositionsOfLog(IReadOnlyList<int> deal, int recycles,
+        IReadOnlyList<MoveRecord> records, out string? error)
     {
         if (!Deal.TryCreate(deal, out var dealt, out error))
             return null;
@@ -19,11 +25,10 @@ public static class DealReplay
         var positions = new List<SolverPosition>(records.Count + 1) { SolverView(deal, position) };
         for (int m = 0; m < records.Count; m++)
         {
-            UndoRecord record = records[m];
-            var asRecorded = record.IsPlay ? MoveRecord.Match(record.IndexL, record.IndexR) : MoveRecord.StockTurn(record.IsLoop);
-            if (!position.TryMoveFor(asRecorded, out var move))
+            var record = records[m];
+            if (!position.TryMoveFor(record, out var move))
             {
-                error = record.IsPlay ? $"move {m + 1} takes a card that is not there" : $"move {m + 1} turns a stock that cannot be turned so";
+                error = record.IsMatch ? $"move {m + 1} takes a card that is not there" : $"move {m + 1} turns a stock that cannot be turned so";
                 return null;
             }
             position.Apply(move);

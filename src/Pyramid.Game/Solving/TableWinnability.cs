@@ -6,6 +6,7 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 using Pyramid.Game.Table.Actions;
 using Pyramid.Game.Table.Hints;
+using Pyramid.Rules;
 using Pyramid.Solver;
 using TableGame = Pyramid.Game.Table.Game;
 
@@ -155,8 +156,8 @@ public sealed class TableWinnability : Component
         shownRecycles = recycles;
         shownLog.Clear();
         shownLog.AddRange(game.Actions);
-        var records = shownLog.Select(Record).ToList();
-        var history = SavedGame.IsPermutation(shownDeal) ? DealReplay.Positions(shownDeal, recycles, records, out var error) : null;
+        var records = shownLog.Select(action => action.Record).ToList();
+        var history = SavedGame.IsPermutation(shownDeal) ? DealReplay.PositionsOfLog(shownDeal, recycles, records, out var error) : null;
         if (history is null || history[^1].RemovedPyramid == (1u << SolverPosition.PyramidSlots) - 1)
         {
             // A cleared pyramid needs no verdict; a log that does not fit the deal gets none.
@@ -196,16 +197,8 @@ public sealed class TableWinnability : Component
 
     private int RecyclesOfDeal()
     {
-        var difficulty = data.GameDifficult;
-        return difficulty >= 0 && difficulty < TableGame.loops.Length ? TableGame.loops[difficulty] : TableGame.loops[^1];
+        return Difficulty.RecyclesOf(data.GameDifficult);
     }
-
-    private static UndoRecord Record(IAction action) => action switch
-    {
-        ActionPlay play => UndoRecord.Play(play.IndexL, play.IndexR),
-        ActionStandby turn => UndoRecord.Standby(turn.IsLoop),
-        _ => throw new InvalidOperationException("an action that is neither a match nor a stock turn"),
-    };
 
     // The hint's best move: only while the meter says winnable for the position on the table.
     private BestMove? FindBestMove()

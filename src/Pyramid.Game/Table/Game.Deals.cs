@@ -3,6 +3,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Game.Deals;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table;
 
@@ -236,10 +237,9 @@ public sealed partial class Game
 
     private static int LoopsOf(int difficulty)
     {
-        if (difficulty >= 0 && difficulty < loops.Length)
-            return loops[difficulty];
-        Log.Error($"Difficulty {difficulty} out of range");
-        return loops[^1];
+        if (difficulty < 0 || difficulty >= Difficulty.Recycles.Count)
+            Log.Error($"Difficulty {difficulty} out of range");
+        return Difficulty.RecyclesOf(difficulty);
     }
 
     private void BookLoss()

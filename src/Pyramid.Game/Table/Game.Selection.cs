@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table;
 
@@ -54,13 +55,14 @@ public sealed partial class Game
             yield return sh.R[^1];
     }
 
-    /// <summary>The playable cards that <paramref name="c"/> pairs with, in the order of <see cref="PlayableCards"/>.</summary>
+    /// <summary>The playable cards that <paramref name="c"/> pairs with, as the rules order them (as <see cref="PlayableCards"/> does).</summary>
     public List<Card> PartnersOf(Card c)
     {
-        var partners = new List<Card>();
-        foreach (var x in PlayableCards())
-            if (x != c && c.IsBucking(x))
-                partners.Add(x);
+        Span<int> places = stackalloc int[Places.Rows + 2];
+        var n = position.Partners(position.PlaceOf(c.GetId()), places);
+        var partners = new List<Card>(n);
+        for (var i = 0; i < n; i++)
+            partners.Add(CardOf(position.CardAt(places[i])));
         return partners;
     }
 

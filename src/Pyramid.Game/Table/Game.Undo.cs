@@ -137,28 +137,10 @@ public sealed partial class Game
     };
 
     /// <summary>The undo log's record of a logged action.</summary>
-    public static MoveRecord RecordOf(IAction action) => action switch
-    {
-        ActionPlay play => play.Record,
-        ActionStandby turn => turn.Record,
-        _ => throw new InvalidOperationException("an action that is neither a match nor a stock turn"),
-    };
+    public static MoveRecord RecordOf(IAction action) => action.Record;
 
     // Why the rules refuse a logged move in the current position, for the log line.
-    private string WhyNotPossible(IAction action)
-    {
-        var position = Position;
-        if (action is ActionStandby)
-            return position.CanTurn ? "does not match the stock" : "turns a stock that cannot be turned";
-        var play = (ActionPlay)action;
-        var l = position.CardAt(play.IndexL);
-        if (l == Cards.None)
-            return "takes a card that is not free";
-        if (play.IsAlone)
-            return "removes a card other than a King alone";
-        var r = position.CardAt(play.IndexR);
-        return r == Cards.None || play.IndexL == play.IndexR ? "takes a card that is not free" : "matches two cards that do not pair";
-    }
+    private string WhyNotPossible(IAction action) => Position.WhyNotLegal(action.Record);
 
     // The free card at a source index: an uncovered pyramid card, the stock top or the waste top.
     private Card? CardAt(int index) => Position.CardAt(index) is var id && id != Cards.None ? CardOf(id) : null;

@@ -29,7 +29,7 @@ public sealed partial class Game : Component, ISavedGameSource
     public const int NoCard = -3;
 
     /// <summary>Recycles of the waste allowed by difficulty 0, 1, 2.</summary>
-    public static readonly int[] loops = [0, 2, 4];
+    public static readonly int[] loops = Pyramid.Rules.Difficulty.Recycles.ToArray();
 
     /// <summary>The bonus for the pyramid's row count dropping to the index (the rules' row scores).</summary>
     public static readonly int[] rowScores = Pyramid.Rules.Scoring.RowScores.ToArray();

@@ -270,20 +270,11 @@ public sealed partial class StandbyHeap : Component
     public void ReCount()
     {
         var log = game.Actions;
-        var moves = new Move[log.Count];
+        var records = new MoveRecord[log.Count];
         for (var i = 0; i < log.Count; i++)
-            moves[i] = PlacesOf(log[i]);
-        seen = SeenCards.Recount(game.Position, moves);
+            records[i] = log[i].Record;
+        seen = SeenCards.Recount(game.Position, records);
     }
-
-    // The recount only reads where a move's cards came from, which the log's record names.
-    private static Move PlacesOf(IAction action) => action switch
-    {
-        ActionPlay { IsAlone: true } king => Move.King(king.IndexL, Cards.None),
-        ActionPlay pair => Move.Pair(pair.IndexL, Cards.None, pair.IndexR, Cards.None),
-        ActionStandby { IsLoop: true } => Move.Recycle,
-        _ => Move.Turn,
-    };
 
     /// <summary>The button glows <paramref name="loop"/> times (−1 for ever).</summary>
     /// <summary>One glow of the button, in or out.</summary>

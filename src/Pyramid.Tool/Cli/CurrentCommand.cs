@@ -60,7 +60,7 @@ public static class CurrentCommand
                 : "(none stored)";
             Console.WriteLine($"code {code}");
             Console.WriteLine($"deal {DealText.ToLine(deal)}");
-            int recycles = Pyramid.Game.Table.Game.loops[difficulty];
+            int recycles = Pyramid.Rules.Difficulty.RecyclesOf(difficulty);
             IReadOnlyList<SolverPosition>? history = DealReplay.Positions(deal, recycles, records, out string? error);
             if (history is null)
             {

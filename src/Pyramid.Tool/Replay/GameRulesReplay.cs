@@ -1,5 +1,6 @@
 using Pyramid.Engine.Logging;
 using Pyramid.Game.Bootstrap;
+using Pyramid.Rules;
 
 namespace Pyramid.Tool.Replay;
 
@@ -17,21 +18,11 @@ public sealed class GameRulesReplay : ISolutionReplay
     private static readonly string[] Suits = ["♣", "♦", "♥", "♠"];
 
     /// <summary>The recycles each difficulty of the game allows.</summary>
-    public static readonly IReadOnlyList<int> RecyclesOfDifficulty = [0, 2, 4];
+    public static readonly IReadOnlyList<int> RecyclesOfDifficulty = Difficulty.Recycles;
 
     /// <summary>The difficulty whose allowance covers <paramref name="maxLoop"/>; above the
     /// largest, the largest (the game then refuses the recycle beyond it).</summary>
-    public static int DifficultyFor(int maxLoop)
-    {
-        for (int d = 0; d < RecyclesOfDifficulty.Count; d++)
-        {
-            if (maxLoop <= RecyclesOfDifficulty[d])
-            {
-                return d;
-            }
-        }
-        return RecyclesOfDifficulty.Count - 1;
-    }
+    public static int DifficultyFor(int maxLoop) => Difficulty.For(maxLoop);
 
     public string? Replay(IReadOnlyList<int> deal, int maxLoop, IReadOnlyList<string> moves)
     {

@@ -1,3 +1,5 @@
+using Pyramid.Rules;
+
 namespace Pyramid.Game.Table.Actions;
 
 /// <summary>One move of the undo log.</summary>
@@ -10,6 +12,9 @@ public interface IAction
 
     /// <summary>Makes the move again on the model, without animation (rebuilding a saved game).</summary>
     void Redo();
+
+    /// <summary>The undo log's record of the move, as the rules read it.</summary>
+    MoveRecord Record { get; }
 
     /// <summary>The record text of the move.</summary>
     string ToData();

@@ -129,7 +129,7 @@ public sealed class TableKeyboard : Component
         }
         game.StopHint();
         game.ClearChooseCard_SH(null);
-        var partners = card.IsBucking() ? new List<Card>() : game.PartnersOf(card);
+        var partners = game.PartnersOf(card);
         switch (partners.Count)
         {
             case 0:
