@@ -12,6 +12,7 @@ public static class Log
 {
     private static readonly object gate = new();
     private static readonly List<Action<LogLevel, string>> sinks = new();
+    private static readonly AsyncLocal<FlowSink[]?> flowSinks = new();
     private static LogFile? file;
 
     /// <summary>Whether lines are echoed to standard error (the default desktop sink).</summary>
@@ -46,6 +47,41 @@ public static class Log
         if (shown) target?.Write(level, message);
         foreach (var sink in current)
             sink(level, message);
+        if (flowSinks.Value is { } local)
+        {
+            foreach (var sink in local)
+            {
+                if (sink.Active) sink.Receive(level, message);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds a sink that hears only the lines written in the caller's flow of execution (and in the
+    /// tasks it starts from then on), so that a world running beside others hears its own lines only;
+    /// dispose the result to remove it again.
+    /// </summary>
+    public static IDisposable AddFlowSink(Action<LogLevel, string> sink)
+    {
+        var added = new FlowSink(sink);
+        flowSinks.Value = [.. flowSinks.Value ?? [], added];
+        return added;
+    }
+
+    private sealed class FlowSink(Action<LogLevel, string> receive) : IDisposable
+    {
+        private volatile bool active = true;
+
+        public bool Active => active;
+
+        public void Receive(LogLevel level, string message) => receive(level, message);
+
+        public void Dispose()
+        {
+            active = false;
+            if (flowSinks.Value is { } local && Array.IndexOf(local, this) >= 0)
+                flowSinks.Value = local.Where(s => s != this).ToArray();
+        }
     }
 
     /// <summary>Adds a sink; dispose the result to remove it again.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Pyramid.Engine.Data;
 using Pyramid.Engine.Logging;
+using Pyramid.Game.Common;
 using Pyramid.Game.PlayerData;
 
 namespace Pyramid.Game.Deals;
@@ -22,36 +23,50 @@ public static class Board
     private static readonly string[] winFiles = ["0.board", "1.board", "2.board"];
     private static readonly string[] dailyFiles = ["d0.board", "d1.board", "d2.board"];
 
+    /// <summary>The deal library of the running world.</summary>
+    public static DealLibrary Library => WorldContext.Current.Deals;
+
     /// <summary>The lines of "0.board", "1.board", "2.board".</summary>
-    public static string[][] winBoardStrs = [[], [], []];
+    public static string[][] winBoardStrs
+    {
+        get => Library.WinLines;
+        set => Library.WinLines = value;
+    }
 
     /// <summary>The lines of "d0.board", "d1.board", "d2.board".</summary>
-    public static string[][] dailyBoardStrs = [[], [], []];
-
-    private static volatile bool isLoaded;
+    public static string[][] dailyBoardStrs
+    {
+        get => Library.DailyLines;
+        set => Library.DailyLines = value;
+    }
 
     /// <summary>True once all six files have been read (missing ones count as read, and empty).</summary>
-    public static bool IsLoaded => isLoaded;
+    public static bool IsLoaded => Library.IsLoaded;
 
     /// <summary>The loading started by the last <see cref="Init"/>; complete when <see cref="IsLoaded"/> turns true.</summary>
-    public static Task LoadTask { get; private set; } = Task.CompletedTask;
+    public static Task LoadTask => Library.LoadTask;
 
-    /// <summary>The game's global random source: the win rotation's draws and the seeds of random deals.</summary>
-    public static Random Random { get; set; } = new();
+    /// <summary>The world's random source: the win rotation's draws and the seeds of random deals.</summary>
+    public static Random Random
+    {
+        get => Library.Random;
+        set => Library.Random = value;
+    }
 
     /// <summary>Starts reading the six deal files; <see cref="IsLoaded"/> is false until they are in.</summary>
     public static Task Init(IInstalledData data)
     {
-        isLoaded = false;
-        LoadTask = LoadBoard(data);
-        return LoadTask;
+        var library = Library;
+        library.IsLoaded = false;
+        library.LoadTask = LoadBoard(data, library);
+        return library.LoadTask;
     }
 
     /// <summary>
     /// Reads the files one after the other. The lines are published together at the end, so
     /// whatever thread finishes the reads, the game sees either no deals or all of them.
     /// </summary>
-    private static async Task LoadBoard(IInstalledData data)
+    private static async Task LoadBoard(IInstalledData data, DealLibrary library)
     {
         var first = Folder + "/" + winFiles[0];
         Log.Debug("MM_Test: LoadBoard from " + ((data as FolderInstalledData)?.FullPath(first) ?? first));
@@ -61,9 +76,9 @@ public static class Board
             win[i] = await ReadLines(data, winFiles[i]);
         for (var i = 0; i < 3; i++)
             daily[i] = await ReadLines(data, dailyFiles[i]);
-        winBoardStrs = win;
-        dailyBoardStrs = daily;
-        isLoaded = true;
+        library.WinLines = win;
+        library.DailyLines = daily;
+        library.IsLoaded = true;
     }
 
     private static async Task<string[]> ReadLines(IInstalledData data, string file)
@@ -91,7 +106,11 @@ public static class Board
     /// Whether the last winnable or daily deal asked for was a random deal in its place (a deal
     /// file missing or damaged): such a deal must not be labelled winnable or daily.
     /// </summary>
-    public static bool LastDealWasRandom { get; internal set; }
+    public static bool LastDealWasRandom
+    {
+        get => Library.LastDealWasRandom;
+        internal set => Library.LastDealWasRandom = value;
+    }
 
     /// <summary>The next winnable deal of a difficulty (0..2); the win deals of difficulty d are those of files 0..d.</summary>
     public static int[] GetWinBoard(int stock)
@@ -202,7 +221,7 @@ public static class Board
 
     private static bool CanDeal(int stock, string kind)
     {
-        if (!isLoaded)
+        if (!IsLoaded)
         {
             Log.Error($"Board: a {kind} deal was asked for before the deal files were loaded; dealing a random deal");
             return false;

@@ -5,10 +5,6 @@ namespace Pyramid.Game.Deals;
 /// <summary>Turns deals into their codes and codes back into deals, over the deal library.</summary>
 public static class DealCodes
 {
-    private static readonly object gate = new();
-    private static string[][]? indexedWin;
-    private static string[][]? indexedDaily;
-    private static Dictionary<string, DealCode> byLine = [];
 
     /// <summary>The code of a deal: its library line when it is one, the seed's code when it is the
     /// deal of <paramref name="randomSeed"/>, otherwise the deal written out whole.</summary>
@@ -51,16 +47,18 @@ public static class DealCodes
     /// <summary>Every library line by its deal, built again whenever the library was reloaded.</summary>
     private static Dictionary<string, DealCode> Index()
     {
-        lock (gate)
+        DealLibrary library = Board.Library;
+        lock (library.CodeGate)
         {
-            if (ReferenceEquals(indexedWin, Board.winBoardStrs) && ReferenceEquals(indexedDaily, Board.dailyBoardStrs))
+            string[][] win = library.WinLines, daily = library.DailyLines;
+            if (ReferenceEquals(library.IndexedWin, win) && ReferenceEquals(library.IndexedDaily, daily))
             {
-                return byLine;
+                return library.CodeByLine;
             }
             var index = new Dictionary<string, DealCode>();
-            Add(index, Board.winBoardStrs, DealCode.Winnable);
-            Add(index, Board.dailyBoardStrs, DealCode.Daily);
-            (indexedWin, indexedDaily, byLine) = (Board.winBoardStrs, Board.dailyBoardStrs, index);
+            Add(index, win, DealCode.Winnable);
+            Add(index, daily, DealCode.Daily);
+            (library.IndexedWin, library.IndexedDaily, library.CodeByLine) = (win, daily, index);
             return index;
         }
     }

@@ -11,8 +11,6 @@ namespace Pyramid.Game.PlayerData;
 /// </summary>
 public sealed partial class DataManager
 {
-    private static DataManager? instance;
-
     private readonly IKeyValueStore store;
 
     /// <summary>Per-difficulty statistics, ids "0", "1", "2".</summary>
@@ -23,26 +21,29 @@ public sealed partial class DataManager
         this.store = store;
         Clock = clock;
         statistics = [new Statistics(this, "0"), new Statistics(this, "1"), new Statistics(this, "2")];
+        Settings = CreateSettings();
     }
 
-    /// <summary>The single instance; made on an in-memory store (with a warning) if nobody created one.</summary>
+    /// <summary>The running world's instance; made on an in-memory store (with a warning) if the world created none.</summary>
     public static DataManager Instance
     {
         get
         {
-            if (instance is null)
+            var context = WorldContext.Current;
+            if (context.Data is null)
             {
                 Log.Warning("DataManager used before a store was set up; settings will not be kept");
-                instance = new DataManager(new MemoryKeyValueStore(), new SystemCalendarClock());
+                context.Data = new DataManager(new MemoryKeyValueStore(), new SystemCalendarClock());
             }
-            return instance;
+            return context.Data;
         }
     }
 
-    /// <summary>Makes <paramref name="store"/> the player's data from now on and returns the new instance.</summary>
+    /// <summary>Makes <paramref name="store"/> the running world's player data from now on and returns the new instance.</summary>
     public static DataManager Create(IKeyValueStore store, ICalendarClock clock)
     {
-        instance = new DataManager(store, clock);
+        var instance = new DataManager(store, clock);
+        WorldContext.Current.Data = instance;
         // The history table is made (or given its new columns) as the game starts, and its newest
         // deals are read then, before the first frame, so that the history view opens at once.
         instance.History.LoadOlder(PlayerData.History.DealHistory.FirstSlice);

@@ -65,7 +65,7 @@ public static class GenerateCommand
 
     private static int Run(BoardTool tool, GenerateOptions options, string path, bool gameReplay)
     {
-        using GameReplayPool? pool = gameReplay && !options.UseSearch ? new GameReplayPool(options.Threads) : null;
+        GameRulesReplay? throughGame = gameReplay && !options.UseSearch ? new GameRulesReplay() : null;
         using var stop = new CancellationTokenSource();
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -96,7 +96,7 @@ public static class GenerateCommand
                         double rate = s.Done / Math.Max(clock.Elapsed.TotalSeconds, 1e-3);
                         task.Value = s.Done;
                         task.Description = $"{s.Done}/{options.Count} deals, {rate:F1}/s, {s.Solved} solved";
-                    }, stop.Token, pool);
+                    }, stop.Token, throughGame);
                 });
         }
         finally

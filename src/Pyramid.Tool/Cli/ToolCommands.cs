@@ -20,7 +20,6 @@ public static class ToolCommands
         root.Subcommands.Add(PlayCommand.Build());
         root.Subcommands.Add(CurrentCommand.Build());
         root.Subcommands.Add(HistoryCommand.Build());
-        root.Subcommands.Add(ReplayWorkerCommand.Build());
         root.Subcommands.Add(IconCommand.Build());
         root.Subcommands.Add(DesktopEntryNamesCommand.Build());
         return root;

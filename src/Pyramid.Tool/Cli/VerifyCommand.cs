@@ -34,11 +34,11 @@ public static class VerifyCommand
             }
             int problems = 0;
             int t = parse.GetValue(threads);
-            using GameReplayPool? pool = parse.GetValue(replay) == "game" ? new GameReplayPool(t) : null;
+            GameRulesReplay? throughGame = parse.GetValue(replay) == "game" ? new GameRulesReplay() : null;
             var clock = Stopwatch.StartNew();
-            List<BoardVerifier.FileReport> reports = BoardVerifier.Verify(list, t, gameReplay: pool);
+            List<BoardVerifier.FileReport> reports = BoardVerifier.Verify(list, t, gameReplay: throughGame);
             Console.WriteLine($"solved and replayed {reports.Sum(r => r.Lines)} deals in {clock.Elapsed.TotalSeconds:F1} s, " +
-                (pool is null ? "with the tool's rules" : $"with the tool's rules and through the game in {pool.Started} processes"));
+                (throughGame is null ? "with the tool's rules" : $"with the tool's rules and through the game on {t} threads"));
             foreach (BoardVerifier.FileReport report in reports)
             {
                 string loops = string.Join(", ", report.ByLoop.Select((n, u) => $"{u}: {n}"));

@@ -1,6 +1,5 @@
 using Pyramid.Engine.Logging;
 using Pyramid.Game.Bootstrap;
-using Pyramid.Tool.Search;
 
 namespace Pyramid.Tool.Replay;
 
@@ -11,11 +10,10 @@ namespace Pyramid.Tool.Replay;
 /// shows exactly its effect; the solution counts only when the game ends in the win.
 /// </summary>
 /// <remarks>
-/// The game keeps its player data process-wide, so only one replay runs at a time per process.
+/// Each replay builds a world of its own, so replays on several threads run side by side.
 /// </remarks>
 public sealed class GameRulesReplay : ISolutionReplay
 {
-    private static readonly object Gate = new();
     private static readonly string[] Suits = ["♣", "♦", "♥", "♠"];
 
     /// <summary>The recycles each difficulty of the game allows.</summary>
@@ -37,31 +35,39 @@ public sealed class GameRulesReplay : ISolutionReplay
 
     public string? Replay(IReadOnlyList<int> deal, int maxLoop, IReadOnlyList<string> moves)
     {
-        lock (Gate)
+        // The world is built in a copy of the caller's flow, so it is gone with the replay and
+        // the next replay on this thread starts from nothing of it.
+        ExecutionContext flow = ExecutionContext.Capture() ?? throw new InvalidOperationException("the replay's flow cannot be captured");
+        string? verdict = null;
+        ExecutionContext.Run(flow, _ => verdict = ReplayInNewWorld(deal, maxLoop, moves), null);
+        return verdict;
+    }
+
+    private static string? ReplayInNewWorld(IReadOnlyList<int> deal, int maxLoop, IReadOnlyList<string> moves)
+    {
+        int difficulty = DifficultyFor(maxLoop);
+        // The deal is laid out with one deal file only, which the game notes; from then on an error is the moves' doing.
+        PlaySession session;
+        try
         {
-            int difficulty = DifficultyFor(maxLoop);
-            // The deal is laid out with one deal file only, which the game notes; from then on an error is the moves' doing.
-            PlaySession session;
-            try
-            {
-                session = PlaySession.Start(deal, difficulty);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-            {
-                return "the game could not deal it: " + e.Message;
-            }
-            var errors = new List<string>();
-            // The game runs on this thread; lines from other threads are not this replay's.
-            int thread = Environment.CurrentManagedThreadId;
-            using IDisposable sink = Log.AddSink((level, line) =>
-            {
-                if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
-                {
-                    errors.Add(line);
-                }
-            });
-            return Play(session, RecyclesOfDifficulty[difficulty], maxLoop, moves, errors);
+            session = PlaySession.Start(deal, difficulty);
         }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return "the game could not deal it: " + e.Message;
+        }
+        var errors = new List<string>();
+        // Only this world's lines count (other replays run beside it), and of those the ones of the
+        // game's own thread, which runs the moves.
+        int thread = Environment.CurrentManagedThreadId;
+        using IDisposable sink = Log.AddFlowSink((level, line) =>
+        {
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
+            {
+                errors.Add(line);
+            }
+        });
+        return Play(session, RecyclesOfDifficulty[difficulty], maxLoop, moves, errors);
     }
 
     private static string? Play(PlaySession session, int allowed, int maxLoop, IReadOnlyList<string> moves, List<string> errors)
@@ -115,7 +121,7 @@ public sealed class GameRulesReplay : ISolutionReplay
         inputs = [];
         removed = [];
         why = null;
-        if (move == StandbyAction.Text)
+        if (move == Pyramid.Rules.Move.TurnInfo)
         {
             inputs = ["n"];
             return true;

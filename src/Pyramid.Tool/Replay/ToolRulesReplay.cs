@@ -2,8 +2,8 @@ using Pyramid.Tool.Search;
 
 namespace Pyramid.Tool.Replay;
 
-/// <summary>Replays a solution with the solver's own cards and moves: each move must be one of
-/// the legal moves of its position, identified by its log text.</summary>
+/// <summary>Replays a solution on the rules core: each move must be one of the legal moves of
+/// its position in the search's order, identified by its log text.</summary>
 public sealed class ToolRulesReplay : ISolutionReplay
 {
     private readonly BoardCreater bc = new();
@@ -18,22 +18,20 @@ public sealed class ToolRulesReplay : ISolutionReplay
             {
                 return $"the pyramid is already clear before move {m + 1}";
             }
-            IReadOnlyList<Candidate> candidates = bc.BuildCandidates();
-            Search.Action? chosen = null;
-            for (int i = 0; i < candidates.Count && chosen is null; i++)
+            ReadOnlySpan<Pyramid.Rules.Move> candidates = bc.BuildCandidates();
+            int chosen = -1;
+            for (int i = 0; i < candidates.Length && chosen < 0; i++)
             {
-                Search.Action a = candidates[i].Create();
-                if (a.Info == moves[m])
+                if (candidates[i].Info == moves[m])
                 {
-                    chosen = a;
-                    a.Do(bc, i);
+                    chosen = i;
                 }
             }
-            if (chosen is null)
+            if (chosen < 0)
             {
                 return $"move {m + 1} \"{moves[m]}\" is not legal here";
             }
-            bc.gameActions.Push(chosen);
+            bc.Do(candidates[chosen], chosen);
         }
         // A recycle beyond the allowance is never among the legal moves, so only the pyramid is left to check.
         bc.currentRow = bc.UpdateCanMove(bc.currentRow + 1);

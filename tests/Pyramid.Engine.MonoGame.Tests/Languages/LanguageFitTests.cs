@@ -11,16 +11,28 @@ namespace Pyramid.Engine.MonoGame.Tests.Languages;
 /// <summary>
 /// Every shipped language, measured with this machine's fonts: in each of the four layouts, every
 /// label of the table and of every panel fits its box once the label's own rules (best fit,
-/// line breaks) have run.
+/// line breaks) have run. The languages are split over a few test classes, which xunit runs side
+/// by side: each world is independent, and each class measures with fonts of its own.
 /// </summary>
-[Collection(GameWorldCollection.Name)]
-public sealed class LanguageFitTests(ITestOutputHelper output)
+public abstract class LanguageFitTests(ITestOutputHelper output)
 {
-    private static readonly TextFonts fonts = FontLibrary.Load(SystemFonts.ForThisMachine())
-        ?? throw new InvalidOperationException("no Latin font on this machine");
+    /// <summary>How many classes share the languages.</summary>
+    public const int Parts = 6;
 
-    public static TheoryData<string> Languages() =>
-        new(Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json").Select(Path.GetFileNameWithoutExtension).Order()!);
+    /// <summary>The fonts of each part; xunit makes a new test object for each language.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, TextFonts> fontsOfPart = new();
+
+    private TextFonts Fonts => fontsOfPart.GetOrAdd(GetType(), _ => FontLibrary.Load(SystemFonts.ForThisMachine())
+        ?? throw new InvalidOperationException("no Latin font on this machine"));
+
+    /// <summary>Every shipped language, in name order.</summary>
+    public static IReadOnlyList<string> AllLanguages() =>
+        Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Order().ToList();
+
+    /// <summary>The languages of one part: every <see cref="Parts"/>-th in name order.</summary>
+    public static TheoryData<string> Languages(int part) => new(LanguagesOf(part));
+
+    public static IEnumerable<string> LanguagesOf(int part) => AllLanguages().Where((_, i) => i % Parts == part);
 
     public static string DataFolder()
     {
@@ -30,9 +42,7 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         throw new DirectoryNotFoundException("data not found above " + AppContext.BaseDirectory);
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_label_of_every_panel_fits_in_every_layout(string language)
+    protected void Every_label_of_every_panel_fits(string language)
     {
         var misfits = new List<string>();
         var checkedLabels = new Dictionary<string, int>();
@@ -40,7 +50,7 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         foreach (var (width, height, leftHand) in new[] { (1080, 1920, false), (1080, 1920, true), (1920, 1080, false), (1920, 1080, true) })
         {
             using var world = EveryPanel.Build(width, height, leftHand, chosen: Enum.Parse<MySystemLanguage>(language),
-                measurer: new FontTextMeasurer(fonts));
+                measurer: new FontTextMeasurer(Fonts));
             Assert.Equal(language, world.App.Language!.CurrentLanguage.ToString());
             var layout = world.App.Adaptive.CurrentLayout;
             var table = world.Host.World.Scene.Roots.SelectMany(r => r.gameObject.GetComponentsInChildren<Label>())
@@ -58,6 +68,68 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         Assert.True(checkedLabels.GetValueOrDefault("table") > 0 && checkedLabels.Count > 10, string.Join(", ", checkedLabels));
         Assert.True(misfits.Count == 0, $"{language}: {misfits.Count} labels do not fit:\n" + string.Join("\n", misfits.Take(40)));
     }
+}
+
+public sealed class LanguageFitPart0(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 0)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart1(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 1)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart2(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 2)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart3(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 3)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart4(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 4)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart5(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 5)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+/// <summary>The parts together take every language once.</summary>
+public sealed class LanguageFitPartsTests
+{
+    [Fact]
+    public void The_parts_cover_every_language_once()
+    {
+        var all = LanguageFitTests.AllLanguages();
+        var covered = Enumerable.Range(0, LanguageFitTests.Parts)
+            .SelectMany(LanguageFitTests.LanguagesOf).ToList();
+        Assert.True(all.Count >= 47, $"{all.Count} language files");
+        Assert.Equal(all.Order(), covered.Order());
+    }
+}
+
+public sealed class LabelFitTests
+{
+    private static readonly TextFonts fonts = FontLibrary.Load(SystemFonts.ForThisMachine())
+        ?? throw new InvalidOperationException("no Latin font on this machine");
 
     [Theory]
     [InlineData(HorizontalWrapMode.Overflow, false, 400, 60, true)]

@@ -10,7 +10,7 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture()
     {
-        sink = Log.AddSink((_, message) =>
+        sink = Log.AddFlowSink((_, message) =>
         {
             lock (lines) lines.Add(message);
         });

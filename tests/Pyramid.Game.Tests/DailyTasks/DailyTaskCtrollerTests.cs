@@ -170,7 +170,7 @@ public class DailyTaskCtrollerTests
         tasks.SaveTaskData();
         data.SetTaskData(0, "garbage here");
         var lines = new List<string>();
-        using (Log.AddSink((_, line) => lines.Add(line)))
+        using (Log.AddFlowSink((_, line) => lines.Add(line)))
         {
             var again = Make();
             Assert.Equal("0_0", again.Task(0).Save());

@@ -8,7 +8,7 @@ using Pyramid.Tool.Deals;
 
 namespace Pyramid.Tool.Tests.Cli;
 
-[Collection(InProcessGame.Name)]
+[Collection(ProcessConsole.Name)]
 public class CurrentCommandTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Pyramid.Tool.Cli;
 
 namespace Pyramid.Tool.Tests.Cli;
 
-[Collection(InProcessGame.Name)]
+[Collection(ProcessConsole.Name)]
 public class HistoryCommandTests
 {
     private static DealRecord Deal(int i, DealResult result, string code) => new()

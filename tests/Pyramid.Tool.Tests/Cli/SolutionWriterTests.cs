@@ -5,7 +5,6 @@ using Pyramid.Tool.Deals;
 
 namespace Pyramid.Tool.Tests.Cli;
 
-[Collection(InProcessGame.Name)]
 public class SolutionWriterTests
 {
     [Theory]

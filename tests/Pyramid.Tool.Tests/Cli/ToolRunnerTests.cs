@@ -7,7 +7,6 @@ namespace Pyramid.Tool.Tests.Cli;
 
 /// <summary>Bad input to the tool is one line on standard error and exit code 2, never a stack trace.</summary>
 // The commands run in this process, beside the tests that play through the game here.
-[Collection(InProcessGame.Name)]
 public sealed class ToolRunnerTests : IDisposable
 {
     private static readonly string Deal = string.Join(' ', Enumerable.Range(0, 52));

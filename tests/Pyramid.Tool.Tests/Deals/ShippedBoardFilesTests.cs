@@ -6,7 +6,6 @@ namespace Pyramid.Tool.Tests.Deals;
 
 /// <summary>The six board files installed with the game. Every deal is checked in shape here;
 /// winnability is checked on a fixed sample (the whole set is checked by the verify command).</summary>
-[Collection(InProcessGame.Name)]
 public class ShippedBoardFilesTests
 {
     private static readonly string[] Names = ["d0.board", "d1.board", "d2.board", "0.board", "1.board", "2.board"];

@@ -4,7 +4,6 @@ using Pyramid.Tool.Replay;
 
 namespace Pyramid.Tool.Tests.Replay;
 
-[Collection(InProcessGame.Name)]
 public class GameRulesReplayTests
 {
     private static readonly GameRulesReplay Game = new();
@@ -127,5 +126,5 @@ public class GameRulesReplayTests
         Assert.Equal([input], inputs);
     }
 
-    private static string Name(int id) => new Pyramid.Tool.Search.Card(id).Str();
+    private static string Name(int id) => Pyramid.Rules.Cards.Text(id);
 }

@@ -1,3 +1,4 @@
+using Pyramid.Rules;
 using Pyramid.Tool.Deals;
 using Pyramid.Tool.Search;
 
@@ -15,30 +16,33 @@ public class BoardCreaterTests
         return bc;
     }
 
-    private static string[] Infos(BoardCreater bc) => bc.BuildCandidates().Select(c => c.Create().Info).ToArray();
+    private static string[] Infos(BoardCreater bc) => bc.BuildCandidates().ToArray().Select(c => c.Info).ToArray();
 
+    // Takes pyramid cards away as the search would, one at a time (a King's move only names its place).
     private static void Remove(BoardCreater bc, params int[] slots)
     {
         foreach (int s in slots)
         {
-            new PushOneAction(bc.gh[s], s).Do(bc, 0);
+            bc.Do(Move.King(s, bc.Position.SlotCard(s)), 0);
         }
     }
+
+    private static void Turn(BoardCreater bc, int step = 0) => bc.Do(bc.Position.StockMove, step);
 
     [Fact]
     public void A_fresh_deal_exposes_the_bottom_row_and_removing_two_uncovers_the_card_above()
     {
         BoardCreater bc = Ready(Identity);
         Assert.Equal(7, bc.currentRow);
-        Assert.Equal(Enumerable.Range(21, 7), bc.canMove.Select(c => c.id));
+        Assert.Equal(Enumerable.Range(21, 7), bc.FreeSlots.ToArray());
 
         Remove(bc, 21, 22);
         Assert.Equal(7, bc.UpdateCanMove(8));
-        Assert.Equal([23, 24, 25, 26, 27, 15], bc.canMove.Select(c => c.id));
+        Assert.Equal([23, 24, 25, 26, 27, 15], bc.FreeSlots.ToArray());
 
         Remove(bc, Enumerable.Range(23, 5).ToArray());
         Assert.Equal(6, bc.UpdateCanMove(8));
-        Assert.Equal(Enumerable.Range(15, 6), bc.canMove.Select(c => c.id));
+        Assert.Equal(Enumerable.Range(15, 6), bc.FreeSlots.ToArray());
     }
 
     [Fact]
@@ -54,9 +58,9 @@ public class BoardCreaterTests
         Put(21, 12); Put(22, 0); Put(23, 11); Put(24, 14); Put(25, 23); Put(26, 2); Put(27, 3);
         Put(51, 36); Put(50, 50); Put(49, 27);
         BoardCreater bc = Ready(deal);
-        new StandbyAction().Do(bc, 0);
-        Assert.Equal("♥11", bc.shR.Peek().Str());
-        Assert.Equal("♠12", bc.shL.Peek().Str());
+        Turn(bc);
+        Assert.Equal("♥11", Cards.Text(bc.Position.WasteTop));
+        Assert.Equal("♠12", Cards.Text(bc.Position.StockTop));
 
         Assert.Equal(
             ["消除♣13", "消除♣1+♣12", "消除♦2+♦11", "消除♠12+♣1", "消除♥11+♦2", "翻牌"],
@@ -69,14 +73,14 @@ public class BoardCreaterTests
         int[] deal = Identity.ToArray();
         (deal[51], deal[12]) = (deal[12], deal[51]); // ♣K on the stock top, ♠K into the pyramid (slot 12)
         BoardCreater bc = Ready(deal);
-        IReadOnlyList<Candidate> list = bc.BuildCandidates();
-        Candidate first = list.First(c => c.Index0 == PushOneAction.Stock);
-        Assert.Equal("消除♣13", first.Create().Info);
-        Assert.Null(first.C1);
+        Move first = bc.BuildCandidates().ToArray().First(c => c.Place0 == Places.StockTop);
+        Assert.Equal("消除♣13", first.Info);
+        Assert.Equal(MoveKind.King, first.Kind);
 
-        first.Create().Do(bc, 0);
-        Assert.Equal(deal[50], bc.shL.Peek().id);
-        Assert.True(bc.IsRemoved(bc.AllCards[12]));
+        bc.Do(first, 0);
+        Assert.Equal(deal[50], bc.Position.StockTop);
+        Assert.Equal(23, bc.Position.StockCount);
+        Assert.DoesNotContain(12, Enumerable.Range(0, bc.Position.StockCount).Select(bc.Position.StockCard));
     }
 
     [Fact]
@@ -86,9 +90,9 @@ public class BoardCreaterTests
         for (int i = 0; i < 24; i++)
         {
             Assert.Equal("翻牌", Infos(bc)[^1]);
-            new StandbyAction().Do(bc, 0);
+            Turn(bc);
         }
-        Assert.Equal(24, bc.shR.Count);
+        Assert.Equal(24, bc.Position.WasteCount);
         Assert.DoesNotContain("翻牌", Infos(bc));
     }
 
@@ -96,31 +100,28 @@ public class BoardCreaterTests
     public void Undoing_a_recycle_restores_the_waste_and_gives_the_recycle_back()
     {
         BoardCreater bc = Ready(Identity, maxLoop: 1);
-        var turns = new Stack<StandbyAction>();
         for (int i = 0; i < 24; i++)
         {
-            var turn = new StandbyAction();
-            turn.Do(bc, i);
-            turns.Push(turn);
+            Turn(bc, i);
         }
-        int[] waste = bc.shR.Select(c => c.id).ToArray();
+        int[] waste = Waste(bc);
 
-        var recycle = new StandbyAction();
-        recycle.Do(bc, 3);
-        Assert.Equal(0, bc.loop);
-        Assert.Empty(bc.shR);
-        Assert.Equal(Identity[28..].Reverse(), bc.shL.Select(c => c.id)); // the stock order is back
+        Assert.Equal(Move.Recycle, bc.Position.StockMove);
+        Turn(bc, 3);
+        Assert.Equal(0, bc.Position.RecyclesLeft);
+        Assert.Equal(0, bc.Position.WasteCount);
+        Assert.Equal(Identity[28..], Stock(bc)); // the stock order is back
 
-        Assert.Equal(3, recycle.UnDo(bc));
-        Assert.Equal(1, bc.loop);
-        Assert.Empty(bc.shL);
-        Assert.Equal(waste, bc.shR.Select(c => c.id));
+        Assert.Equal(3, bc.UndoLast());
+        Assert.Equal(1, bc.Position.RecyclesLeft);
+        Assert.Equal(0, bc.Position.StockCount);
+        Assert.Equal(waste, Waste(bc));
 
-        while (turns.Count > 0)
+        for (int i = 23; i >= 0; i--)
         {
-            turns.Pop().UnDo(bc);
+            Assert.Equal(i, bc.UndoLast());
         }
-        Assert.Equal(Identity[28..].Reverse(), bc.shL.Select(c => c.id));
+        Assert.Equal(Identity[28..], Stock(bc));
     }
 
     [Fact]
@@ -128,14 +129,15 @@ public class BoardCreaterTests
     {
         int[] deal = HandDeals.NeedsNoRecycle();
         BoardCreater bc = Ready(deal);
-        Candidate stockPair = bc.BuildCandidates().First(c => c.Index0 == PushOneAction.Stock && c.C1 is not null);
-        Pyramid.Tool.Search.Action move = stockPair.Create();
-        move.Do(bc, 5);
-        Assert.Equal(2, bc.ch.Count);
-        Assert.Equal(5, move.UnDo(bc));
-        Assert.Empty(bc.ch);
-        Assert.Equal(deal[51], bc.shL.Peek().id);
-        Assert.False(bc.IsRemoved(stockPair.C1!));
+        Move stockPair = bc.BuildCandidates().ToArray().First(c => c.Place0 == Places.StockTop && c.Kind == MoveKind.Pair);
+        Position before = bc.Position;
+        bc.Do(stockPair, 5);
+        Assert.True(bc.Position.IsRemoved(stockPair.Place1));
+        Assert.Equal(23, bc.Position.StockCount);
+        Assert.Equal(5, bc.UndoLast());
+        Assert.Equal(before, bc.Position);
+        Assert.Equal(deal[51], bc.Position.StockTop);
+        Assert.False(bc.Position.IsRemoved(stockPair.Place1));
     }
 
     [Fact]
@@ -182,6 +184,11 @@ public class BoardCreaterTests
         Assert.All(host.Seconds, s => Assert.Equal(0.1, s));
         Assert.Equal(straight!.actions, paused!.actions);
     }
+
+    // Bottom first, as the deal lists the stock.
+    private static int[] Stock(BoardCreater bc) => Enumerable.Range(0, bc.Position.StockCount).Select(bc.Position.StockCard).ToArray();
+
+    private static int[] Waste(BoardCreater bc) => Enumerable.Range(0, bc.Position.WasteCount).Select(bc.Position.WasteCard).ToArray();
 
     private sealed class LaterHost : ISolverHost
     {

@@ -23,15 +23,39 @@ public partial struct DailyData
         this.isSameDay = isSameDay;
     }
 
-    /// <summary>The record of won days in the order they were won.</summary>
-    public static OrderedDictionary<int, DailyData> dic = new();
+    private static DailyCalendar Calendar => WorldContext.Current.Daily;
 
-    public static int nowChooseYear = 2019;
-    public static int nowChooseMonth = 1;
-    public static int nowChooseDay = 25;
+    /// <summary>The record of won days in the order they were won.</summary>
+    public static OrderedDictionary<int, DailyData> dic
+    {
+        get => Calendar.Won;
+        set => Calendar.Won = value;
+    }
+
+    public static int nowChooseYear
+    {
+        get => Calendar.ChosenYear;
+        set => Calendar.ChosenYear = value;
+    }
+
+    public static int nowChooseMonth
+    {
+        get => Calendar.ChosenMonth;
+        set => Calendar.ChosenMonth = value;
+    }
+
+    public static int nowChooseDay
+    {
+        get => Calendar.ChosenDay;
+        set => Calendar.ChosenDay = value;
+    }
 
     /// <summary>Raised when today's own challenge is won, so the daily button can drop its red dot.</summary>
-    public static event Action? OnTodayWon;
+    public static event Action? OnTodayWon
+    {
+        add => Calendar.TodayWon += value;
+        remove => Calendar.TodayWon -= value;
+    }
 
     public static int Count => dic.Count;
 
@@ -44,9 +68,9 @@ public partial struct DailyData
     public static void Init()
     {
         dic = ParseRecord(DataManager.Instance.DailyDicStr);
-        nowChooseYear = 2019;
-        nowChooseMonth = 1;
-        nowChooseDay = 25;
+        nowChooseYear = DailyCalendar.FirstYear;
+        nowChooseMonth = DailyCalendar.FirstMonth;
+        nowChooseDay = DailyCalendar.FirstDay;
     }
 
     /// <summary>Writes the record to the player data.</summary>
@@ -93,7 +117,7 @@ public partial struct DailyData
             data.DailyLateChallenge = g;
         dic.Add(g, new DailyData(g, t == g));
         if (t == g)
-            OnTodayWon?.Invoke();
+            Calendar.TodayWon?.Invoke();
     }
 
     /// <summary>

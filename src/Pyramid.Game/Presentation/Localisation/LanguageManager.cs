@@ -1,6 +1,7 @@
 using Pyramid.Engine.Data;
 using Pyramid.Engine.Delay;
 using Pyramid.Engine.Logging;
+using Pyramid.Game.Common;
 using Pyramid.Game.PlayerData;
 
 namespace Pyramid.Game.Presentation.Localisation;
@@ -14,7 +15,6 @@ public sealed class LanguageManager
 {
     public const string FILEPATH = "/Language";
 
-    private static LanguageManager? instance;
 
     private readonly IInstalledData data;
     private readonly List<Action> onLanguageChange = new();
@@ -46,11 +46,11 @@ public sealed class LanguageManager
         currentLanguage = defaultLanguage;
     }
 
-    /// <summary>The single instance; null until the start-up code has created it.</summary>
-    public static LanguageManager? Instance => instance;
+    /// <summary>The running world's instance; null until its start-up code has created it.</summary>
+    public static LanguageManager? Instance => WorldContext.Current.Language;
 
     /// <summary>Forgets the current manager, as a freshly built world has none yet.</summary>
-    public static void Clear() => instance = null;
+    public static void Clear() => WorldContext.Current.Language = null;
 
     /// <summary>
     /// Makes the manager of this run. Without a list, every language whose file is installed
@@ -60,7 +60,8 @@ public sealed class LanguageManager
         MySystemLanguage defaultLanguage = MySystemLanguage.English)
     {
         var available = languagelist ?? Enum.GetValues<MySystemLanguage>().Where(l => data.Exists(LanguageFile.PathOf(l)));
-        instance = new LanguageManager(data, available, defaultLanguage);
+        var instance = new LanguageManager(data, available, defaultLanguage);
+        WorldContext.Current.Language = instance;
         return instance;
     }
 

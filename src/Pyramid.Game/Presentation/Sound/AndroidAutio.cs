@@ -52,6 +52,7 @@ public sealed class AndroidAutio : GameSound
             flip_cardID = audio.LoadWav(flip_cardStr, SoundSynth.ForClip((int)AudioClipEnum.flip_card)!),
             shuffleID = audio.LoadWav(shuffleStr, SoundSynth.ForClip((int)AudioClipEnum.shuffle)!),
         };
+        data.Settings.Sound.Changed += _ => player.UpdateVolume();
         Instance = player;
         return player;
     }

@@ -1,4 +1,5 @@
 using Pyramid.Engine.Hosting;
+using Pyramid.Game.Common;
 using Pyramid.Game.Presentation.Localisation;
 
 namespace Pyramid.Game.Services.Platform;
@@ -11,8 +12,6 @@ public class MyAndroidJava
 {
     public const string PackageName = "com.pyramid.thirteen";
 
-    private static MyAndroidJava? insatance;
-
     protected MyAndroidJava(IDeviceLocale locale, IPlatformServices platform)
     {
         Locale = locale;
@@ -23,19 +22,19 @@ public class MyAndroidJava
 
     protected IPlatformServices Platform { get; }
 
-    /// <summary>The shared instance; a plain one stands in until the host installs its own.</summary>
+    /// <summary>The running world's instance; a plain one stands in until the host installs its own.</summary>
     public static MyAndroidJava GetInstance() =>
-        insatance ??= new MyAndroidJava(new FixedDeviceLocale("en"), GameServices.Instance.Platform);
+        WorldContext.Current.Device ??= new MyAndroidJava(new FixedDeviceLocale("en"), GameServices.Instance.Platform);
 
     /// <summary>Installs the host's device for the run (and for a test until it calls <see cref="Forget"/>).</summary>
     public static GameJava Install(IDeviceLocale locale, IPlatformServices platform)
     {
         var java = new GameJava(locale, platform);
-        insatance = java;
+        WorldContext.Current.Device = java;
         return java;
     }
 
-    public static void Forget() => insatance = null;
+    public static void Forget() => WorldContext.Current.Device = null;
 
     /// <summary>The shared instance as a <see cref="GameJava"/>; a plain one is replaced by one on the same device.</summary>
     public static GameJava GetGameJava()
@@ -43,7 +42,7 @@ public class MyAndroidJava
         var current = GetInstance();
         if (current is GameJava java) return java;
         java = new GameJava(current.Locale, current.Platform);
-        insatance = java;
+        WorldContext.Current.Device = java;
         return java;
     }
 

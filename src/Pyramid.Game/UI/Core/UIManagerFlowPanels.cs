@@ -44,7 +44,7 @@ public sealed class UIManagerFlowPanels(UIManager ui, UIManagerPanels table) : I
 
     public void Confirm(string textKey, Action yes)
     {
-        ui.Hooks.SetConfirmYesEvent?.Invoke(ui.Hooks.GetString(textKey), yes);
+        ui.Dialogs?.AskToConfirm(ui.Translate(textKey), yes);
         Open(nameof(UIPanelType.confirm));
     }
 

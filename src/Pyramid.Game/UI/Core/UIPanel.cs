@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Numerics;
 using Pyramid.Engine.Tweening;
 using Pyramid.Engine.Tweening.Shortcuts;
@@ -18,7 +19,11 @@ public abstract class UIPanel : UIPanelBase
     private const float ClosedScale = 0.9f;
 
     /// <summary>Seconds the show and hide animations take; set at start-up from the controller's setting.</summary>
-    public static float aniTime = 0.25f;
+    public static float aniTime
+    {
+        get => WorldContext.Current.Times.Panel;
+        set => WorldContext.Current.Times.Panel = value;
+    }
 
     private Tween? fade;
     private Tween? scale;

@@ -1,3 +1,5 @@
+using Pyramid.Game.Common;
+
 namespace Pyramid.Game.UI.Developer;
 
 /// <summary>
@@ -10,10 +12,18 @@ public static class DeveloperOptions
     public const bool AnalyticsDebugDefault = true;
 
     /// <summary>Log lines shown as an overlay on the screen.</summary>
-    public static bool ShowLog { get; set; } = ShowLogDefault;
+    public static bool ShowLog
+    {
+        get => WorldContext.Current.ShowLog;
+        set => WorldContext.Current.ShowLog = value;
+    }
 
     /// <summary>Every analytics event, with its parameters, echoed to the log; the analytics reporter reads it.</summary>
-    public static bool AnalyticsDebug { get; set; } = AnalyticsDebugDefault;
+    public static bool AnalyticsDebug
+    {
+        get => WorldContext.Current.AnalyticsDebug;
+        set => WorldContext.Current.AnalyticsDebug = value;
+    }
 
     /// <summary>True in a Debug build; only there can a development run show the developer panel.</summary>
     public const bool IsDebugBuild =

@@ -37,14 +37,14 @@ public sealed class UIStatisticTipPanel : UIPanel
         var ui = UIManager.Instance;
         if (buttonName == TryButton)
         {
-            ui?.Hooks.StatisticsPopups?.Invoke(true);
+            ui?.Popups?.StatisticsPopups(true);
             if (ui is null) return;
             ui.CloseAll();
             ui.Open(UIPanelType.newgame);
             ui.Open(UIPanelType.statistics);
             return;
         }
-        ui?.Hooks.StatisticsPopups?.Invoke(false);
+        ui?.Popups?.StatisticsPopups(false);
         base.OnButtonClick(buttonName);
     }
 }

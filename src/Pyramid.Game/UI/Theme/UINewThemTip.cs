@@ -50,13 +50,13 @@ public sealed class UINewThemTip : UIPanel
         var ui = UIManager.Instance;
         if (buttonName == TryButton)
         {
-            ui?.Hooks.NewThemePopups?.Invoke(true);
+            ui?.Popups?.NewThemePopups(true);
             if (ui is null) return;
             ui.CloseAll();
             ui.Open(UIPanelType.previewthem);
             return;
         }
-        ui?.Hooks.NewThemePopups?.Invoke(false);
+        ui?.Popups?.NewThemePopups(false);
         base.OnButtonClick(buttonName);
         UIThemTipPanel.OpenIfDue();
     }

@@ -45,13 +45,13 @@ public sealed class UIThemTipPanel : UIPanel
         var ui = UIManager.Instance;
         if (buttonName == TryButton)
         {
-            ui?.Hooks.SetThemePopups?.Invoke(true);
+            ui?.Popups?.SetThemePopups(true);
             if (ui is null) return;
             ui.CloseAll();
             ui.Open(UIPanelType.theme);
             return;
         }
-        ui?.Hooks.SetThemePopups?.Invoke(false);
+        ui?.Popups?.SetThemePopups(false);
         base.OnButtonClick(buttonName);
     }
 }

@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Collections;
 using System.Globalization;
 using Pyramid.Engine.Delay;
@@ -32,7 +33,11 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     public const float CloseDelay = 0.2f;
 
     /// <summary>The best score of the current difficulty before this game; set by the win state before the statistics are updated.</summary>
-    public static int hightScore;
+    public static int hightScore
+    {
+        get => WorldContext.Current.BestScoreBeforeWin;
+        set => WorldContext.Current.BestScoreBeforeWin = value;
+    }
 
     /// <summary>Coins for a win by difficulty.</summary>
     public readonly int[] AwardCoins = coinsByDifficulty;

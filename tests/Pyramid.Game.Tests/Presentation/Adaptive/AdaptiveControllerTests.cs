@@ -75,7 +75,7 @@ public class AdaptiveControllerTests
         var adaptive = Make();
         adaptive.CurrentLayout = 1;
         var lines = new List<string>();
-        using (Log.AddSink((_, line) => lines.Add(line)))
+        using (Log.AddFlowSink((_, line) => lines.Add(line)))
         {
             adaptive.CurrentLayout = 4;
             adaptive.SetCurrentLayout(-1, 0);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
+using Pyramid.Game.Common;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Tests.Deals;
 
@@ -16,6 +17,8 @@ public class TextComponentTests
 
     public TextComponentTests()
     {
+        // The managers are made inside async helpers, whose own flow would forget a context made there.
+        WorldContext.Begin();
         scene.SetScreenSize(800, 600);
         canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -74,7 +74,7 @@ public class JsonLinesAnalyticsServiceTests
     {
         var missing = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "analytics.jsonl");
         var lines = new List<string>();
-        using var sink = Pyramid.Engine.Logging.Log.AddSink((_, line) => lines.Add(line));
+        using var sink = Pyramid.Engine.Logging.Log.AddFlowSink((_, line) => lines.Add(line));
 
         var service = new JsonLinesAnalyticsService(missing, () => noon);
         service.LogEvent("first", []);

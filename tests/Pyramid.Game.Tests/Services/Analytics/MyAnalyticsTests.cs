@@ -162,7 +162,7 @@ public class MyAnalyticsTests
     public void The_debug_switch_echoes_each_event_to_the_log(bool on, int expectedLines)
     {
         var lines = new List<string>();
-        using var sink = Log.AddSink((_, line) => lines.Add(line));
+        using var sink = Log.AddFlowSink((_, line) => lines.Add(line));
         var a = Make();
         a.AnalyticsDebug = on;
 

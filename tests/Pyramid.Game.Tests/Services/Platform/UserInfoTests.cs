@@ -65,7 +65,7 @@ public class UserInfoTests
     public async Task A_bad_endpoint_is_refused_with_a_log_line_and_the_device_country_used(string endpoint, string why)
     {
         var lines = new List<string>();
-        using var sink = Log.AddSink((_, line) => lines.Add(line));
+        using var sink = Log.AddFlowSink((_, line) => lines.Add(line));
         var info = Make("en", "US", endpoint);
 
         Assert.True(await Settle(info));
@@ -97,7 +97,7 @@ public class UserInfoTests
     public async Task A_network_failure_falls_back_to_the_device_country_with_a_log_line()
     {
         var lines = new List<string>();
-        using var sink = Log.AddSink((_, line) => lines.Add(line));
+        using var sink = Log.AddFlowSink((_, line) => lines.Add(line));
         handler.Failure = new HttpRequestException("no route");
         var info = Make("en", "US", "http://geo.example/json");
 

@@ -71,7 +71,7 @@ public class UpdateCheckerTests
     public void A_malformed_description_means_no_update_with_a_log_line(string json)
     {
         var lines = new List<string>();
-        using var sink = Log.AddSink((_, line) => lines.Add(line));
+        using var sink = Log.AddFlowSink((_, line) => lines.Add(line));
 
         var config = UpdateConfig.Parse(json);
 

@@ -19,10 +19,18 @@ public sealed class ResourcesFixture
 
     public ResoucesManager Manager { get; }
 
-    /// <summary>Runs frames until the condition holds; background work (file reads) finishes in a few of them.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds. Background work (file reads) runs on the thread pool,
+    /// which other tests share, so the wait is bounded in real time rather than in frames.
+    /// </summary>
     public void StepUntil(Func<bool> condition)
     {
-        for (var frame = 0; frame < 1_000_000 && !condition(); frame++) Host.Step();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Host.Step();
+            if (!condition()) Thread.Sleep(1);
+        }
         Assert.True(condition(), "the condition never held");
     }
 

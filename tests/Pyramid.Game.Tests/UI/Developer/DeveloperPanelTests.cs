@@ -5,9 +5,11 @@ using Pyramid.Engine.Storage;
 using Pyramid.Game.Common;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.UI.Developer;
+using Pyramid.Game.Tests.Common;
 
 namespace Pyramid.Game.Tests.UI.Developer;
 
+[Collection(WholeProcessLogCollection.Name)]
 public sealed class DeveloperPanelTests : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();

@@ -40,7 +40,7 @@ public sealed class HudFixture : IDisposable
             Manager.Templates.Register(type, s => DemoPanel.Build(s, type, Manager.Sprites));
         Hud = UIHud.Create(Manager);
         Hud.Connect(Services, Flow);
-        logSink = Log.AddSink((level, line) => Logs.Add((level, line)));
+        logSink = Log.AddFlowSink((level, line) => Logs.Add((level, line)));
         Host.Step();
     }
 

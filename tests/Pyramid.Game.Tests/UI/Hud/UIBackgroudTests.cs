@@ -85,7 +85,7 @@ public class UIBackgroudTests
     {
         var host = new HeadlessHost();
         var lines = new List<string>();
-        using var sink = Pyramid.Engine.Logging.Log.AddSink((_, line) => lines.Add(line));
+        using var sink = Pyramid.Engine.Logging.Log.AddFlowSink((_, line) => lines.Add(line));
         host.World.Scene.CreateObject("Background").AddComponent<UIBackgroud>();
         Assert.Contains("MM_Test: UIBackgroud Awake", lines);
     }

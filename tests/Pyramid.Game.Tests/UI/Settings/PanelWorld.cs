@@ -40,14 +40,14 @@ public sealed class PanelWorld : IDisposable
         FlowServices.Instance.BottomBar = BottomBar;
         AndroidAutio.Create(Host.Audio, Data);
         Manager = UIManager.Create(Host.World.Scene, Host.Graphics);
-        Manager.Hooks.StatisticsPopups = b => Popups.Add(b);
+        Manager.Popups = PopupReports;
         DialogPanels.Register(Manager);
         SettingsPanels.Register(Manager, DataFolder);
         StatisticsPanels.Register(Manager, realWinPanel ? null : old => WinPanelLayouts.Add(old));
         foreach (var type in new[] { UIPanelType.level, UIPanelType.noviceguide, UIPanelType.newgame })
             Manager.Templates.Register(type, s => DemoPanel.Build(s, type, Manager.Sprites));
         if (realWinPanel) RewardPanels.Register(Manager, Host.Graphics);
-        logSink = Log.AddSink((_, line) => Logs.Add(line));
+        logSink = Log.AddFlowSink((_, line) => Logs.Add(line));
         Host.Step();
     }
 
@@ -58,7 +58,10 @@ public sealed class PanelWorld : IDisposable
     public NullPlatformServices Platform { get; } = new();
     public RecordingBottomBar BottomBar { get; } = new();
     public List<bool> WinPanelLayouts { get; } = new();
-    public List<bool> Popups { get; } = new();
+    public FakePanelNeighbours PopupReports { get; } = new();
+
+    /// <summary>The statistics pop-up's reports (false: dismissed).</summary>
+    public List<bool> Popups => PopupReports.Calls.Where(c => c.StartsWith("statistics ")).Select(c => c.EndsWith("True")).ToList();
     public List<string> Logs { get; } = new();
 
     public UISettingsPanel Settings => Manager.GetPanel<UISettingsPanel>(UIPanelType.settings)!;
