@@ -10,16 +10,20 @@ namespace Pyramid.Engine.MonoGame.Tests.Languages;
 /// <summary>
 /// Every shipped language, measured with this machine's fonts: in each of the four layouts, every
 /// label of the table and of every panel fits its box once the label's own rules (best fit,
-/// line breaks) have run.
+/// line breaks) have run. The languages are checked in groups by initial, each group with fonts
+/// of its own, so that the groups run side by side.
 /// </summary>
-[Collection(GameWorldCollection.Name)]
-public sealed class LanguageFitTests(ITestOutputHelper output)
+public sealed class LanguageFitTests
 {
-    private static readonly TextFonts fonts = FontLibrary.Load(SystemFonts.ForThisMachine())
+    private static readonly TextFonts fonts = LoadFonts();
+
+    private static TextFonts LoadFonts() => FontLibrary.Load(SystemFonts.ForThisMachine())
         ?? throw new InvalidOperationException("no Latin font on this machine");
 
-    public static TheoryData<string> Languages() =>
-        new(Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json").Select(Path.GetFileNameWithoutExtension).Order()!);
+    /// <summary>The shipped languages whose file name starts with a letter from <paramref name="first"/> to <paramref name="last"/>.</summary>
+    public static TheoryData<string> Languages(char first, char last) =>
+        new(Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json").Select(Path.GetFileNameWithoutExtension)
+            .Where(n => n![0] >= first && n[0] <= last).Order()!);
 
     public static string DataFolder()
     {
@@ -29,9 +33,86 @@ public sealed class LanguageFitTests(ITestOutputHelper output)
         throw new DirectoryNotFoundException("data not found above " + AppContext.BaseDirectory);
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_label_of_every_panel_fits_in_every_layout(string language)
+    [Fact]
+    public void Every_language_file_falls_in_a_group_by_initial()
+    {
+        var files = Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json");
+        Assert.Equal(files.Length, Languages('A', 'Z').Count);
+    }
+
+    public sealed class AToB(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'A', 'B', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    public sealed class C(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'C', 'C', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    public sealed class DToF(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'D', 'F', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    public sealed class GToI(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'G', 'I', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    public sealed class JToM(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'J', 'M', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    public sealed class NToR(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'N', 'R', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    public sealed class SToT(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'S', 'T', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    public sealed class UToZ(ITestOutputHelper output)
+    {
+        private static readonly TextFonts groupFonts = LoadFonts();
+
+        [Theory]
+        [MemberData(nameof(Languages), 'U', 'Z', MemberType = typeof(LanguageFitTests))]
+        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
+    }
+
+    private static void Check(string language, TextFonts fonts, ITestOutputHelper output)
     {
         var misfits = new List<string>();
         var checkedLabels = new Dictionary<string, int>();
