@@ -47,7 +47,6 @@ public static class AdsSetup
                 developer.ShowCrossPromotion = ads.ShowItLocalAD;
         }
         GameServices.Instance.Advertising = ads;
-        FlowServices.Instance.Ads = ads;
         if (UIManager.Instance is { } ui) Connect(ui, ads, app.ThemeHooks);
         return ads;
     }

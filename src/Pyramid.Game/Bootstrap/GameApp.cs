@@ -107,16 +107,15 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
         };
         GameServices.Instance = services;
-        var panels = new UIManagerFlowPanels(ui, UIManagerPanels.Connect(ui, services));
-        services.Panels = panels;
-        FlowServices.Instance = new FlowServices { Panels = panels, WinPanel = new UIWinPanelFlow(ui) };
+        var panels = UIManagerPanels.Connect(ui, services);
+        services.WinPanel = new UIWinPanelFlow(ui);
         if (options.Platform is { } platform) services.Platform = platform;
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
         var (hud, themeHooks) = RegisterPanels(ui, options, userPictures);
         GuideSetup.Install(world, ui, store, options.Development);
-        hud.Connect(services, FlowServices.Instance);
+        hud.Connect(services);
         if (options.TopPanel is { } top) services.TopPanel = top;
 
         var game = TableBuilder.Build(world.Scene, null, world.Tweens);

@@ -49,7 +49,7 @@ public static class ServicesSetup
         // The controller asked its stand-in when it was made; the real checker is started the same way.
         checker.Init(false);
         checker.SetUpdateRewardDefault(true);
-        FlowServices.Instance.UpdateChecker = checker;
+        GameServices.Instance.UpdateChecker = checker;
         RegisterPanels(app.UI, checker);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class GameController
         Hooks.LoadLanguage?.Invoke();
         Hooks.DailyInit?.Invoke();
         Hooks.SetMasterVolume?.Invoke(data.SettingSoundControl ? 1f : 0f);
-        FlowServices.Instance.BottomBar.ChangeLeftHandMode();
+        GameServices.Instance.BottomPanel.ChangeLeftHandMode();
         game.Init();
         while (!Board.IsLoaded || !Hooks.LanguageReady())
             yield return null;

@@ -103,7 +103,7 @@ public sealed partial class GameController : Component, IGameCommands
         Card.rotateTime = cardRotateTime;
         Game.hintCardMoveTime = hintCardMoveTime;
         GameCount = 0;
-        var checker = FlowServices.Instance.UpdateChecker;
+        var checker = GameServices.Instance.UpdateChecker;
         checker.Init(false);
         checker.SetUpdateRewardDefault(true);
         GameServices.Instance.Commands = this;

@@ -22,7 +22,7 @@ public sealed class GameServices
 
     public IBottomPanel BottomPanel { get; set; } = new NullBottomPanel();
 
-    public IPanelManager Panels { get; set; } = new NullPanelManager();
+    public IPanelManager Panels { get; set; } = new StandInPanelManager();
 
     public IAnalytics Analytics { get; set; } = new NullAnalytics();
 
@@ -42,6 +42,14 @@ public sealed class GameServices
     public IPlatformServices Platform { get; set; } = new NullPlatformServices();
 
     public IUserRegion Region { get; set; } = new NullUserRegion();
+
+    public IUpdateChecker UpdateChecker { get; set; } = new NoUpdateChecker();
+
+    public IWinAnimation WinAnimation { get; set; } = new StandInWinAnimation();
+
+    public IWinPanel WinPanel { get; set; } = new NoWinPanel();
+
+    public IModeTip ModeTip { get; set; } = new StandInModeTip();
 
     /// <summary>Whether the deal on the table can still be won; none in a world without the solver at the table.</summary>
     public Solving.TableWinnability? Winnability { get; set; }

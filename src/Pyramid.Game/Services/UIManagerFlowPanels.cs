@@ -5,7 +5,7 @@ using Pyramid.Game.UI.Guide;
 namespace Pyramid.Game.Services;
 
 /// <summary>The panel manager as the flow and the table see it.</summary>
-public sealed class UIManagerFlowPanels(UIManager ui, UIManagerPanels table) : IFlowPanels
+public sealed class UIManagerFlowPanels(UIManager ui, UIManagerPanels table) : IPanelManager
 {
     public UIManager Manager => ui;
 

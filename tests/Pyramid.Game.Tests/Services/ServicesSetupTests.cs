@@ -67,7 +67,7 @@ public sealed class ServicesSetupTests : IDisposable
 
         var app = StartGame(store);
 
-        var checker = Assert.IsType<UpdateChecker>(FlowServices.Instance.UpdateChecker);
+        var checker = Assert.IsType<UpdateChecker>(GameServices.Instance.UpdateChecker);
         Assert.Equal(2, checker.GetUpdateType());
         Assert.Equal(3, checker.GetInterval());
         Assert.Equal("reward", FirstPrompt(app));

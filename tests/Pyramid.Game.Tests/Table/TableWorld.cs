@@ -35,7 +35,7 @@ internal sealed class TableWorld
         Game.ApplyLayout(AdaptiveController.Portrait, 1);
     }
 
-    public NullPanelManager Panels => (NullPanelManager)Services.Panels;
+    public StandInPanelManager Panels => (StandInPanelManager)Services.Panels;
 
     public NullTopPanel TopPanel => (NullTopPanel)Services.TopPanel;
 

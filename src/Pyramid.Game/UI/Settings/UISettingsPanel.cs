@@ -109,7 +109,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         {
             redPoint.SetActive(true);
             data.IsShowSettingRedPoint = false;
-            (FlowServices.Instance.BottomBar as UIBottomPanel)?.ShowSetting_redPoint(false);
+            (GameServices.Instance.BottomPanel as UIBottomPanel)?.ShowSetting_redPoint(false);
         }
         else
         {
@@ -160,7 +160,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
                 if (data.SettingLeftHandMode == b) break;
                 data.SettingLeftHandMode = b;
                 GameController.Instance?.ChangeLayout();
-                FlowServices.Instance.BottomBar.ChangeLeftHandMode();
+                GameServices.Instance.BottomPanel.ChangeLeftHandMode();
                 LayoutContent(adaptive?.IsLandscape ?? IsLandscapeScreen, b);
                 break;
             case AutoHideMenu:

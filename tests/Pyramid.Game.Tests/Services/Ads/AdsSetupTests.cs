@@ -32,7 +32,7 @@ public class AdsSetupTests
         var (world, ads) = Build(adsChoice: true);
         using var _ = world;
         Assert.Same(ads, GameServices.Instance.Advertising);
-        Assert.Same(ads, FlowServices.Instance.Ads);
+        Assert.Same(ads, GameServices.Instance.Advertising);
         Assert.False(world.App.UI.Hooks.IsShowItAD());
 
         world.App.Controller.Replay();

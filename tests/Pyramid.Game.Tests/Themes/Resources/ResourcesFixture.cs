@@ -22,7 +22,14 @@ public sealed class ResourcesFixture
     /// <summary>Runs frames until the condition holds; background work (file reads) finishes in a few of them.</summary>
     public void StepUntil(Func<bool> condition)
     {
-        for (var frame = 0; frame < 1_000_000 && !condition(); frame++) Host.Step();
+        // The pictures are read and written on the thread pool, in real time: the steps go on for
+        // as long as that may take on a busy machine, not for a number of frames.
+        var giveUp = DateTime.UtcNow.AddSeconds(60);
+        while (!condition() && DateTime.UtcNow < giveUp)
+        {
+            Host.Step();
+            if (!condition()) Thread.Sleep(1);
+        }
         Assert.True(condition(), "the condition never held");
     }
 
