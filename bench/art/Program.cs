@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ArtBench;
 using Pyramid.Game.Presentation.Sound;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using SkiaSharp;
 
 var mode = args.Length > 0 ? args[0] : "bench";

@@ -7,7 +7,7 @@ using Pyramid.Engine.MonoGame.Hosting;
 using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Common;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Desktop;
 

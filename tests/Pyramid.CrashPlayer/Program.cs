@@ -17,21 +17,11 @@ if (args.Length < 3 || !int.TryParse(args[2], out var dieAt))
 }
 
 Log.WriteToConsole = false;
-var armed = false;
-var commits = 0;
-var hooks = new SqliteStoreHooks
-{
-    Committed = () =>
-    {
-        if (!armed) return;
-        commits++;
-        if (commits == dieAt) Process.GetCurrentProcess().Kill();
-    },
-};
-var store = SqliteKeyValueStore.Open(args[0], hooks);
+var dying = new DieAtCommit(dieAt);
+var store = SqliteKeyValueStore.Open(args[0], dying);
 var deal = args[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
 var session = PlaySession.Start(deal, 0, store);
-armed = true;
+dying.Armed = true;
 foreach (var move in args.Skip(3))
 {
     switch (move)
@@ -55,5 +45,5 @@ foreach (var move in args.Skip(3))
 }
 session.Quit();
 (store as IDisposable)?.Dispose();
-Console.WriteLine($"commits {commits}");
+Console.WriteLine($"commits {dying.Commits}");
 return 0;

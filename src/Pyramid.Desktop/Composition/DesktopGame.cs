@@ -5,7 +5,7 @@ using Pyramid.Engine.MonoGame.Hosting;
 using Pyramid.Engine.Storage;
 using Pyramid.Game.Bootstrap;
 using Pyramid.Game.Flow;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Themes.Resources;
@@ -18,12 +18,6 @@ public static class DesktopGame
     public static GameApp Create(HostServices services, IKeyValueStore store, DesktopGameOptions options)
     {
         var world = new World(services.Graphics.Text);
-        var hooks = new GameControllerHooks
-        {
-            RequestWindowSize = services.Platform.RequestWindowSize,
-            SetMasterVolume = volume => services.Audio.MasterVolume = volume,
-            Quit = services.Platform.RequestQuit,
-        };
         var app = GameApp.Build(world, store, new GameAppOptions
         {
             InstalledData = FolderInstalledData.BesideExecutable(),
@@ -32,7 +26,7 @@ public static class DesktopGame
             Development = options.Development,
             Ads = options.Ads,
             StartDealCode = options.DealCode,
-            Hooks = hooks,
+            Host = new PlatformGameHost(services.Platform, services.Audio),
             Graphics = services.Graphics,
             Platform = services.Platform,
             FileChooser = new SystemFileChooser(),

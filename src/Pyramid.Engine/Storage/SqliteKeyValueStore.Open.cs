@@ -25,9 +25,8 @@ public sealed partial class SqliteKeyValueStore
     /// read-only file or folder, a folder of that name) is left where it is: the store reads what
     /// it can from it and keeps the changes in memory until writing works again.
     /// </summary>
-    public static IKeyValueStore Open(string folder, SqliteStoreHooks? hooks = null)
+    public static IKeyValueStore Open(string folder, IStoreFaults? faults = null)
     {
-        hooks ??= new SqliteStoreHooks();
         string path;
         try
         {
@@ -37,45 +36,45 @@ public sealed partial class SqliteKeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Preference store: cannot create the folder {folder} ({e.Message}); progress is not saved this session");
-            return Unsaved(System.IO.Path.Combine(folder, FileName), null, StoreWriteProblem.ReadOnly, hooks);
+            return Unsaved(System.IO.Path.Combine(folder, FileName), null, StoreWriteProblem.ReadOnly, faults);
         }
 
         if (Directory.Exists(path))
         {
             Log.Error($"Preference store: {path} is a folder, not a file; it is left as it is and progress is not saved this session");
-            return Unsaved(path, null, StoreWriteProblem.ReadOnly, hooks);
+            return Unsaved(path, null, StoreWriteProblem.ReadOnly, faults);
         }
 
-        var opened = OpenFile(path, readOnly: false, hooks, out var connection);
+        var opened = OpenFile(path, readOnly: false, faults, out var connection);
         switch (opened.Kind)
         {
             case OpenKind.Ready:
-                if (IsEmpty(connection!) && HealthyAsideCopy(path, hooks) is { } aside)
+                if (IsEmpty(connection!) && HealthyAsideCopy(path, faults) is { } aside)
                 {
                     connection!.Dispose();
-                    return BringBack(path, aside, hooks);
+                    return BringBack(path, aside, faults);
                 }
-                return new SqliteKeyValueStore(path, connection, false, hooks);
+                return new SqliteKeyValueStore(path, connection, false, faults);
             case OpenKind.Unwritable:
-                return OpenUnwritable(path, opened, hooks);
+                return OpenUnwritable(path, opened, faults);
         }
 
         if (!TryMoveAside(path, out var kept, out var why))
         {
             Log.Error($"Preference store: {path} is damaged ({opened.Problem}) but cannot be moved aside ({why}); it is left as it is and progress is not saved this session");
-            return Unsaved(path, null, StoreWriteProblem.ReadOnly, hooks);
+            return Unsaved(path, null, StoreWriteProblem.ReadOnly, faults);
         }
-        var fresh = OpenFile(path, readOnly: false, hooks, out connection);
+        var fresh = OpenFile(path, readOnly: false, faults, out connection);
         if (fresh.Kind == OpenKind.Ready)
         {
             Log.Error($"Preference store: {path} is damaged ({opened.Problem}); kept it as {kept} and started with fresh settings");
-            return new SqliteKeyValueStore(path, connection, false, hooks);
+            return new SqliteKeyValueStore(path, connection, false, faults);
         }
         // No fresh store could be made: an empty file must not stand in for the player's data at
         // the next start, so the damaged one goes back where it was.
         PutBack(path, kept);
         Log.Error($"Preference store: {path} is damaged ({opened.Problem}) and no fresh store can be made ({fresh.Problem}); it is left as it is and progress is not saved this session");
-        return Unsaved(path, null, fresh.WriteProblem, hooks);
+        return Unsaved(path, null, fresh.WriteProblem, faults);
     }
 
     private static bool IsEmpty(SqliteConnection connection) =>
@@ -85,7 +84,7 @@ public sealed partial class SqliteKeyValueStore
     /// The newest copy moved aside that is a sound store with values in it: an empty store must
     /// not stand in for it (a full disk once had sound stores moved aside and replaced by empty ones).
     /// </summary>
-    private static string? HealthyAsideCopy(string path, SqliteStoreHooks hooks)
+    private static string? HealthyAsideCopy(string path, IStoreFaults? faults)
     {
         var folder = System.IO.Path.GetDirectoryName(path)!;
         var name = System.IO.Path.GetFileName(path) + ".corrupt-";
@@ -103,12 +102,12 @@ public sealed partial class SqliteKeyValueStore
         }
         if (copies.Length == 0) return null;
         var newest = copies[0];
-        if (OpenFile(newest, readOnly: true, hooks, out var reader).Kind != OpenKind.Ready) return null;
+        if (OpenFile(newest, readOnly: true, faults, out var reader).Kind != OpenKind.Ready) return null;
         using (reader)
             return IsEmpty(reader!) ? null : newest;
     }
 
-    private static IKeyValueStore BringBack(string path, string aside, SqliteStoreHooks hooks)
+    private static IKeyValueStore BringBack(string path, string aside, IStoreFaults? faults)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         try
@@ -123,29 +122,29 @@ public sealed partial class SqliteKeyValueStore
             Log.Error($"Preference store: cannot bring {aside} back as {path} ({e.Message})");
         }
         Log.Error($"Preference store: {path} held no values while {aside} holds the player's data and is sound; it is used again");
-        var opened = OpenFile(path, readOnly: false, hooks, out var connection);
+        var opened = OpenFile(path, readOnly: false, faults, out var connection);
         return opened.Kind == OpenKind.Ready
-            ? new SqliteKeyValueStore(path, connection, false, hooks)
-            : OpenUnwritable(path, opened, hooks);
+            ? new SqliteKeyValueStore(path, connection, false, faults)
+            : OpenUnwritable(path, opened, faults);
     }
 
-    private static IKeyValueStore OpenUnwritable(string path, OpenResult opened, SqliteStoreHooks hooks)
+    private static IKeyValueStore OpenUnwritable(string path, OpenResult opened, IStoreFaults? faults)
     {
         SqliteConnection? reader = null;
         // In a read-only folder SQLite cannot make the shared-memory file a WAL reader needs; then
         // the file is read as one that cannot change (what a clean exit left in it).
-        if (File.Exists(path) && OpenFile(path, readOnly: true, hooks, out reader).Kind != OpenKind.Ready
-            && OpenFile(path, readOnly: true, hooks, out reader, immutable: true).Kind != OpenKind.Ready)
+        if (File.Exists(path) && OpenFile(path, readOnly: true, faults, out reader).Kind != OpenKind.Ready
+            && OpenFile(path, readOnly: true, faults, out reader, immutable: true).Kind != OpenKind.Ready)
             reader = null;
         var read = reader is null ? (File.Exists(path) ? "its values cannot be read either" : "there are no saved values") : "its values are read from it";
         Log.Error($"Preference store: {path} cannot be written ({opened.Problem}); it is left as it is, {read}, and progress is kept in memory until it can be written");
-        return Unsaved(path, reader, opened.WriteProblem, hooks);
+        return Unsaved(path, reader, opened.WriteProblem, faults);
     }
 
-    private static SqliteKeyValueStore Unsaved(string path, SqliteConnection? reader, StoreWriteProblem problem, SqliteStoreHooks hooks) =>
-        new(path, reader, true, hooks) { problem = problem, lastAttempt = Environment.TickCount64 };
+    private static SqliteKeyValueStore Unsaved(string path, SqliteConnection? reader, StoreWriteProblem problem, IStoreFaults? faults) =>
+        new(path, reader, true, faults) { problem = problem, lastAttempt = Environment.TickCount64 };
 
-    private static OpenResult OpenFile(string path, bool readOnly, SqliteStoreHooks hooks, out SqliteConnection? opened, bool immutable = false)
+    private static OpenResult OpenFile(string path, bool readOnly, IStoreFaults? faults, out SqliteConnection? opened, bool immutable = false)
     {
         opened = null;
         var builder = new SqliteConnectionStringBuilder
@@ -158,7 +157,7 @@ public sealed partial class SqliteKeyValueStore
         var connection = new SqliteConnection(builder.ToString());
         try
         {
-            if (hooks.InjectError?.Invoke(readOnly ? "open-read" : "open") is { } code and not 0)
+            if (faults?.ErrorFor(readOnly ? "open-read" : "open") is { } code and not 0)
                 throw new SqliteException($"SQLite Error {code}: injected for opening", code);
             connection.Open();
             Execute(connection, "PRAGMA busy_timeout = 2000");

@@ -72,7 +72,7 @@ public sealed partial class SqliteKeyValueStore
                 {
                     Fault("write");
                     WriteTableChange(change);
-                    if (!transactionOpen) hooks.Committed?.Invoke();
+                    if (!transactionOpen) faults?.Committed();
                     return;
                 }
                 catch (SqliteException e)

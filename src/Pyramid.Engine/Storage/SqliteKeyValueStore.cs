@@ -25,7 +25,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly object gate = new();
     private readonly string path;
-    private readonly SqliteStoreHooks hooks;
+    private readonly IStoreFaults? faults;
     private SqliteConnection? connection;
     private bool connectionReadOnly;
     private SqliteCommand? selectCommand;
@@ -51,10 +51,10 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly record struct Entry(int Type, object Value);
 
-    private SqliteKeyValueStore(string path, SqliteConnection? connection, bool readOnly, SqliteStoreHooks hooks)
+    private SqliteKeyValueStore(string path, SqliteConnection? connection, bool readOnly, IStoreFaults? faults)
     {
         this.path = path;
-        this.hooks = hooks;
+        this.faults = faults;
         UseConnection(connection, readOnly);
     }
 
@@ -122,7 +122,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 {
                     Fault("write");
                     deleteAllCommand!.ExecuteNonQuery();
-                    if (!transactionOpen) hooks.Committed?.Invoke();
+                    if (!transactionOpen) faults?.Committed();
                     return;
                 }
                 catch (SqliteException e)
@@ -181,7 +181,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 Fault("commit");
                 Execute(connection!, "COMMIT");
                 transactionOpen = false;
-                hooks.Committed?.Invoke();
+                faults?.Committed();
             }
             catch (SqliteException e)
             {
@@ -332,7 +332,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
                         deleteCommand!.Parameters[0].Value = key;
                         deleteCommand.ExecuteNonQuery();
                     }
-                    if (!transactionOpen) hooks.Committed?.Invoke();
+                    if (!transactionOpen) faults?.Committed();
                     return;
                 }
                 catch (SqliteException e)
@@ -396,7 +396,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lastAttempt = Environment.TickCount64;
         if (connectionReadOnly || connection is null)
         {
-            if (OpenFile(path, readOnly: false, hooks, out var writable) is not { Kind: OpenKind.Ready })
+            if (OpenFile(path, readOnly: false, faults, out var writable) is not { Kind: OpenKind.Ready })
                 return;
             UseConnection(writable, false);
         }
@@ -423,7 +423,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             WritePendingTableChanges();
             Fault("commit");
             Execute(connection!, "COMMIT");
-            hooks.Committed?.Invoke();
+            faults?.Committed();
         }
         catch (SqliteException e)
         {
@@ -440,7 +440,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Fault(string kind)
     {
-        if (hooks.InjectError?.Invoke(kind) is { } code and not 0)
+        if (faults?.ErrorFor(kind) is { } code and not 0)
             throw new SqliteException($"SQLite Error {code}: injected for \"{kind}\"", code);
     }
 

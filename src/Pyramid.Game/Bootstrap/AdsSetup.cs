@@ -22,22 +22,15 @@ public static class AdsSetup
     {
         var world = app.World;
         var ads = GameAdManager.Create(world.Scene, world.Delays, AdsSetting.Mode(store), graphics);
-        ads.Hooks = new GameAdHooks
-        {
-            IsAnyPanelOpen = () => UIManager.Instance?.WhetherWindowDisplay ?? false,
-            HideCoinBadge = () => UIManager.Instance?.GetPanel<UICoinCount>(UIPanelType.coincount)?.HideAdd(),
-            Country = () => locale?.Country ?? "",
-            Language = () => locale?.Language ?? "",
-            CanvasHeight = () => UIManager.Instance?.height ?? world.ScreenHeight,
-            AddLayoutListener = app.Adaptive.AddLinser,
-            // Read at the moment of the event: the reporter may be plugged in after this.
-            InterAdShow = (kind, platform) => GameServices.Instance.Analytics.InterAdShow((int)kind, platform),
-            InterAdClick = platform => GameServices.Instance.Analytics.InterAdClick(platform),
-            BannerAdClick = () => GameServices.Instance.Analytics.BannerAdClick(),
-            RewardAdShow = from => GameServices.Instance.Analytics.RewardAdShow(from),
-            RewardAdComplete = from => GameServices.Instance.Analytics.RewardAdComplete(from),
-            RewardAdClick = from => GameServices.Instance.Analytics.RewardAdClick(from),
-        };
+        ads.Host = new GameAdvertsHost(app, locale);
+        // Read at the moment of the event: the reporter may be plugged in after this.
+        ads.InterstitialShown += (kind, platform) => GameServices.Instance.Analytics.InterAdShow((int)kind, platform);
+        ads.InterstitialClicked += platform => GameServices.Instance.Analytics.InterAdClick(platform);
+        ads.BannerClicked += () => GameServices.Instance.Analytics.BannerAdClick();
+        ads.RewardVideoShown += from => GameServices.Instance.Analytics.RewardAdShow(from);
+        ads.RewardVideoShown += _ => HideCoinBadge();
+        ads.RewardVideoCompleted += from => GameServices.Instance.Analytics.RewardAdComplete(from);
+        ads.RewardVideoClicked += from => GameServices.Instance.Analytics.RewardAdClick(from);
         if (ads.localItAD is { } crossPromotion)
         {
             crossPromotion.LayoutId = () => app.Adaptive.CurrentLayout;
@@ -46,30 +39,25 @@ public static class AdsSetup
             if (world.Scene.Find(DeveloperPanel.CanvasName)?.GetComponent<DeveloperPanel>() is { } developer)
                 developer.ShowCrossPromotion = ads.ShowItLocalAD;
         }
+        app.Data.Settings.BetweenGameAdverts.Changed += ads.ApplyBetweenGameAdverts;
         GameServices.Instance.Advertising = ads;
-        if (UIManager.Instance is { } ui) Connect(ui, ads, app.ThemeHooks);
+        if (UIManager.Instance is { } ui) Connect(ui, ads, app.ThemePanels);
         return ads;
     }
 
     /// <summary>
     /// The panel manager's advert questions; the theme panel's way out of the window and its gift
-    /// after a video. The theme panel is not built for this: it takes the hooks when first opened.
+    /// after a video. The theme panel is not built for this: it asks when first opened.
     /// </summary>
-    public static void Connect(UIManager ui, GameAdManager ads, UIThemeHooks themeHooks)
+    public static void Connect(UIManager ui, GameAdManager ads, ThemePanelServices themePanels)
     {
-        ui.Hooks.ShowItWinAni = ads.ShowItWinAni;
-        ui.Hooks.IsShowItAD = () => ads.isShowItAD;
-        ui.Hooks.UpdateBannerNotLogic = ads.UpdateBannerNotLogic;
+        ui.Adverts = ads;
         // The bottom bar with the mode tip rises above the banner in portrait.
         ads.Bottom = ui.BottomCg?.transform;
         ads.UpdateBottomPos();
-        themeHooks.NotOutGame ??= ads.NotOutGame;
-        themeHooks.HideCoinBadge ??= ads.Hooks.HideCoinBadge;
-        themeHooks.OpenGetCoin ??= count =>
-        {
-            if (ui.GetPanel<UIGetCoinPanel>(UIPanelType.getcoin) is not { } gift) return;
-            gift.Count = count;
-            ui.Open(UIPanelType.getcoin);
-        };
+        if (themePanels.Host is GameThemePanelHost host) host.Ads = ads;
     }
+
+    /// <summary>The coin counter's video badge goes while a video plays.</summary>
+    private static void HideCoinBadge() => UIManager.Instance?.GetPanel<UICoinCount>(UIPanelType.coincount)?.HideAdd();
 }

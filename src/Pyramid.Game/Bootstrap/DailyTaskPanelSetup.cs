@@ -5,7 +5,7 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.DailyTasks;
 using Pyramid.Game.Flow;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.DailyTasks;
 using Pyramid.Game.UI.Hud;
@@ -18,42 +18,34 @@ public static class DailyTaskPanelSetup
     /// <summary>
     /// Builds the button (hidden without <paramref name="tasks"/>) and registers both panels'
     /// templates when the tasks run. A win takes the button's touches away until the win panel's
-    /// sequence starts (through <paramref name="hooks"/>, when given). Returns the button.
+    /// sequence starts (heard through <paramref name="events"/>, when given). Returns the button.
     /// </summary>
-    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskCtroller? tasks, IGraphics? graphics, GameControllerHooks? hooks = null)
+    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskCtroller? tasks, IGraphics? graphics, FlowEvents? events = null)
     {
         var art = new DailyTaskSprites(ui.Sprites, graphics);
-        Func<int> layout = () => ui.Hooks.LayoutId();
+        Func<int> layout = () => ui.LayoutId;
         var button = BuildButton(ui.LayerBase, art, graphics);
         button.Tasks = tasks;
         button.LayoutId = layout;
         ui.uiDailyTaskBtn = button.gameObject;
         if (tasks is null) return button;
 
-        ui.Hooks.DailyTaskButtonCanCtr = button.CanCtr;
-        if (hooks is not null)
-        {
-            var win = hooks.DailyWin;
-            hooks.DailyWin = () =>
-            {
-                win?.Invoke();
-                button.CanCtr(false);
-            };
-        }
-        ui.Hooks.AddLayoutListener?.Invoke((id, _) => button.OnLayoutChange(id), 100);
+        var state = new DailyTaskPanelState(button);
+        ui.DailyTasks = state;
+        if (events is not null) events.Won += () => button.CanCtr(false);
+        ui.Layout?.AddLayoutListener((id, _) => button.OnLayoutChange(id), 100);
         tasks.RefreshRedPoint = button.UpdateRedPoint;
-        UIDailyTaskPanel? panel = null;
         ui.Templates.Register(UIPanelType.dailytask, scene =>
         {
             var go = UIDailyTaskPanel.Build(scene, art);
-            panel = go.GetComponent<UIDailyTaskPanel>()!;
+            var panel = go.GetComponent<UIDailyTaskPanel>()!;
+            state.Panel = panel;
             panel.Tasks = tasks;
             panel.LayoutId = layout;
             panel.UpdateRedPoint = button.UpdateRedPoint;
             return go;
         });
         ui.Templates.Register(UIPanelType.dailytaskhelp, scene => UIDailyTaskHelpPanel.Build(scene, art));
-        ui.Hooks.DailyTaskAnimating = () => panel is { IsAnimating: true };
         return button;
     }
 

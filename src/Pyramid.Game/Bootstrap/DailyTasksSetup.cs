@@ -13,25 +13,15 @@ public static class DailyTasksSetup
     /// every win and stores its progress whenever the game is paused or quits; otherwise does
     /// nothing and returns null.
     /// </summary>
-    public static DailyTaskCtroller? Install(DataManager data, GameControllerHooks hooks, TaskContext? context = null)
+    public static DailyTaskCtroller? Install(DataManager data, FlowEvents events, TaskContext? context = null)
     {
         if (data.TaskTest != 1) return null;
         var tasks = new DailyTaskCtroller(data, context);
         GameServices.Instance.DailyTasks = tasks;
-        // The win state's hook runs on every win (the calendar ignores the other modes), once the
-        // win bonus is in the score; nothing the tasks read changes after it.
-        var win = hooks.DailyWin;
-        hooks.DailyWin = () =>
-        {
-            win?.Invoke();
-            tasks.CheakOnGameWin();
-        };
-        var save = hooks.DailySave;
-        hooks.DailySave = () =>
-        {
-            save?.Invoke();
-            tasks.SaveTaskData();
-        };
+        // A win is raised on every win (the calendar ignores the other modes), once the win bonus
+        // is in the score; nothing the tasks read changes after it.
+        events.Won += tasks.CheakOnGameWin;
+        events.Saving += tasks.SaveTaskData;
         return tasks;
     }
 }

@@ -38,7 +38,7 @@ using Game = Pyramid.Game.Table.Game;
 /// panels and the card pictures. It is what a host drives: the desktop window or the headless
 /// host of the tests and the tool.
 /// </summary>
-public sealed partial class GameApp : IHostedApp, IInputSink
+public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
 {
     private GameApp(WorldContext context, World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
         UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures, UIHud hud)
@@ -78,8 +78,8 @@ public sealed partial class GameApp : IHostedApp, IInputSink
     /// <summary>The player's own pictures; none without a user data folder and graphics.</summary>
     public UserPictures? UserPictures { get; }
 
-    /// <summary>What the theme panel asks of the rest of the game; filled in before the panel is first built.</summary>
-    public UIThemeHooks ThemeHooks { get; private init; } = new();
+    /// <summary>What the theme panels work with; the ad manager joins it when installed.</summary>
+    public ThemePanelServices ThemePanels { get; private init; } = null!;
 
     /// <summary>The language of this run, once the start-up has created it.</summary>
     public LanguageManager? Language { get; private set; }
@@ -113,7 +113,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
-        var (hud, themeHooks) = RegisterPanels(ui, options, userPictures);
+        var (hud, themePanels) = RegisterPanels(ui, options, userPictures);
         GuideSetup.Install(world, ui, store, options.Development);
         hud.Connect(services);
         if (options.TopPanel is { } top) services.TopPanel = top;
@@ -127,20 +127,20 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var keyboard = TableKeyboard.Build(game, world.Scene.EventSystem, options.Graphics);
         hud.Shortcuts.Table = keyboard;
 
-        var hooks = options.Hooks ?? new GameControllerHooks();
         var controller = game.gameObject.AddComponent(new GameController(game, world.Clock, world.Routines,
-            () => (world.ScreenWidth, world.ScreenHeight), hooks));
+            () => (world.ScreenWidth, world.ScreenHeight)) { Host = options.Host });
         game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         controller.PendingDealCode = options.StartDealCode;
         controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
         controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
-        var app = new GameApp(context, world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemeHooks = themeHooks };
-        app.ConnectStartup(hooks, options.InstalledData ?? new NoInstalledData(), locale);
+        var app = new GameApp(context, world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemePanels = themePanels };
+        app.ConnectStartup(options.InstalledData ?? new NoInstalledData(), locale);
         app.ConnectPanelManager();
         ServicesSetup.Install(app, options);
+        SettingsSetup.Install(app);
         WinnabilitySetup.Install(app, options.Graphics);
-        DailyTasksSetup.Install(data, hooks);
-        DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, hooks);
+        DailyTasksSetup.Install(data, controller.Events);
+        DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, controller.Events);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         return app;
@@ -148,9 +148,9 @@ public sealed partial class GameApp : IHostedApp, IInputSink
 
     /// <summary>
     /// The one place where the panels register with the panel manager: their templates and the
-    /// hooks the manager asks them through. Returns the game screen's fixed pieces and the theme panel's hooks.
+    /// hooks the manager asks them through. Returns the game screen's fixed pieces and what the theme panels work with.
     /// </summary>
-    private static (UIHud, UIThemeHooks) RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
+    private static (UIHud, ThemePanelServices) RegisterPanels(UIManager ui, GameAppOptions options, UserPictures? userPictures)
     {
         UIHud? hud = null;
         DialogPanels.Register(ui);
@@ -159,19 +159,14 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         DailyPanelSetup.Install(ui, options.DeviceLocale);
         SettingsPanels.Register(ui, options.UserDataFolder);
         StatisticsPanels.Register(ui, dataFolder: options.UserDataFolder);
-        var themeHooks = ThemePanels.Register(ui, new UIThemeHooks
+        var themePanels = Pyramid.Game.UI.Theme.ThemePanels.Register(ui, new ThemePanelServices(new GameThemePanelHost(ui, () => hud))
         {
             Graphics = options.Graphics,
             Pictures = userPictures,
             FileChooser = options.FileChooser,
-            SetConfirmYesEvent = (text, yes, ad) => ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm)?.SetConfirmYesEvent(text, yes, ad),
-            IsRewardLoaded = () => GameServices.Instance.Advertising.IsRewardLoaded,
-            ShowRewardVideo = (from, watched) => GameServices.Instance.Advertising.ShowRewardVideo(from, watched, null),
-            ShowBottomBar = shown => hud?.Bottom.Show(shown),
-            NewThemePreview = b => GameServices.Instance.Analytics.NewThemePreview(b),
         });
         hud = UIHud.Create(ui, options.Graphics);
-        return (hud, themeHooks);
+        return (hud, themePanels);
     }
 
     /// <summary>
@@ -195,53 +190,6 @@ public sealed partial class GameApp : IHostedApp, IInputSink
             NextFrame = action => world.Delays.DelayCallBack(0f, action),
         };
         version.Run();
-    }
-
-    /// <summary>The start-up steps that belong to the subsystems around the flow; hooks the host filled in are kept.</summary>
-    private void ConnectStartup(GameControllerHooks hooks, IInstalledData installed, IDeviceLocale locale)
-    {
-        LanguageLinser_System? systemLanguage = null;
-        hooks.LoadLanguage ??= () =>
-        {
-            var language = LanguageManager.Create(installed, LanguageNames.Named.Where(l => installed.Exists(LanguageFile.PathOf(l))));
-            language.CanShow = l => World.Scene.TextMeasurer.CanShow(LanguageNames.OwnName(l));
-            language.AttachTo(World.Delays);
-            language.ConnectDataManager(Data);
-            Language = language;
-            systemLanguage = new LanguageLinser_System(language, locale, () => LanguageSetting.Chosen(Data.Store));
-            systemLanguage.InitLoadLanguange();
-        };
-        hooks.LanguageReady = () => Language is null || Language.HaveData;
-        var closeSplash = hooks.CloseSplash;
-        hooks.CloseSplash = () =>
-        {
-            splashClosed = true;
-            closeSplash?.Invoke();
-        };
-        hooks.CheckLanguage ??= () => systemLanguage?.CheakLanguangeChange();
-        if (UserPictures is { } pictures)
-        {
-            hooks.LoadUserBg ??= pictures.LoadUserBg;
-            hooks.LoadUserCB ??= pictures.LoadUserCB;
-        }
-        hooks.InitPictures ??= () =>
-        {
-            UI.Init();
-            FallBackFromLostOwnPictures();
-            Hud.Background.SetBackground(Data.SettingBG);
-            // After the table's own layout listener (added by its start-up), so the new card size is known.
-            if (GameServices.Instance.CardPictures is ResourceCardPictures cardPictures)
-            {
-                cardPictures.Connect(Adaptive);
-                LoadCardFrontAfterFirstLayout();
-            }
-            else Resources?.LoadCardFront(Data.SettingCardFront);
-            foreach (var card in Game.AllCards)
-            {
-                card.UpdateCardFrontSprite(Data.SettingCardFront);
-                card.UpdateCardBackSprite(Data.SettingCardBack);
-            }
-        };
     }
 
     /// <summary>
@@ -287,24 +235,19 @@ public sealed partial class GameApp : IHostedApp, IInputSink
         var controller = Controller;
         // A background drawn again for a new window size is shown at once.
         if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
-        var hooks = UI.Hooks;
-        controller.Hooks.CoinsChanged = coins =>
+        controller.Events.CoinsChanged += coins =>
         {
             if (UI.IsCreated(UIPanelType.coincount)) UI.GetPanel<UICoinCount>(UIPanelType.coincount)?.UpdateText(coins);
         };
-        hooks.HomeQuit = () => controller.Hooks.Quit?.Invoke();
-        hooks.InFirstSendCardState = () => controller.CurrentState == Flow.States.GameState.FirstSendCardState;
+        UI.Flow = new GamePanelFlow(this);
         Hud.Background.HoldsBottomBar = () => UI.IsCelebrating || (controller.CurrentState == Flow.States.GameState.GameWin
             && controller.GetState<Flow.States.GameWinState>(Flow.States.GameState.GameWin) is { Celebrating: true });
-        hooks.GetString = key => Language is { } language ? language.GetString(key) : key;
-        hooks.LayoutId = () => Adaptive.CurrentLayout;
-        hooks.AddLayoutListener = Adaptive.AddLinser;
+        UI.Layout = Adaptive;
     }
 
     /// <summary>The flow is back in play or has reached the win: nothing of a move is still under way.</summary>
     public bool IsSettled => Controller.CurrentState is Flow.States.GameState.Player or Flow.States.GameState.GameWin;
 
-    private bool splashClosed;
 
     public IInputSink Input => this;
 

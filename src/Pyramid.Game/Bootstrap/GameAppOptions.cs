@@ -33,8 +33,8 @@ public sealed class GameAppOptions
     /// <summary>Demo advertising switched on or off from the command line; null leaves the stored setting.</summary>
     public bool? Ads { get; init; }
 
-    /// <summary>The platform hooks of the controller (window size, volume, quit); the game fills in its own subsystems.</summary>
-    public GameControllerHooks? Hooks { get; init; }
+    /// <summary>The host's window and sound device as the flow asks them (window size, volume, quit); none in a headless world.</summary>
+    public IGameHost? Host { get; init; }
 
     /// <summary>The card pictures; from the resource manager when there is <see cref="Graphics"/>, plain rectangles without.</summary>
     public ICardPictures? CardPictures { get; init; }

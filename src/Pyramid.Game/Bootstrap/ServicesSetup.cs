@@ -5,6 +5,7 @@ using Pyramid.Game.Services.Analytics;
 using Pyramid.Game.Services.Platform;
 using Pyramid.Game.Services.Updates;
 using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Updates;
 
 namespace Pyramid.Game.Bootstrap;
 
@@ -63,8 +64,6 @@ public static class ServicesSetup
         ui.Templates.Register(UIPanelType.update, scene => UIUpdatePanel.Build(scene, sprites, checker));
         ui.Templates.Register(UIPanelType.reward, scene => UIUpdateRewardPanel.Build(scene, sprites, checker));
         checker.PanelSetup = launch => ui.GetPanel<UIUpdatePanel>(UIPanelType.update)?.SetupPanel(launch);
-        ui.Hooks.StatisticsPopups ??= b => GameServices.Instance.Analytics.StatisticsPopups(b);
-        ui.Hooks.SetThemePopups ??= b => GameServices.Instance.Analytics.SetThemePopups(b);
-        ui.Hooks.NewThemePopups ??= b => GameServices.Instance.Analytics.NewThemePopups(b);
+        ui.Popups ??= new AnalyticsPopupReports();
     }
 }

@@ -3,7 +3,7 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.Bootstrap;
 

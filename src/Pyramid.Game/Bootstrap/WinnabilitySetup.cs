@@ -15,6 +15,8 @@ public static class WinnabilitySetup
     {
         var watcher = app.Game.gameObject.AddComponent(new TableWinnability(app.Game, app.Data));
         GameServices.Instance.Winnability = watcher;
+        app.Data.Settings.ShowWinnability.Changed += _ => watcher.SettingsChanged();
+        app.Data.Settings.BestMoveHints.Changed += _ => watcher.SettingsChanged();
         WinnabilityIndicator.Build(app.Hud.Top.transform, watcher, new HudSprites(graphics, app.UI.Sprites), graphics);
         return watcher;
     }

@@ -62,7 +62,7 @@ public sealed partial class GameController
             try
             {
                 if (--controller.actionDepth == 0 && controller.Started)
-                    controller.Hooks.DailySave?.Invoke();
+                    controller.Events.RaiseSaving();
             }
             finally
             {

@@ -47,10 +47,10 @@ public sealed partial class GameController
     private bool SnapBackToLockedOrientation((int width, int height) size)
     {
         var data = DataManager.Instance;
-        if (!data.SettingLockOrientation || Hooks.RequestWindowSize is not { } request) return false;
+        if (!data.SettingLockOrientation || Host is not { } host) return false;
         var portrait = size.height >= size.width;
         if (portrait == IsPortraitCode(data.SettingOrientation)) return false;
-        request(size.height, size.width);
+        host.RequestWindowSize(size.height, size.width);
         ScreenSize = size;
         return true;
     }
@@ -116,7 +116,7 @@ public sealed partial class GameController
         if (!paused)
         {
             RequestedFrameRate = targetFrameRate;
-            if (Started) Hooks.CheckLanguage?.Invoke();
+            if (Started) Startup?.CheckLanguage();
             return;
         }
         RequestedFrameRate = 1;
@@ -124,7 +124,7 @@ public sealed partial class GameController
         using (DataManager.Instance.Store.BeginTransaction())
         {
             SaveGame();
-            Hooks.DailySave?.Invoke();
+            Events.RaiseSaving();
         }
         DataManager.Instance.Save();
     }
@@ -134,7 +134,7 @@ public sealed partial class GameController
         if (!Started) return;
         using (DataManager.Instance.Store.BeginTransaction())
         {
-            Hooks.DailySave?.Invoke();
+            Events.RaiseSaving();
             SaveGame();
         }
         DataManager.Instance.Save();

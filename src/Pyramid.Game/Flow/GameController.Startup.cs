@@ -3,6 +3,7 @@ using System.Collections;
 using Pyramid.Engine.Delay;
 using Pyramid.Game.Common;
 using Pyramid.Game.Deals;
+using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.PlayerData;
 
 namespace Pyramid.Game.Flow;
@@ -14,21 +15,21 @@ public sealed partial class GameController
     internal IEnumerator StartupRoutine(Action startGame)
     {
         var data = DataManager.Instance;
-        Hooks.LoadLanguage?.Invoke();
-        Hooks.DailyInit?.Invoke();
-        Hooks.SetMasterVolume?.Invoke(data.SettingSoundControl ? 1f : 0f);
+        var steps = Startup ?? throw new InvalidOperationException("The game controller was started without its start-up steps");
+        steps.LoadLanguage();
+        DailyData.Init();
+        Host?.SetMasterVolume(data.SettingSoundControl ? 1f : 0f);
         GameServices.Instance.BottomPanel.ChangeLeftHandMode();
         game.Init();
-        while (!Board.IsLoaded || !Hooks.LanguageReady())
+        while (!Board.IsLoaded || !steps.LanguageReady)
             yield return null;
         LoadUserBg();
         LoadUserCB();
         while (!lordBgOver || !lordCBOver)
             yield return null;
-        Hooks.InitPictures?.Invoke();
+        steps.InitPictures();
         yield return null;
         CloseSplash();
-        Hooks.ApplyOrientation?.Invoke();
         ChangeLayout();
         // A window knows its size at once; the later passes only matter if it changed meanwhile,
         // and a needless one would cut the first deal's animation short.
@@ -43,18 +44,18 @@ public sealed partial class GameController
     public void LoadUserBg()
     {
         lordBgOver = false;
-        if (Hooks.LoadUserBg is { } load) load(() => lordBgOver = true);
+        if (Startup is { } steps) steps.LoadUserBackground(() => lordBgOver = true);
         else lordBgOver = true;
     }
 
     public void LoadUserCB()
     {
         lordCBOver = false;
-        if (Hooks.LoadUserCB is { } load) load(() => lordCBOver = true);
+        if (Startup is { } steps) steps.LoadUserCardBack(() => lordCBOver = true);
         else lordCBOver = true;
     }
 
-    public void CloseSplash() => Hooks.CloseSplash?.Invoke();
+    public void CloseSplash() => Startup?.CloseSplash();
 
     private void CountLaunch(DataManager data)
     {

@@ -2,6 +2,7 @@ using Pyramid.Engine.Routines;
 using FlowStateMachine = Pyramid.Game.Flow.StateMachine.StateMachine<Pyramid.Game.Flow.StateMachine.StateBase>;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.Time;
+using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow.States;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
@@ -42,14 +43,15 @@ public sealed partial class GameController : Component, IGameCommands
     private bool lordBgOver;
     private bool lordCBOver;
 
-    public GameController(Game game, FrameClock clock, RoutineRunner routines, Func<(int width, int height)> screen,
-        GameControllerHooks? hooks = null)
+    public GameController(Game game, FrameClock clock, RoutineRunner routines, Func<(int width, int height)> screen)
     {
         this.game = game;
         this.clock = clock;
         this.routines = routines;
         this.screen = screen;
-        Hooks = hooks ?? new GameControllerHooks();
+        // The daily calendar is the game's own and hears the flow from the start.
+        Events.Won += DailyData.GameWin;
+        Events.Saving += DailyData.Save;
     }
 
     public static GameController? Instance
@@ -58,7 +60,14 @@ public sealed partial class GameController : Component, IGameCommands
         set => current.Value = value;
     }
 
-    public GameControllerHooks Hooks { get; }
+    /// <summary>The wins, saves and coin changes that others take part in.</summary>
+    public FlowEvents Events { get; } = new();
+
+    /// <summary>The start-up's steps around the flow; put in place before the first frame, or the start-up fails.</summary>
+    public IStartupSteps? Startup { get; set; }
+
+    /// <summary>The window and the sound device, where there are any (a headless world has none).</summary>
+    public IGameHost? Host { get; set; }
 
     /// <summary>New deals started by command in this run.</summary>
     public int GameCount { get; private set; }
@@ -78,7 +87,7 @@ public sealed partial class GameController : Component, IGameCommands
         set
         {
             DataManager.Instance.CoinCount = value;
-            Hooks.CoinsChanged?.Invoke(value);
+            Events.RaiseCoinsChanged(value);
         }
     }
 
@@ -111,7 +120,7 @@ public sealed partial class GameController : Component, IGameCommands
 
     protected override void Start()
     {
-        var context = new FlowContext(game, () => clock.DeltaTime, SaveGame) { OnDailyWin = () => Hooks.DailyWin?.Invoke() };
+        var context = new FlowContext(game, () => clock.DeltaTime, SaveGame) { OnDailyWin = Events.RaiseWon };
         var machine = new FlowStateMachine();
         machine.RegisterState(new GameInitState(context, this));
         machine.RegisterState(new GameInitSendCardState(sendCardTime, context));

@@ -1,24 +1,24 @@
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.PlayerData;
 
 // The plain stored values: each property reads or writes its key directly.
 public sealed partial class DataManager
 {
-    public bool SettingSoundControl { get => GetBool(MyString.SETTING_SOUND_CONTROL, true); set => SetBool(MyString.SETTING_SOUND_CONTROL, value); }
+    public bool SettingSoundControl { get => Settings.Sound.Value; set => Settings.Sound.Value = value; }
     public int SettingOrientation { get => ReadChoice(MyString.SETTING_ORIENTATION, 1, 1, 4); set => store.SetInt(MyString.SETTING_ORIENTATION, value); }
-    public bool SettingWinAnimation { get => GetBool(MyString.SETTING_WINANIMATION, true); set => SetBool(MyString.SETTING_WINANIMATION, value); }
-    public bool SettingAutoHint { get => GetBool(MyString.SETTING_AUTOHINTS, true); set => SetBool(MyString.SETTING_AUTOHINTS, value); }
-    public bool SettingLeftHandMode { get => GetBool(MyString.SETTING_LEFTHANDMODE, false); set => SetBool(MyString.SETTING_LEFTHANDMODE, value); }
-    public bool SettingAutoHideMenu { get => GetBool(MyString.SETTING_AUTOHIDEMENU, true); set => SetBool(MyString.SETTING_AUTOHIDEMENU, value); }
-    public int SettingDifficulty { get => ReadChoice(MyString.SETTING_DIFFICULTY, 2, 0, 2); set => store.SetInt(MyString.SETTING_DIFFICULTY, value); }
+    public bool SettingWinAnimation { get => Settings.WinAnimation.Value; set => Settings.WinAnimation.Value = value; }
+    public bool SettingAutoHint { get => Settings.AutoHint.Value; set => Settings.AutoHint.Value = value; }
+    public bool SettingLeftHandMode { get => Settings.LeftHandMode.Value; set => Settings.LeftHandMode.Value = value; }
+    public bool SettingAutoHideMenu { get => Settings.AutoHideMenu.Value; set => Settings.AutoHideMenu.Value = value; }
+    public int SettingDifficulty { get => Settings.Difficulty.Value; set => Settings.Difficulty.Value = value; }
     public int SettingCardFront { get => ReadChoice(MyString.SETTING_CARDS_FRONT, 0, 0, CardFaceArt.FaceSetCount - 1); set => store.SetInt(MyString.SETTING_CARDS_FRONT, value); }
     public int SettingCardBack { get => ReadChoice(MyString.SETTING_CARDS_BACK, 0, 0, OwnCardBackIndex); set => store.SetInt(MyString.SETTING_CARDS_BACK, value); }
     public int SettingBG { get => ReadChoice(MyString.SETTING_BG, 0, 0, OwnBackgroundIndex); set => store.SetInt(MyString.SETTING_BG, value); }
     /// <summary>Whether the top bar tells if the deal can still be won (and the solver runs at all).</summary>
-    public bool SettingShowWinnability { get => GetBool(MyString.SETTING_SHOW_WINNABILITY, true); set => SetBool(MyString.SETTING_SHOW_WINNABILITY, value); }
+    public bool SettingShowWinnability { get => Settings.ShowWinnability.Value; set => Settings.ShowWinnability.Value = value; }
     /// <summary>Hints show the first move of a winning line when there is one (else every possible move).</summary>
-    public bool SettingBestMoveHints { get => GetBool(MyString.SETTING_BEST_MOVE_HINTS, true); set => SetBool(MyString.SETTING_BEST_MOVE_HINTS, value); }
+    public bool SettingBestMoveHints { get => Settings.BestMoveHints.Value; set => Settings.BestMoveHints.Value = value; }
     public bool ShowNewStatics { get => GetBool(MyString.SHOW_NEW_STATICS, true); set => SetBool(MyString.SHOW_NEW_STATICS, value); }
 
     public int GameXp { get => ReadClamped(MyString.GAME_XP, 0, 0, MaxXp); set => store.SetInt(MyString.GAME_XP, value); }

@@ -20,16 +20,7 @@ public sealed partial class DataManager
     public bool IsFirstOpenWinPanel => ReadOnce(MyString.IS_FIRST_OPEN_WINPANEL);
 
     /// <summary>Locking first remembers the window's current orientation; unlocking keeps the remembered one.</summary>
-    public bool SettingLockOrientation
-    {
-        get => GetBool(MyString.SETTING_LOCK_ORIENTATION, false);
-        set
-        {
-            if (value)
-                SettingOrientation = CurrentScreenOrientation();
-            SetBool(MyString.SETTING_LOCK_ORIENTATION, value);
-        }
-    }
+    public bool SettingLockOrientation { get => Settings.LockOrientation.Value; set => Settings.LockOrientation.Value = value; }
 
     /// <summary>Alternates on every read: false, true, false … from a fresh store.</summary>
     public bool ShowLocalITtAD

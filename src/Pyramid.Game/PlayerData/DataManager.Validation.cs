@@ -1,6 +1,6 @@
 using Pyramid.Engine.Logging;
 using Pyramid.Game.Deals.Daily;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.PlayerData;
 

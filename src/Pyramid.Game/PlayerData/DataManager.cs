@@ -21,6 +21,7 @@ public sealed partial class DataManager
         this.store = store;
         Clock = clock;
         statistics = [new Statistics(this, "0"), new Statistics(this, "1"), new Statistics(this, "2")];
+        Settings = CreateSettings();
     }
 
     /// <summary>The running world's instance; made on an in-memory store (with a warning) if the world created none.</summary>

@@ -5,7 +5,7 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.Tweening;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
 using GameScene = Pyramid.Engine.Scene.Scene;

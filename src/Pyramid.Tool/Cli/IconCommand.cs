@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Tool.Cli;
 

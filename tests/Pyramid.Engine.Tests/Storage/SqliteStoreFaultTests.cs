@@ -29,7 +29,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
     private sealed class Fault(string kind, int code)
     {
         public bool Failing { get; set; } = true;
-        public SqliteStoreHooks Hooks => new() { InjectError = k => Failing && k == kind ? code : 0 };
+        public IStoreFaults Faults => new InjectedStoreFaults(k => Failing && k == kind ? code : 0);
     }
 
     private void WritePlayer()
@@ -57,7 +57,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
         var fault = new Fault("open", code);
         using var log = new LogCapture();
 
-        var store = SqliteKeyValueStore.Open(folder.Path, fault.Hooks);
+        var store = SqliteKeyValueStore.Open(folder.Path, fault.Faults);
 
         Assert.Empty(AsideCopies());
         Assert.Equal(before, File.ReadAllBytes(DbPath));
@@ -93,7 +93,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
     {
         WritePlayer();
         var fault = new Fault(failing, SqliteFull) { Failing = false };
-        var store = SqliteKeyValueStore.Open(folder.Path, fault.Hooks);
+        var store = SqliteKeyValueStore.Open(folder.Path, fault.Faults);
         Assert.Null(store.WriteProblem);
 
         fault.Failing = true;
@@ -121,7 +121,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
     {
         WritePlayer();
         var fault = new Fault("read", SqliteIoError) { Failing = false };
-        var store = SqliteKeyValueStore.Open(folder.Path, fault.Hooks);
+        var store = SqliteKeyValueStore.Open(folder.Path, fault.Faults);
         fault.Failing = true;
 
         Assert.Equal(0, store.GetInt("COIN_COUNT"));
@@ -168,8 +168,8 @@ public sealed class SqliteStoreFaultTests : IDisposable
             File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
         {
-            var hooks = asRoot ? new Fault("open", folderReadOnly ? SqliteCantOpen : SqliteReadOnly).Hooks : null;
-            var store = SqliteKeyValueStore.Open(folder.Path, hooks);
+            var faults = asRoot ? new Fault("open", folderReadOnly ? SqliteCantOpen : SqliteReadOnly).Faults : null;
+            var store = SqliteKeyValueStore.Open(folder.Path, faults);
 
             Assert.Equal(StoreWriteProblem.ReadOnly, store.WriteProblem);
             Assert.Equal(480, store.GetInt("COIN_COUNT"));
@@ -193,9 +193,9 @@ public sealed class SqliteStoreFaultTests : IDisposable
         File.WriteAllBytes(DbPath, damaged);
         var opens = 0;
         // The first open finds the damage; making the fresh file then fails on a full disk.
-        var hooks = new SqliteStoreHooks { InjectError = k => k == "open" && ++opens == 2 ? SqliteFull : 0 };
+        var faults = new InjectedStoreFaults(k => k == "open" && ++opens == 2 ? SqliteFull : 0);
 
-        var store = SqliteKeyValueStore.Open(folder.Path, hooks);
+        var store = SqliteKeyValueStore.Open(folder.Path, faults);
 
         Assert.Equal(StoreWriteProblem.DiskFull, store.WriteProblem);
         Close(store);

@@ -68,7 +68,7 @@ public sealed class StoreTableTests : IDisposable
     public void A_row_and_the_keys_of_one_transaction_stay_in_memory_together_while_the_disk_is_full_and_reach_it_later()
     {
         var failing = false;
-        var store = SqliteKeyValueStore.Open(folder.Path, new SqliteStoreHooks { InjectError = k => failing && k == "commit" ? 13 : 0 });
+        var store = SqliteKeyValueStore.Open(folder.Path, new InjectedStoreFaults(k => failing && k == "commit" ? 13 : 0));
         var table = store.OpenTable(Schema);
         table.Append(["before", 1L]);
 

@@ -4,7 +4,7 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Flow;
 using Pyramid.Game.Tests.Themes.Resources;
 using Pyramid.Game.Tests.UI.Core;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Engine.UI;
 using Pyramid.Game.UI.Coins;
@@ -33,11 +33,27 @@ public class PanelWiringTests
     }
 
     [Fact]
+    public void The_built_game_puts_every_subsystem_the_panel_manager_asks_in_its_place()
+    {
+        using var w = AppWorld.Build();
+        var ui = w.App.UI;
+
+        Assert.IsType<Pyramid.Game.Bootstrap.GamePanelFlow>(ui.Flow);
+        Assert.IsType<PanelDialogs>(ui.Dialogs);
+        Assert.IsType<Pyramid.Game.UI.Guide.GuideProgress>(ui.Guide);
+        Assert.IsType<Pyramid.Game.Bootstrap.AnalyticsPopupReports>(ui.Popups);
+        Assert.Same(w.App.Hud, ui.Bars);
+        Assert.Same(w.App.Adaptive, ui.Layout);
+        Assert.Same(w.App.Panels.Manager, ui);
+        Assert.Equal(w.App.Game.AllCards.Count(c => c is not null), ui.TableCards!.CardsWithTouch.Count());
+    }
+
+    [Fact]
     public void The_back_key_asks_the_leave_question_in_the_confirm_dialog_in_the_players_language_and_enter_leaves()
     {
         using var w = AppWorld.Build();
-        var quit = 0;
-        w.App.Controller.Hooks.Quit = () => quit++;
+        var host = new FakeGameHost();
+        w.App.Controller.Host = host;
 
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
@@ -47,7 +63,7 @@ public class PanelWiringTests
         Assert.NotEqual(UIManager.QuitQuestion, question.text.text);
 
         w.Host.Key(KeyCode.Enter);
-        Assert.Equal(1, quit);
+        Assert.Equal(1, host.Quits);
         Assert.False(w.App.UI.WhetherWindowDisplay);
     }
 

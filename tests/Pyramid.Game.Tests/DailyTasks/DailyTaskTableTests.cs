@@ -13,7 +13,7 @@ public class DailyTaskTableTests
     {
         var w = FlowWorld.Start();
         w.Data.TaskTest = 1;
-        var tasks = DailyTasksSetup.Install(w.Data, new GameControllerHooks(),
+        var tasks = DailyTasksSetup.Install(w.Data, new FlowEvents(),
             new TaskContext { Game = new TableTaskGame(), Random = new FixedRandom(3), Translate = k => k })!;
         tasks.RefreshAllData();
         var suit = (EliminateCardSuitTask)tasks.Task(0);
@@ -37,7 +37,7 @@ public class DailyTaskTableTests
     {
         var w = FlowWorld.Start();
         w.Data.TaskTest = 1;
-        var tasks = DailyTasksSetup.Install(w.Data, w.Controller.Hooks,
+        var tasks = DailyTasksSetup.Install(w.Data, w.Controller.Events,
             new TaskContext { Game = new TableTaskGame(), Random = new FixedRandom(1), Translate = k => k })!;
         tasks.RefreshAllData();
         var win = (WinGameTask)tasks.Task(0);

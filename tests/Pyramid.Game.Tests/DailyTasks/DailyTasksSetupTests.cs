@@ -22,10 +22,11 @@ public sealed class DailyTasksSetupTests : IDisposable
     public void Outside_the_task_group_nothing_is_installed(int group)
     {
         data.TaskTest = group;
-        var hooks = new GameControllerHooks { DailySave = null };
-        Assert.Null(DailyTasksSetup.Install(data, hooks));
+        var events = new FlowEvents();
+        Assert.Null(DailyTasksSetup.Install(data, events));
         Assert.IsType<NullDailyTasks>(GameServices.Instance.DailyTasks);
-        Assert.Null(hooks.DailySave);
+        events.RaiseSaving();
+        Assert.All(Enumerable.Range(0, 3), slot => Assert.Equal("", data.GetTaskData(slot)));
     }
 
     [Fact]
@@ -33,16 +34,17 @@ public sealed class DailyTasksSetupTests : IDisposable
     {
         data.TaskTest = 1;
         var calendarSaved = 0;
-        var hooks = new GameControllerHooks { DailySave = () => calendarSaved++ };
+        var events = new FlowEvents();
+        events.Saving += () => calendarSaved++;
         var game = new FakeTaskGame();
-        var tasks = DailyTasksSetup.Install(data, hooks, new TaskContext { Game = game, Random = new Random(2), Translate = k => k });
+        var tasks = DailyTasksSetup.Install(data, events, new TaskContext { Game = game, Random = new Random(2), Translate = k => k });
 
         Assert.NotNull(tasks);
         Assert.Same(tasks, GameServices.Instance.DailyTasks);
         tasks.RefreshAllData();
         var slot = Enumerable.Range(0, 3).First(i => tasks.Task(i) is AccumulativeTask);
         ((AccumulativeTask)tasks.Task(slot)).now = 1;
-        hooks.DailySave!.Invoke();
+        events.RaiseSaving();
         Assert.Equal(1, calendarSaved);
         Assert.Equal(tasks.Task(slot).Save(), data.GetTaskData(slot));
     }

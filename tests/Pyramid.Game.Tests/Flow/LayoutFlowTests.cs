@@ -32,20 +32,20 @@ public class LayoutFlowTests
     {
         var w = FlowWorld.Start();
         w.Data.SettingLockOrientation = true;
-        (int, int)? asked = null;
-        w.Controller.Hooks.RequestWindowSize = (width, height) => asked = (width, height);
+        var host = new FakeGameHost();
+        w.Controller.Host = host;
 
         w.Host.Resize(720, 1280);
         w.Host.Step(2);
 
-        Assert.Equal((1280, 720), asked);
+        Assert.Equal([(1280, 720)], host.WindowSizes);
         Assert.Equal(2, w.App.Adaptive.CurrentLayout);
 
-        asked = null;
+        host.WindowSizes.Clear();
         w.Data.SettingLockOrientation = false;
         w.Host.Resize(720, 1281);
         w.Host.Step(2);
-        Assert.Null(asked);
+        Assert.Empty(host.WindowSizes);
         Assert.Equal(0, w.App.Adaptive.CurrentLayout);
     }
 

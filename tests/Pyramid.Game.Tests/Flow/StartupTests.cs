@@ -164,9 +164,9 @@ public class StartupTests
     [Fact]
     public void The_back_key_asks_before_leaving_and_a_second_press_closes_the_question()
     {
-        var quit = 0;
         var w = FlowWorld.Start();
-        w.Controller.Hooks.Quit = () => quit++;
+        var host = new FakeGameHost();
+        w.Controller.Host = host;
 
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
@@ -174,11 +174,11 @@ public class StartupTests
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
         Assert.False(w.App.Panels.WhetherWindowDisplay);
-        Assert.Equal(0, quit);
+        Assert.Equal(0, host.Quits);
 
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
         w.Host.Key(KeyCode.Enter);
-        Assert.Equal(1, quit);
+        Assert.Equal(1, host.Quits);
     }
 }

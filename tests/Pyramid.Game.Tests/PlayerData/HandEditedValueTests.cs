@@ -64,7 +64,7 @@ public sealed class HandEditedValueTests : IDisposable
         Assert.Equal(GameState.Player, app.Controller.CurrentState);
         Assert.Equal(28, Enumerable.Range(0, 28).Count(slot => app.Game.GH[slot] is not null));
         Assert.InRange(data.SettingBG, 0, DataManager.OwnBackgroundIndex);
-        Assert.InRange(data.SettingCardFront, 0, Pyramid.Game.Themes.Art.CardFaceArt.FaceSetCount - 1);
+        Assert.InRange(data.SettingCardFront, 0, Pyramid.Game.Art.CardFaceArt.FaceSetCount - 1);
         Assert.InRange(data.SettingCardBack, 0, DataManager.OwnCardBackIndex);
         Assert.InRange(data.GameLevel, 0, DataManager.MaxLevel);
         Assert.InRange(data.CoinCount, 0, DataManager.MaxCount);

@@ -18,9 +18,9 @@ public sealed class WinCelebrationTests
         using var w = AppWorld.Build();
         var ui = w.App.UI;
         var resources = w.App.Resources!;
-        var interstitials = 0;
-        ui.Hooks.ShowItWinAni = () => interstitials++;
-        ui.Hooks.IsShowItAD = () => false;
+        var adverts = new FakePanelNeighbours();
+        ui.Adverts = adverts;
+        int Interstitials() => adverts.Calls.Count(c => c == "interstitial");
 
         ui.WinAni();
         var celebration = ui.Go_winAni!;
@@ -34,12 +34,12 @@ public sealed class WinCelebrationTests
         Assert.True(celebration.activeSelf);
         Assert.True(celebration.GetComponent<CanvasGroup>()!.alpha > 0.9f);
         Assert.True(Descendant(celebration, "Banner").localScale.X > 0.9f);
-        Assert.Equal(0, interstitials);
+        Assert.Equal(0, Interstitials());
         Assert.False(ui.WhetherWindowDisplay);
 
         w.Host.RunFor((WinCelebration.Length / 2) + 0.1f);
         Assert.False(celebration.activeSelf);
-        Assert.Equal(1, interstitials);
+        Assert.Equal(1, Interstitials());
         Assert.Equal(win, ui.GetTop());
 
         w.Host.RunFor(5 - WinCelebration.Length - 0.2f);
@@ -54,8 +54,7 @@ public sealed class WinCelebrationTests
     {
         using var f = new PanelFixture().With(win);
         f.Manager.Templates.Register(UIPanelTemplates.WinAni, scene => WinCelebration.Build(scene, null));
-        var ends = 0;
-        f.Manager.Hooks.ShowItWinAni = () => ends++;
+        int Ends() => f.Neighbours.Calls.Count(c => c == "interstitial");
 
         for (var round = 1; round <= 2; round++)
         {
@@ -66,10 +65,10 @@ public sealed class WinCelebrationTests
             Assert.True(celebration.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).normalizedTime < 0.1f);
 
             Assert.True(f.Host.RunUntil(() => !celebration.activeSelf, maxSeconds: 3));
-            Assert.Equal(round, ends);
+            Assert.Equal(round, Ends());
             Assert.Equal(win, f.Manager.GetTop());
             Assert.True(f.Host.RunUntilIdle(2));
-            Assert.Equal(round, ends);
+            Assert.Equal(round, Ends());
             f.Manager.CloseAll();
             f.Host.RunFor(1);
         }

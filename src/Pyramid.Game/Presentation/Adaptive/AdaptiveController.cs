@@ -6,7 +6,7 @@ namespace Pyramid.Game.Presentation.Adaptive;
 /// Holds the current layout (0 portrait, 1 portrait left-handed, 2 landscape, 3 landscape
 /// left-handed) and its scale, and tells the listeners about every change in priority order.
 /// </summary>
-public sealed class AdaptiveController
+public sealed class AdaptiveController : ILayoutSource
 {
     public const int Portrait = 0;
     public const int PortraitLeftHand = 1;
@@ -88,6 +88,10 @@ public sealed class AdaptiveController
         var at = ChangeCallBacks.FindLastIndex(c => c.priority <= priority);
         ChangeCallBacks.Insert(at + 1, new Callback(callback, priority));
     }
+
+    int ILayoutSource.LayoutId => CurrentLayout;
+
+    void ILayoutSource.AddLayoutListener(Action<int, float> listener, int priority) => AddLinser(listener, priority);
 
     public void RemoveLinser(Action<int, float> callback)
     {

@@ -1,6 +1,6 @@
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.Presentation.Effects;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using SkiaSharp;
 
 namespace Pyramid.Game.Presentation.Effects;

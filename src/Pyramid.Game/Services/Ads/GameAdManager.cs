@@ -11,6 +11,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services.Platform;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Game.UI.Ads;
 
 namespace Pyramid.Game.Services.Ads;
 
@@ -19,7 +20,7 @@ namespace Pyramid.Game.Services.Ads;
 /// spacing of interstitials, the after-win and new-game interstitials, rewarded videos with their
 /// callbacks, the loading cover on coming back, and the banner's room at the bottom.
 /// </summary>
-public sealed class GameAdManager : MyAdManager, IAdvertising
+public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
 {
     public const double over_30s = 30;
     public const float LoadingSeconds = 3f;
@@ -63,7 +64,21 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
 
     private GameAdManager(ConfigUtilityClient client, DelayManager delays) : base(client, delays) { }
 
-    public GameAdHooks Hooks { get; set; } = new();
+    /// <summary>The game around the ad manager; put in place before its first frame.</summary>
+    public IAdvertsHost Host { get; set; } = new StandaloneAdvertsHost();
+
+    /// <summary>An interstitial was shown (its kind, whether from the ad library).</summary>
+    public event Action<InterAdType, bool>? InterstitialShown;
+
+    /// <summary>An interstitial was tapped (false: the game's own cross-promotion).</summary>
+    public event Action<bool>? InterstitialClicked;
+
+    public event Action? BannerClicked;
+
+    /// <summary>The rewarded video of a placement started, granted its reward, was tapped.</summary>
+    public event Action<string>? RewardVideoShown;
+    public event Action<string>? RewardVideoCompleted;
+    public event Action<string>? RewardVideoClicked;
 
     /// <summary>An interstitial is on screen; the win panel waits while it is.</summary>
     public bool isShowItAD { get; private set; }
@@ -73,6 +88,12 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
     public DemoAdScreen Screen { get; private set; } = null!;
 
     bool IAdvertising.IsRewardLoaded => IsRewardLoaded();
+
+    void IPanelAdverts.UpdateBanner() => UpdateBannerNotLogic();
+
+    void IPanelAdverts.ShowAfterWin() => ShowItWinAni();
+
+    bool IPanelAdverts.IsShowingInterstitial => isShowItAD;
 
     /// <summary>
     /// Builds the ad manager with the demo ad library drawing into the window. With
@@ -101,22 +122,24 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
 
     /// <summary>
     /// The settings switch of the adverts between games (interstitials and the banner): stored at
-    /// once as <see cref="AdvertsMode.All"/> or <see cref="AdvertsMode.RewardedOnly"/> and applied
-    /// at once. Switching them on also lets the reward videos load after "--ads off".
+    /// once as <see cref="AdvertsMode.All"/> or <see cref="AdvertsMode.RewardedOnly"/>, and
+    /// applied by <see cref="ApplyBetweenGameAdverts"/> when the setting changes.
     /// </summary>
     public bool BetweenGameAdverts
     {
         get => UseInterstitial && UseBanner && configclient.Library.Enabled;
-        set
+        set => DataManager.Instance.Settings.BetweenGameAdverts.Value = value;
+    }
+
+    /// <summary>The adverts between games follow the setting at once. Switching them on also lets the reward videos load after "--ads off".</summary>
+    public void ApplyBetweenGameAdverts(bool on)
+    {
+        if (on && !configclient.Library.Enabled)
         {
-            AdvertsSetting.Write(DataManager.Instance.Store, value ? AdvertsMode.All : AdvertsMode.RewardedOnly);
-            if (value && !configclient.Library.Enabled)
-            {
-                configclient.Library.Enabled = true;
-                if (isInit && UseRewardVideo) LoadRewardAgain();
-            }
-            UseBetweenGameAdverts(value);
+            configclient.Library.Enabled = true;
+            if (isInit && UseRewardVideo) LoadRewardAgain();
         }
+        UseBetweenGameAdverts(on);
     }
 
     /// <summary>Adverts are for players who have started more than a few games.</summary>
@@ -161,7 +184,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
         hintCount++;
         if (hintCount < HintsPerCheck) return;
         hintCount = 0;
-        if (IsListed(Hooks.Country()) && IsListed(Hooks.Language())) ShowIt(InterAdType.hint_click);
+        if (IsListed(Host.Country) && IsListed(Host.Language)) ShowIt(InterAdType.hint_click);
     }
 
     public void ShowItOutGame() => ShowIt(InterAdType.come_back);
@@ -189,7 +212,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
     /// <summary>The banner hides while any window is open and shows again when none is.</summary>
     public void UpdateBannerNotLogic()
     {
-        if (Hooks.IsAnyPanelOpen() || localItAD is { IsShow: true }) SetBannerHideNotLogic();
+        if (Host.IsAnyPanelOpen || localItAD is { IsShow: true }) SetBannerHideNotLogic();
         else SetBannerShowNotLogic();
         WantBanner();
     }
@@ -214,7 +237,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
     public void OnLocalItADClick()
     {
         CloseItLocalAD();
-        Hooks.InterAdClick?.Invoke(false);
+        InterstitialClicked?.Invoke(false);
         var link = localItADLinks[DataManager.Instance.ShowLocalITtAD ? 1 : 0];
         NotOutGame();
         WebLink.Open(Platform(), link);
@@ -260,7 +283,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
         if (Bottom is null) return;
         float h = scene.ScreenHeight;
         var raise = CurrentOrientation == Orientation.Portrait && IsBannerShow() && h > 0
-            ? GetBannerHeight() / h * (Hooks.CanvasHeight?.Invoke() ?? h)
+            ? GetBannerHeight() / h * (Host.CanvasHeight ?? h)
             : 0;
         Bottom.anchoredPosition = new Vector2(Bottom.anchoredPosition.X, raise);
     }
@@ -269,7 +292,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
 
     protected override void OnStart()
     {
-        Hooks.AddLayoutListener?.Invoke((_, _) => OnOrientationChange(), 100);
+        Host.AddLayoutListener((_, _) => OnOrientationChange(), 100);
         UpdateBottomPos();
     }
 
@@ -306,24 +329,23 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
     protected override void OnBannerClick()
     {
         NotOutGame();
-        NextFrame(() => Hooks.BannerAdClick?.Invoke());
+        NextFrame(() => BannerClicked?.Invoke());
     }
 
     protected override void OnInterstitialShow() => HideLoading();
 
     protected override void OnInterstitialDismiss() => isShowItAD = false;
 
-    protected override void OnInterstitialClick() => NextFrame(() => Hooks.InterAdClick?.Invoke(true));
+    protected override void OnInterstitialClick() => NextFrame(() => InterstitialClicked?.Invoke(true));
 
     protected override void OnRewardVideoShow()
     {
-        Hooks.RewardAdShow?.Invoke(rewardFrom);
-        Hooks.HideCoinBadge?.Invoke();
+        RewardVideoShown?.Invoke(rewardFrom);
     }
 
     protected override void OnFinishWithReward()
     {
-        Hooks.RewardAdComplete?.Invoke(rewardFrom);
+        RewardVideoCompleted?.Invoke(rewardFrom);
         var finish = FinishCallBack;
         FinishCallBack = null;
         finish?.Invoke();
@@ -336,7 +358,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
         dismiss?.Invoke();
     }
 
-    protected override void OnRewardVideoClick() => Hooks.RewardAdClick?.Invoke(rewardFrom);
+    protected override void OnRewardVideoClick() => RewardVideoClicked?.Invoke(rewardFrom);
 
     private double Now => scene.World?.Clock.Time ?? 0;
 
@@ -351,7 +373,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising
         isShowItAD = true;
         notOutGame = true;
         itTimer = BlockSeconds;
-        Hooks.InterAdShow?.Invoke(kind, true);
+        InterstitialShown?.Invoke(kind, true);
         return true;
     }
 

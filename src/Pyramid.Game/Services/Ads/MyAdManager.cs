@@ -5,6 +5,7 @@ using Pyramid.Engine.Hosting;
 using Pyramid.Engine.Scene;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services.Platform;
+using Pyramid.Game.UI.Ads;
 
 namespace Pyramid.Game.Services.Ads;
 

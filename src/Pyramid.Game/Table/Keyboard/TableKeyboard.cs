@@ -5,7 +5,7 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Effects;
 using Pyramid.Game.Services;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.Table.Keyboard;
 

@@ -1,4 +1,4 @@
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.Themes.Resources;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Pyramid.Engine.Delay;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.Themes.Resources;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pyramid.Engine.Routines;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.Themes.Resources;
 

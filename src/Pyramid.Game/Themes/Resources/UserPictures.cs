@@ -1,7 +1,7 @@
 using System.Collections;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.Routines;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using SkiaSharp;
 
 namespace Pyramid.Game.Themes.Resources;

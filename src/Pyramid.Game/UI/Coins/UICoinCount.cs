@@ -128,7 +128,7 @@ public sealed class UICoinCount : UIPanelBase
     {
         base.Awake();
         sliding = new SideSlide(this, root, SlideWidth) { OnHidden = HideAdd };
-        UIManager.Instance?.Hooks.AddLayoutListener?.Invoke((layout, _) => CornerPieces.Place(transform, rightCorner: true, layout), 100);
+        UIManager.Instance?.Layout?.AddLayoutListener((layout, _) => CornerPieces.Place(transform, rightCorner: true, layout), 100);
         text ??= GetComponentInChildren<Text>(includeInactive: true)!;
         UpdateText(DataManager.Instance.CoinCount);
     }
@@ -146,7 +146,7 @@ public sealed class UICoinCount : UIPanelBase
 
     public override void Close() => sliding.Close();
 
-    private static int CurrentLayout => UIManager.Instance?.Hooks.LayoutId() ?? AdaptiveController.Portrait;
+    private static int CurrentLayout => UIManager.Instance?.LayoutId ?? AdaptiveController.Portrait;
 
     /// <summary>
     /// Flies <paramref name="count"/> coins from <paramref name="CoinOrigin"/> into the counter,
@@ -194,7 +194,7 @@ public sealed class UICoinCount : UIPanelBase
             ui.Open(UIPanelType.getcoin);
         }, null);
         if (SetConfirmYesEvent is { } set) set(question, yes, true);
-        else ui.Hooks.SetConfirmYesEvent?.Invoke(question(), yes);
+        else ui.Dialogs?.AskToConfirm(question(), yes);
         ui.Open(UIPanelType.confirm);
     }
 

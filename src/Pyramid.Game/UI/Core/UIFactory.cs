@@ -2,7 +2,7 @@ using System.Numerics;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Core;

@@ -15,7 +15,7 @@ public sealed partial class UIManager
     {
         if (!WhetherWindowDisplay)
         {
-            Hooks.SetConfirmYesEvent?.Invoke(Hooks.GetString(QuitQuestion), () => Hooks.HomeQuit?.Invoke());
+            Dialogs?.AskToConfirm(Translate(QuitQuestion), LeaveGame);
             Open(UIPanelType.confirm);
             return;
         }
@@ -24,10 +24,10 @@ public sealed partial class UIManager
             daily.Close();
             return;
         }
-        if (Hooks.InFirstSendCardState() && !Hooks.NoviceGuideIsLastIndex()) return;
+        if ((Flow?.InFirstDeal ?? false) && !(Guide?.OnLastPage ?? true)) return;
         var top = GetTop();
-        if (top == UIPanelType.noviceguide && Hooks.NoviceGuideHoldsBack()) return;
-        if (top == UIPanelType.dailytask && Hooks.DailyTaskAnimating()) return;
+        if (top == UIPanelType.noviceguide && (Guide?.HoldsBack ?? false)) return;
+        if (top == UIPanelType.dailytask && (DailyTasks?.IsAnimating ?? false)) return;
         switch (top)
         {
             case UIPanelType.update or UIPanelType.reward or UIPanelType.previewthem:
@@ -39,10 +39,10 @@ public sealed partial class UIManager
                 CloseNewThemTip();
                 return;
             case UIPanelType.statisticstip:
-                Hooks.StatisticsPopups?.Invoke(false);
+                Popups?.StatisticsPopups(false);
                 break;
             case UIPanelType.themtip:
-                Hooks.SetThemePopups?.Invoke(false);
+                Popups?.SetThemePopups(false);
                 break;
         }
         Close();

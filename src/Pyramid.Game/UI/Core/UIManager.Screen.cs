@@ -88,8 +88,8 @@ public sealed partial class UIManager
         var on = _c is null;
         if (UIGr is not null) UIGr.enabled = on;
         if (uiBackgroud?.GetComponent<Graphic>() is { } background) background.raycastTarget = on;
-        if (Hooks.Cards is null) return;
-        foreach (var (card, hit) in Hooks.Cards())
+        if (TableCards is null) return;
+        foreach (var (card, hit) in TableCards.CardsWithTouch)
             if (card != _c) hit.raycastTarget = on;
     }
 }

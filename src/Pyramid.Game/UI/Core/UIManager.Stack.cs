@@ -35,7 +35,7 @@ public sealed partial class UIManager
         else if (!IsOverlay(type)) stack.Peek().Close();
         panel.Open();
         stack.Push(panel);
-        Hooks.UpdateBannerNotLogic?.Invoke();
+        Adverts?.UpdateBanner();
     }
 
     /// <summary>Opens the panel of this name ("hintnewgame"); an unknown name is logged once and opens nothing.</summary>
@@ -69,7 +69,7 @@ public sealed partial class UIManager
             return;
         }
         GetPanel(UIPanelType.mask)?.Close();
-        Hooks.UpdateBannerNotLogic?.Invoke();
+        Adverts?.UpdateBanner();
     }
 
     public void CloseAll()
@@ -80,20 +80,20 @@ public sealed partial class UIManager
     /// <summary>A tap on the dimmed area around the panels.</summary>
     public void OnMaskClick()
     {
-        if (stack.Count == 0 || Hooks.InFirstSendCardState()) return;
+        if (stack.Count == 0 || (Flow?.InFirstDeal ?? false)) return;
         var top = GetTop();
-        if (top == UIPanelType.noviceguide && Hooks.NoviceGuideHoldsBack()) return;
-        if (top == UIPanelType.dailytask && Hooks.DailyTaskAnimating()) return;
+        if (top == UIPanelType.noviceguide && (Guide?.HoldsBack ?? false)) return;
+        if (top == UIPanelType.dailytask && (DailyTasks?.IsAnimating ?? false)) return;
         switch (top)
         {
             case UIPanelType.win or UIPanelType.getcoin or UIPanelType.update or UIPanelType.reward:
                 return;
             case UIPanelType.statisticstip:
-                Hooks.StatisticsPopups?.Invoke(false);
+                Popups?.StatisticsPopups(false);
                 Close();
                 break;
             case UIPanelType.themtip:
-                Hooks.SetThemePopups?.Invoke(false);
+                Popups?.SetThemePopups(false);
                 Close();
                 break;
             case UIPanelType.newthemtip:
@@ -109,7 +109,7 @@ public sealed partial class UIManager
     // who has never opened the theme panel.
     private void CloseNewThemTip()
     {
-        Hooks.NewThemePopups?.Invoke(false);
+        Popups?.NewThemePopups(false);
         Close();
         var data = DataManager.Instance;
         if (!data.OpenedTheme && data.RealPlayCount == 4) Open(UIPanelType.themtip);

@@ -50,17 +50,17 @@ public sealed partial class UIManager
     /// <summary>The celebration has ended: the interstitial may show, then the win (or feedback) panel.</summary>
     public void WinUI()
     {
-        Hooks.DailyTaskButtonCanCtr?.Invoke(true);
+        DailyTasks?.LetButtonReact(true);
         go_winAni?.SetActive(false);
-        Hooks.ShowItWinAni?.Invoke();
+        Adverts?.ShowAfterWin();
         StartCoroutine(WaitItADOver());
     }
 
     public IEnumerator WaitItADOver()
     {
-        while (Hooks.IsShowItAD()) yield return null;
+        while (Adverts?.IsShowingInterstitial ?? false) yield return null;
         // Without a feedback panel the player would be left with nothing to go on from.
-        if (Hooks.CanShowFeedback() && GetPanel(UIPanelType.feedback) is not null) Open(UIPanelType.feedback);
+        if ((Dialogs?.CanShowFeedback ?? false) && GetPanel(UIPanelType.feedback) is not null) Open(UIPanelType.feedback);
         else Open(UIPanelType.win);
     }
 }

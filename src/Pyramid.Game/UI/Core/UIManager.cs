@@ -44,8 +44,6 @@ public sealed partial class UIManager : Component
 
     public UIPanelTemplates Templates { get; set; } = new();
 
-    public UIManagerHooks Hooks { get; set; } = new();
-
     /// <summary>The shared generated pictures of the panels.</summary>
     public UISprites Sprites { get; set; } = new(null);
 
@@ -88,10 +86,10 @@ public sealed partial class UIManager : Component
     /// </summary>
     public void Init()
     {
-        Hooks.InitTopPanel?.Invoke();
-        Hooks.InitBottomPanel?.Invoke();
-        Hooks.AddLayoutListener?.Invoke(UpdateBottomCg, 100);
-        UpdateBottomCg(Hooks.LayoutId(), 0);
+        Bars?.InitTop();
+        Bars?.InitBottom();
+        Layout?.AddLayoutListener(UpdateBottomCg, 100);
+        UpdateBottomCg(LayoutId, 0);
     }
 
     /// <summary>The panel of this type, built on first request; none when it does not exist yet.</summary>
@@ -143,7 +141,6 @@ public sealed partial class UIManager : Component
         if (type == UIPanelType.mask) go.transform.SetAsFirstSibling();
         else panel.Init();
         dicPanel[type] = panel;
-        Hooks.ApplyLayout?.Invoke(go, false);
         return panel;
     }
 
@@ -152,7 +149,6 @@ public sealed partial class UIManager : Component
     {
         var go = template(scene);
         go.transform.SetParent(layer, false);
-        Hooks.ApplyLayout?.Invoke(go, true);
         go.SetActive(true);
         return go;
     }

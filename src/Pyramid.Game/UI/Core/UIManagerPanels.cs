@@ -1,4 +1,5 @@
 using Pyramid.Engine.UI;
+using GameObject = Pyramid.Engine.Scene.GameObject;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 using TableGame = Pyramid.Game.Table.Game;
@@ -6,7 +7,7 @@ using TableGame = Pyramid.Game.Table.Game;
 namespace Pyramid.Game.UI.Core;
 
 /// <summary>The panel manager behind the table's calls: panels by name, the canvas width and the dragged card.</summary>
-public sealed class UIManagerPanels(UIManager ui)
+public sealed class UIManagerPanels(UIManager ui) : ITableCards
 {
     public UIManager Manager => ui;
 
@@ -18,13 +19,16 @@ public sealed class UIManagerPanels(UIManager ui)
 
     public void SetGraphicRaycaster(Card? card) => ui.SetGraphicRaycaster(card?.gameObject);
 
+    public IEnumerable<(GameObject card, Graphic hit)> CardsWithTouch => TableGame.Instance is { } game
+        ? game.AllCards.Where(c => c is not null).Select(c => (c.gameObject, (Graphic)c.Picture))
+        : [];
+
     /// <summary>Makes <paramref name="ui"/> the world's panel manager and lets it reach the cards of the table.</summary>
     public static UIManagerFlowPanels Connect(UIManager ui, GameServices services)
     {
-        ui.Hooks.Cards = () => TableGame.Instance is { } game
-            ? game.AllCards.Where(c => c is not null).Select(c => (c.gameObject, (Graphic)c.Picture))
-            : [];
-        var panels = new UIManagerFlowPanels(ui, new UIManagerPanels(ui));
+        var table = new UIManagerPanels(ui);
+        ui.TableCards = table;
+        var panels = new UIManagerFlowPanels(ui, table);
         services.Panels = panels;
         return panels;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pyramid.Engine.Scene;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Core;
 

@@ -80,7 +80,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
         cg.blocksRaycasts = true;
         if (DataManager.Instance.IsFirstInDaliy) uiGuide.Open();
         // The calendar is not on the panel stack, so it tells the banner itself.
-        UIManager.Instance?.Hooks.UpdateBannerNotLogic?.Invoke();
+        UIManager.Instance?.Adverts?.UpdateBanner();
     }
 
     /// <summary>With the guide up only the guide closes.</summary>
@@ -94,7 +94,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
         cg.alpha = 0;
         cg.interactable = false;
         cg.blocksRaycasts = false;
-        UIManager.Instance?.Hooks.UpdateBannerNotLogic?.Invoke();
+        UIManager.Instance?.Adverts?.UpdateBanner();
     }
 
     public void ShowGpsButtons(bool b)

@@ -1,6 +1,6 @@
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
 
@@ -19,5 +19,5 @@ public sealed class DailyTaskSprites(UISprites sprites, IGraphics? graphics)
 
     public Sprite? Stamp => Common.Picture("task stamp", () => DailyTaskArt.Stamp(160));
 
-    public Sprite? VideoBadge => Common.Picture("video badge", () => Dialogs.DialogArt.VideoBadge(64));
+    public Sprite? VideoBadge => Common.Picture("video badge", () => DialogArt.VideoBadge(64));
 }

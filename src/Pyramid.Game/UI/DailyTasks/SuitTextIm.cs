@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.DailyTasks;
 

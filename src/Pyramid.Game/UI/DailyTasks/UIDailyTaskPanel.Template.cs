@@ -3,7 +3,7 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Win;
@@ -36,7 +36,7 @@ public sealed partial class UIDailyTaskPanel
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.dailytask));
         var window = UIFactory.Window(root.transform, new Vector2(MaxWidth, MaxHeight), sprites).transform;
         // The coin counter and the experience bar show in the top corners while the panel is open.
-        CornerPieces.KeepClear(window, () => UIManager.Instance?.Hooks.LayoutId() ?? 0);
+        CornerPieces.KeepClear(window, () => UIManager.Instance?.LayoutId ?? 0);
         DialogParts.Title(window, LanguageKeys.DailyTasks);
         DialogParts.CloseCorner(window, sprites);
         InfoCorner(window, sprites);

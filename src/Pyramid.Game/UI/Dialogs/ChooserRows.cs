@@ -3,7 +3,7 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.UI.Dialogs;

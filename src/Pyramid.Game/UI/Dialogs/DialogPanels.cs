@@ -3,7 +3,7 @@ using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.UI.Dialogs;
 
-/// <summary>Puts the dialogs into the panel manager: their templates, and the hooks it asks them through.</summary>
+/// <summary>Puts the dialogs into the panel manager: their templates, and the dialogs it hands questions to.</summary>
 public static class DialogPanels
 {
     /// <summary>
@@ -27,10 +27,7 @@ public static class DialogPanels
         templates.Register(UIPanelType.feedback1, scene => UIFeedBack1Panel.Build(scene, sprites));
         templates.Register(UIPanelType.feedback2, scene => UIFeedBack2Panel.Build(scene, sprites));
 
-        ui.Hooks.SetConfirmYesEvent ??= (text, yes) =>
-            ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm)?.SetConfirmYesEvent(() => text, yes, false);
-        ui.Hooks.HomeQuit ??= HomeQuit;
-        ui.Hooks.CanShowFeedback = UIFeedbackPanel.CanShowFB;
+        ui.Dialogs ??= new PanelDialogs(ui);
     }
 
     /// <summary>Leaving the game means closing it on the desktop; the host's quit saves the game first.</summary>

@@ -7,7 +7,7 @@ using Pyramid.Game.Deals;
 using Pyramid.Game.Flow;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
 using TableGame = Pyramid.Game.Table.Game;

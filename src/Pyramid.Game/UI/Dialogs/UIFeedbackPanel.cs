@@ -8,7 +8,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
 

@@ -4,7 +4,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
 

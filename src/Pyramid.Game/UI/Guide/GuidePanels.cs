@@ -9,10 +9,6 @@ public static class GuidePanels
     {
         var sprites = ui.Sprites;
         ui.Templates.Register(UIPanelType.noviceguide, scene => UINoviceGuide.Build(scene, sprites));
-        // Before the guide exists nothing holds the back key back.
-        ui.Hooks.NoviceGuideIsLastIndex = () =>
-            !ui.IsCreated(UIPanelType.noviceguide) || ui.GetPanel<UINoviceGuide>(UIPanelType.noviceguide) is not { } guide || guide.IsLastIndex;
-        ui.Hooks.NoviceGuideHoldsBack = () =>
-            ui.IsCreated(UIPanelType.noviceguide) && ui.GetPanel<UINoviceGuide>(UIPanelType.noviceguide) is { HoldsBack: true };
+        ui.Guide = new GuideProgress(ui);
     }
 }

@@ -7,7 +7,7 @@ using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.PlayerData.History;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 

@@ -5,7 +5,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
 
@@ -16,7 +16,7 @@ namespace Pyramid.Game.UI.Hud;
 /// on its own canvas beneath the table, and under the manager's base layer the top bar, the bottom
 /// bar with the mode tip and the auxiliary button, and the landscape side menu.
 /// </summary>
-public sealed class UIHud
+public sealed class UIHud : IHudBars
 {
     /// <summary>The background's canvas is drawn before the table (which draws at 0).</summary>
     public const int BackgroundSortingOrder = -10;
@@ -81,14 +81,12 @@ public sealed class UIHud
         ui.uiModeTip = hud.ModeTip.gameObject;
         ui.uiAutonButton = hud.AutoButton.gameObject;
         ui.BottomCg = hud.BottomCg;
-        ui.Hooks.InitTopPanel = hud.Top.Init;
-        ui.Hooks.InitBottomPanel = hud.InitBottom;
+        ui.Bars = hud;
 
         if (AdaptiveController.Instance is { } adaptive)
         {
             UICanvasScaler.Attach(adaptive, ui.UICanvas.gameObject.GetComponent<Canvas>()!, backgroundCanvas);
-            ui.Hooks.LayoutId = () => adaptive.CurrentLayout;
-            ui.Hooks.AddLayoutListener = adaptive.AddLinser;
+            ui.Layout = adaptive;
             // A stretched row is not told when its canvas changes size; the new layout tells it, and
             // the buttons narrow when the bar is shorter than the row.
             adaptive.AddLinser((_, _) => HudButtonFit.Fit(hud.bottomRow, hud.bottomRow.transform.rect.width), 100);
@@ -108,6 +106,8 @@ public sealed class UIHud
     }
 
     /// <summary>The bottom bar's first set-up (the manager's hook): red dots, the mode name, the button labels.</summary>
+    public void InitTop() => Top.Init();
+
     public void InitBottom()
     {
         Bottom.Init();

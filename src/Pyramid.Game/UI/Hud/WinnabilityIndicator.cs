@@ -8,7 +8,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Solving;
 using Pyramid.Game.Table.Hints.Display;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using MyString = Pyramid.Game.PlayerData.MyString;
 

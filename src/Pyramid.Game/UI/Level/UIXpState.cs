@@ -59,7 +59,7 @@ public sealed class UIXpState : UIPanelBase
     {
         base.Awake();
         sliding = new SideSlide(this, root, -SlideWidth) { OnSlideStart = UpdateContent };
-        UIManager.Instance?.Hooks.AddLayoutListener?.Invoke((layout, _) => CornerPieces.Place(transform, rightCorner: false, layout), 100);
+        UIManager.Instance?.Layout?.AddLayoutListener((layout, _) => CornerPieces.Place(transform, rightCorner: false, layout), 100);
     }
 
     /// <summary>The template: an inactive bar at the top left of the screen, hidden to the left.</summary>
@@ -109,7 +109,7 @@ public sealed class UIXpState : UIPanelBase
 
     public override void Open()
     {
-        CornerPieces.Place(transform, rightCorner: false, UIManager.Instance?.Hooks.LayoutId() ?? AdaptiveController.Portrait);
+        CornerPieces.Place(transform, rightCorner: false, UIManager.Instance?.LayoutId ?? AdaptiveController.Portrait);
         sliding.Open(base.Open);
     }
 

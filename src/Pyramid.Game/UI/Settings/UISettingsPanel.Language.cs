@@ -6,6 +6,7 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Settings;
 
@@ -28,29 +29,33 @@ public sealed partial class UISettingsPanel
     /// <summary>Moves the language choice <paramref name="step"/> places along the list (round at the ends), stores it and applies it.</summary>
     public void StepLanguage(int step)
     {
-        var store = DataManager.Instance.Store;
+        var setting = DataManager.Instance.Settings.Language;
         var choices = LanguageChoices(LanguageManager.Instance);
-        var index = Math.Max(0, choices.ToList().IndexOf(LanguageSetting.Chosen(store)));
-        var chosen = choices[((index + step) % choices.Count + choices.Count) % choices.Count];
-        LanguageSetting.Choose(store, chosen);
-        GameController.Instance?.Hooks.CheckLanguage?.Invoke();
-        ShowLanguageChoice();
+        var index = Math.Max(0, choices.ToList().IndexOf(setting.Value));
+        setting.Value = choices[((index + step) % choices.Count + choices.Count) % choices.Count];
     }
 
     /// <summary>Shows the stored choice; "System" in the current language.</summary>
     public void ShowLanguageChoice()
     {
-        var chosen = LanguageSetting.Chosen(DataManager.Instance.Store);
+        var chosen = DataManager.Instance.Settings.Language.Value;
         languageValue.text = chosen is { } language ? LanguageNames.OwnName(language) : DialogParts.Translate(LanguageKeys.LanguageSystem);
     }
 
     private void ConnectLanguageRow()
     {
         LanguageManager.Instance?.AddOnLanguageChange(ShowLanguageChoice);
+        DataManager.Instance.Settings.Language.Changed += ShowLanguageChoice;
         ShowLanguageChoice();
     }
 
-    private void DisconnectLanguageRow() => LanguageManager.Instance?.RemoveOnLanguageChange(ShowLanguageChoice);
+    private void ShowLanguageChoice(MySystemLanguage? _) => ShowLanguageChoice();
+
+    private void DisconnectLanguageRow()
+    {
+        LanguageManager.Instance?.RemoveOnLanguageChange(ShowLanguageChoice);
+        DataManager.Instance.Settings.Language.Changed -= ShowLanguageChoice;
+    }
 
     private static SettingsRow LanguageRow(RectTransform parent, UISprites sprites, out Text value)
     {

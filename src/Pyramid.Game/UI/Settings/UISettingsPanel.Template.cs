@@ -4,7 +4,7 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Common;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Hud;

@@ -5,8 +5,9 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
+using Pyramid.Game.PlayerData.Settings;
 using Pyramid.Game.Presentation.Adaptive;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
@@ -65,40 +66,51 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
 
     private AdaptiveController? adaptive;
 
+    // The window's full-screen state as a setting; made at Init.
+    private ObservableSetting<bool>? fullScreen;
+
+    // The toggles tied to a setting, and how to let go of each tie.
+    private readonly HashSet<string> boundToggles = new();
+    private readonly List<Action> unbind = new();
+
     public override UIPanelType Type => UIPanelType.settings;
 
     public override void Init()
     {
-        foreach (var toggle in GetComponentsInChildren<Toggle>(includeInactive: true))
-        {
-            var name = toggle.name;
-            toggleDic[name] = toggle;
-            toggle.onValueChanged.AddListener(b => OnToggleChange(name, b));
-        }
+        foreach (var toggle in GetComponentsInChildren<Toggle>(includeInactive: true)) toggleDic[toggle.name] = toggle;
 
         adaptive = AdaptiveController.Instance;
         adaptive?.AddLinser(OnLayoutChange, 100);
         scene.World?.Delays.DelayCallBack(0f, () => OnLayoutChange(adaptive?.CurrentLayout ?? 0, 0));
 
         var data = DataManager.Instance;
-        var difficulty = data.SettingDifficulty;
-        if (difficulty >= 0 && difficulty < DifficultyToggles.Length) ToggleChange(DifficultyToggles[difficulty], true);
-        ToggleChange(Sound, data.SettingSoundControl);
-        if (data.SettingLockOrientation)
+        var settings = data.Settings;
+        if (settings.LockOrientation.Value)
         {
+            // The window takes the remembered orientation's shape, which the controller then holds.
             var orientation = data.SettingOrientation;
-            // Switching the toggle on stores the window's orientation; the remembered one wins.
-            ToggleChange(LockOrientation, true);
             SetScreenOrientation(orientation);
             data.SettingOrientation = orientation;
         }
-        ToggleChange(WinAni, data.SettingWinAnimation);
-        ToggleChange(AutoHint, data.SettingAutoHint);
-        ToggleChange(LeftHand, data.SettingLeftHandMode);
-        ToggleChange(AutoHideMenu, data.SettingAutoHideMenu);
-        ToggleChange(BetweenGameAds, GameServices.Instance.Advertising.BetweenGameAdverts);
-        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
-        InitSolverSettings(data);
+        var platform = GameServices.Instance.Platform;
+        // The window keeps the full-screen setting itself, beside its size and position.
+        fullScreen = new ObservableSetting<bool>(FullScreen, () => platform.IsFullScreen, platform.SetFullScreen);
+        BindChoice(DifficultyToggles.Select((name, i) => (name, i)).ToList(), settings.Difficulty);
+        Bind(Sound, settings.Sound);
+        Bind(LockOrientation, settings.LockOrientation);
+        Bind(WinAni, settings.WinAnimation);
+        Bind(AutoHint, settings.AutoHint);
+        Bind(LeftHand, settings.LeftHandMode);
+        Bind(AutoHideMenu, settings.AutoHideMenu);
+        Bind(BetweenGameAds, settings.BetweenGameAdverts);
+        Bind(FullScreen, fullScreen);
+        Bind(ShowWinnability, settings.ShowWinnability);
+        BindChoice([(BestMoveHints, true), (AllMoveHints, false)], settings.BestMoveHints);
+        foreach (var name in toggleDic.Keys.Where(n => !boundToggles.Contains(n)))
+            Log.Error("toggleName erro :" + name);
+
+        settings.Difficulty.Changed += OnDifficultyChange;
+        settings.LeftHandMode.Changed += OnLeftHandModeChange;
         ConnectLanguageRow();
     }
 
@@ -116,7 +128,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
             redPoint.SetActive(false);
         }
         // F11 may have switched full screen since the panel was last open.
-        ToggleChange(FullScreen, GameServices.Instance.Platform.IsFullScreen);
+        fullScreen?.ChangedElsewhere();
         base.Open();
     }
 
@@ -130,58 +142,31 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     /// <summary>The panel takes the pointer: it is shown and has finished growing in.</summary>
     public bool IsTouchable => gameObject.activeInHierarchy && canvasGroup.interactable && canvasGroup.blocksRaycasts;
 
-    public void OnToggleChange(string toggleName, bool b)
+    private void Bind(string name, ObservableSetting<bool> setting)
     {
-        var data = DataManager.Instance;
-        switch (toggleName)
+        if (!toggleDic.TryGetValue(name, out var toggle))
         {
-            case Left:
-            case Middle:
-            case Right:
-                if (b) OnDifficultyChange(Array.IndexOf(DifficultyToggles, toggleName));
-                break;
-            case Sound:
-                data.SettingSoundControl = b;
-                AndroidAutio.Instance?.UpdateVolume();
-                break;
-            case LockOrientation:
-                if (data.SettingLockOrientation == b) break;
-                data.SettingLockOrientation = b;
-                GameController.Instance?.ChangeLayout();
-                break;
-            case WinAni:
-                data.SettingWinAnimation = b;
-                break;
-            case AutoHint:
-                data.SettingAutoHint = b;
-                break;
-            case LeftHand:
-                // Setting the stored state at creation changes nothing, so nothing is laid out again.
-                if (data.SettingLeftHandMode == b) break;
-                data.SettingLeftHandMode = b;
-                GameController.Instance?.ChangeLayout();
-                GameServices.Instance.BottomPanel.ChangeLeftHandMode();
-                LayoutContent(adaptive?.IsLandscape ?? IsLandscapeScreen, b);
-                break;
-            case AutoHideMenu:
-                data.SettingAutoHideMenu = b;
-                break;
-            case BetweenGameAds:
-                // Showing the stored state at creation must not overwrite "--ads off".
-                var ads = GameServices.Instance.Advertising;
-                if (ads.BetweenGameAdverts != b) ads.BetweenGameAdverts = b;
-                break;
-            case FullScreen:
-                // The window keeps this setting itself, beside its size and position.
-                var platform = GameServices.Instance.Platform;
-                if (platform.IsFullScreen != b) platform.SetFullScreen(b);
-                break;
-            default:
-                if (OnSolverToggleChange(toggleName, b)) break;
-                Log.Error("toggleName erro :" + toggleName);
-                break;
+            Log.Error("toggleName erro :" + name);
+            return;
         }
+        boundToggles.Add(name);
+        unbind.Add(SettingBinding.Bind(toggle, setting));
     }
+
+    private void BindChoice<T>(IReadOnlyList<(string name, T value)> choices, ObservableSetting<T> setting)
+    {
+        var toggles = new List<(Toggle, T)>();
+        foreach (var (name, value) in choices)
+        {
+            if (toggleDic.TryGetValue(name, out var toggle)) toggles.Add((toggle, value));
+            else Log.Error("toggleName erro :" + name);
+            boundToggles.Add(name);
+        }
+        unbind.Add(SettingBinding.BindChoice(toggles, setting));
+    }
+
+    // The layout turns with the hand; the rows of the panel mirror.
+    private void OnLeftHandModeChange(bool leftHand) => LayoutContent(adaptive?.IsLandscape ?? IsLandscapeScreen, leftHand);
 
     public void OnLayoutChange(int i, float _)
     {
@@ -231,6 +216,11 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     protected override void OnDestroy()
     {
         adaptive?.RemoveLinser(OnLayoutChange);
+        foreach (var undo in unbind) undo();
+        unbind.Clear();
+        var settings = DataManager.Instance.Settings;
+        settings.Difficulty.Changed -= OnDifficultyChange;
+        settings.LeftHandMode.Changed -= OnLeftHandModeChange;
         DisconnectLanguageRow();
         base.OnDestroy();
     }
@@ -238,7 +228,6 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     private void OnDifficultyChange(int difficulty)
     {
         var data = DataManager.Instance;
-        data.SettingDifficulty = difficulty;
         if (!IsTouchable) return;
         if (data.Mode == DataManager.GameMode.Daily)
         {
@@ -260,8 +249,8 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         var width = scene.ScreenWidth;
         var height = scene.ScreenHeight;
         if (width == height || GameController.IsPortraitCode(orientation) == height > width) return;
-        GameController.Instance?.Hooks.RequestWindowSize?.Invoke(height, width);
+        GameController.Instance?.Host?.RequestWindowSize(height, width);
     }
 
-    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Themes.Art.PanelArt.ShadowMargin * 2);
+    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Art.PanelArt.ShadowMargin * 2);
 }

@@ -23,7 +23,7 @@ public sealed class UIStatisticTipPanel : UIPanel
 
     public static GameObject Build(GameScene scene, UISprites sprites) =>
         DialogParts.Invitation(scene, sprites, UIPanelType.statisticstip, WindowSize, LanguageKeys.Statistics,
-            LanguageKeys.StatisticsTip, TryButton, LanguageKeys.StatisticsTipTry, Themes.Art.IconKind.Statistics, 80, -150,
+            LanguageKeys.StatisticsTip, TryButton, LanguageKeys.StatisticsTipTry, Art.IconKind.Statistics, 80, -150,
             new UIStatisticTipPanel());
 
     public override void Open()
@@ -37,14 +37,14 @@ public sealed class UIStatisticTipPanel : UIPanel
         var ui = UIManager.Instance;
         if (buttonName == TryButton)
         {
-            ui?.Hooks.StatisticsPopups?.Invoke(true);
+            ui?.Popups?.StatisticsPopups(true);
             if (ui is null) return;
             ui.CloseAll();
             ui.Open(UIPanelType.newgame);
             ui.Open(UIPanelType.statistics);
             return;
         }
-        ui?.Hooks.StatisticsPopups?.Invoke(false);
+        ui?.Popups?.StatisticsPopups(false);
         base.OnButtonClick(buttonName);
     }
 }

@@ -4,7 +4,7 @@ using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
@@ -35,19 +35,19 @@ public static class ThemePanelTemplate
     private static readonly Color gold = Color.FromBytes(0xFF, 0xD2, 0x5A);
 
     /// <summary>The panel object, inactive, with every built-in choice as a tile.</summary>
-    public static GameObject Build(GameScene scene, UISprites sprites, UIThemeHooks hooks)
+    public static GameObject Build(GameScene scene, UISprites sprites, ThemePanelServices services)
     {
-        var art = new Pictures(hooks.Graphics);
+        var art = new Pictures(services.Graphics);
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.theme));
         var window = UIFactory.Window(root.transform, PortraitWindow, sprites).transform;
         // The coin counter shows in a top corner while the panel is open.
-        CornerPieces.KeepClear(window, () => UIManager.Instance?.Hooks.LayoutId() ?? 0);
+        CornerPieces.KeepClear(window, () => UIManager.Instance?.LayoutId ?? 0);
         UIFactory.Title(window, UIThemePanel.Lang(LanguageKeys.Theme)).gameObject.AddComponent<LanguageText>().key = LanguageKeys.Theme;
         var close = UIFactory.Button(window, UIPanel.CloseButton, "", UIStyle.Secondary, sprites, IconKind.Close, new Vector2(96, 96)).transform;
         close.anchorMin = close.anchorMax = new Vector2(1, 1);
         close.anchoredPosition = new Vector2(-(PanelArt.ShadowMargin + 72), -(PanelArt.ShadowMargin + 72));
 
-        var panel = new UIThemePanel { forChild = true, Hooks = hooks, window = window };
+        var panel = new UIThemePanel { forChild = true, Services = services, window = window };
         var (bar, tabs) = TabBar(window, "MenuToggles", false, sprites);
         var (barLan, tabsLan) = TabBar(window, "MenuTogglesLan", true, sprites);
         panel.menuToggles = bar;

@@ -9,15 +9,14 @@ public static class ThemePanels
     /// Registers the theme panel, the bought-item overlay, the two tips that lead to the themes
     /// and the preview of the featured theme; the purchase question uses the confirm dialog.
     /// </summary>
-    public static UIThemeHooks Register(UIManager ui, UIThemeHooks? hooks = null)
+    public static ThemePanelServices Register(UIManager ui, ThemePanelServices services)
     {
-        hooks ??= new UIThemeHooks();
         var templates = ui.Templates;
-        templates.Register(UIPanelType.theme, scene => ThemePanelTemplate.Build(scene, ui.Sprites, hooks));
-        templates.Register(UIPanelType.showres, scene => UIShowResPanel.Build(scene, hooks));
+        templates.Register(UIPanelType.theme, scene => ThemePanelTemplate.Build(scene, ui.Sprites, services));
+        templates.Register(UIPanelType.showres, scene => UIShowResPanel.Build(scene, services));
         templates.Register(UIPanelType.newthemtip, scene => UINewThemTip.Build(scene, ui.Sprites));
         templates.Register(UIPanelType.themtip, scene => UIThemTipPanel.Build(scene, ui.Sprites));
-        templates.Register(UIPanelType.previewthem, scene => UIPreviewThemPanel.Build(scene, ui.Sprites, hooks));
-        return hooks;
+        templates.Register(UIPanelType.previewthem, scene => UIPreviewThemPanel.Build(scene, ui.Sprites, services));
+        return services;
     }
 }

@@ -5,6 +5,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Theme;
 
@@ -32,7 +33,7 @@ public sealed class UINewThemTip : UIPanel
         DialogParts.Picture(window, "CardFace", sprites.Picture("newtheme-face",
             () => ThemeArt.CardFace(UIPreviewThemPanel.PreviewCardFront)), size, new Vector2((size.X / 2) + 16, 40));
         var button = DialogParts.Button(window, TryButton, LanguageKeys.TryTheme, UIStyle.Primary, sprites,
-            Themes.Art.IconKind.Theme, new Vector2(UIStyle.ButtonWidth + 40, UIStyle.ButtonHeight)).transform;
+            Art.IconKind.Theme, new Vector2(UIStyle.ButtonWidth + 40, UIStyle.ButtonHeight)).transform;
         button.anchoredPosition = new Vector2(0, -WindowSize.Y / 2 + UIStyle.Padding + (UIStyle.ButtonHeight / 2) + 20);
         root.AddComponent(new UINewThemTip { forChild = true });
         return root;
@@ -49,13 +50,13 @@ public sealed class UINewThemTip : UIPanel
         var ui = UIManager.Instance;
         if (buttonName == TryButton)
         {
-            ui?.Hooks.NewThemePopups?.Invoke(true);
+            ui?.Popups?.NewThemePopups(true);
             if (ui is null) return;
             ui.CloseAll();
             ui.Open(UIPanelType.previewthem);
             return;
         }
-        ui?.Hooks.NewThemePopups?.Invoke(false);
+        ui?.Popups?.NewThemePopups(false);
         base.OnButtonClick(buttonName);
         UIThemTipPanel.OpenIfDue();
     }

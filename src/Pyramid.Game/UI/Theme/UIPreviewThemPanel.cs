@@ -13,6 +13,7 @@ using Pyramid.Game.UI.Hud;
 using Color = Pyramid.Engine.Mathematics.Color;
 using GameScene = Pyramid.Engine.Scene.Scene;
 using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Theme;
 
@@ -38,13 +39,13 @@ public sealed class UIPreviewThemPanel : UIPanelBase
     public Image light = null!;
     public Tween? tween;
 
-    public UIThemeHooks Hooks { get; set; } = new();
+    public ThemePanelServices Services { get; set; } = null!;
 
     private ResoucesManager? listenedResources;
 
     public override UIPanelType Type => UIPanelType.previewthem;
 
-    public static GameObject Build(GameScene scene, UISprites sprites, UIThemeHooks hooks)
+    public static GameObject Build(GameScene scene, UISprites sprites, ThemePanelServices services)
     {
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.previewthem));
         // Clear, but it keeps the table from being played while it only shows.
@@ -63,7 +64,7 @@ public sealed class UIPreviewThemPanel : UIPanelBase
         var cancel = DialogParts.Button(bar, CancelButton, LanguageKeys.Cancel, UIStyle.Secondary, sprites, size: buttonSize).transform;
         cancel.anchoredPosition = new Vector2(-(UIStyle.ButtonWidth + UIStyle.Gap) / 2, 0);
 
-        root.AddComponent(new UIPreviewThemPanel { forChild = true, light = glow, Hooks = hooks });
+        root.AddComponent(new UIPreviewThemPanel { forChild = true, light = glow, Services = services });
         return root;
     }
 
@@ -86,7 +87,7 @@ public sealed class UIPreviewThemPanel : UIPanelBase
 
     public override void Open()
     {
-        Hooks.ShowBottomBar?.Invoke(false);
+        Services.Host.ShowBottomBar(false);
         // The mask opened with this panel; the table must show undimmed.
         UIManager.Instance?.GetPanel(UIPanelType.mask)?.Close();
         ShowTheme(PreviewBackground, PreviewCardFront);
@@ -103,7 +104,7 @@ public sealed class UIPreviewThemPanel : UIPanelBase
 
     public override void Close()
     {
-        Hooks.ShowBottomBar?.Invoke(true);
+        Services.Host.ShowBottomBar(true);
         var data = DataManager.Instance;
         ShowTheme(data.SettingBG, data.SettingCardFront);
         AdaptiveController.Instance?.RemoveLinser(OnLayoutChange);
@@ -120,7 +121,7 @@ public sealed class UIPreviewThemPanel : UIPanelBase
         switch (buttonName)
         {
             case ConfirmButton:
-                Hooks.NewThemePreview?.Invoke(true);
+                Services.Host.ThemePreviewAnswered(true);
                 var data = DataManager.Instance;
                 data.SettingBG = PreviewBackground;
                 data.SettingCardFront = PreviewCardFront;
@@ -133,7 +134,7 @@ public sealed class UIPreviewThemPanel : UIPanelBase
                 }
                 break;
             case CancelButton:
-                Hooks.NewThemePreview?.Invoke(false);
+                Services.Host.ThemePreviewAnswered(false);
                 break;
             default:
                 base.OnButtonClick(buttonName);
@@ -149,8 +150,7 @@ public sealed class UIPreviewThemPanel : UIPanelBase
 
     private void ShowTheme(int background, int cardFront)
     {
-        if (Hooks.SetBackground is { } set) set(background);
-        else UIManager.Instance?.uiBackgroud?.GetComponent<UIBackgroud>()?.SetBackground(background);
+        Services.Host.ShowBackground(background);
         ShowCardFronts(cardFront);
     }
 

@@ -7,6 +7,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Theme;
 
@@ -30,7 +31,7 @@ public sealed class UIShowResPanel : UIPanelBase
 
     public override UIPanelType Type => UIPanelType.showres;
 
-    public static GameObject Build(GameScene scene, UIThemeHooks hooks)
+    public static GameObject Build(GameScene scene, ThemePanelServices services)
     {
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.showres));
         root.AddComponent<Image>().color = new Engine.Mathematics.Color(0, 0, 0, 0.35f);
@@ -38,7 +39,7 @@ public sealed class UIShowResPanel : UIPanelBase
         var light = scene.CreateObject("Light", root).AddComponent<Image>();
         light.transform.sizeDelta = new Vector2(900, 900);
         light.raycastTarget = false;
-        if (hooks.Graphics is { } graphics)
+        if (services.Graphics is { } graphics)
         {
             var rays = ThemeArt.Rays(512);
             light.sprite = new Sprite(graphics.CreateTexture(rays.Width, rays.Height, rays.Pixels), name: "rays");

@@ -25,7 +25,7 @@ public sealed class UIThemTipPanel : UIPanel
 
     public static GameObject Build(GameScene scene, UISprites sprites) =>
         DialogParts.Invitation(scene, sprites, UIPanelType.themtip, WindowSize, LanguageKeys.Theme, LanguageKeys.ThemeTip,
-            TryButton, LanguageKeys.TryTheme, Themes.Art.IconKind.Theme, 40, -160, new UIThemTipPanel());
+            TryButton, LanguageKeys.TryTheme, Art.IconKind.Theme, 40, -160, new UIThemTipPanel());
 
     /// <summary>The tip opens after the other theme tips for a player on the fourth real game who never opened the themes.</summary>
     public static void OpenIfDue()
@@ -45,13 +45,13 @@ public sealed class UIThemTipPanel : UIPanel
         var ui = UIManager.Instance;
         if (buttonName == TryButton)
         {
-            ui?.Hooks.SetThemePopups?.Invoke(true);
+            ui?.Popups?.SetThemePopups(true);
             if (ui is null) return;
             ui.CloseAll();
             ui.Open(UIPanelType.theme);
             return;
         }
-        ui?.Hooks.SetThemePopups?.Invoke(false);
+        ui?.Popups?.SetThemePopups(false);
         base.OnButtonClick(buttonName);
     }
 }

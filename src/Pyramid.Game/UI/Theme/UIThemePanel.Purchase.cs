@@ -41,10 +41,10 @@ public sealed partial class UIThemePanel
         var ui = UIManager.Instance;
         if (Coins < price)
         {
-            if (Hooks.IsRewardLoaded())
+            if (Services.Host.IsRewardLoaded)
             {
                 Confirm(() => Lang(LanguageKeys.NotEnoughCoins) + "!" + string.Format(Lang(LanguageKeys.WatchVideoForCoins), VideoCoins),
-                    () => Hooks.ShowRewardVideo?.Invoke("theme", () => Hooks.OpenGetCoin?.Invoke(VideoCoins)), true);
+                    () => Services.Host.ShowRewardVideo("theme", () => Services.Host.OpenGetCoin(VideoCoins)), true);
             }
             else
             {
@@ -68,9 +68,8 @@ public sealed partial class UIThemePanel
     {
         var ui = UIManager.Instance;
         if (ui is null) return;
-        if (Hooks.SetConfirmYesEvent is { } set) set(text, yes, showAd);
-        else if (ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm) is { } dialog) dialog.SetConfirmYesEvent(text, yes, showAd);
-        else ui.Hooks.SetConfirmYesEvent?.Invoke(text(), yes);
+        if (ui.GetPanel<UIConfirmPanel>(UIPanelType.confirm) is { } dialog) dialog.SetConfirmYesEvent(text, yes, showAd);
+        else ui.Dialogs?.AskToConfirm(text(), yes);
         ui.Open(UIPanelType.confirm);
     }
 

@@ -2,7 +2,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 
@@ -28,7 +28,7 @@ public sealed partial class UIThemePanel
     /// <summary>Checks and keeps the picture file as the player's background or card back, then shows it.</summary>
     public void TakePicture(string file, bool isBackground)
     {
-        if (Hooks.Pictures is not { } pictures)
+        if (Services.Pictures is not { } pictures)
         {
             Log.Warning("theme: no picture store, the picture is not taken");
             return;
@@ -47,13 +47,13 @@ public sealed partial class UIThemePanel
     /// <summary>Loads the kept background picture into the list and chooses it.</summary>
     public void DonwLoadBackground()
     {
-        if (Hooks.Pictures is { } pictures) StartCoroutine(pictures.LoadImage(USER_BG, picture => OnPictureLoaded(picture, true)));
+        if (Services.Pictures is { } pictures) StartCoroutine(pictures.LoadImage(USER_BG, picture => OnPictureLoaded(picture, true)));
     }
 
     /// <summary>Loads the kept card back picture, composed into the card frame, and chooses it.</summary>
     public void DonwLoadCardBack()
     {
-        if (Hooks.Pictures is { } pictures) StartCoroutine(pictures.LoadImage(USER_CB, picture => OnPictureLoaded(picture, false)));
+        if (Services.Pictures is { } pictures) StartCoroutine(pictures.LoadImage(USER_CB, picture => OnPictureLoaded(picture, false)));
     }
 
     /// <summary>Adds the tile of the player's background when the list has one more than the tiles; answers whether it did.</summary>
@@ -107,12 +107,12 @@ public sealed partial class UIThemePanel
     private void PickPicture(bool isBackground)
     {
         var ui = UIManager.Instance;
-        if (Hooks.FileChooser is not { IsAvailable: true } chooser)
+        if (Services.FileChooser is not { IsAvailable: true } chooser)
         {
             ui?.ShowMessage(Lang(LanguageKeys.DropPicture));
             return;
         }
-        Hooks.NotOutGame?.Invoke();
+        Services.Host.StayInGame();
         var title = Lang(isBackground ? LanguageKeys.ChooseBackgroundPicture : LanguageKeys.ChooseCardBackPicture);
         StartCoroutine(chooser.Pick(title, file =>
         {

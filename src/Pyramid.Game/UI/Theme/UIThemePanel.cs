@@ -70,7 +70,7 @@ public sealed partial class UIThemePanel : UIPanel
     /// <summary>The window, resized with the layout.</summary>
     public RectTransform? window;
 
-    public UIThemeHooks Hooks { get; set; } = new();
+    public ThemePanelServices Services { get; set; } = null!;
 
     /// <summary>The covers of the locked choices still for sale, by lock key and index.</summary>
     private readonly Dictionary<(string key, int index), GameObject> locks = new();
@@ -88,7 +88,7 @@ public sealed partial class UIThemePanel : UIPanel
 
     public override void Init()
     {
-        path = Hooks.Pictures?.Folder ?? "";
+        path = Services.Pictures?.Folder ?? "";
         BGDefaultCount = bgToggles.Count;
         CBDefaultCount = cardBackToggles.Count;
         for (var i = 0; i < MenuToggles.Length; i++)
@@ -155,7 +155,7 @@ public sealed partial class UIThemePanel : UIPanel
             scroll.enabled = false;
         }
         uiCoinCount?.Close();
-        Hooks.HideCoinBadge?.Invoke();
+        Services.Host.HideCoinBadge();
         base.Close();
     }
 
@@ -211,8 +211,7 @@ public sealed partial class UIThemePanel : UIPanel
     /// <summary>Puts background <paramref name="i"/> behind the table: through the hook, else the screen's background piece.</summary>
     internal void SetBackground(int i)
     {
-        if (Hooks.SetBackground is { } set) set(i);
-        else UIManager.Instance?.uiBackgroud?.GetComponent<UIBackgroud>()?.SetBackground(i);
+        Services.Host.ShowBackground(i);
     }
 
     public void OnCardFrontToggleChange(int i, bool b)
@@ -302,9 +301,9 @@ public sealed partial class UIThemePanel : UIPanel
         content.sizeDelta = new Vector2(content.sizeDelta.X, height);
     }
 
-    private Sprite? MakeSprite(Themes.Art.RgbaImage picture, string name)
+    private Sprite? MakeSprite(Art.RgbaImage picture, string name)
     {
-        if (Hooks.Graphics is not { } graphics) return null;
+        if (Services.Graphics is not { } graphics) return null;
         var texture = graphics.CreateTexture(picture.Width, picture.Height, picture.Pixels);
         madeTextures.Add(texture);
         return new Sprite(texture, name: name);
@@ -312,7 +311,7 @@ public sealed partial class UIThemePanel : UIPanel
 
     private void DestroyMade(Sprite? sprite)
     {
-        if (sprite?.texture is not { } texture || Hooks.Graphics is not { } graphics || !madeTextures.Remove(texture)) return;
+        if (sprite?.texture is not { } texture || Services.Graphics is not { } graphics || !madeTextures.Remove(texture)) return;
         graphics.DestroyTexture(texture);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Win;
 

@@ -36,7 +36,7 @@ public sealed partial class UIWinPanel
         var window = UIFactory.Window(go.transform, WindowSize, sprites).transform;
         panel.window = window;
         // The coin counter and the experience bar show in the top corners while the panel is open.
-        CornerPieces.KeepClear(window, () => UIManager.Instance?.Hooks.LayoutId() ?? 0);
+        CornerPieces.KeepClear(window, () => UIManager.Instance?.LayoutId ?? 0);
         var top = WindowSize.Y / 2;
 
         var confetti = Sparkles.Build(window, "Particles", new Vector2(WindowSize.X, 520), 34, art.Star, seed: 3);

@@ -3,6 +3,7 @@ using Pyramid.Engine.Storage;
 using Pyramid.Game.Common;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services.Ads;
+using Pyramid.Game.UI.Ads;
 
 namespace Pyramid.Game.Tests.Services.Ads;
 

@@ -32,19 +32,34 @@ public class AdsSetupTests
         var (world, ads) = Build(adsChoice: true);
         using var _ = world;
         Assert.Same(ads, GameServices.Instance.Advertising);
-        Assert.Same(ads, GameServices.Instance.Advertising);
-        Assert.False(world.App.UI.Hooks.IsShowItAD());
+        Assert.False(world.App.UI.Adverts!.IsShowingInterstitial);
 
         world.App.Controller.Replay();
         world.Host.Step();
         Assert.True(ads.Screen.Interstitial.activeSelf);
-        Assert.True(world.App.UI.Hooks.IsShowItAD());
+        Assert.True(world.App.UI.Adverts!.IsShowingInterstitial);
         world.Host.RunFor(3);
         Assert.Equal(GameState.InitSendCardState, world.App.Controller.CurrentState);
 
         world.Host.Click(ads.Screen.InterstitialClose);
         Assert.True(world.Host.RunUntil(() => world.App.IsSettled, 20));
         Assert.Equal(GameState.Player, world.App.Controller.CurrentState);
+    }
+
+    [Fact]
+    public void The_ad_manager_sees_the_games_windows_and_the_theme_panels_reach_the_ad_manager()
+    {
+        var (world, ads) = Build(adsChoice: true);
+        using var _ = world;
+        Assert.False(ads.Host.IsAnyPanelOpen);
+        Assert.Equal(world.App.UI.height, ads.Host.CanvasHeight);
+
+        world.App.UI.Open(UIPanelType.theme);
+        world.Host.RunFor(1);
+        Assert.True(ads.Host.IsAnyPanelOpen);
+        Assert.False(ads.notOutGame);
+        world.App.ThemePanels.Host.StayInGame();
+        Assert.True(ads.notOutGame);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class BannerLayoutTests
 
         Assert.Equal(raised, bottom.anchoredPosition.Y, 1);
         // A window over the game hides the banner but keeps its room, so the bar does not jump.
-        w.Ads.Hooks.IsAnyPanelOpen = () => true;
+        w.Ads.Host = new FakeAdvertsHost { IsAnyPanelOpen = true };
         w.Ads.UpdateBannerNotLogic();
         Assert.False(w.Screen.Banner.activeSelf);
         Assert.Equal(raised, bottom.anchoredPosition.Y, 1);

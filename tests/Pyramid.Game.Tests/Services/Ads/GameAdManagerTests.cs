@@ -27,9 +27,9 @@ public class GameAdManagerTests
         var shown = new List<string>();
         var completed = new List<string>();
         var badgeHidden = 0;
-        w.Ads.Hooks.RewardAdShow = shown.Add;
-        w.Ads.Hooks.RewardAdComplete = completed.Add;
-        w.Ads.Hooks.HideCoinBadge = () => badgeHidden++;
+        w.Ads.RewardVideoShown += shown.Add;
+        w.Ads.RewardVideoCompleted += completed.Add;
+        w.Ads.RewardVideoShown += _ => badgeHidden++;
 
         var calls = ShowVideo(w, "balance");
         w.Host.Step();
@@ -119,7 +119,7 @@ public class GameAdManagerTests
         var w = new AdWorld();
         w.LoadAll();
         var kinds = new List<InterAdType>();
-        w.Ads.Hooks.InterAdShow = (kind, _) => kinds.Add(kind);
+        w.Ads.InterstitialShown += (kind, _) => kinds.Add(kind);
         w.Ads.ShowItWinAni();
         Assert.True(w.Ads.isShowItAD);
         w.CloseInterstitial();
@@ -155,7 +155,7 @@ public class GameAdManagerTests
         var w = new AdWorld();
         w.LoadAll();
         var kinds = new List<InterAdType>();
-        w.Ads.Hooks.InterAdShow = (kind, _) => kinds.Add(kind);
+        w.Ads.InterstitialShown += (kind, _) => kinds.Add(kind);
 
         w.Ads.ShowItWinAni();
         w.CloseInterstitial();
@@ -204,17 +204,17 @@ public class GameAdManagerTests
     public void The_banner_hides_while_a_window_is_open_and_comes_back_after()
     {
         var w = new AdWorld();
-        var panelOpen = false;
-        w.Ads.Hooks.IsAnyPanelOpen = () => panelOpen;
+        var surroundings = new FakeAdvertsHost();
+        w.Ads.Host = surroundings;
         w.LoadAll();
         w.Ads.UpdateBannerNotLogic();
         Assert.True(w.Screen.Banner.activeSelf);
 
-        panelOpen = true;
+        surroundings.IsAnyPanelOpen = true;
         w.Ads.UpdateBannerNotLogic();
         Assert.False(w.Screen.Banner.activeSelf);
 
-        panelOpen = false;
+        surroundings.IsAnyPanelOpen = false;
         w.Ads.UpdateBannerNotLogic();
         Assert.True(w.Screen.Banner.activeSelf);
         Assert.Equal(0.139f * 720, w.Screen.Banner.transform.rect.height, 1);
@@ -225,7 +225,7 @@ public class GameAdManagerTests
     {
         var w = new AdWorld();
         var clicks = 0;
-        w.Ads.Hooks.BannerAdClick = () => clicks++;
+        w.Ads.BannerClicked += () => clicks++;
         w.LoadAll();
         w.Ads.UpdateBannerNotLogic();
 
@@ -293,8 +293,7 @@ public class GameAdManagerTests
     public void Every_tenth_hint_may_bring_an_interstitial_in_the_listed_countries_and_languages(string country, string language, bool shown)
     {
         var w = new AdWorld();
-        w.Ads.Hooks.Country = () => country;
-        w.Ads.Hooks.Language = () => language;
+        w.Ads.Host = new FakeAdvertsHost { Country = country, Language = language };
         w.LoadAll();
 
         for (var i = 0; i < GameAdManager.HintsPerCheck - 1; i++) w.Ads.ShowItADLocalOnHint();

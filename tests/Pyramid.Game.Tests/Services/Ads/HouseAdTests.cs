@@ -80,7 +80,7 @@ public sealed class HouseAdTests
         var platform = new RecordingPlatformServices();
         w.Ads.Platform = () => platform;
         var clicks = new List<bool>();
-        w.Ads.Hooks.InterAdClick = clicks.Add;
+        w.Ads.InterstitialClicked += clicks.Add;
         var cover = w.Ads.localItAD!;
 
         for (var i = 0; i < 3; i++)

@@ -15,7 +15,7 @@ public class RewardedVideoPanelTests : IDisposable
     public RewardedVideoPanelTests()
     {
         ads = GameAdManager.Create(f.Host.World.Scene, f.Host.World.Delays, adsOn: true);
-        ads.Hooks.HideCoinBadge = () => f.Coins.HideAdd();
+        ads.RewardVideoShown += _ => f.Coins.HideAdd();
         GameServices.Instance.Advertising = ads;
         f.RunUntil(() => ads.IsRewardLoaded());
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 
 namespace Pyramid.Game.Tests.Themes.Resources;

@@ -1,5 +1,5 @@
 using Pyramid.Engine.Hosting;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 
 namespace Pyramid.Game.Tests.Themes.Resources;
@@ -19,13 +19,14 @@ public sealed class ResourcesFixture
 
     public ResoucesManager Manager { get; }
 
-    /// <summary>Runs frames until the condition holds; background work (file reads) finishes in a few of them.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds. Background work (file reads) runs on the thread pool,
+    /// which other tests share, so the wait is bounded in real time rather than in frames.
+    /// </summary>
     public void StepUntil(Func<bool> condition)
     {
-        // The pictures are read and written on the thread pool, in real time: the steps go on for
-        // as long as that may take on a busy machine, not for a number of frames.
-        var giveUp = DateTime.UtcNow.AddSeconds(60);
-        while (!condition() && DateTime.UtcNow < giveUp)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             Host.Step();
             if (!condition()) Thread.Sleep(1);

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using SkiaSharp;
 

@@ -1,5 +1,5 @@
 using Pyramid.Game.Tests.Common;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 
 namespace Pyramid.Game.Tests.Themes.Resources;

@@ -8,14 +8,9 @@ public class MaskAndBackKeyTests : IDisposable
     private readonly PanelFixture f = new PanelFixture()
         .With(settings, win, getcoin, update, reward, previewthem, statisticstip, themtip, newthemtip, dailytask, confirm, noviceguide);
 
-    private readonly List<string> popups = new();
+    private readonly FakePanelNeighbours reports = new();
 
-    public MaskAndBackKeyTests()
-    {
-        f.Manager.Hooks.StatisticsPopups = b => popups.Add("statistics " + b);
-        f.Manager.Hooks.SetThemePopups = b => popups.Add("theme " + b);
-        f.Manager.Hooks.NewThemePopups = b => popups.Add("new theme " + b);
-    }
+    public MaskAndBackKeyTests() => f.Manager.Popups = reports;
 
     public void Dispose() => f.Dispose();
 
@@ -58,7 +53,7 @@ public class MaskAndBackKeyTests : IDisposable
         f.OpenAll(tip);
         f.Manager.OnBackKey();
 
-        Assert.Equal([report, report], popups);
+        Assert.Equal([report, report], reports.Calls);
         Assert.Equal(mask, f.Manager.GetTop());
     }
 
@@ -81,16 +76,16 @@ public class MaskAndBackKeyTests : IDisposable
     [Fact]
     public void Taps_and_the_back_key_wait_while_the_first_deal_is_dealt_and_the_guide_is_not_done()
     {
-        var guideDone = false;
-        f.Manager.Hooks.InFirstSendCardState = () => true;
-        f.Manager.Hooks.NoviceGuideIsLastIndex = () => guideDone;
+        var neighbours = new FakePanelNeighbours { InFirstDeal = true, OnLastPage = false };
+        f.Manager.Flow = neighbours;
+        f.Manager.Guide = neighbours;
         f.OpenAll(noviceguide);
 
         f.TapOutside();
         f.Manager.OnBackKey();
         Assert.Equal(noviceguide, f.Manager.GetTop());
 
-        guideDone = true;
+        neighbours.OnLastPage = true;
         f.Manager.OnBackKey();
         Assert.Equal(mask, f.Manager.GetTop());
     }
@@ -98,15 +93,15 @@ public class MaskAndBackKeyTests : IDisposable
     [Fact]
     public void An_animating_daily_task_panel_ignores_taps_and_the_back_key()
     {
-        var animating = true;
-        f.Manager.Hooks.DailyTaskAnimating = () => animating;
+        var tasks = new FakePanelNeighbours { IsAnimating = true };
+        f.Manager.DailyTasks = tasks;
         f.OpenAll(dailytask);
 
         f.TapOutside();
         f.Manager.OnBackKey();
         Assert.Equal(dailytask, f.Manager.GetTop());
 
-        animating = false;
+        tasks.IsAnimating = false;
         f.TapOutside();
         Assert.Equal(mask, f.Manager.GetTop());
     }
@@ -144,16 +139,13 @@ public class MaskAndBackKeyTests : IDisposable
     [Fact]
     public void The_back_key_with_no_window_asks_whether_to_leave()
     {
-        string? asked = null;
-        var left = 0;
-        f.Manager.Hooks.GetString = key => "[" + key + "]";
-        f.Manager.Hooks.SetConfirmYesEvent = (text, yes) => { asked = text; yes(); };
-        f.Manager.Hooks.HomeQuit = () => left++;
+        var neighbours = new FakePanelNeighbours { Translation = key => "[" + key + "]", SayYes = true };
+        f.Manager.Flow = neighbours;
+        f.Manager.Dialogs = neighbours;
 
         f.Manager.OnBackKey();
 
-        Assert.Equal("[" + UIManager.QuitQuestion + "]", asked);
-        Assert.Equal(1, left);
+        Assert.Equal(["confirm [" + UIManager.QuitQuestion + "]", "quit"], neighbours.Calls);
         Assert.Equal(confirm, f.Manager.GetTop());
     }
 

@@ -25,7 +25,7 @@ public sealed class PanelFixture : IDisposable
         Data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2024, 3, 10)));
         Host = new HeadlessHost();
         Manager = UIManager.Create(Host.World.Scene);
-        Manager.Hooks.UpdateBannerNotLogic = () => BannerUpdates++;
+        Manager.Adverts = Neighbours;
         logSink = Log.AddFlowSink((level, line) => Logs.Add((level, line)));
         Host.Step();
     }
@@ -34,7 +34,10 @@ public sealed class PanelFixture : IDisposable
     public UIManager Manager { get; }
     public DataManager Data { get; }
     public List<(LogLevel level, string line)> Logs { get; } = new();
-    public int BannerUpdates { get; set; }
+    public int BannerUpdates => Neighbours.Calls.Count(c => c == "banner");
+
+    /// <summary>The subsystems around the panel manager; the adverts from the start, the others where a test puts it.</summary>
+    public FakePanelNeighbours Neighbours { get; } = new();
 
     public DemoPanel Panel(UIPanelType type) => Manager.GetPanel<DemoPanel>(type)!;
 

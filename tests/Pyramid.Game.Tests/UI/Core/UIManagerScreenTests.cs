@@ -42,18 +42,17 @@ public class UIManagerScreenTests : IDisposable
     {
         var bar = f.Host.World.Scene.CreateObject("BottomBar", f.Manager.LayerBase).AddComponent<CanvasGroup>();
         f.Manager.BottomCg = bar;
-        Action<int, float>? listener = null;
-        var priority = 0;
-        f.Manager.Hooks.AddLayoutListener = (l, p) => { listener = l; priority = p; };
-        f.Manager.Hooks.LayoutId = () => layout;
+        var layouts = new FakePanelNeighbours { LayoutId = layout };
+        f.Manager.Layout = layouts;
 
         f.Manager.Init();
 
+        var (listener, priority) = Assert.Single(layouts.LayoutListeners);
         Assert.Equal(100, priority);
         Assert.Equal(shown ? 1f : 0f, bar.alpha);
         Assert.Equal(shown, bar.interactable);
         Assert.Equal(shown, bar.blocksRaycasts);
-        listener!(layout < 2 ? 2 : 0, 1);
+        listener(layout < 2 ? 2 : 0, 1);
         Assert.Equal(!shown, bar.interactable);
     }
 
@@ -68,7 +67,9 @@ public class UIManagerScreenTests : IDisposable
             var card = scene.CreateObject("card " + i);
             return (card, hit: (Graphic)scene.CreateObject("image", card).AddComponent<Image>());
         }).ToList();
-        f.Manager.Hooks.Cards = () => cards;
+        var table = new FakePanelNeighbours();
+        table.Cards.AddRange(cards);
+        f.Manager.TableCards = table;
         var dragged = cards[1].card;
 
         f.Manager.SetGraphicRaycaster(dragged);

@@ -9,16 +9,18 @@ namespace Pyramid.Game.Tests.UI.Core;
 public class WinHandOverTests : IDisposable
 {
     private readonly PanelFixture f = new PanelFixture().With(settings, confirm, win, feedback);
-    private readonly List<string> calls = new();
-    private bool adShowing;
+    private readonly FakePanelNeighbours neighbours = new() { InterstitialShowsAfterWin = true };
 
     public WinHandOverTests()
     {
         f.Manager.Templates.Register(UIPanelTemplates.WinAni, Celebration.Build);
-        f.Manager.Hooks.ShowItWinAni = () => { calls.Add("interstitial"); adShowing = true; };
-        f.Manager.Hooks.IsShowItAD = () => adShowing;
-        f.Manager.Hooks.DailyTaskButtonCanCtr = b => calls.Add("task button " + b);
+        f.Manager.Adverts = neighbours;
+        f.Manager.DailyTasks = neighbours;
+        f.Manager.Dialogs = neighbours;
     }
+
+    // What the hand-over asked besides the banner updates.
+    private IEnumerable<string> Calls => neighbours.Calls.Where(c => c != "banner");
 
     public void Dispose() => f.Dispose();
 
@@ -37,11 +39,11 @@ public class WinHandOverTests : IDisposable
 
         celebration.GetComponent<Celebration>()!.callBack.Invoke();
         Assert.False(celebration.activeSelf);
-        Assert.Equal(["task button True", "interstitial"], calls);
+        Assert.Equal(["task button True", "interstitial"], Calls);
         f.Host.Step(10);
         Assert.False(f.Manager.WhetherWindowDisplay);
 
-        adShowing = false;
+        neighbours.IsShowingInterstitial = false;
         f.Host.Step();
         Assert.Equal(win, f.Manager.GetTop());
     }
@@ -49,9 +51,8 @@ public class WinHandOverTests : IDisposable
     [Fact]
     public void The_feedback_panel_takes_the_win_panels_place_when_it_may_show()
     {
-        f.Manager.Hooks.CanShowFeedback = () => true;
-        adShowing = false;
-        f.Manager.Hooks.ShowItWinAni = null;
+        neighbours.CanShowFeedback = true;
+        neighbours.InterstitialShowsAfterWin = false;
 
         f.Manager.WinAni();
         f.Host.Step();

@@ -1,3 +1,4 @@
+using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Game.UI.Daily;
 
@@ -27,7 +28,7 @@ public class UIDailyGuideTests
     public void Showing_and_hiding_the_calendar_lets_the_banner_follow_it()
     {
         var seen = new List<bool>();
-        using var world = new DailyPanelFixture(m => m.Hooks.UpdateBannerNotLogic = () => seen.Add(m.WhetherWindowDisplay));
+        using var world = new DailyPanelFixture(m => m.Adverts = new FakePanelNeighbours { BannerUpdated = () => seen.Add(m.WhetherWindowDisplay) });
         world.Show();
         world.Panel.Close();
 

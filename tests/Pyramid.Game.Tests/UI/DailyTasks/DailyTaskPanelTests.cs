@@ -19,7 +19,7 @@ public sealed class DailyTaskPanelTests : IDisposable
     private readonly SettableCalendarClock clock;
     private readonly DailyTaskCtroller tasks;
     private readonly UIDailyTaskBtn button;
-    private readonly GameControllerHooks hooks = new() { DailyWin = null };
+    private readonly FlowEvents events = new();
 
     public DailyTaskPanelTests()
     {
@@ -29,7 +29,7 @@ public sealed class DailyTaskPanelTests : IDisposable
         clock.Now = new DateTime(2026, 12, 23, 10, 0, 0);
         f.Data.TaskTest = 1;
         tasks = new DailyTaskCtroller(f.Data, new TaskContext { Game = new FakeTaskGame(), Random = new FixedRandom(1), Translate = k => k });
-        button = DailyTaskPanelSetup.Install(f.Manager, tasks, f.Host.Graphics, hooks);
+        button = DailyTaskPanelSetup.Install(f.Manager, tasks, f.Host.Graphics, events);
         f.Host.Step();
         tasks.RefreshAllData();
         // Slot A: 20 cards of a suit, B: one random-mode win, C: 15 same-suit matches.
@@ -186,9 +186,9 @@ public sealed class DailyTaskPanelTests : IDisposable
     {
         f.Host.RunFor(0.2f);
         Assert.True(button.CanClick);
-        hooks.DailyWin!.Invoke();
+        events.RaiseWon();
         Assert.False(button.CanClick);
-        f.Manager.Hooks.DailyTaskButtonCanCtr!.Invoke(true);
+        f.Manager.DailyTasks!.LetButtonReact(true);
         Assert.True(button.CanClick);
     }
 

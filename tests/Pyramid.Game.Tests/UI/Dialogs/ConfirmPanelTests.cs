@@ -67,7 +67,7 @@ public class ConfirmPanelTests
         Assert.True(text.bottom > yes.top, "the question overlaps the buttons");
         Assert.True(panel.text.preferredHeight * scale <= text.top - text.bottom + 0.5f, "the question does not fit its strip");
         // Windows and buttons are drawn inside a shadow margin of their rectangles.
-        var shadow = Pyramid.Game.Themes.Art.PanelArt.ShadowMargin * scale;
+        var shadow = Pyramid.Game.Art.PanelArt.ShadowMargin * scale;
         Assert.Equal(UIConfirmPanel.TopSpace * scale, window.top - shadow - text.top, 1);
         Assert.Equal(UIConfirmPanel.QuestionGap * scale, text.bottom - (yes.top - shadow), 1);
         Assert.Equal(UIConfirmPanel.BottomSpace * scale, yes.bottom + shadow - (window.bottom + shadow), 1);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using Pyramid.Game.UI.Dialogs;
 using static Pyramid.Game.UI.Core.UIPanelType;
 

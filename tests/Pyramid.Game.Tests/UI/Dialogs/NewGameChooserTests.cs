@@ -47,8 +47,8 @@ public class NewGameChooserTests
             root.GetComponentsInChildren<Pyramid.Engine.UI.Button>(true).Single(b => b.name == name).gameObject;
         var icon = Row("RandomGame").transform.Find("Icon")!.gameObject.GetComponent<Pyramid.Engine.UI.Image>()!.sprite;
 
-        Assert.Same(w.Manager.Sprites.Icon(Pyramid.Game.Themes.Art.IconKind.RandomDeal, (int)Pyramid.Game.UI.Core.UIStyle.IconSize), icon);
-        Assert.NotSame(w.Manager.Sprites.Icon(Pyramid.Game.Themes.Art.IconKind.Hint, (int)Pyramid.Game.UI.Core.UIStyle.IconSize), icon);
+        Assert.Same(w.Manager.Sprites.Icon(Pyramid.Game.Art.IconKind.RandomDeal, (int)Pyramid.Game.UI.Core.UIStyle.IconSize), icon);
+        Assert.NotSame(w.Manager.Sprites.Icon(Pyramid.Game.Art.IconKind.Hint, (int)Pyramid.Game.UI.Core.UIStyle.IconSize), icon);
     }
 
     [Fact]

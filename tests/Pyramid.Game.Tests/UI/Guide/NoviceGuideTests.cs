@@ -2,6 +2,7 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Guide;
+using Pyramid.Game.Tests.UI.Core;
 
 namespace Pyramid.Game.Tests.UI.Guide;
 
@@ -132,8 +133,8 @@ public sealed class NoviceGuideTests
     {
         var world = new GuideWorld();
         await GuideWorld.Language();
-        var firstDeal = true;
-        world.Manager.Hooks.InFirstSendCardState = () => firstDeal;
+        var flow = new FakePanelNeighbours { InFirstDeal = true };
+        world.Manager.Flow = flow;
         world.Open();
 
         world.Manager.OnBackKey();
@@ -145,7 +146,7 @@ public sealed class NoviceGuideTests
         world.Settle();
         Assert.Equal(UIPanelType.mask, world.Manager.GetTop());
 
-        firstDeal = false;
+        flow.InFirstDeal = false;
         world.Open();
         world.Manager.OnBackKey();
         world.Settle();

@@ -3,7 +3,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
-using Pyramid.Game.Presentation.Audio;
+using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Services;
 using Pyramid.Game.Tests.Deals;
 using Pyramid.Game.Tests.Flow;
@@ -40,7 +40,7 @@ public sealed class PanelWorld : IDisposable
         GameServices.Instance.BottomPanel = BottomBar;
         AndroidAutio.Create(Host.Audio, Data);
         Manager = UIManager.Create(Host.World.Scene, Host.Graphics);
-        Manager.Hooks.StatisticsPopups = b => Popups.Add(b);
+        Manager.Popups = PopupReports;
         DialogPanels.Register(Manager);
         SettingsPanels.Register(Manager, DataFolder);
         StatisticsPanels.Register(Manager, realWinPanel ? null : old => WinPanelLayouts.Add(old));
@@ -58,7 +58,10 @@ public sealed class PanelWorld : IDisposable
     public NullPlatformServices Platform { get; } = new();
     public RecordingBottomBar BottomBar { get; } = new();
     public List<bool> WinPanelLayouts { get; } = new();
-    public List<bool> Popups { get; } = new();
+    public FakePanelNeighbours PopupReports { get; } = new();
+
+    /// <summary>The statistics pop-up's reports (false: dismissed).</summary>
+    public List<bool> Popups => PopupReports.Calls.Where(c => c.StartsWith("statistics ")).Select(c => c.EndsWith("True")).ToList();
     public List<string> Logs { get; } = new();
 
     public UISettingsPanel Settings => Manager.GetPanel<UISettingsPanel>(UIPanelType.settings)!;

@@ -313,10 +313,40 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
+        var on = world.Settings.toggleDic.Where(t => t.Value.isOn).Select(t => t.Key).Order().ToList();
 
         world.Settings.ToggleChange("volume", true);
-        world.Settings.OnToggleChange("volume", true);
 
-        Assert.Equal(2, world.Logs.Count(l => l.Contains("toggleName erro :volume")));
+        Assert.Equal(1, world.Logs.Count(l => l.Contains("toggleName erro :volume")));
+        Assert.Equal(on, world.Settings.toggleDic.Where(t => t.Value.isOn).Select(t => t.Key).Order());
+    }
+
+    [Fact]
+    public void Every_switch_of_the_panel_is_bound_to_a_setting()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+
+        Assert.DoesNotContain(world.Logs, l => l.Contains("toggleName erro"));
+    }
+
+    [Fact]
+    public void A_setting_changed_elsewhere_moves_its_switch_and_its_listeners_react()
+    {
+        using var world = new PanelWorld();
+        world.Open(UIPanelType.settings);
+        var table = Pyramid.Game.Services.GameServices.Instance.Winnability!;
+        Assert.True(table.BestMoveHints);
+
+        world.Data.Settings.Sound.Value = false;
+        world.Data.Settings.BestMoveHints.Value = false;
+        world.Data.Settings.Difficulty.Value = 0;
+
+        Assert.False(world.Toggle(UISettingsPanel.Sound).isOn);
+        Assert.Equal(0f, world.Host.Audio.MasterVolume);
+        Assert.True(world.Toggle(UISettingsPanel.AllMoveHints).isOn);
+        Assert.False(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
+        Assert.False(table.BestMoveHints);
+        Assert.Equal([UISettingsPanel.Left], UISettingsPanel.DifficultyToggles.Where(n => world.Toggle(n).isOn));
     }
 }

@@ -44,11 +44,10 @@ public sealed class ThemeFixture : IDisposable
         Manager.UICanvas.gameObject.GetComponent<Canvas>()!.scaleFactor = 720 / 1080f;
         DialogPanels.Register(Manager);
         Directory.CreateDirectory(Folder);
-        Hooks = ThemePanels.Register(Manager, new UIThemeHooks
+        Services = ThemePanels.Register(Manager, new ThemePanelServices(ThemeHost)
         {
             Graphics = Host.Graphics,
             Pictures = new UserPictures(Folder, Resources, Host.World.Routines),
-            SetBackground = i => Backgrounds.Add(i),
         });
         Host.Step();
     }
@@ -59,11 +58,12 @@ public sealed class ThemeFixture : IDisposable
     public ResoucesManager Resources { get; }
     public TableGame Game { get; }
     public UIManager Manager { get; }
-    public UIThemeHooks Hooks { get; }
+    public ThemePanelServices Services { get; }
+    public FakeThemePanelHost ThemeHost { get; } = new();
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "pyramid-theme-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Every background the panel put behind the table, in order.</summary>
-    public List<int> Backgrounds { get; } = new();
+    public List<int> Backgrounds => ThemeHost.Backgrounds;
 
     public UIThemePanel Panel => Manager.GetPanel<UIThemePanel>(UIPanelType.theme)!;
 

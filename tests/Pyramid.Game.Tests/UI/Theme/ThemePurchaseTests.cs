@@ -63,14 +63,13 @@ public sealed class ThemePurchaseTests
         await f.English();
         f.Data.CoinCount = 200;
         var videos = new List<string>();
-        var gifts = new List<int>();
-        f.Hooks.IsRewardLoaded = () => videoLoaded;
-        f.Hooks.ShowRewardVideo = (placement, reward) =>
+        var gifts = f.ThemeHost.CoinGifts;
+        f.ThemeHost.IsRewardLoaded = videoLoaded;
+        f.ThemeHost.OnRewardVideo = (placement, reward) =>
         {
             videos.Add(placement);
             reward();
         };
-        f.Hooks.OpenGetCoin = gifts.Add;
         var panel = f.Open();
 
         f.Click(panel.LockCover(MyString.LOCK_BG, 3)!);

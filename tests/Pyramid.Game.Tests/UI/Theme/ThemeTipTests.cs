@@ -1,3 +1,4 @@
+using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Theme;
@@ -8,19 +9,22 @@ public sealed class ThemeTipTests
 {
     private sealed class Reports
     {
-        public List<bool> NewTheme { get; } = new();
-        public List<bool> SetTheme { get; } = new();
-        public List<bool> Preview { get; } = new();
-        public List<bool> BottomBar { get; } = new();
+        public FakePanelNeighbours Popups { get; } = new();
+        public List<bool> NewTheme => Answers("new theme ");
+        public List<bool> SetTheme => Answers("theme ");
+        public List<bool> Preview { get; set; } = new();
+        public List<bool> BottomBar { get; set; } = new();
+
+        private List<bool> Answers(string prefix) =>
+            Popups.Calls.Where(c => c.StartsWith(prefix)).Select(c => c.EndsWith("True")).ToList();
     }
 
     private static Reports Listen(ThemeFixture f)
     {
         var reports = new Reports();
-        f.Manager.Hooks.NewThemePopups = reports.NewTheme.Add;
-        f.Manager.Hooks.SetThemePopups = reports.SetTheme.Add;
-        f.Hooks.NewThemePreview = reports.Preview.Add;
-        f.Hooks.ShowBottomBar = reports.BottomBar.Add;
+        f.Manager.Popups = reports.Popups;
+        reports.Preview = f.ThemeHost.PreviewAnswers;
+        reports.BottomBar = f.ThemeHost.BottomBar;
         return reports;
     }
 

@@ -109,7 +109,7 @@ public sealed class ThemeUserPictureTests
     public void The_plus_tile_without_a_file_chooser_tells_the_player_to_drop_a_picture()
     {
         using var f = new ThemeFixture();
-        f.Hooks.FileChooser = new SystemFileChooser(_ => "");
+        f.Services.FileChooser = new SystemFileChooser(_ => "");
         f.Open();
 
         f.Click(f.Button(UIPanelType.theme, UIThemePanel.addBackground));

@@ -7,7 +7,7 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Effects;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
-using Pyramid.Game.Themes.Art;
+using Pyramid.Game.Art;
 using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Table.Hints.Display;

@@ -1,0 +1,8 @@
+namespace Pyramid.Game.Art;
+
+/// <summary>Which composition of a background to draw.</summary>
+public enum ArtOrientation
+{
+    Portrait,
+    Landscape,
+}

@@ -1,0 +1,100 @@
+using Pyramid.Engine.Logging;
+using Pyramid.Engine.UI;
+using Pyramid.Game.Presentation.Localisation;
+using Pyramid.Game.UI.Core;
+using Pyramid.Game.UI.Dialogs;
+using GameObject = Pyramid.Engine.Scene.GameObject;
+using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Game.Services.Updates;
+using Pyramid.Game.Services;
+
+namespace Pyramid.Game.UI.Updates;
+
+/// <summary>
+/// Tells the player about a newer version. "UpdateButton" opens the store page; "ExitButton"
+/// closes the panel, or with a forced update (type 3) leaves the game, which is then the only
+/// way past the panel besides updating. The panel manager
+/// leaves the back key unanswered while it is on top.
+/// </summary>
+public sealed class UIUpdatePanel : UIScrollRectPanel
+{
+    public const string UpdateButton = "UpdateButton";
+    public const string ExitButton = "ExitButton";
+
+    public bool launch;
+    public int updateType;
+    public Text title = null!;
+    public Text content = null!;
+    public Text exitText = null!;
+    public Text updateText = null!;
+
+    public UpdateChecker Checker { get; set; } = null!;
+
+    /// <summary>Opens an address in the system.</summary>
+    public Action<string> OpenUrl { get; set; } = url => GameServices.Instance.Platform.OpenUrl(url);
+
+    /// <summary>Leaves the game (the host saves on the way out).</summary>
+    public Action Quit { get; set; } = () => GameServices.Instance.Platform.RequestQuit();
+
+    public override UIPanelType Type => UIPanelType.update;
+
+    public static GameObject Build(GameScene scene, UISprites sprites, UpdateChecker checker)
+    {
+        var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.update));
+        var window = UIFactory.Window(root.transform, UpdatePanelParts.WindowSize, sprites).transform;
+        var title = UIFactory.Title(window, "");
+        var content = UpdatePanelParts.ScrollingText(window);
+        var exit = UpdatePanelParts.BottomButton(window, ExitButton, UIStyle.Secondary, sprites, -190);
+        var update = UpdatePanelParts.BottomButton(window, UpdateButton, UIStyle.Primary, sprites, 190);
+        root.AddComponent(new UIUpdatePanel
+        {
+            forChild = true,
+            title = title,
+            content = content,
+            exitText = exit,
+            updateText = update,
+            Checker = checker,
+        });
+        return root;
+    }
+
+    /// <summary>Fills the panel for an offer at launch or after a deal.</summary>
+    public void SetupPanel(bool launch)
+    {
+        this.launch = launch;
+        updateType = Checker.GetUpdateType();
+        title.text = UpdatePanelParts.Or(Checker.GetUpdateTitle(), LanguageKeys.UpdateTitle);
+        content.text = UpdatePanelParts.Or(Checker.GetUpdateContent(), LanguageKeys.UpdateContent);
+        updateText.text = UpdatePanelParts.Or(Checker.GetUpdatePositiveBtnText(), LanguageKeys.UpdateNow);
+        exitText.text = UpdatePanelParts.Or(Checker.GetUpdateNegativeBtnText(), updateType == 3 ? LanguageKeys.UpdateQuit : LanguageKeys.UpdateLater);
+        UpdatePanelParts.FitContent(content);
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case UpdateButton:
+                if (updateType != 3) UIManager.Instance?.Close();
+                Checker.SetUpdatePushOk(launch);
+                if (UpdateChecker.StoreAddress(Checker.GetUpdatePackageName()) is { } address) OpenUrl(address);
+                else Log.Warning($"the update names no usable package (\"{Checker.GetUpdatePackageName()}\"); no page is opened");
+                break;
+            case ExitButton:
+                if (updateType == 3)
+                {
+                    Checker.SetUpdatePushExit(launch);
+                    Quit();
+                }
+                else
+                {
+                    Checker.SetUpdatePushCancel(launch);
+                    UIManager.Instance?.Close();
+                }
+                break;
+            default:
+                base.OnButtonClick(buttonName);
+                break;
+        }
+    }
+}
