@@ -107,9 +107,10 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
             CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
         };
         GameServices.Instance = services;
+        if (options.Platform is { } platform) services.Platform = platform;
+        else if (options.Headless) services.Platform = new NullPlatformServices();
         var panels = UIManagerPanels.Connect(ui, services);
         services.WinPanel = new UIWinPanelFlow(ui);
-        if (options.Platform is { } platform) services.Platform = platform;
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
@@ -143,6 +144,11 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
         DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, controller.Events);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
+        services.Commands = controller;
+        options.ConnectServices?.Invoke(app);
+        if (options.Headless) services.StandInForHostServices();
+        // A service nobody connected is a fault of this composition, found here rather than at its first use.
+        services.ThrowIfMissing();
         return app;
     }
 

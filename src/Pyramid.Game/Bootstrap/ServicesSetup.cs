@@ -44,6 +44,11 @@ public static class ServicesSetup
             analytics.DelayEvent();
             AttributionUtility.Report(attribution, analytics);
         }
+        else
+        {
+            // Without a folder the events are kept from disk.
+            GameServices.Instance.Analytics = new NullAnalytics();
+        }
 
         var version = typeof(ServicesSetup).Assembly.GetName().Version?.ToString() ?? "0";
         var checker = new UpdateChecker(app.Data.Store, version, () => UpdateConfig.Load(userDataFolder));

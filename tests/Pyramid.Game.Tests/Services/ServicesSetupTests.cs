@@ -36,6 +36,7 @@ public sealed class ServicesSetupTests : IDisposable
             DeviceLocale = new FixedDeviceLocale("en", country),
             UserDataFolder = folder.FullName,
             Platform = new RecordingPlatformServices(),
+            Headless = true,
         });
         if (settle) Assert.True(host.RunUntil(() => app.IsSettled && !host.World.Tweens.IsBusy, 20f));
         return app;

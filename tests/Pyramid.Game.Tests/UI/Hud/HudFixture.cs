@@ -29,7 +29,7 @@ public sealed class HudFixture : IDisposable
         Data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2024, 3, 10)));
         Host = new HeadlessHost(width, height);
         Adaptive = new AdaptiveController(() => (Host.World.ScreenWidth, Host.World.ScreenHeight));
-        Services = new GameServices();
+        Services = GameServices.StandIns();
         GameServices.Instance = Services;
         Game = TableBuilder.Build(Host.World.Scene, null, Host.World.Tweens);
         Game.Init();
