@@ -52,7 +52,7 @@ public static class ServicesSetup
 
         var version = typeof(ServicesSetup).Assembly.GetName().Version?.ToString() ?? "0";
         var checker = new UpdateChecker(app.Data.Store, version, () => UpdateConfig.Load(userDataFolder));
-        // The controller asked its stand-in when it was made; the real checker is started the same way.
+        // Started as the controller starts its checker: no debug, the update reward on.
         checker.Init(false);
         checker.SetUpdateRewardDefault(true);
         GameServices.Instance.UpdateChecker = checker;

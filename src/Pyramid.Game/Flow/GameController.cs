@@ -112,9 +112,7 @@ public sealed partial class GameController : Component, IGameCommands
         Card.rotateTime = cardRotateTime;
         Game.hintCardMoveTime = hintCardMoveTime;
         GameCount = 0;
-        var checker = GameServices.Instance.UpdateChecker;
-        checker.Init(false);
-        checker.SetUpdateRewardDefault(true);
+        // The update checker is started where it is connected, after the controller is made.
         GameServices.Instance.Commands = this;
     }
 
