@@ -10,20 +10,28 @@ namespace Pyramid.Engine.MonoGame.Tests.Languages;
 /// <summary>
 /// Every shipped language, measured with this machine's fonts: in each of the four layouts, every
 /// label of the table and of every panel fits its box once the label's own rules (best fit,
-/// line breaks) have run. The languages are checked in groups by initial, each group with fonts
-/// of its own, so that the groups run side by side.
+/// line breaks) have run. The languages are split over a few test classes, which xunit runs side
+/// by side: each world is independent, and each class measures with fonts of its own.
 /// </summary>
-public sealed class LanguageFitTests
+public abstract class LanguageFitTests(ITestOutputHelper output)
 {
-    private static readonly TextFonts fonts = LoadFonts();
+    /// <summary>How many classes share the languages.</summary>
+    public const int Parts = 6;
 
-    private static TextFonts LoadFonts() => FontLibrary.Load(SystemFonts.ForThisMachine())
-        ?? throw new InvalidOperationException("no Latin font on this machine");
+    /// <summary>The fonts of each part; xunit makes a new test object for each language.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, TextFonts> fontsOfPart = new();
 
-    /// <summary>The shipped languages whose file name starts with a letter from <paramref name="first"/> to <paramref name="last"/>.</summary>
-    public static TheoryData<string> Languages(char first, char last) =>
-        new(Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json").Select(Path.GetFileNameWithoutExtension)
-            .Where(n => n![0] >= first && n[0] <= last).Order()!);
+    private TextFonts Fonts => fontsOfPart.GetOrAdd(GetType(), _ => FontLibrary.Load(SystemFonts.ForThisMachine())
+        ?? throw new InvalidOperationException("no Latin font on this machine"));
+
+    /// <summary>Every shipped language, in name order.</summary>
+    public static IReadOnlyList<string> AllLanguages() =>
+        Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Order().ToList();
+
+    /// <summary>The languages of one part: every <see cref="Parts"/>-th in name order.</summary>
+    public static TheoryData<string> Languages(int part) => new(LanguagesOf(part));
+
+    public static IEnumerable<string> LanguagesOf(int part) => AllLanguages().Where((_, i) => i % Parts == part);
 
     public static string DataFolder()
     {
@@ -33,86 +41,7 @@ public sealed class LanguageFitTests
         throw new DirectoryNotFoundException("data not found above " + AppContext.BaseDirectory);
     }
 
-    [Fact]
-    public void Every_language_file_falls_in_a_group_by_initial()
-    {
-        var files = Directory.GetFiles(Path.Combine(DataFolder(), "Language"), "*.json");
-        Assert.Equal(files.Length, Languages('A', 'Z').Count);
-    }
-
-    public sealed class AToB(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'A', 'B', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    public sealed class C(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'C', 'C', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    public sealed class DToF(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'D', 'F', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    public sealed class GToI(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'G', 'I', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    public sealed class JToM(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'J', 'M', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    public sealed class NToR(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'N', 'R', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    public sealed class SToT(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'S', 'T', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    public sealed class UToZ(ITestOutputHelper output)
-    {
-        private static readonly TextFonts groupFonts = LoadFonts();
-
-        [Theory]
-        [MemberData(nameof(Languages), 'U', 'Z', MemberType = typeof(LanguageFitTests))]
-        public void Every_label_of_every_panel_fits_in_every_layout(string language) => Check(language, groupFonts, output);
-    }
-
-    private static void Check(string language, TextFonts fonts, ITestOutputHelper output)
+    protected void Every_label_of_every_panel_fits(string language)
     {
         var misfits = new List<string>();
         var checkedLabels = new Dictionary<string, int>();
@@ -120,7 +49,7 @@ public sealed class LanguageFitTests
         foreach (var (width, height, leftHand) in new[] { (1080, 1920, false), (1080, 1920, true), (1920, 1080, false), (1920, 1080, true) })
         {
             using var world = EveryPanel.Build(width, height, leftHand, chosen: Enum.Parse<MySystemLanguage>(language),
-                measurer: new FontTextMeasurer(fonts));
+                measurer: new FontTextMeasurer(Fonts));
             Assert.Equal(language, world.App.Language!.CurrentLanguage.ToString());
             var layout = world.App.Adaptive.CurrentLayout;
             var table = world.Host.World.Scene.Roots.SelectMany(r => r.gameObject.GetComponentsInChildren<Label>())
@@ -138,6 +67,68 @@ public sealed class LanguageFitTests
         Assert.True(checkedLabels.GetValueOrDefault("table") > 0 && checkedLabels.Count > 10, string.Join(", ", checkedLabels));
         Assert.True(misfits.Count == 0, $"{language}: {misfits.Count} labels do not fit:\n" + string.Join("\n", misfits.Take(40)));
     }
+}
+
+public sealed class LanguageFitPart0(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 0)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart1(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 1)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart2(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 2)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart3(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 3)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart4(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 4)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+public sealed class LanguageFitPart5(ITestOutputHelper output) : LanguageFitTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Languages), 5)]
+    public void Every_label_of_every_panel_fits_in_every_layout(string language) => Every_label_of_every_panel_fits(language);
+}
+
+/// <summary>The parts together take every language once.</summary>
+public sealed class LanguageFitPartsTests
+{
+    [Fact]
+    public void The_parts_cover_every_language_once()
+    {
+        var all = LanguageFitTests.AllLanguages();
+        var covered = Enumerable.Range(0, LanguageFitTests.Parts)
+            .SelectMany(LanguageFitTests.LanguagesOf).ToList();
+        Assert.True(all.Count >= 47, $"{all.Count} language files");
+        Assert.Equal(all.Order(), covered.Order());
+    }
+}
+
+public sealed class LabelFitTests
+{
+    private static readonly TextFonts fonts = FontLibrary.Load(SystemFonts.ForThisMachine())
+        ?? throw new InvalidOperationException("no Latin font on this machine");
 
     [Theory]
     [InlineData(HorizontalWrapMode.Overflow, false, 400, 60, true)]
