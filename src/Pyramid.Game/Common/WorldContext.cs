@@ -45,6 +45,9 @@ public sealed class WorldContext
     /// <summary>The best score of the current difficulty before the game just won.</summary>
     public int BestScoreBeforeWin { get; set; }
 
+    /// <summary>The placeholder services that said so in the log already.</summary>
+    public HashSet<string> NotedStandIns { get; } = new();
+
     /// <summary>Log lines shown as an overlay on the screen.</summary>
     public bool ShowLog { get; set; } = UI.Developer.DeveloperOptions.ShowLogDefault;
 
