@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pyramid.Engine.Logging;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.PlayerData;
 
@@ -136,26 +137,9 @@ public sealed class SavedGame
     /// <summary>One record, or null with the log line "Read action erro" (and the offending text).</summary>
     public static UndoRecord? ReadAction(string str)
     {
-        var parts = str.Split('|');
-        if (parts.Length == 2 && TryInt(parts[0], out var kind))
-        {
-            if (kind == 1 && TryInt(parts[1], out var loop) && loop is 0 or 1)
-                return UndoRecord.Standby(loop == 1);
-            if (kind == 0)
-            {
-                var indexes = parts[1].Split(' ');
-                if (indexes.Length == 2 && TryInt(indexes[0], out var l) && TryInt(indexes[1], out var r)
-                    && IsSource(l) && (IsSource(r) || r == UndoRecord.NoSecondCard) && l != r)
-                    return UndoRecord.Play(l, r);
-            }
-        }
+        if (MoveRecord.TryParse(str, out var record))
+            return record.IsMatch ? UndoRecord.Play(record.IndexL, record.IndexR) : UndoRecord.Standby(record.IsRecycle);
         Log.Error($"Read action erro: \"{str}\"");
         return null;
     }
-
-    private static bool IsSource(int index) =>
-        index is UndoRecord.StockTop or UndoRecord.WasteTop || (index >= 0 && index < PyramidSlots);
-
-    private static bool TryInt(string text, out int value) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 }

@@ -1,4 +1,5 @@
 using Pyramid.Game.PlayerData;
+using Pyramid.Rules;
 using Pyramid.Solver;
 
 namespace Pyramid.Game.Solving;
@@ -8,58 +9,49 @@ namespace Pyramid.Game.Solving;
 public static class DealReplay
 {
     /// <summary>The positions after 0, 1, … moves (the first is the deal as dealt), or null with
-    /// <paramref name="error"/> when a record does not fit the table.</summary>
+    /// <paramref name="error"/> when a record is not a legal move where it comes.</summary>
     public static IReadOnlyList<SolverPosition>? Positions(IReadOnlyList<int> deal, int recycles,
         IReadOnlyList<UndoRecord> records, out string? error)
     {
-        var pyramid = Enumerable.Repeat(true, SolverPosition.PyramidSlots).ToArray();
-        var stock = new List<int>(SolverPosition.StockCards);
-        var waste = new List<int>(SolverPosition.StockCards);
-        // The stock's bottom is deal position 28, its top position 51.
-        for (int i = SolverPosition.PyramidSlots; i < 52; i++)
-        {
-            stock.Add(deal[i]);
-        }
-        int left = recycles;
-        var positions = new List<SolverPosition>(records.Count + 1)
-        {
-            SolverPosition.FromTable(deal, pyramid, stock, waste, left),
-        };
+        if (!Deal.TryCreate(deal, out var dealt, out error))
+            return null;
+        var position = Position.Start(dealt, recycles);
+        var positions = new List<SolverPosition>(records.Count + 1) { SolverView(deal, position) };
         for (int m = 0; m < records.Count; m++)
         {
             UndoRecord record = records[m];
-            if (!record.IsPlay)
+            var asRecorded = record.IsPlay ? MoveRecord.Match(record.IndexL, record.IndexR) : MoveRecord.StockTurn(record.IsLoop);
+            if (!position.TryMoveFor(asRecorded, out var move))
             {
-                if (record.IsLoop != (stock.Count == 0) || (stock.Count == 0 && (left == 0 || waste.Count == 0)))
-                {
-                    error = $"move {m + 1} turns a stock that cannot be turned so";
-                    return null;
-                }
-                if (stock.Count > 0)
-                {
-                    waste.Add(stock[^1]);
-                    stock.RemoveAt(stock.Count - 1);
-                }
-                else
-                {
-                    left--;
-                    for (int i = waste.Count - 1; i >= 0; i--)
-                    {
-                        stock.Add(waste[i]);
-                    }
-                    waste.Clear();
-                }
-            }
-            else if (!Take(pyramid, stock, waste, record.IndexL)
-                || (record.IndexR != UndoRecord.NoSecondCard && !Take(pyramid, stock, waste, record.IndexR)))
-            {
-                error = $"move {m + 1} takes a card that is not there";
+                error = record.IsPlay ? $"move {m + 1} takes a card that is not there" : $"move {m + 1} turns a stock that cannot be turned so";
                 return null;
             }
-            positions.Add(SolverPosition.FromTable(deal, pyramid, stock, waste, left));
+            position.Apply(move);
+            positions.Add(SolverView(deal, position));
         }
         error = null;
         return positions;
+    }
+
+    // The solver's form of a position of the rules.
+    private static SolverPosition SolverView(IReadOnlyList<int> deal, in Position position)
+    {
+        var pyramid = new bool[SolverPosition.PyramidSlots];
+        for (int s = 0; s < pyramid.Length; s++)
+        {
+            pyramid[s] = !position.IsRemoved(s);
+        }
+        var stock = new int[position.StockCount];
+        for (int i = 0; i < stock.Length; i++)
+        {
+            stock[i] = position.StockCard(i);
+        }
+        var waste = new int[position.WasteCount];
+        for (int i = 0; i < waste.Length; i++)
+        {
+            waste[i] = position.WasteCard(i);
+        }
+        return SolverPosition.FromTable(deal, pyramid, stock, waste, position.RecyclesLeft);
     }
 
     /// <summary>The undo-log record of a solver step made in <paramref name="position"/>.</summary>
@@ -77,22 +69,4 @@ public static class DealReplay
         SolverStep.Waste => UndoRecord.WasteTop,
         _ => solverPlace,
     };
-
-    private static bool Take(bool[] pyramid, List<int> stock, List<int> waste, int place)
-    {
-        switch (place)
-        {
-            case UndoRecord.StockTop when stock.Count > 0:
-                stock.RemoveAt(stock.Count - 1);
-                return true;
-            case UndoRecord.WasteTop when waste.Count > 0:
-                waste.RemoveAt(waste.Count - 1);
-                return true;
-            case >= 0 and < SolverPosition.PyramidSlots when pyramid[place]:
-                pyramid[place] = false;
-                return true;
-            default:
-                return false;
-        }
-    }
 }

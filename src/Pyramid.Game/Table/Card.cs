@@ -8,6 +8,7 @@ using Pyramid.Game.Common;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
+using Cards = Pyramid.Rules.Cards;
 
 namespace Pyramid.Game.Table;
 
@@ -41,7 +42,6 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     private static readonly Color grey = new(0.5f, 0.5f, 0.5f, 1);
 
     private int id;
-    private int number;
     private bool isFront;
     private Image image = null!;
     private Image shadow = null!;
@@ -57,7 +57,7 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     private Vector3 touchPos;
     private Game game = null!;
 
-    public int Number => number;
+    public int Number => Cards.Rank(id);
 
     /// <summary>Face up; changes no picture (the view operations do that).</summary>
     public bool Front
@@ -83,10 +83,10 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     public int GetId() => id;
 
     /// <summary>A King, removed alone.</summary>
-    public bool IsBucking() => number == 12;
+    public bool IsBucking() => Cards.IsKing(id);
 
     /// <summary>Whether the two rank values add up to 13. A King pairs with nothing.</summary>
-    public bool IsBucking(Card other) => number + other.number == 11;
+    public bool IsBucking(Card other) => Cards.Pair(id, other.id);
 
     /// <summary>Uncovered in the pyramid, or on top of the stock or the waste.</summary>
     public bool IsCanMove => game.GH.IsCanMove(this) || game.SH.IsCanMove(this);
@@ -98,7 +98,6 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     {
         game = Game.Instance ?? throw new InvalidOperationException("A card needs the table's Game first");
         this.id = id;
-        number = id % 13;
         isFront = false;
         rt = transform;
         shadow = ChildImage("shadow");

@@ -144,6 +144,7 @@ public sealed partial class Game
         isDead = false;
         sh.Clear();
         ch.Clear();
+        position = default;
         var offScreen = new Vector3(0, -(ScreenHalves.h + 500), 0);
         foreach (var c in AllCards)
         {
@@ -168,10 +169,7 @@ public sealed partial class Game
             pyramid[i].Front = true;
         }
         gh.Fill(pyramid);
-        for (var i = GameHeap.SlotCount; i < CardCount; i++)
-            sh.AddToStock(AllCards[initialBrand[i]]);
-        if (sh.L.Count > 0)
-            sh.L[^1].Front = true;
+        StartPosition();
         sh.Refresh();
         UpdateGameState(false);
     }
@@ -208,22 +206,19 @@ public sealed partial class Game
         data.StoredDealCode = DealCode.ToString();
     }
 
-    // Replays the log without animation on the laid-out deal; false (logged) at a move that is
-    // impossible in the position reached.
+    // Makes the logged moves again without animation on the laid-out deal, each as the rules read
+    // its record here; false (logged) at a move that is impossible in the position reached.
     private bool SetCardsToHeapForData()
     {
         SetCardsToHeapForInit();
         for (var i = 0; i < actions.Count; i++)
         {
-            var why = WhyNotPossible(actions[i]);
-            if (why is not null)
+            if (!Position.TryMoveFor(RecordOf(actions[i]), out var move))
             {
-                LogBadDeal($"move {i + 1} \"{actions[i].ToData()}\" {why}");
+                LogBadDeal($"move {i + 1} \"{actions[i].ToData()}\" {WhyNotPossible(actions[i])}");
                 return false;
             }
-            actions[i].Redo();
-            // Redo does not rebuild the movable list; the next move is checked against the new position.
-            gh.UpdateCanMove(GameHeap.Rows + 1);
+            ApplyWithoutAnimation(move);
         }
         sh.ReCount();
         UpdateGameState(false);

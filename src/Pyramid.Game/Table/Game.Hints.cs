@@ -1,5 +1,7 @@
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Hints;
+using Pyramid.Rules;
+using RulesPosition = Pyramid.Rules.Position;
 
 namespace Pyramid.Game.Table;
 
@@ -23,22 +25,14 @@ public sealed partial class Game
 
     public float AutoHintTimer => autoHintTimer;
 
-    /// <summary>Every move possible now: the stock top's, the waste top's, then the pyramid's among themselves.</summary>
+    /// <summary>Every move possible now, in the rules' hint order: the stock top's, the waste top's, then the pyramid's among themselves.</summary>
     public void UpdateHints()
     {
         hintActions.Clear();
-        var canMove = gh.CanMove;
-        if (sh.L.Count > 0)
-            AddPartners(sh.L[^1], canMove, 0);
-        if (sh.R.Count > 0)
-            AddPartners(sh.R[^1], canMove, 0);
-        for (var i = 0; i < canMove.Count; i++)
-        {
-            var c = canMove[i];
-            if (c.IsBucking())
-                hintActions.Add(new HintAction(c, null));
-            AddPartners(c, canMove, i + 1, kingAlone: false);
-        }
+        Span<Move> hints = stackalloc Move[RulesPosition.MaxMoves];
+        var n = Position.Hints(hints);
+        foreach (var h in hints[..n])
+            hintActions.Add(new HintAction(CardOf(h.Card0), h.Kind == MoveKind.King ? null : CardOf(h.Card1)));
     }
 
     /// <summary>The hint button: walk through every hint once, or point at the stock, or suggest a new deal.</summary>
@@ -128,20 +122,6 @@ public sealed partial class Game
         {
             if (h.card0 == top && h.card1 is { } partner)
                 partner.Shake();
-        }
-    }
-
-    private void AddPartners(Card c, IReadOnlyList<Card> canMove, int from, bool kingAlone = true)
-    {
-        if (kingAlone && c.IsBucking())
-        {
-            hintActions.Add(new HintAction(c, null));
-            return;
-        }
-        for (var j = from; j < canMove.Count; j++)
-        {
-            if (c.IsBucking(canMove[j]))
-                hintActions.Add(new HintAction(c, canMove[j]));
         }
     }
 

@@ -1,4 +1,5 @@
 using Pyramid.Game.Services;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table;
 
@@ -27,11 +28,7 @@ public sealed partial class Game
         var changed = false;
         if (updateScore && idx != currentRow)
         {
-            // One action removes at most two uncovered cards, so only one row changes at a time.
-            if (idx < currentRow)
-                Scores += rowScores[idx];
-            else
-                Scores -= rowScores[currentRow];
+            Scores += Scoring.RowBonus(currentRow, idx);
             changed = true;
         }
         currentRow = idx;
@@ -41,8 +38,8 @@ public sealed partial class Game
         sh.UpdateBtn();
         for (var i = 0; i < GameHeap.SlotCount; i++)
         {
-            if (gh[i] is { } c && !ch.IsComplete(c))
-                c.SetImageGray(!gh.IsCanMove(c));
+            if (gh[i] is { } c && !position.IsRemoved(i))
+                c.SetImageGray(!position.IsFree(i));
         }
         foreach (var c in sh.L)
             c.SetImageGray(false);

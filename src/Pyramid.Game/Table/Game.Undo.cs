@@ -1,6 +1,7 @@
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Actions;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table;
 
@@ -55,26 +56,24 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// Takes the next move to redo with the free cards it names (none for a turn), or null when
-    /// there is none or it no longer fits the table (the list is then dropped, logged). The move's
-    /// own record is written again by the move path, which keeps the rest of the list.
+    /// Takes the next move to redo, as the rules make it here, or null when there is none or it no
+    /// longer fits the table (the list is then dropped, logged). The move's own record is written
+    /// again by the move path, which keeps the rest of the list.
     /// </summary>
-    public (IAction Action, Card? First, Card? Second)? TakeRedo()
+    public Move? TakeRedo()
     {
         if (redoActions.Count == 0)
             return null;
         var action = redoActions[^1];
-        if (WhyNotPossible(action) is { } why)
+        if (!Position.TryMoveFor(RecordOf(action), out var move))
         {
-            Pyramid.Engine.Logging.Log.Warning($"The move to redo \"{action.ToData()}\" {why}; the moves to redo are dropped");
+            Pyramid.Engine.Logging.Log.Warning($"The move to redo \"{action.ToData()}\" {WhyNotPossible(action)}; the moves to redo are dropped");
             redoActions.Clear();
             return null;
         }
         redoActions.RemoveAt(redoActions.Count - 1);
         redoing = true;
-        if (action is ActionPlay play)
-            return (action, CardAt(play.IndexL), play.IsAlone ? null : CardAt(play.IndexR));
-        return (action, null, null);
+        return move;
     }
 
     /// <summary>The redo list as stored: the undo log's records, the next to redo last.</summary>
@@ -137,33 +136,30 @@ public sealed partial class Game
         null => null,
     };
 
-    // Why a logged move cannot be made again in the current position, or null when it can.
-    private string? WhyNotPossible(IAction action)
+    /// <summary>The undo log's record of a logged action.</summary>
+    public static MoveRecord RecordOf(IAction action) => action switch
     {
-        if (action is ActionStandby turn)
-        {
-            if (!sh.CanNext)
-                return "turns a stock that cannot be turned";
-            return turn.IsLoop == (sh.L.Count == 0) ? null : "does not match the stock";
-        }
+        ActionPlay play => play.Record,
+        ActionStandby turn => turn.Record,
+        _ => throw new InvalidOperationException("an action that is neither a match nor a stock turn"),
+    };
+
+    // Why the rules refuse a logged move in the current position, for the log line.
+    private string WhyNotPossible(IAction action)
+    {
+        var position = Position;
+        if (action is ActionStandby)
+            return position.CanTurn ? "does not match the stock" : "turns a stock that cannot be turned";
         var play = (ActionPlay)action;
-        var l = CardAt(play.IndexL);
-        if (l is null)
+        var l = position.CardAt(play.IndexL);
+        if (l == Cards.None)
             return "takes a card that is not free";
         if (play.IsAlone)
-            return l.IsBucking() ? null : "removes a card other than a King alone";
-        var r = CardAt(play.IndexR);
-        if (r is null || r == l)
-            return "takes a card that is not free";
-        return l.IsBucking(r) ? null : "matches two cards that do not pair";
+            return "removes a card other than a King alone";
+        var r = position.CardAt(play.IndexR);
+        return r == Cards.None || play.IndexL == play.IndexR ? "takes a card that is not free" : "matches two cards that do not pair";
     }
 
     // The free card at a source index: an uncovered pyramid card, the stock top or the waste top.
-    private Card? CardAt(int index) => index switch
-    {
-        StockTop => sh.L.Count > 0 ? sh.L[^1] : null,
-        WasteTop => sh.R.Count > 0 ? sh.R[^1] : null,
-        >= 0 and < GameHeap.SlotCount when gh[index] is { } c && gh.IsCanMove(c) => c,
-        _ => null,
-    };
+    private Card? CardAt(int index) => Position.CardAt(index) is var id && id != Cards.None ? CardOf(id) : null;
 }

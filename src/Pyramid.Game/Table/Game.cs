@@ -10,6 +10,7 @@ using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Actions;
 using Pyramid.Game.Table.Hints;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table;
 
@@ -30,8 +31,8 @@ public sealed partial class Game : Component, ISavedGameSource
     /// <summary>Recycles of the waste allowed by difficulty 0, 1, 2.</summary>
     public static readonly int[] loops = [0, 2, 4];
 
-    /// <summary>The bonus for the pyramid's row count dropping to the index.</summary>
-    public static readonly int[] rowScores = [10000, 5000, 3000, 2000, 1500, 1000, 500];
+    /// <summary>The bonus for the pyramid's row count dropping to the index (the rules' row scores).</summary>
+    public static readonly int[] rowScores = Pyramid.Rules.Scoring.RowScores.ToArray();
 
     public const string hintStr = "提示文字";
 
@@ -203,7 +204,7 @@ public sealed partial class Game : Component, ISavedGameSource
     /// <summary>The 52 ids of the deal joined by "|", for reports.</summary>
     public string GetInitialBrandStr() => string.Join('|', initialBrand);
 
-    public string GetUndoInfoStr() => string.Join('\n', actions.Select(a => a.ToData()));
+    public string GetUndoInfoStr() => MoveRecord.WriteLog(actions.Select(RecordOf));
 
     private static void LogBadDeal(string what) => Log.Error("The saved game cannot be restored (" + what + "); a new deal is dealt");
 }

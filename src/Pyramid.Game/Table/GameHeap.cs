@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pyramid.Engine.Scene;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table;
 
@@ -32,15 +33,9 @@ public sealed class GameHeap : Component
     public IReadOnlyList<Card> CanMove => canMove;
 
     /// <summary>Row (1..7) and position in the row (0-based) of a slot.</summary>
-    public static (int row, int position) RowOf(int slot)
-    {
-        var k = 1;
-        while (k * (k + 1) / 2 <= slot)
-            k++;
-        return (k, slot - k * (k - 1) / 2);
-    }
+    public static (int row, int position) RowOf(int slot) => Places.RowOf(slot);
 
-    public static int FirstSlotOfRow(int row) => row * (row - 1) / 2;
+    public static int FirstSlotOfRow(int row) => Places.FirstSlotOfRow(row);
 
     public void SetOffset(float offsetX, float offsetY, float posX, float posY)
     {
@@ -65,34 +60,22 @@ public sealed class GameHeap : Component
 
     public bool IsCanMove(Card c) => canMove.Contains(c);
 
-    /// <summary>Rebuilds the movable list; <paramref name="line"/> is the current row count plus one. Returns the new row count.</summary>
+    /// <summary>
+    /// Rebuilds the movable list from the free slots of the position, lowest row first, each row
+    /// left to right. Returns the number of the lowest row that still holds a card (none with a
+    /// <paramref name="line"/> of 0 or less, which is the caller's row count plus one).
+    /// </summary>
     public int UpdateCanMove(int line)
     {
         canMove.Clear();
         if (line <= 0)
             return line;
-        var start = Math.Min(line, Rows);
-        var result = start;
-        for (var k = start; k >= 1; k--)
-        {
-            var removed = 0;
-            for (var j = 0; j < k; j++)
-            {
-                var s = FirstSlotOfRow(k) + j;
-                if (IsRemoved(s))
-                {
-                    removed++;
-                    continue;
-                }
-                if (cards[s] is { } c && (k == Rows || (IsRemoved(s + k) && IsRemoved(s + k + 1))))
-                    canMove.Add(c);
-            }
-            if (removed == k)
-                result = k - 1;
-            if (removed < 2 || k == 1)
-                return result;
-        }
-        return result;
+        var position = game.Position;
+        Span<int> free = stackalloc int[Rows];
+        var n = position.FreeSlots(free);
+        for (var i = 0; i < n; i++)
+            canMove.Add(cards[free[i]]!);
+        return position.RowCount;
     }
 
     /// <summary>Every card still on the table jumps to its slot with its picture set at once.</summary>
@@ -103,7 +86,7 @@ public sealed class GameHeap : Component
         for (var i = 0; i < SlotCount; i++)
         {
             var c = cards[i];
-            if (c is null || game.CH.IsComplete(c))
+            if (c is null || game.Position.IsRemoved(i))
                 continue;
             c.FilpAni(false);
             c.Rt.localPosition = Pos(i);
@@ -111,22 +94,7 @@ public sealed class GameHeap : Component
     }
 
     /// <summary>Orders pyramid partners: lower rows first, inner positions before the two ends, then left to right.</summary>
-    public int MatchCardPriority(Card a, Card b)
-    {
-        var (ra, pa) = RowOf(GetIndex(a));
-        var (rb, pb) = RowOf(GetIndex(b));
-        if (ra < rb)
-            return 1;
-        if (ra > rb)
-            return -1;
-        var ea = pa == 0 || pa == ra - 1 ? 1 : 2;
-        var eb = pb == 0 || pb == rb - 1 ? 1 : 2;
-        if (ea < eb)
-            return 1;
-        if (ea > eb)
-            return -1;
-        return pa - pb;
-    }
+    public int MatchCardPriority(Card a, Card b) => Places.MatchPriority(GetIndex(a), GetIndex(b));
 
     /// <summary>Puts the deal's 28 pyramid cards into their slots.</summary>
     internal void Fill(IReadOnlyList<Card> pyramid)
@@ -135,5 +103,4 @@ public sealed class GameHeap : Component
             cards[i] = pyramid[i];
     }
 
-    private bool IsRemoved(int slot) => cards[slot] is { } c && game.CH.IsComplete(c);
 }

@@ -7,6 +7,8 @@ using Pyramid.Engine.Tweening;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Actions;
+using Pyramid.Rules;
+using RulesPosition = Pyramid.Rules.Position;
 
 namespace Pyramid.Game.Table;
 
@@ -34,10 +36,7 @@ public sealed partial class StandbyHeap : Component
     private readonly List<Card> heapR = new(Capacity);
     private int loop = 4;
     private readonly Color clear = new(1, 1, 1, 0);
-    private readonly List<Card> refCards = new();
-    private readonly List<Card?> _L = new(Capacity);
-    private readonly List<Card?> _R = new(Capacity);
-    private readonly Stack<IAction> _acts = new();
+    private SeenCards seen;
     internal Game game = null!;
 
     /// <summary>The stock's base picture when no recycle is left (scene art; none until the art is wired).</summary>
@@ -63,7 +62,20 @@ public sealed partial class StandbyHeap : Component
     public Vector3 PosR => heapRPos.localPosition;
 
     /// <summary>The stock and waste cards seen on top since the pyramid last changed.</summary>
-    public IReadOnlyList<Card> RefCards => refCards;
+    public IReadOnlyList<Card> RefCards
+    {
+        get
+        {
+            var cards = new List<Card>();
+            for (var id = 0; id < Game.CardCount; id++)
+                for (var n = seen.Times(id); n > 0; n--)
+                    cards.Add(game.CardOf(id));
+            return cards;
+        }
+    }
+
+    /// <summary>The seen cards as the rules keep them.</summary>
+    public SeenCards Seen => seen;
 
     /// <summary>The recycle counter's text.</summary>
     public string LoopText => loopText.text;
@@ -102,7 +114,7 @@ public sealed partial class StandbyHeap : Component
     /// <summary>Whether the stock button takes presses now.</summary>
     public bool ButtonLive => btnCg.blocksRaycasts && btnCg.alpha > 0;
 
-    public bool CanNext => heapL.Count > 0 || (loop > 0 && heapR.Count > 0);
+    public bool CanNext => game.Position.CanTurn;
 
     protected override void Awake()
     {
@@ -141,7 +153,7 @@ public sealed partial class StandbyHeap : Component
     /// <summary>A click on the stock's own place: only an empty stock with a recycle left is turned.</summary>
     private void OnEmptyStockClick()
     {
-        if (heapL.Count == 0 && loop > 0 && heapR.Count > 0) GameServices.Instance.Commands.NextStandby();
+        if (heapL.Count == 0 && CanNext) GameServices.Instance.Commands.NextStandby();
     }
 
     protected override void LateUpdate()
@@ -194,97 +206,84 @@ public sealed partial class StandbyHeap : Component
         return -3;
     }
 
-    /// <summary>Adds a card on top of the stock (while a deal is laid out).</summary>
-    public void AddToStock(Card c) => heapL.Add(c);
-
-    /// <summary>Puts a card back on top of the waste (an undo).</summary>
-    public void AddToWaste(Card c) => heapR.Add(c);
-
     /// <summary>Turns the stock: its top goes onto the waste, or the waste comes back when the stock is empty. True for a recycle.</summary>
     public bool Next()
     {
-        if (heapL.Count > 0)
-        {
-            heapR.Add(Pop(heapL));
-            RevealStockTop();
-            return false;
-        }
-        Loop = loop - 1;
-        while (heapR.Count > 0)
-        {
-            var c = Pop(heapR);
-            c.Front = false;
-            heapL.Add(c);
-        }
-        RevealStockTop();
-        return true;
+        var move = game.Position.StockMove;
+        game.TurnStock(move, back: false);
+        seen.AfterTurn(game.Position);
+        return move.Kind == MoveKind.Recycle;
     }
 
     /// <summary>Exactly undoes the last <see cref="Next"/>.</summary>
     public void Previous()
     {
-        if (heapR.Count == 0)
-        {
-            if (heapL.Count > 0)
-                refCards.Remove(heapL[^1]);
-            Loop = loop + 1;
-            while (heapL.Count > 0)
-            {
-                var c = Pop(heapL);
-                c.Front = true;
-                heapR.Add(c);
-            }
-            return;
-        }
-        var taken = Pop(heapR);
-        if (heapL.Count > 0)
-        {
-            heapL[^1].Front = false;
-            refCards.Remove(heapL[^1]);
-        }
-        heapL.Add(taken);
+        // An empty waste can only follow a recycle.
+        var move = game.Position.WasteCount == 0 ? Move.Recycle : Move.Turn;
+        seen.BeforeTurnUndo(game.Position);
+        game.TurnStock(move, back: true);
     }
 
-    /// <summary>A stock or waste card leaves by a match; the caller turns the new stock top face up.</summary>
-    public void Remove(Card c)
+    /// <summary>
+    /// The stock and the waste take the cards of <paramref name="position"/>: the stock's top face
+    /// up, the cards under it face down, the waste face up; and the recycle counter follows.
+    /// </summary>
+    public void Show(in RulesPosition position)
     {
-        if (heapL.Remove(c))
+        heapL.Clear();
+        for (var i = 0; i < position.StockCount; i++)
         {
-            if (heapL.Count > 0)
-                refCards.Add(heapL[^1]);
+            var c = game.CardOf(position.StockCard(i));
+            c.Front = i == position.StockCount - 1;
+            heapL.Add(c);
         }
-        else
+        heapR.Clear();
+        for (var i = 0; i < position.WasteCount; i++)
         {
-            heapR.Remove(c);
+            var c = game.CardOf(position.WasteCard(i));
+            c.Front = true;
+            heapR.Add(c);
         }
-        RemoveRef(c);
+        if (position.RecyclesLeft != loop)
+            Loop = position.RecyclesLeft;
     }
 
-    public void RemoveRef(Card c) => refCards.RemoveAll(x => x == c);
+    /// <summary>A card of a match left the stock (uncovering <paramref name="stockTopAfter"/>) or the waste.</summary>
+    public void Taken(int card, bool fromStock, int stockTopAfter) => seen.AfterTaken(card, fromStock, stockTopAfter);
+
+    public void RemoveRef(Card c) => seen.Forget(c.GetId());
 
     /// <summary>Only the two cards on top count as seen (the pyramid has just changed).</summary>
-    public void Refresh()
-    {
-        refCards.Clear();
-        if (heapL.Count > 0)
-            refCards.Add(heapL[^1]);
-        if (heapR.Count > 0)
-            refCards.Add(heapR[^1]);
-    }
+    public void Refresh() => seen.Refresh(game.Position);
 
     /// <summary>
     /// True when nothing in the stock or waste can still help: no card there pairs with a movable
     /// pyramid card, and (unless <paramref name="unRef"/>) every stock card has been on top since the
     /// pyramid last changed. Kings under the top and pairs within the stock and waste do not count.
     /// </summary>
-    public bool CheakDead(bool unRef)
+    public bool CheakDead(bool unRef) => seen.IsDead(game.Position, unRef);
+
+    /// <summary>
+    /// The seen cards as if they had been kept step by step since the last match that involved a
+    /// pyramid card, rebuilt from the undo log (after an undo of a match and a restored game).
+    /// </summary>
+    public void ReCount()
     {
-        if (!AllSeenAndUseless(heapL, unRef))
-            return false;
-        if (loop <= 0)
-            return true;
-        return AllSeenAndUseless(heapR, unRef);
+        var log = game.Actions;
+        var moves = new Move[log.Count];
+        for (var i = 0; i < log.Count; i++)
+            moves[i] = PlacesOf(log[i]);
+        seen = SeenCards.Recount(game.Position, moves);
     }
+
+    // The recount only reads where a move's cards came from, which the log's record names.
+    private static Move PlacesOf(IAction action) => action switch
+    {
+        ActionPlay { IsAlone: true } king => Move.King(king.IndexL, Cards.None),
+        ActionPlay pair => Move.Pair(pair.IndexL, Cards.None, pair.IndexR, Cards.None),
+        ActionStandby { IsLoop: true } => Move.Recycle,
+        _ => Move.Turn,
+    };
 
     /// <summary>The button glows <paramref name="loop"/> times (−1 for ever).</summary>
     /// <summary>One glow of the button, in or out.</summary>
@@ -343,30 +342,7 @@ public sealed partial class StandbyHeap : Component
         foreach (var c in heapR)
             game.CH.Push(c);
         heapR.Clear();
-    }
-
-    private bool AllSeenAndUseless(List<Card> heap, bool unRef)
-    {
-        var canMove = game.GH.CanMove;
-        foreach (var c in heap)
-        {
-            if (!unRef && !refCards.Contains(c))
-                return false;
-            foreach (var p in canMove)
-            {
-                if (c.IsBucking(p))
-                    return false;
-            }
-        }
-        return true;
-    }
-
-    private void RevealStockTop()
-    {
-        if (heapL.Count == 0)
-            return;
-        heapL[^1].Front = true;
-        refCards.Add(heapL[^1]);
+        game.SweepPiles();
     }
 
     private void SetButton(bool on, float alpha)
@@ -378,11 +354,4 @@ public sealed partial class StandbyHeap : Component
 
     private RectTransform Child(string childName, RectTransform parent) =>
         (parent.Find(childName)?.gameObject ?? scene.CreateObject(childName, parent)).transform;
-
-    private static T Pop<T>(List<T> list)
-    {
-        var c = list[^1];
-        list.RemoveAt(list.Count - 1);
-        return c;
-    }
 }

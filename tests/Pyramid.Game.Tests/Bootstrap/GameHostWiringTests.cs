@@ -27,7 +27,7 @@ public class GameHostWiringTests
     public void A_controller_started_without_its_start_up_steps_says_so_and_deals_nothing()
     {
         var logs = new List<string>();
-        using var sink = Log.AddSink((_, line) => logs.Add(line));
+        using var sink = Log.AddFlowSink((_, line) => logs.Add(line));
         using var w = AppWorld.Build(start: false);
         w.App.Controller.Startup = null;
 

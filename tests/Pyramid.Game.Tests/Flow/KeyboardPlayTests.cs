@@ -158,6 +158,13 @@ public sealed class KeyboardPlayTests
     public void A_shown_ring_leaves_the_idle_table_idle()
     {
         var w = FlowWorld.Start();
+        // The meter's answer comes from the thread pool in real time and redraws its tab; it is in first.
+        var meter = Pyramid.Game.Services.GameServices.Instance.Winnability!;
+        Assert.True(w.Host.RunUntil(() =>
+        {
+            meter.WaitForSearch();
+            return meter.Reading.Kind is not (Pyramid.Game.Solving.WinnabilityKind.Thinking or Pyramid.Game.Solving.WinnabilityKind.None);
+        }, 10f));
         FocusByArrows(w, w.Slot(24));
         w.Host.Step();
         var scene = w.Host.World.Scene;

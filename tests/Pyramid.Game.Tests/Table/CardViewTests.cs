@@ -162,7 +162,7 @@ public class CardViewTests
     {
         var world = Dealt();
         var king = world.GH[27]!;
-        world.CH.Push(king);
+        world.Take(27);
         king.CompleteMoveTo(0.3f);
         world.Frame(0.1f);
         world.Frame(0.1f);

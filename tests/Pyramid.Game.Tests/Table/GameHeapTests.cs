@@ -16,7 +16,7 @@ public class GameHeapTests
     private static void RemoveSlots(TableWorld world, params int[] slots)
     {
         foreach (var s in slots)
-            world.CH.Push(world.GH[s]!);
+            world.Take(s);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class ScoringTests
         world.Deal(Make(new Dictionary<int, int> { [0] = Id(13) }));
         // Everything below the apex leaves the table without a move being scored.
         for (var s = 1; s < 28; s++)
-            world.CH.Push(world.GH[s]!);
+            world.Take(s);
         world.Game.UpdateGameState(false);
         Assert.Equal(1, world.Game.CurrentRow);
         world.King(world.GH[0]!);

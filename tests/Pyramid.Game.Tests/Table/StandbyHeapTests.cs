@@ -1,5 +1,6 @@
 using Pyramid.Game.Table;
 using Pyramid.Game.Tests.Common;
+using Pyramid.Rules;
 using static Pyramid.Game.Tests.Table.Deals;
 
 namespace Pyramid.Game.Tests.Table;
@@ -97,10 +98,10 @@ public class StandbyHeapTests
         var sh = world.SH;
         sh.Next();
         var seen = sh.RefCards.Count;
-        sh.Remove(sh.R[^1]);
+        world.Take(Places.WasteTop);
         Assert.Equal(seen - 1, sh.RefCards.Count);
         var next = sh.L[^2];
-        sh.Remove(sh.L[^1]);
+        world.Take(Places.StockTop);
         Assert.Same(next, sh.L[^1]);
         Assert.Contains(next, sh.RefCards);
     }
@@ -114,8 +115,7 @@ public class StandbyHeapTests
         Assert.Equal(5, world.Game.GetIndex(world.GH[5]!));
         Assert.Equal(-1, world.Game.GetIndex(stockTop));
         Assert.Equal(-2, world.Game.GetIndex(world.SH.R[^1]));
-        world.SH.Remove(stockTop);
-        world.CH.Push(stockTop);
+        world.Take(Places.StockTop);
         using var log = new LogCapture();
         Assert.Equal(-3, world.Game.GetIndex(stockTop));
         Assert.Equal(new[] { "index fail" }, log.Lines);

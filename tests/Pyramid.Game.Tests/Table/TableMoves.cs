@@ -1,5 +1,6 @@
 using Pyramid.Game.Table;
 using Pyramid.Game.Table.Actions;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Tests.Table;
 
@@ -12,16 +13,15 @@ internal static class TableMoves
     public static void Match(this TableWorld world, Card c, Card p)
     {
         var game = world.Game;
-        var (i, j) = (game.GetIndex(c), game.GetIndex(p));
+        // Some tests only need two cards gone, whether or not they pair.
+        var move = Move.Pair(game.GetIndex(c), c.GetId(), game.GetIndex(p), p.GetId());
         game.Scores += 50;
         game.Moves += 1;
-        game.AddAction(new ActionPlay(i, j));
-        world.CH.Push(c, p);
-        LeaveStock(world, c, i);
-        LeaveStock(world, p, j);
+        game.AddAction(ActionPlay.Of(move));
+        game.ApplyRemoval(move);
         game.UpdateGameState(true);
         c.CompleteMoveTo(p, Card.moveTime);
-        if (i >= 0 || j >= 0)
+        if (move.TouchesPyramid)
             world.SH.Refresh();
     }
 
@@ -29,15 +29,23 @@ internal static class TableMoves
     {
         var game = world.Game;
         var i = game.GetIndex(c);
+        var move = Move.King(i, c.GetId());
         game.Scores += 50;
         game.Moves += 1;
-        game.AddAction(new ActionPlay(i, Pyramid.Game.Table.Game.NoCard));
-        world.CH.Push(c);
-        LeaveStock(world, c, i);
+        game.AddAction(ActionPlay.Of(move));
+        game.ApplyRemoval(move);
         game.UpdateGameState(true);
         c.CompleteMoveTo(Card.moveTime);
-        if (i >= 0)
+        if (move.TouchesPyramid)
             world.SH.Refresh();
+    }
+
+    /// <summary>The card at <paramref name="place"/> leaves the table, with nothing scored or logged (positions no game need reach).</summary>
+    public static void Take(this TableWorld world, int place)
+    {
+        var game = world.Game;
+        var card = Places.IsSlot(place) ? game.Position.SlotCard(place) : game.Position.CardAt(place);
+        game.ApplyRemoval(Move.King(place, card));
     }
 
     public static void Turn(this TableWorld world)
@@ -68,14 +76,5 @@ internal static class TableMoves
             game.Scores -= 50;
         action.Undo(null);
         game.UpdateGameState(true);
-    }
-
-    private static void LeaveStock(TableWorld world, Card c, int index)
-    {
-        if (index >= 0)
-            return;
-        world.SH.Remove(c);
-        if (index == Pyramid.Game.Table.Game.StockTop && world.SH.L.Count > 0)
-            world.SH.L[^1].Front = true;
     }
 }

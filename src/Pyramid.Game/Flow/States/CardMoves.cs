@@ -4,6 +4,7 @@ using Pyramid.Game.Services;
 using System.Numerics;
 using Pyramid.Game.Table;
 using Pyramid.Game.Table.Actions;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -33,37 +34,23 @@ public static class CardMoves
         foreach (var card in game.SH.R) card.SetParentToGF();
     }
 
-    /// <summary>A card matched out of the stock or waste leaves it; a new stock top shows its face.</summary>
-    public static void LeaveStandby(Game game, Card card, int index)
-    {
-        if (index >= 0) return;
-        game.SH.Remove(card);
-        if (index == -1 && game.SH.L.Count > 0)
-        {
-            var top = game.SH.L[^1];
-            top.Front = true;
-            top.FilpAni(true);
-        }
-    }
-
     /// <summary>The task code of a card: its id, plus 100 when it came from the stock or waste.</summary>
     public static int TaskCode(Card card, int index) => card.GetId() + (index < 0 ? 100 : 0);
 
     /// <summary>
-    /// Removes a matched pair: points, move, log, discard pile, stock bookkeeping, then the fly-off
-    /// with the score effects at the moment the two cards meet.
+    /// Removes a matched pair: points, move, log, then the move on the table (discard pile, stock
+    /// and waste), then the fly-off with the score effects at the moment the two cards meet.
     /// </summary>
-    public static void RemovePair(GamePlayStateBase state, Game game, Card c, Card other)
+    public static void RemovePair(GamePlayStateBase state, Game game, in Move move)
     {
-        var ic = game.GetIndex(c);
-        var io = game.GetIndex(other);
+        var c = game.CardOf(move.Card0);
+        var other = game.CardOf(move.Card1);
         GameServices.Instance.Sound.PlayFlipSound();
-        game.Scores += 50;
+        game.Scores += Scoring.MatchPoints;
         game.Moves += 1;
-        game.AddAction(new ActionPlay(ic, io));
-        game.CH.Push(c, other);
-        LeaveStandby(game, c, ic);
-        LeaveStandby(game, other, io);
+        game.AddAction(ActionPlay.Of(move));
+        game.ApplyRemoval(move);
+        ShowNewStockTop(game, move);
         var change = state.ToPlayState(true, true);
         var at = other.transform.localPosition;
         var row = game.CurrentRow;
@@ -73,8 +60,8 @@ public static class CardMoves
             if (change) ScoreEffectPool.PlayLine(row);
         });
         game.ChooseCard = null;
-        if (ic >= 0 || io >= 0) game.SH.Refresh();
-        ReportPlay(TaskCode(c, ic), TaskCode(other, io));
+        if (move.TouchesPyramid) game.SH.Refresh();
+        ReportPlay(TaskCode(c, move.Place0), TaskCode(other, move.Place1));
     }
 
     private static void ReportPlay(int a, int b)
@@ -84,20 +71,27 @@ public static class CardMoves
     }
 
     /// <summary>A King goes alone.</summary>
-    public static void RemoveKing(GamePlayStateBase state, Game game, Card c)
+    public static void RemoveKing(GamePlayStateBase state, Game game, in Move move)
     {
-        var i = game.GetIndex(c);
-        game.Scores += 50;
+        var c = game.CardOf(move.Card0);
+        game.Scores += Scoring.MatchPoints;
         game.Moves += 1;
-        game.AddAction(new ActionPlay(i, -3));
-        game.CH.Push(c);
-        LeaveStandby(game, c, i);
+        game.AddAction(ActionPlay.Of(move));
+        game.ApplyRemoval(move);
+        ShowNewStockTop(game, move);
         var change = state.ToPlayState(true, true);
         var at = c.transform.localPosition;
         c.CompleteMoveTo(Card.moveTime);
         ScoreEffectPool.PlayAdd(at);
         if (change) ScoreEffectPool.PlayLine(game.CurrentRow);
-        if (i >= 0) game.SH.Refresh();
-        ReportPlay(TaskCode(c, i), -1);
+        if (move.TouchesPyramid) game.SH.Refresh();
+        ReportPlay(TaskCode(c, move.Place0), -1);
+    }
+
+    /// <summary>A card taken off the stock uncovers the next one, which turns face up.</summary>
+    private static void ShowNewStockTop(Game game, in Move move)
+    {
+        if (move.Takes(Places.StockTop) && game.SH.L.Count > 0)
+            game.SH.L[^1].FilpAni(true);
     }
 }

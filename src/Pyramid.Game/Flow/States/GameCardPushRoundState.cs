@@ -1,8 +1,9 @@
 using Pyramid.Game.Table;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Flow.States;
 
-/// <summary>A dragged card was let go: pair it with the card under it, or send it home.</summary>
+/// <summary>A dragged card was let go: pair it with the card under it when the rules allow, or send it home.</summary>
 public sealed class GameCardPushRoundState(FlowContext context) : GameCardHandleState(GameState.PushRound, context)
 {
 
@@ -17,14 +18,14 @@ public sealed class GameCardPushRoundState(FlowContext context) : GameCardHandle
             ToPlayState(false, true);
             return;
         }
-        if (!c.IsBucking(target))
+        if (!game.Position.TryPair(i, game.GetIndex(target), out var move))
         {
             c.MoveTo(CardMoves.HomeOf(game, i), Card.moveTime, () => ToPlayState(false, true));
             target.Rotate();
             game.ChooseCard = null;
             return;
         }
-        CardMoves.RemovePair(this, game, c, target);
+        CardMoves.RemovePair(this, game, move);
     }
 
     // The slide of a card dropped on nothing ends in play already; only a flow still here moves on.

@@ -1,4 +1,4 @@
-using Pyramid.Game.Table.Actions;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Flow.States;
 
@@ -8,19 +8,21 @@ public sealed class GameRedoState(FlowContext context) : GamePlayStateBase(GameS
 {
     protected override void _OnEnter()
     {
-        switch (game.TakeRedo())
+        if (game.TakeRedo() is not { } move)
         {
-            case ({ } action, null, null) when action is ActionStandby:
+            ToPlayState(false, true);
+            return;
+        }
+        switch (move.Kind)
+        {
+            case MoveKind.Turn or MoveKind.Recycle:
                 StateMachine?.ChangeState((uint)GameState.NextStandby);
                 break;
-            case (_, { } king, null):
-                CardMoves.RemoveKing(this, game, king);
-                break;
-            case (_, { } first, { } second):
-                CardMoves.RemovePair(this, game, first, second);
+            case MoveKind.King:
+                CardMoves.RemoveKing(this, game, move);
                 break;
             default:
-                ToPlayState(false, true);
+                CardMoves.RemovePair(this, game, move);
                 break;
         }
     }

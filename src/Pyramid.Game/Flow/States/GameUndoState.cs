@@ -17,7 +17,7 @@ public sealed class GameUndoState(FlowContext context) : GamePlayStateBase(GameS
         }
         game.Moves += 1;
         if (action.Type == ActionType.Play)
-            game.Scores -= 50;
+            game.Scores -= Pyramid.Rules.Scoring.MatchPoints;
         // Saved when the undo has ended: its row bonus is only taken back by the state update. The
         // undo mark goes with that save, so a game ended meanwhile comes back as before the undo, whole.
         action.Undo(() =>

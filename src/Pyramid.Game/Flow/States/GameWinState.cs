@@ -42,7 +42,7 @@ public sealed class GameWinState : StateBase
         var data = DataManager.Instance;
         var t = game.Times;
         var m = game.Moves;
-        var bonus = (t > 0 ? 1000000 / t : 0) + (m > 0 ? 1000000 / m : 0);
+        var bonus = Pyramid.Rules.Scoring.WinBonus(t, m);
         game.Scores += bonus;
         data.FirstRoundAutoHint = false;
         context.OnDailyWin?.Invoke();

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table.Actions;
 
@@ -20,6 +20,12 @@ public sealed class ActionPlay(int indexL, int indexR) : IAction
 
     public int IndexR => indexR;
 
+    /// <summary>The log's action of a removal made by the rules.</summary>
+    public static ActionPlay Of(in Move move) => new(move.Place0, move.Kind == MoveKind.King ? Places.None : move.Place1);
+
+    /// <summary>The undo log's record of this match.</summary>
+    public MoveRecord Record => MoveRecord.Match(indexL, indexR);
+
     /// <summary>Whether this was a King removed alone.</summary>
     public bool IsAlone => indexR == Game.NoCard;
 
@@ -28,84 +34,56 @@ public sealed class ActionPlay(int indexL, int indexR) : IAction
         var game = Game.Current;
         var tasks = DataManager.Instance.TaskTest == 1 ? GameServices.Instance.DailyTasks : null;
         // The discard pile is last in, first out: its last entries are this match's cards.
-        var l = game.CH.PopL();
-        if (IsAlone)
+        var l = game.CH.L[^1];
+        var r = IsAlone ? null : game.CH.R[^1];
+        var move = r is null ? Move.King(indexL, l.GetId()) : Move.Pair(indexL, l.GetId(), indexR, r.GetId());
+        game.CH.PopL();
+        if (r is not null)
+            game.CH.PopR();
+        l.StopAni(r);
+        game.TakeBack(move);
+        if (r is null)
         {
-            l.StopAni(null);
             tasks?.CheakOnUndoPlay(TaskCode(l, indexL), -1);
         }
         else
         {
-            var r = game.CH.PopR();
-            l.StopAni(r);
-            PutBack(game, r, indexR, null);
+            SlideBack(game, r, indexR, null);
             tasks?.CheakOnUndoPlay(TaskCode(l, indexL), TaskCode(r, indexR));
         }
-        PutBack(game, l, indexL, callback);
+        SlideBack(game, l, indexL, callback);
         game.SH.ReCount();
     }
 
     public void Redo()
     {
         var game = Game.Current;
-        var l = Take(game, indexL);
-        if (IsAlone)
-            game.CH.Push(l);
-        else
-            game.CH.Push(l, Take(game, indexR));
+        if (game.Position.TryMoveFor(Record, out var move))
+            game.ApplyRemoval(move);
     }
 
-    public string ToData() => string.Format(CultureInfo.InvariantCulture, dataStr, (int)type, indexL, indexR);
+    public string ToData() => Record.ToString();
 
     /// <summary>The daily tasks' code of a card: its id, plus 100 when it came from the stock or waste.</summary>
     public static int TaskCode(Card c, int index) => c.GetId() + (index < 0 ? 100 : 0);
 
-    private static void PutBack(Game game, Card c, int index, Action? callback)
+    // The card is back in its place; it slides there. A card back on the stock hides the one it covers.
+    private static void SlideBack(Game game, Card c, int index, Action? callback)
     {
         var sh = game.SH;
         switch (index)
         {
             case Game.WasteTop:
-                sh.AddToWaste(c);
                 c.MoveTo(sh.PosR, Card.moveTime, callback);
                 break;
             case Game.StockTop:
-                if (sh.L.Count > 0)
-                {
-                    var top = sh.L[^1];
-                    top.Front = false;
-                    top.FilpAni(true);
-                }
-                sh.AddToStock(c);
+                if (sh.L.Count > 1)
+                    sh.L[^2].FilpAni(true);
                 c.MoveTo(sh.PosL, Card.moveTime, callback);
                 break;
             default:
                 c.MoveTo(game.GH.Pos(index), Card.moveTime, callback);
                 break;
-        }
-    }
-
-    private static Card Take(Game game, int index)
-    {
-        var sh = game.SH;
-        switch (index)
-        {
-            case Game.StockTop:
-                {
-                    var c = sh.L[^1];
-                    sh.Remove(c);
-                    if (sh.L.Count > 0)
-                        sh.L[^1].Front = true;
-                    return c;
-                }
-            case Game.WasteTop:
-                {
-                    var c = sh.R[^1];
-                    sh.Remove(c);
-                    return c;
-                }
-            default:
-                return game.GH[index]!;
         }
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Pyramid.Rules;
 
 namespace Pyramid.Game.Table.Actions;
 
@@ -42,5 +42,8 @@ public sealed class ActionStandby(bool isLoop) : IAction
 
     public void Redo() => Game.Current.SH.Next();
 
-    public string ToData() => string.Format(CultureInfo.InvariantCulture, dataStr, (int)type, isLoop ? 1 : 0);
+    /// <summary>The undo log's record of this turn.</summary>
+    public MoveRecord Record => MoveRecord.StockTurn(isLoop);
+
+    public string ToData() => Record.ToString();
 }

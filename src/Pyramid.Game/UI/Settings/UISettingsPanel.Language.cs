@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
-using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;

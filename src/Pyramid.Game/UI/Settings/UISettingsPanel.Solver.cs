@@ -1,9 +1,7 @@
 using System.Numerics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
-using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
-using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 

@@ -7,7 +7,6 @@ using Pyramid.Game.Flow;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.PlayerData.Settings;
 using Pyramid.Game.Presentation.Adaptive;
-using Pyramid.Game.Presentation.Sound;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;

@@ -83,10 +83,18 @@ public sealed class ThemeFixture : IDisposable
 
     public void Settle() => Host.RunFor(UIPanel.aniTime + 0.05f);
 
-    /// <summary>Runs frames until the condition holds; file work off the frame finishes within a bounded number of them.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds. File work off the frame runs on the thread pool,
+    /// which other tests share, so the wait is bounded in real time rather than in frames.
+    /// </summary>
     public void StepUntil(Func<bool> condition)
     {
-        for (var frame = 0; frame < 100_000 && !condition(); frame++) Host.Step();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Host.Step();
+            if (!condition()) Thread.Sleep(1);
+        }
         Assert.True(condition(), "the condition never held");
     }
 
