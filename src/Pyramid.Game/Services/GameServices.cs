@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Runtime.CompilerServices;
 using Pyramid.Engine.Hosting;
 
@@ -11,13 +12,11 @@ namespace Pyramid.Game.Services;
 /// </summary>
 public sealed class GameServices
 {
-    private static readonly AsyncLocal<GameServices?> current = new();
-
     /// <summary>The services of the running world.</summary>
     public static GameServices Instance
     {
-        get => current.Value ?? throw new InvalidOperationException("No world has set its services (GameServices.Instance)");
-        set => current.Value = value;
+        get => WorldContext.Current.Get<GameServices>() ?? throw new InvalidOperationException("No world has set its services (GameServices.Instance)");
+        set => WorldContext.Current.Set<GameServices>(value);
     }
 
     /// <summary>A full set of placeholders that do nothing (and note so in the log), for a test to replace what it watches.</summary>
