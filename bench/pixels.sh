@@ -29,8 +29,8 @@ sqlite3 "$WORK/seed/prefs.db" "insert or replace into prefs values ('SETTING_AUT
 W=${SIZE%x*}
 H=${SIZE#*x}
 # The fourth card of the pyramid's bottom row, at the same share of the window at every size.
-CARD_X=$((W * 336 / 1280))
-CARD_Y=$((H * 400 / 720))
+CARD_X=$((W * 415 / 1280))
+CARD_Y=$((H * 520 / 720))
 
 capture_run() {
   local name=$1

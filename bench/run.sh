@@ -10,7 +10,7 @@
 # Needs Xvfb, xdotool, bc and sqlite3 (apt-get install -y xvfb xdotool bc sqlite3).
 # Environment: ROUNDS (default 3), SIZES (default "1280x720 2560x1440"), SCREEN (X display number, default 97),
 # BASE_APP (a Pyramid.Desktop.dll of another build, measured as a third program "base"), PEER=off (no Aisleriot),
-# KEEP (a folder that receives a capture of every program mid-drag in the first round).
+# KEEP (a folder that receives a capture of every program mid-drag in the first round, and every figure as it is measured).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -36,7 +36,10 @@ if [ "${PEER:-on}" != off ] && [ -x /usr/games/sol ]; then PROGRAMS="$PROGRAMS a
 
 now() { date +%s.%N; }
 cpu_ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
-record() { echo "$1 $2 $3 $4" >>"$RESULTS"; }   # program size measure value
+record() {   # program size measure value
+  echo "$1 $2 $3 $4" >>"$RESULTS"
+  if [ -n "${KEEP:-}" ]; then echo "$1 $2 $3 $4" >>"$KEEP/results.txt"; fi
+}
 
 # CPU % of one core of PID (and of the X server) over SECONDS; prints "program x-server".
 cpu_over() {
@@ -115,7 +118,7 @@ ours_round() {  # program app size
 
   # The fourth card of the pyramid's bottom row, its visible top strip.
   local from
-  drag_from $((X + w * 336 / 1280)) $((Y + h * 400 / 720)) & local dragging=$!
+  drag_from $((X + w * 415 / 1280)) $((Y + h * 520 / 720)) & local dragging=$!
   sleep 1.5; from=$(now)
   read -r cpu xcpu <<<"$(cpu_over "$pid" 8)"
   if [ -n "${KEEP:-}" ] && [ ! -e "$KEEP/$name-$size-drag.png" ]; then import -window "$win" "$KEEP/$name-$size-drag.png" || true; fi

@@ -191,8 +191,9 @@ public partial struct Position : IEquatable<Position>
     /// the apex, stopping at the first row with fewer than two cards gone (nothing above it can be
     /// uncovered). <paramref name="line"/> is the last row count plus one, which covers a row an
     /// undo refilled. Returns how many slots were written; <paramref name="rowCount"/> is the new row
-    /// count as the scan sees it. After an undo that refills two rows at once, the scan starts one
-    /// row too high and misses the lower row until the next scan, exactly as the table does.
+    /// count as the scan sees it. In every position play reaches this is <see cref="FreeSlots"/> and
+    /// <see cref="RowCount"/>: rows empty from the bottom up, one at a time (a row is only empty
+    /// once the row under it is, and one move never empties two).
     /// </summary>
     public readonly int Scan(int line, Span<int> into, out int rowCount)
     {

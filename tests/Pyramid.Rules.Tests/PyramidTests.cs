@@ -64,9 +64,9 @@ public class PyramidTests
         Assert.Equal((row, position), Places.RowOf(slot));
 
     [Fact]
-    public void The_tables_scan_from_one_row_too_high_misses_a_refilled_lower_row()
+    public void The_tables_scan_starts_at_the_row_it_is_given()
     {
-        // Row 7 holds only slot 27, row 6 only slot 15: as after undoing a pair that emptied both rows.
+        // Row 7 holds only slot 27 and row 6 only slot 15, which no play reaches: it shows where the scan starts.
         var removed = Enumerable.Range(16, 12).Where(s => s != 27).ToArray();
         var p = WithRemoved(removed);
         Span<int> free = stackalloc int[7];

@@ -72,9 +72,10 @@ public sealed partial class MonoGameRenderer
         if (!CacheStaticLayer) return 0;
         var targetFits = cacheTarget != null && !cacheTarget.IsDisposed && cacheTarget.Width == width
             && cacheTarget.Height == height && cachedClear == clearColor;
-        var layerStillMatches = targetFits && cached.Count > 0 && current.CommonPrefix(cached, cached.Count) == cached.Count;
+        var leadingMatch = targetFits && cached.Count > 0 ? current.CommonPrefix(cached, cached.Count) : 0;
+        var layerStillMatches = targetFits && cached.Count > 0 && leadingMatch == cached.Count;
         commonFramesHeld = common == previousCommon ? commonFramesHeld + 1 : 0;
-        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, commonFramesHeld))
+        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, commonFramesHeld, leadingMatch))
         {
             case StaticLayerPlan.Keep:
                 return cached.Count;
@@ -82,6 +83,10 @@ public sealed partial class MonoGameRenderer
                 RebuildCache(common);
                 rebuilt = true;
                 return common;
+            case StaticLayerPlan.CutBack:
+                RebuildCache(leadingMatch);
+                rebuilt = true;
+                return leadingMatch;
             default:
                 cached.Clear();
                 return 0;

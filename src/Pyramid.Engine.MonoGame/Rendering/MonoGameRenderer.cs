@@ -107,8 +107,12 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     private void Add(Texture2D texture, NVector2 p0, NVector2 p1, NVector2 p2, NVector2 p3,
         NVector2 uv0, NVector2 uv1, NVector2 uv2, NVector2 uv3, XnaColor color)
     {
+        // A quad that touches no pixel (outside the window, clipped away, folded flat) draws nothing: it is not
+        // recorded, so a hidden card that moves does not end the run of unchanged quads the cached layer holds.
+        var bounds = PixelBounds(p0, p1, p2, p3);
+        if (bounds.IsEmpty) return;
         var (w0, w1, w2, w3) = ProjectiveWeights.Compute(p0, p1, p2, p3);
-        current.Add(texture, clip, PixelBounds(p0, p1, p2, p3),
+        current.Add(texture, clip, bounds,
             new QuadVertex(new XnaVector4(p0.X * w0, p0.Y * w0, 0, w0), color, new XnaVector2(uv0.X, uv0.Y)),
             new QuadVertex(new XnaVector4(p1.X * w1, p1.Y * w1, 0, w1), color, new XnaVector2(uv1.X, uv1.Y)),
             new QuadVertex(new XnaVector4(p2.X * w2, p2.Y * w2, 0, w2), color, new XnaVector2(uv2.X, uv2.Y)),

@@ -11,4 +11,7 @@ public enum StaticLayerPlan
 
     /// <summary>Draw the frame's unchanged leading run into the layer again, then the rest.</summary>
     Rebuild,
+
+    /// <summary>Draw the layer again from the part of it that still leads the frame, then the rest.</summary>
+    CutBack,
 }

@@ -16,7 +16,9 @@ internal static class StaticLayerPlanner
     /// <param name="layerCount">How many quads the layer holds.</param>
     /// <param name="common">How many leading quads this frame shares with the last one.</param>
     /// <param name="framesHeld">For how many frames before this one that count stayed the same.</param>
-    public static StaticLayerPlan Decide(bool layerStillMatches, int layerCount, int common, int framesHeld)
+    /// <param name="layerLeadingMatch">How many of the layer's quads still lead this frame unchanged.</param>
+    public static StaticLayerPlan Decide(bool layerStillMatches, int layerCount, int common, int framesHeld,
+        int layerLeadingMatch = 0)
     {
         // The leading run held still for a while: worth keeping.
         var runHeld = common >= MinimumCachedQuads && framesHeld >= FramesBeforeRebuild;
@@ -24,6 +26,11 @@ internal static class StaticLayerPlanner
         // layer would otherwise stay as short as it was while things moved.
         if (layerStillMatches && layerCount >= MinimumCachedQuads && !(runHeld && common > layerCount))
             return StaticLayerPlan.Keep;
-        return runHeld ? StaticLayerPlan.Rebuild : StaticLayerPlan.None;
+        if (runHeld) return StaticLayerPlan.Rebuild;
+        // A stale layer whose start still leads the frame (the felt and the stock when a new deal starts) is cut
+        // back to that start at once: the cards the deal moves are then drawn over it, not over the felt drawn again.
+        return !layerStillMatches && layerLeadingMatch >= MinimumCachedQuads && layerLeadingMatch < layerCount
+            ? StaticLayerPlan.CutBack
+            : StaticLayerPlan.None;
     }
 }

@@ -43,6 +43,8 @@ public sealed partial class Card
         if (!(d > threshold))
             return;
         isDrag = true;
+        // A hint that came while the card was held still must not leave its ghost where the card lay.
+        game.StopHint();
         game.ClearChooseCard_SH(null);
         SetParentToGF();
         GameServices.Instance.Panels.SetGraphicRaycaster(this);

@@ -78,11 +78,25 @@ public sealed partial class Game
 
     public void ResetAutoHint() => autoHintTimer = 0;
 
+    private bool AnyCardDragged()
+    {
+        foreach (var c in AllCards)
+            if (c is { IsDrag: true })
+                return true;
+        return false;
+    }
+
     /// <summary>Every frame while the player may act: after a while of idleness the hints blink, or the stock glows.</summary>
     public void AutoHintOnUpdate()
     {
         if (!data.SettingAutoHint)
             return;
+        // A dragged card is a touch that lasts: a ghost laid over it would stay behind where it was.
+        if (AnyCardDragged())
+        {
+            autoHintTimer = 0;
+            return;
+        }
         var delay = data.FirstRoundAutoHint ? 5f : 15f;
         if (autoHintTimer < delay)
         {

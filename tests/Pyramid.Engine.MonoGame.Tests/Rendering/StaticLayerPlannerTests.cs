@@ -21,4 +21,16 @@ public sealed class StaticLayerPlannerTests
     public void The_layer_follows_the_longest_run_that_held_still(bool stillMatches, int layer, int common, int framesHeld,
         StaticLayerPlan expected) =>
         Assert.Equal(expected, StaticLayerPlanner.Decide(stillMatches, layer, common, framesHeld));
+
+    [Theory]
+    // A new deal moves every card but leaves the felt and the stock: the layer is cut back to them at once.
+    [InlineData(false, 60, 9, 0, 9, StaticLayerPlan.CutBack)]
+    // Too little of the layer left to be worth a layer, or a run that held still is there to rebuild from.
+    [InlineData(false, 60, 3, 0, 3, StaticLayerPlan.None)]
+    [InlineData(false, 60, 40, StaticLayerPlanner.FramesBeforeRebuild, 9, StaticLayerPlan.Rebuild)]
+    // A layer that still matches whole is kept, not cut.
+    [InlineData(true, 60, 60, 0, 60, StaticLayerPlan.Keep)]
+    public void A_stale_layer_is_cut_back_to_the_part_that_still_leads_the_frame(bool stillMatches, int layer, int common,
+        int framesHeld, int leadingMatch, StaticLayerPlan expected) =>
+        Assert.Equal(expected, StaticLayerPlanner.Decide(stillMatches, layer, common, framesHeld, leadingMatch));
 }

@@ -124,7 +124,12 @@ public class TableWinnabilityTests
         var (undos, moves) = (w.Game.UndoCount, w.Game.Moves);
 
         w.Host.Key(KeyCode.B);
-        Assert.True(w.Host.RunUntil(() => !Watcher.GoingBack && w.State == GameState.Player, 20f));
+        // Each step back waits for the meter's answer, which comes from the thread pool in real time.
+        Assert.True(w.Host.RunUntil(() =>
+        {
+            Watcher.WaitForSearch();
+            return !Watcher.GoingBack && w.State == GameState.Player;
+        }, 20f));
         w.Settle();
 
         var steps = before.Count - (lostAt - 1);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pyramid.Game.Table.Hints;
 using static Pyramid.Game.Tests.Table.Deals;
 
@@ -93,6 +94,28 @@ public class HintTests
 
         world.GH[21]!.PointerDown(default);
         Assert.Equal(0, world.Game.AutoHintTimer);
+    }
+
+    [Fact]
+    public void A_card_dragged_for_longer_than_the_delay_gets_no_idle_hint()
+    {
+        var world = new TableWorld();
+        world.Data.FirstRoundAutoHint = false;
+        world.Deal(Make(new Dictionary<int, int> { [21] = Id(6), [22] = Id(7) }));
+        var card = world.GH[21]!;
+        card.PointerDown(default);
+        for (var i = 0; i < 40; i++)
+        {
+            card.Drag(new Vector2(0, 2 * i), new Vector2(0, 2));
+            Idle(world, 1);
+        }
+        Assert.DoesNotContain(world.HintDisplay.Calls, c => c.StartsWith("blink"));
+
+        // Let go, the wait starts over from the release.
+        card.PointerUp();
+        for (var i = 0; i < 16; i++)
+            Idle(world, 1);
+        Assert.Contains(world.HintDisplay.Calls, c => c.StartsWith("blink"));
     }
 
     [Fact]

@@ -55,6 +55,41 @@ public class TableAgreementTests
         }
     }
 
+    [Theory]
+    [InlineData(201, 1)]
+    [InlineData(202, 2)]
+    public void The_rules_and_the_table_agree_along_a_winning_line_to_the_win(int seed, int difficulty)
+    {
+        var random = new Random(seed);
+        var solver = new Pyramid.Solver.FastSolver();
+        int[] ids;
+        Pyramid.Solver.FastResult result;
+        do
+        {
+            ids = Enumerable.Range(0, 52).ToArray();
+            random.Shuffle(ids);
+            result = solver.Solve(ids, RecyclesOfDifficulty[difficulty]);
+        }
+        while (!result.Solved);
+        var session = PlaySession.Start(ids, difficulty);
+        var play = new DealInPlay(Deal.Create(ids), RecyclesOfDifficulty[difficulty]);
+        foreach (var step in result.Steps)
+        {
+            var move = play.Position.LegalMoves().Single(m => m.Info == step.Info);
+            var inputs = Inputs(play.Position, move, random);
+            Assert.True(play.Play(move));
+            PlayState state = session.State();
+            foreach (var input in inputs)
+            {
+                state = session.Apply(input);
+                Assert.True(state.Accepted, $"{move}: the game refused {input} ({state.Error})");
+            }
+            AssertSame(play, state, move.ToString());
+        }
+        Assert.True(play.IsWon);
+        Assert.True(session.State().Won);
+    }
+
     // A King is tapped; a pair is tapped when the tap picks that partner, otherwise dragged; a turn presses the stock.
     private static string[] Inputs(Position position, Move move, Random random)
     {
@@ -76,8 +111,9 @@ public class TableAgreementTests
         var p = play.Position;
         Assert.True(Enumerable.Range(0, 28).Select(s => p.IsRemoved(s) ? (int?)null : p.SlotCard(s)).SequenceEqual(state.Pyramid), $"{when}: pyramid");
         Assert.Equal(play.FreeSlots.ToArray(), state.CanMove);
-        Assert.Equal(Enumerable.Range(0, p.StockCount).Select(p.StockCard), state.Stock);
-        Assert.Equal(Enumerable.Range(0, p.WasteCount).Select(p.WasteCard), state.Waste);
+        // At the win the table sweeps what is left of the stock and waste away.
+        Assert.Equal(play.IsWon ? [] : Enumerable.Range(0, p.StockCount).Select(p.StockCard), state.Stock);
+        Assert.Equal(play.IsWon ? [] : Enumerable.Range(0, p.WasteCount).Select(p.WasteCard), state.Waste);
         Assert.Equal(p.RecyclesLeft, state.RecyclesLeft);
         Assert.Equal(play.RowCount, state.CurrentRow);
         Assert.Equal(play.MoveCount, state.Moves);

@@ -17,6 +17,9 @@ public sealed partial class UIWinPanel
     /// <summary>How far a letter of the new-record badge jumps.</summary>
     public const float LetterJump = 20;
 
+    /// <summary>Steps a second of the button glow's fade.</summary>
+    public const float ButtonGlowFramesPerSecond = 20;
+
     /// <summary>Where the light streak starts and ends across the badge.</summary>
     public const float StreakX = 540;
 
@@ -63,7 +66,8 @@ public sealed partial class UIWinPanel
         var glow = buttonLight[video ? 1 : 0];
         glow.gameObject.SetActive(true);
         glow.color = Color.white;
-        tweeners.Add(glow.DOFade(0, 1).SetLoops(-1, LoopType.Yoyo));
+        // A slow fade: 20 steps a second show the same glow as 60 and redraw the button a third as often.
+        tweeners.Add(glow.DOFade(0, 1).SetLoops(-1, LoopType.Yoyo).SetFrameRate(ButtonGlowFramesPerSecond));
 
         closeButton.interactable = true;
         videoButton.interactable = true;
