@@ -30,11 +30,14 @@ public static class DesktopGame
             Graphics = services.Graphics,
             Platform = services.Platform,
             FileChooser = new SystemFileChooser(),
+            ConnectServices = app =>
+            {
+                GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
+                AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(options.Language), services.Graphics);
+                WinAnimationSetup.Install(app);
+            },
         });
-        GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
-        AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(options.Language), services.Graphics);
         StockArt.Apply(app.Game, services.Graphics);
-        WinAnimationSetup.Install(app);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) =>
         {
             // Turning the device: the window swaps its width and height.

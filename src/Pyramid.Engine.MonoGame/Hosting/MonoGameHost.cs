@@ -10,6 +10,7 @@ using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.MonoGame.Rendering;
 using Pyramid.Engine.MonoGame.Text;
 using Pyramid.Engine.Storage;
+using Pyramid.Engine.Text;
 
 namespace Pyramid.Engine.MonoGame.Hosting;
 

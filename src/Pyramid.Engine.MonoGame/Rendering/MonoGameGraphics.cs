@@ -1,11 +1,9 @@
 using Microsoft.Xna.Framework.Graphics;
-using Pyramid.Engine.Logging;
 using Pyramid.Engine.Rendering;
-using StbImageSharp;
 
 namespace Pyramid.Engine.MonoGame.Rendering;
 
-/// <summary>Creates textures on the graphics device from straight-alpha pixels or encoded pictures.</summary>
+/// <summary>Creates textures on the graphics device from straight-alpha pixels.</summary>
 public sealed class MonoGameGraphics(GraphicsDevice device, ITextMeasurer text) : IGraphics
 {
     public ITextMeasurer Text { get; } = text;
@@ -30,26 +28,6 @@ public sealed class MonoGameGraphics(GraphicsDevice device, ITextMeasurer text) 
 
     /// <summary>Pixels held by the textures made here and not destroyed yet (for the frame statistics).</summary>
     public static (int Count, long Bytes) LiveTextures => (Volatile.Read(ref liveTextures), Interlocked.Read(ref liveTextureBytes));
-
-    public ITexture? DecodeTexture(byte[] encoded)
-    {
-        ImageResult image;
-        try
-        {
-            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"picture could not be decoded ({encoded.Length} bytes): {e.Message}");
-            return null;
-        }
-        if (image.Width <= 0 || image.Height <= 0)
-        {
-            Log.Warning($"picture could not be decoded ({encoded.Length} bytes): empty image");
-            return null;
-        }
-        return CreateTexture(image.Width, image.Height, image.Data);
-    }
 
     public void DestroyTexture(ITexture texture)
     {

@@ -1,7 +1,5 @@
-using Pyramid.Engine.Logging;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Text;
-using StbImageSharp;
 
 namespace Pyramid.Engine.Hosting;
 
@@ -18,27 +16,6 @@ public sealed class HeadlessGraphics : IGraphics
             throw new ArgumentException($"a {width}×{height} texture needs {width * height * 4} bytes, got {rgba.Length}");
         LiveTextures++;
         return new HeadlessTexture(width, height);
-    }
-
-    public ITexture? DecodeTexture(byte[] encoded)
-    {
-        try
-        {
-            using var stream = new MemoryStream(encoded);
-            var info = ImageInfo.FromStream(stream);
-            if (info is not { } i || i.Width <= 0 || i.Height <= 0)
-            {
-                Log.Warning("picture could not be decoded: not a PNG, JPEG, BMP, GIF or TGA file");
-                return null;
-            }
-            LiveTextures++;
-            return new HeadlessTexture(i.Width, i.Height);
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"picture could not be decoded: {e.Message}");
-            return null;
-        }
     }
 
     public void DestroyTexture(ITexture texture)

@@ -102,14 +102,16 @@ public static class GuideArt
 
     private static void Sign(SKCanvas canvas, string sign, float x, float y)
     {
-        using var font = new SKFont(ArtFonts.BoldSans ?? SKTypeface.Default, 72);
+        if ((ArtFonts.BoldSans ?? ArtFonts.Text) is not { } face) return;
+        using var font = new SKFont(face, 72);
         using var paint = ArtCanvas.Fill(Chalk);
         canvas.DrawText(sign, x, y + 24, SKTextAlign.Center, font, paint);
     }
 
     private static void Caption(SKCanvas canvas, string text)
     {
-        using var font = new SKFont(ArtFonts.BoldSans ?? SKTypeface.Default, 40);
+        if ((ArtFonts.BoldSans ?? ArtFonts.Text) is not { } face) return;
+        using var font = new SKFont(face, 40);
         using var paint = ArtCanvas.Fill(Chalk);
         canvas.DrawText(text, Width / 2f, Height - 22, SKTextAlign.Center, font, paint);
     }

@@ -41,7 +41,6 @@ public static class AdsSetup
         }
         app.Data.Settings.BetweenGameAdverts.Changed += ads.ApplyBetweenGameAdverts;
         GameServices.Instance.Advertising = ads;
-        FlowServices.Instance.Ads = ads;
         if (UIManager.Instance is { } ui) Connect(ui, ads, app.ThemePanels);
         return ads;
     }

@@ -10,12 +10,17 @@ public static class DailyTasksSetup
 {
     /// <summary>
     /// When "TASK_TEST" is 1, makes the controller, puts it in place of the task seam, lets it hear
-    /// every win and stores its progress whenever the game is paused or quits; otherwise does
-    /// nothing and returns null.
+    /// every win and stores its progress whenever the game is paused or quits; otherwise the
+    /// reports go nowhere and it returns null.
     /// </summary>
     public static DailyTaskCtroller? Install(DataManager data, FlowEvents events, TaskContext? context = null)
     {
-        if (data.TaskTest != 1) return null;
+        if (data.TaskTest != 1)
+        {
+            // Outside the experiment group the game reports to nobody.
+            GameServices.Instance.DailyTasks = new NullDailyTasks();
+            return null;
+        }
         var tasks = new DailyTaskCtroller(data, context);
         GameServices.Instance.DailyTasks = tasks;
         // A win is raised on every win (the calendar ignores the other modes), once the win bonus

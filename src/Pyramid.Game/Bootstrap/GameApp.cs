@@ -107,16 +107,16 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
             CardPictures = options.CardPictures ?? (resources is null ? new NullCardPictures() : new ResourceCardPictures(resources)),
         };
         GameServices.Instance = services;
-        var panels = new UIManagerFlowPanels(ui, UIManagerPanels.Connect(ui, services));
-        services.Panels = panels;
-        FlowServices.Instance = new FlowServices { Panels = panels, WinPanel = new UIWinPanelFlow(ui) };
         if (options.Platform is { } platform) services.Platform = platform;
+        else if (options.Headless) services.Platform = new NullPlatformServices();
+        var panels = UIManagerPanels.Connect(ui, services);
+        services.WinPanel = new UIWinPanelFlow(ui);
         var userPictures = resources is not null && options.UserDataFolder is { } folder
             ? new UserPictures(folder, resources, world.Routines)
             : null;
         var (hud, themePanels) = RegisterPanels(ui, options, userPictures);
         GuideSetup.Install(world, ui, store, options.Development);
-        hud.Connect(services, FlowServices.Instance);
+        hud.Connect(services);
         if (options.TopPanel is { } top) services.TopPanel = top;
 
         var game = TableBuilder.Build(world.Scene, null, world.Tweens);
@@ -144,6 +144,11 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
         DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, controller.Events);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
+        services.Commands = controller;
+        options.ConnectServices?.Invoke(app);
+        if (options.Headless) services.StandInForHostServices();
+        // A service nobody connected is a fault of this composition, found here rather than at its first use.
+        services.ThrowIfMissing();
         return app;
     }
 

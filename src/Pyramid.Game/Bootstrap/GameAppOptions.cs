@@ -45,6 +45,16 @@ public sealed class GameAppOptions
     /// <summary>A top bar in place of the game screen's own (a test's recorder).</summary>
     public ITopPanel? TopPanel { get; init; }
 
-    /// <summary>The host's addresses, clipboard, window size and quit; remembered only when none.</summary>
+    /// <summary>The host's addresses, clipboard, window size and quit.</summary>
     public Engine.Hosting.IPlatformServices? Platform { get; init; }
+
+    /// <summary>Connects the services the host owns (sound, adverts, the win animation) once the rest of the world is built.</summary>
+    public Action<GameApp>? ConnectServices { get; init; }
+
+    /// <summary>
+    /// A world without a window (tests, the tool): placeholders that do nothing stand in for the
+    /// host's platform, sound, adverts and win animation where none is given. Without it, a world
+    /// whose host left one of them out fails at start-up.
+    /// </summary>
+    public bool Headless { get; init; }
 }

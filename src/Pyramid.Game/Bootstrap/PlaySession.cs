@@ -50,7 +50,7 @@ public sealed class PlaySession
         store.SetInt(MyString.SETTING_DIFFICULTY, difficulty);
         store.SetInt(MyString.SETTING_AUTOHINTS, 0);
         var host = new HeadlessHost();
-        var app = GameApp.Build(host.World, store, new GameAppOptions { InstalledData = new OneDeal(deal) });
+        var app = GameApp.Build(host.World, store, new GameAppOptions { InstalledData = new OneDeal(deal), Headless = true });
         var session = new PlaySession(host, app);
         session.Settle();
         if (!app.Game.InitialBrand.SequenceEqual(deal))

@@ -44,13 +44,18 @@ public static class ServicesSetup
             analytics.DelayEvent();
             AttributionUtility.Report(attribution, analytics);
         }
+        else
+        {
+            // Without a folder the events are kept from disk.
+            GameServices.Instance.Analytics = new NullAnalytics();
+        }
 
         var version = typeof(ServicesSetup).Assembly.GetName().Version?.ToString() ?? "0";
         var checker = new UpdateChecker(app.Data.Store, version, () => UpdateConfig.Load(userDataFolder));
-        // The controller asked its stand-in when it was made; the real checker is started the same way.
+        // Started as the controller starts its checker: no debug, the update reward on.
         checker.Init(false);
         checker.SetUpdateRewardDefault(true);
-        FlowServices.Instance.UpdateChecker = checker;
+        GameServices.Instance.UpdateChecker = checker;
         RegisterPanels(app.UI, checker);
     }
 

@@ -16,7 +16,7 @@ public static class SettingsSetup
         settings.LeftHandMode.Changed += _ =>
         {
             controller.ChangeLayout();
-            FlowServices.Instance.BottomBar.ChangeLeftHandMode();
+            GameServices.Instance.BottomPanel.ChangeLeftHandMode();
         };
         settings.Language.Changed += _ => controller.Startup?.CheckLanguage();
     }

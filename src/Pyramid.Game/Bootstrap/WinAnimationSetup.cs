@@ -19,7 +19,7 @@ public static class WinAnimationSetup
             WinAnimtionManage.Instance
             // Without a resource or panel manager: straight above the table.
             ?? WinAnimtionManage.Create(app.Game.transform.parent ?? app.Game.transform, app.Game));
-        FlowServices.Instance.WinAnimation = service;
+        GameServices.Instance.WinAnimation = service;
         return service;
     }
 }

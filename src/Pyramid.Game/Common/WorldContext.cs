@@ -24,6 +24,19 @@ public sealed class WorldContext
         set => current.Value = value;
     }
 
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> parts = new();
+
+    /// <summary>The world's single part of type <typeparamref name="T"/> (its table, controller, panel manager, services …), or null.</summary>
+    public T? Get<T>() where T : class => parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
+
+    /// <summary>Makes <paramref name="part"/> the world's single part of its type (none when null) and returns it.</summary>
+    public T? Set<T>(T? part) where T : class
+    {
+        if (part is null) parts.TryRemove(typeof(T), out _);
+        else parts[typeof(T)] = part;
+        return part;
+    }
+
     /// <summary>Makes a fresh context the current one of this flow and returns it.</summary>
     public static WorldContext Begin() => current.Value = new WorldContext();
 
@@ -44,6 +57,9 @@ public sealed class WorldContext
 
     /// <summary>The best score of the current difficulty before the game just won.</summary>
     public int BestScoreBeforeWin { get; set; }
+
+    /// <summary>The placeholder services that said so in the log already.</summary>
+    public HashSet<string> NotedStandIns { get; } = new();
 
     /// <summary>Log lines shown as an overlay on the screen.</summary>
     public bool ShowLog { get; set; } = UI.Developer.DeveloperOptions.ShowLogDefault;

@@ -25,7 +25,7 @@ public sealed partial class GameController
         using (BeginPlayerAction())
         {
             GameCount += 1;
-            FlowServices.Instance.Ads.ShowItNewGame();
+            GameServices.Instance.Advertising.ShowItNewGame();
             game.Replay();
             ChangeState(GameState.InitSendCardState);
         }
@@ -136,11 +136,11 @@ public sealed partial class GameController
         var data = DataManager.Instance;
         GameCount += 1;
         data.FirstRoundAutoHint = false;
-        FlowServices.Instance.Ads.ShowItNewGame();
+        GameServices.Instance.Advertising.ShowItNewGame();
         deal();
         mode = ModeReallyDealt(mode);
         data.Mode = mode;
-        FlowServices.Instance.ModeTip.UpdateText(mode);
+        GameServices.Instance.ModeTip.UpdateText(mode);
         ChangeState(GameState.InitSendCardState);
     }
 

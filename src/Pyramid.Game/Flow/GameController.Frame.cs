@@ -19,7 +19,7 @@ public sealed partial class GameController
             var size = screen();
             if (size != ScreenSize && !SnapBackToLockedOrientation(size)) ChangeLayout();
             gameStateMachine!.OnUpdate();
-            if (backKeyDown) FlowServices.Instance.Panels.OnBackKey();
+            if (backKeyDown) GameServices.Instance.Panels.OnBackKey();
             if (PendingDealCode is { } code && CurrentState == GameState.Player)
             {
                 PendingDealCode = null;
@@ -75,13 +75,13 @@ public sealed partial class GameController
         if (key == KeyCode.Escape)
         {
             // A card picked but not yet paired is let go before Escape means "back".
-            if (Started && !FlowServices.Instance.Panels.WhetherWindowDisplay && CancelSelection?.Invoke() == true)
+            if (Started && !GameServices.Instance.Panels.WhetherWindowDisplay && CancelSelection?.Invoke() == true)
                 return true;
             backKeyDown = true;
             return true;
         }
         if (!Started) return false;
-        var panels = FlowServices.Instance.Panels;
+        var panels = GameServices.Instance.Panels;
         if (key == KeyCode.Enter && modifiers == KeyModifiers.None)
             return EnterPressedButton?.Invoke() == true || Accept(panels);
         if ((modifiers & KeyModifiers.Control) == 0) return false;
@@ -89,7 +89,7 @@ public sealed partial class GameController
         {
             case KeyCode.N:
                 if (panels.GetTop() == nameof(UIPanelType.win))
-                    FlowServices.Instance.WinPanel.OnComClick();
+                    GameServices.Instance.WinPanel.OnComClick();
                 else if (!panels.WhetherWindowDisplay)
                     NewWinGame();
                 return true;
@@ -101,11 +101,11 @@ public sealed partial class GameController
     }
 
     /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
-    private static bool Accept(IFlowPanels panels)
+    private static bool Accept(IPanelManager panels)
     {
         if (panels.GetTop() == nameof(UIPanelType.win))
         {
-            FlowServices.Instance.WinPanel.OnComClick();
+            GameServices.Instance.WinPanel.OnComClick();
             return true;
         }
         return panels.AnswerYes();

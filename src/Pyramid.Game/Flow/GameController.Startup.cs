@@ -19,7 +19,7 @@ public sealed partial class GameController
         steps.LoadLanguage();
         DailyData.Init();
         Host?.SetMasterVolume(data.SettingSoundControl ? 1f : 0f);
-        FlowServices.Instance.BottomBar.ChangeLeftHandMode();
+        GameServices.Instance.BottomPanel.ChangeLeftHandMode();
         game.Init();
         while (!Board.IsLoaded || !steps.LanguageReady)
             yield return null;

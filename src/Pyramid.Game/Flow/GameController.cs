@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using Pyramid.Engine.Routines;
 using FlowStateMachine = Pyramid.Game.Flow.StateMachine.StateMachine<Pyramid.Game.Flow.StateMachine.StateBase>;
 using Pyramid.Engine.Scene;
@@ -21,8 +22,6 @@ using Game = Pyramid.Game.Table.Game;
 /// </summary>
 public sealed partial class GameController : Component, IGameCommands
 {
-    private static readonly AsyncLocal<GameController?> current = new();
-
     public int targetFrameRate = 60;
     public float panelAniTime = 0.25f;
     public float cardFlipTime = 0.3f;
@@ -56,8 +55,8 @@ public sealed partial class GameController : Component, IGameCommands
 
     public static GameController? Instance
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => WorldContext.Current.Get<GameController>();
+        set => WorldContext.Current.Set<GameController>(value);
     }
 
     /// <summary>The wins, saves and coin changes that others take part in.</summary>
@@ -112,9 +111,7 @@ public sealed partial class GameController : Component, IGameCommands
         Card.rotateTime = cardRotateTime;
         Game.hintCardMoveTime = hintCardMoveTime;
         GameCount = 0;
-        var checker = FlowServices.Instance.UpdateChecker;
-        checker.Init(false);
-        checker.SetUpdateRewardDefault(true);
+        // The update checker is started where it is connected, after the controller is made.
         GameServices.Instance.Commands = this;
     }
 

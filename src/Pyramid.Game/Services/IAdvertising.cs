@@ -6,6 +6,12 @@ namespace Pyramid.Game.Services;
 /// </summary>
 public interface IAdvertising
 {
+    /// <summary>A full-screen advert is on screen (the deal waits).</summary>
+    bool isShowItAD { get; }
+
+    /// <summary>A new deal, replay or daily deal starts.</summary>
+    void ShowItNewGame();
+
     /// <summary>The player asked for a hint.</summary>
     void ShowItADLocalOnHint();
 

@@ -10,6 +10,9 @@ public interface IBottomPanel
     /// <summary>Shows or hides the bar.</summary>
     void Show(bool b);
 
+    /// <summary>Mirrors the bar for the left-hand setting.</summary>
+    void ChangeLeftHandMode();
+
     /// <summary>Starts the undo button's pulse (inviting an undo) or stops it.</summary>
     void ShowUndoAni(bool b);
 }

@@ -29,6 +29,8 @@ public sealed class NullBottomPanel : IBottomPanel
         Shown = b;
     }
 
+    public void ChangeLeftHandMode() => StandIn.Note("Bottom bar");
+
     public void ShowUndoAni(bool b)
     {
         StandIn.Note("Bottom bar");

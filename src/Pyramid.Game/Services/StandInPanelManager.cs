@@ -7,7 +7,7 @@ namespace Pyramid.Game.Services;
 /// leave-the-game question. Every other panel is only recorded; it shows nothing, so it blocks
 /// nothing.
 /// </summary>
-public sealed class StandInPanelManager : IFlowPanels
+public sealed class StandInPanelManager : IPanelManager
 {
     public const string Mask = "mask";
     public const string Win = "win";
@@ -24,7 +24,14 @@ public sealed class StandInPanelManager : IFlowPanels
     /// <summary>The text key of the open question, if any.</summary>
     public string? ConfirmText { get; private set; }
 
-    public bool WhetherWindowDisplay => stack.Count > 0;
+    private bool? shownByTest;
+
+    /// <summary>A panel is on the stack; a test may set it to pretend one is.</summary>
+    public bool WhetherWindowDisplay
+    {
+        get => shownByTest ?? stack.Count > 0;
+        set => shownByTest = value;
+    }
 
     /// <summary>Leaves the game (the question's "yes").</summary>
     public Action? HomeQuit { get; set; }
@@ -42,7 +49,7 @@ public sealed class StandInPanelManager : IFlowPanels
         {
             stack.Remove(panel);
             stack.Add(panel);
-            if (panel == Win) FlowServices.Instance.WinPanel.Open();
+            if (panel == Win) GameServices.Instance.WinPanel.Open();
         }
         else
         {
@@ -80,7 +87,7 @@ public sealed class StandInPanelManager : IFlowPanels
         var top = GetTop();
         if (top is "update" or "reward" or "previewthem") return;
         if (top == "noviceguide" && InFirstSendCardState()) return;
-        if (top == Win) FlowServices.Instance.WinPanel.OnComClick();
+        if (top == Win) GameServices.Instance.WinPanel.OnComClick();
         else Close();
     }
 

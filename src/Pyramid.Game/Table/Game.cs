@@ -43,8 +43,6 @@ public sealed partial class Game : Component, ISavedGameSource
         set => WorldContext.Current.Times.HintCardMove = value;
     }
 
-    private static readonly AsyncLocal<Game?> instance = new();
-
     public Card[] AllCards { get; } = new Card[CardCount];
 
     private GameHeap gh = null!;
@@ -76,8 +74,8 @@ public sealed partial class Game : Component, ISavedGameSource
     /// <summary>The single table of the running world.</summary>
     public static Game? Instance
     {
-        get => instance.Value;
-        private set => instance.Value = value;
+        get => WorldContext.Current.Get<Game>();
+        private set => WorldContext.Current.Set<Game>(value);
     }
 
     internal static Game Current => Instance ?? throw new InvalidOperationException("There is no table");

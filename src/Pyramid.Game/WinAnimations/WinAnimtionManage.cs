@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Numerics;
 using Pyramid.Engine.Delay;
 using Pyramid.Engine.Logging;
@@ -25,8 +26,6 @@ public sealed partial class WinAnimtionManage : Component
 {
     /// <summary>Seconds between the end of an animation and its completion call.</summary>
     public const float EndDelay = 0.2f;
-
-    private static readonly AsyncLocal<WinAnimtionManage?> instance = new();
 
     public float aniTime = 2;
     public LoopPathAnimation loopAni = null!;
@@ -57,7 +56,7 @@ public sealed partial class WinAnimtionManage : Component
     {
         get
         {
-            if (instance.Value is { IsDestroyed: false } made) return made;
+            if (WorldContext.Current.Get<WinAnimtionManage>() is { IsDestroyed: false } made) return made;
             if (ResoucesManager.Instance is not { } resources || UIManager.Instance?.LayerWinAni is not { } layer) return null;
             return Load(resources, layer);
         }
@@ -118,12 +117,12 @@ public sealed partial class WinAnimtionManage : Component
         go.SetActive(true);
         var director = go.GetComponent<WinAnimtionManage>();
         if (director is null) Log.Error("the template " + TemplateName + " has no win animation director");
-        else instance.Value = director;
+        else WorldContext.Current.Set<WinAnimtionManage>(director);
         return director;
     }
 
     /// <summary>Forgets the director (a test's world is gone).</summary>
-    public static void Clear() => instance.Value = null;
+    public static void Clear() => WorldContext.Current.Set<WinAnimtionManage>(null);
 
     /// <summary>Animations started so far; tells a caller whether its play is still the latest.</summary>
     public int Plays { get; private set; }

@@ -38,7 +38,7 @@ public static class VerifyCommand
             var clock = Stopwatch.StartNew();
             List<BoardVerifier.FileReport> reports = BoardVerifier.Verify(list, t, gameReplay: throughGame);
             Console.WriteLine($"solved and replayed {reports.Sum(r => r.Lines)} deals in {clock.Elapsed.TotalSeconds:F1} s, " +
-                (throughGame is null ? "with the tool's rules" : $"with the tool's rules and through the game on {t} threads"));
+                (throughGame is null ? "with the tool's rules" : $"with the tool's rules and through the game on {t} thread{(t == 1 ? "" : "s")}"));
             foreach (BoardVerifier.FileReport report in reports)
             {
                 string loops = string.Join(", ", report.ByLoop.Select((n, u) => $"{u}: {n}"));

@@ -4,6 +4,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Tests.UI;
 using Xunit.Abstractions;
 using Label = Pyramid.Engine.UI.Text;
+using Pyramid.Engine.Text;
 
 namespace Pyramid.Engine.MonoGame.Tests.Languages;
 

@@ -60,6 +60,7 @@ public sealed class AppWorld : IDisposable
             UserDataFolder = folder,
             Graphics = graphics is null ? host.Graphics : graphics(host.Graphics),
             Ads = ads,
+            Headless = true,
         });
         var world = new AppWorld(host, app, store, folder);
         if (start) world.Start();

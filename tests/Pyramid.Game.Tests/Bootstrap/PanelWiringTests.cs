@@ -20,7 +20,7 @@ public class PanelWiringTests
     public void The_flow_and_the_table_reach_the_panel_manager()
     {
         var w = FlowWorld.Start();
-        var panels = Assert.IsType<UIManagerFlowPanels>(FlowServices.Instance.Panels);
+        var panels = Assert.IsType<UIManagerFlowPanels>(GameServices.Instance.Panels);
         Assert.Same(panels, GameServices.Instance.Panels);
         Assert.Same(UIManager.Instance, panels.Manager);
 

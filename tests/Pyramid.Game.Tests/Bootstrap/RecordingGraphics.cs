@@ -15,7 +15,5 @@ public sealed class RecordingGraphics(IGraphics inner) : IGraphics
         return inner.CreateTexture(width, height, rgba);
     }
 
-    public ITexture? DecodeTexture(byte[] encoded) => inner.DecodeTexture(encoded);
-
     public void DestroyTexture(ITexture texture) => inner.DestroyTexture(texture);
 }

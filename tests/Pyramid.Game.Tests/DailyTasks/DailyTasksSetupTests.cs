@@ -12,9 +12,9 @@ public sealed class DailyTasksSetupTests : IDisposable
 {
     private readonly DataManager data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2026, 12, 23, 10, 0, 0)));
 
-    public DailyTasksSetupTests() => GameServices.Instance = new GameServices();
+    public DailyTasksSetupTests() => GameServices.Instance = GameServices.StandIns();
 
-    public void Dispose() => GameServices.Instance = new GameServices();
+    public void Dispose() => GameServices.Instance = GameServices.StandIns();
 
     [Theory]
     [InlineData(0)]

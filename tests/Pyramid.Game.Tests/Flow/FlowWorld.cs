@@ -48,6 +48,7 @@ public sealed class FlowWorld
             Clock = new SettableCalendarClock(today ?? new DateTime(2026, 12, 23, 10, 0, 0)),
             InstalledData = installed,
             CardPictures = pictures,
+            Headless = true,
         });
         before?.Invoke(app.Data);
         var world = new FlowWorld(host, app, store);

@@ -185,7 +185,7 @@ public class PlayScenarioTests
         Assert.Empty(w.Game.SH.R);
 
         // After a 2 s pause the win animation plays; a tap skips it and the win panel follows the celebration.
-        var animation = (StandInWinAnimation)FlowServices.Instance.WinAnimation;
+        var animation = (StandInWinAnimation)GameServices.Instance.WinAnimation;
         w.Host.RunFor(1.9f);
         Assert.Equal(0, animation.Played);
         w.Host.RunFor(0.2f);
@@ -224,7 +224,7 @@ public class PlayScenarioTests
             w.Settle();
         }
         w.Host.RunFor(2.1f);
-        Assert.Equal(1, ((StandInWinAnimation)FlowServices.Instance.WinAnimation).Played);
+        Assert.Equal(1, ((StandInWinAnimation)GameServices.Instance.WinAnimation).Played);
         Assert.False(bar.isShow);
 
         w.Host.Click(w.App.Hud.Background.gameObject);

@@ -80,6 +80,9 @@ public class UndoFlowTests
         var store = new MemoryKeyValueStore();
         store.SetInt(MyString.LAUNCHCOUNT, 5);
         store.SetInt(MyString.OPENED_NEWTHEMETIP, 1);
+        // The solver's answers come in real time; the positions compared here must not depend on when.
+        store.SetInt(MyString.SETTING_SHOW_WINNABILITY, 0);
+        store.SetInt(MyString.SETTING_BEST_MOVE_HINTS, 0);
         var w = FlowWorld.Start(Board.GetRandomBoard(seed), store, pictures: new NamedPictures());
         var start = Snapshot(w);
         var random = new Random(seed);

@@ -36,6 +36,7 @@ public sealed class ServicesSetupTests : IDisposable
             DeviceLocale = new FixedDeviceLocale("en", country),
             UserDataFolder = folder.FullName,
             Platform = new RecordingPlatformServices(),
+            Headless = true,
         });
         if (settle) Assert.True(host.RunUntil(() => app.IsSettled && !host.World.Tweens.IsBusy, 20f));
         return app;
@@ -67,7 +68,7 @@ public sealed class ServicesSetupTests : IDisposable
 
         var app = StartGame(store);
 
-        var checker = Assert.IsType<UpdateChecker>(FlowServices.Instance.UpdateChecker);
+        var checker = Assert.IsType<UpdateChecker>(GameServices.Instance.UpdateChecker);
         Assert.Equal(2, checker.GetUpdateType());
         Assert.Equal(3, checker.GetInterval());
         Assert.Equal("reward", FirstPrompt(app));

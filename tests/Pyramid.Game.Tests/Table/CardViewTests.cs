@@ -112,7 +112,8 @@ public class CardViewTests
     public void A_card_not_yet_set_up_ignores_a_theme_choice()
     {
         var pictures = new RecordingPictures();
-        GameServices.Instance = new GameServices { CardPictures = pictures };
+        GameServices.Instance = GameServices.StandIns();
+        GameServices.Instance.CardPictures = pictures;
         var scene = new Pyramid.Engine.Scene.Scene();
         var game = TableBuilder.Build(scene, null, new Pyramid.Engine.Tweening.TweenManager(new Pyramid.Engine.Time.FrameClock()));
 

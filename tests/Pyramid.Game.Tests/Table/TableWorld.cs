@@ -20,7 +20,7 @@ internal sealed class TableWorld
     public readonly TweenManager Tweens;
     public readonly GameScene Scene = new();
     public readonly DataManager Data;
-    public readonly GameServices Services = new();
+    public readonly GameServices Services = GameServices.StandIns();
     public readonly Pyramid.Game.Table.Game Game;
 
     public TableWorld(int width = 1080, int height = 1920)
@@ -35,7 +35,7 @@ internal sealed class TableWorld
         Game.ApplyLayout(AdaptiveController.Portrait, 1);
     }
 
-    public NullPanelManager Panels => (NullPanelManager)Services.Panels;
+    public StandInPanelManager Panels => (StandInPanelManager)Services.Panels;
 
     public NullTopPanel TopPanel => (NullTopPanel)Services.TopPanel;
 

@@ -21,7 +21,7 @@ public class ParallelGameReplayTests
         (int[] Deal, int MaxLoop, IReadOnlyList<string> Moves)[] replays =
             [(Deal, 0, Moves), (Deal, 0, Short), (twoRecycles, 1, new FastSolver().Solve(twoRecycles, 2).Moves)];
         string?[] alone = replays.Select(r => game.Replay(r.Deal, r.MaxLoop, r.Moves)).ToArray();
-        Assert.Equal([null, "the moves leave cards in the pyramid", "the moves use 2 recycles, more than 1"], alone);
+        Assert.Equal(new string?[] { null, "the moves leave cards in the pyramid", "the moves use 2 recycles, more than 1" }, alone);
 
         var together = new string?[12];
         Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 6 },

@@ -27,7 +27,7 @@ public sealed class GameFirstSendCardState(FlowContext context) : GamePlayStateB
     protected override void _OnUpdate()
     {
         base._OnUpdate();
-        if (!FlowServices.Instance.Panels.WhetherWindowDisplay)
+        if (!GameServices.Instance.Panels.WhetherWindowDisplay)
             ToPlayState(true, false);
     }
 }

@@ -37,7 +37,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase
 
     protected override void _OnUpdate()
     {
-        if (FlowServices.Instance.Ads.isShowItAD) return;
+        if (GameServices.Instance.Advertising.isShowItAD) return;
         if (!playAudio)
         {
             playAudio = true;
@@ -97,18 +97,18 @@ public sealed class GameInitSendCardState : GamePlayStateBase
 
     private void AfterDealPrompt()
     {
-        var checker = FlowServices.Instance.UpdateChecker;
+        var checker = GameServices.Instance.UpdateChecker;
         var type = checker.GetUpdateType();
         var n = checker.GetInterval();
         var g = GameController.Instance?.GameCount ?? 0;
         var due = (type == 3 && g > 0)
             || (type == 2 && (n == -1 || (n == 0 && g == 0) || (n != 0 && n != -1 && g % n == 0)));
-        var panels = FlowServices.Instance.Panels;
+        var panels = GameServices.Instance.Panels;
         if (due)
         {
             if (!panels.WhetherWindowDisplay)
             {
-                FlowServices.Instance.UpdateChecker.SetupPanel(false);
+                GameServices.Instance.UpdateChecker.SetupPanel(false);
                 panels.Open("update");
             }
         }

@@ -30,7 +30,7 @@ public sealed class GameInitState : StateBase
     public void StartGame()
     {
         var data = DataManager.Instance;
-        var tip = FlowServices.Instance.ModeTip;
+        var tip = GameServices.Instance.ModeTip;
         if (data.HaveData)
         {
             if (data.Mode == DataManager.GameMode.Daily && !DailyStillPlayable(data))
@@ -108,15 +108,15 @@ public sealed class GameInitState : StateBase
 
     private void OpenStartupPanel(DataManager data)
     {
-        var checker = FlowServices.Instance.UpdateChecker;
-        var panels = FlowServices.Instance.Panels;
+        var checker = GameServices.Instance.UpdateChecker;
+        var panels = GameServices.Instance.Panels;
         if (checker.HasReward())
         {
             panels.Open("reward");
         }
         else if (checker.GetUpdateType() is 1 or 2 or 3)
         {
-            FlowServices.Instance.UpdateChecker.SetupPanel(true);
+            GameServices.Instance.UpdateChecker.SetupPanel(true);
             panels.Open("update");
         }
         else if (data.LaunchCount > 1)

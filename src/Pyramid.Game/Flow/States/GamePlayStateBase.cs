@@ -28,7 +28,7 @@ public abstract class GamePlayStateBase : StateBase
     protected override void _OnUpdate()
     {
         // The clock starts with the first move (or undo) and stands still behind any panel.
-        if ((game.Moves > 0 || data.IsUndo) && !FlowServices.Instance.Panels.WhetherWindowDisplay)
+        if ((game.Moves > 0 || data.IsUndo) && !GameServices.Instance.Panels.WhetherWindowDisplay)
             game.TimesSet += context.DeltaTime;
         game.OnUpdate();
     }

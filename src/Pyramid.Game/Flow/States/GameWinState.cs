@@ -50,7 +50,7 @@ public sealed class GameWinState : StateBase
         data.RealWinCount_FB += 1;
         GameServices.Instance.Analytics.AttributionWinCount();
         game.SH.GameWin();
-        FlowServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
+        GameServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
         game.RecordInHistory(PlayerData.History.DealResult.Won);
         // The reward is owed from this moment; the win panel's flights only move it into the counters.
@@ -76,11 +76,11 @@ public sealed class GameWinState : StateBase
         pause = null;
         if (DataManager.Instance.SettingWinAnimation)
         {
-            FlowServices.Instance.ModeTip.Show(false);
-            ani = FlowServices.Instance.WinAnimation.PlayAnition(() =>
+            GameServices.Instance.ModeTip.Show(false);
+            ani = GameServices.Instance.WinAnimation.PlayAnition(() =>
             {
                 WinScreen();
-                FlowServices.Instance.ModeTip.Show(true);
+                GameServices.Instance.ModeTip.Show(true);
             }, () =>
             {
                 if (PointerWentDown()) ani?.Complete();
@@ -94,14 +94,14 @@ public sealed class GameWinState : StateBase
         var bottom = GameServices.Instance.BottomPanel;
         bottom.HintButtonDisable(true);
         bottom.UndoButtonDisable(true);
-        FlowServices.Instance.BottomBar.Show(false);
+        GameServices.Instance.BottomPanel.Show(false);
     }
 
     private void WinScreen()
     {
         ani = null;
         Celebrating = false;
-        FlowServices.Instance.Panels.WinAni();
+        GameServices.Instance.Panels.WinAni();
     }
 
     private void OnLayoutChange(int layout, float scale)

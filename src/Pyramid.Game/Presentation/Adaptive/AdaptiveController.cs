@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using Pyramid.Engine.Logging;
 
 namespace Pyramid.Game.Presentation.Adaptive;
@@ -15,8 +16,6 @@ public sealed class AdaptiveController : ILayoutSource
 
     /// <summary>Screens wider than this (5:3) take the landscape layout's own match.</summary>
     public const float WideLandscapeRatio = 1.6666666f;
-
-    private static readonly AsyncLocal<AdaptiveController?> current = new();
 
     public readonly List<Callback> ChangeCallBacks = new();
     public readonly LayoutInfo[] layoutInfos;
@@ -42,8 +41,8 @@ public sealed class AdaptiveController : ILayoutSource
     /// </summary>
     public static AdaptiveController? Instance
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => WorldContext.Current.Get<AdaptiveController>();
+        set => WorldContext.Current.Set<AdaptiveController>(value);
     }
 
     /// <summary>Portrait 1080×1920 leaning half-way, landscape 1920×1080 following the height.</summary>

@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Numerics;
 using Pyramid.Engine.Delay;
 using Pyramid.Engine.Scene;
@@ -12,8 +13,6 @@ namespace Pyramid.Game.Presentation.Effects;
 /// </summary>
 public sealed class ScoreEffectPool : Component
 {
-    private static readonly AsyncLocal<ScoreEffectPool?> current = new();
-
     public AddScoreEffect addEffect = null!;
 
     public LineScoreEffect lineEffect = null!;
@@ -35,8 +34,8 @@ public sealed class ScoreEffectPool : Component
     /// <summary>The pool of the running world; none before <see cref="Build"/>.</summary>
     public static ScoreEffectPool? instance
     {
-        get => current.Value;
-        private set => current.Value = value;
+        get => WorldContext.Current.Get<ScoreEffectPool>();
+        private set => WorldContext.Current.Set<ScoreEffectPool>(value);
     }
 
     /// <summary>Effects on show now.</summary>

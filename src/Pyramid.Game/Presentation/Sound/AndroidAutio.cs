@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using Pyramid.Engine.Audio;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Sound;
@@ -16,8 +17,6 @@ public sealed class AndroidAutio : GameSound
     public const string flip_cardStr = "flip_card.wav";
     public const string shuffleStr = "shuffle.wav";
 
-    private static readonly AsyncLocal<AndroidAutio?> current = new();
-
     private readonly IAudio audio;
     private readonly DataManager data;
     private ISound? errorID;
@@ -33,8 +32,8 @@ public sealed class AndroidAutio : GameSound
     /// <summary>The player of the running game; none before <see cref="Create"/>.</summary>
     public static AndroidAutio? Instance
     {
-        get => current.Value;
-        private set => current.Value = value;
+        get => WorldContext.Current.Get<AndroidAutio>();
+        private set => WorldContext.Current.Set<AndroidAutio>(value);
     }
 
     public static ISound? ErrorID => Instance?.errorID;

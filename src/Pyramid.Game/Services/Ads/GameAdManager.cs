@@ -20,7 +20,7 @@ namespace Pyramid.Game.Services.Ads;
 /// spacing of interstitials, the after-win and new-game interstitials, rewarded videos with their
 /// callbacks, the loading cover on coming back, and the banner's room at the bottom.
 /// </summary>
-public sealed class GameAdManager : MyAdManager, IAdvertising, IInterstitialAds, IPanelAdverts
+public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
 {
     public const double over_30s = 30;
     public const float LoadingSeconds = 3f;

@@ -137,6 +137,7 @@ public sealed partial class ResoucesManager
             // The 53 pictures are independent: they are drawn side by side, then put on the device one by one.
             var (face, shadow) = (FacePixels, ShadowPixels);
             var images = new RgbaImage[CardFaceArt.PicturesPerSet];
+            ArtFonts.Prepare();
             Parallel.For(0, images.Length, k => images[k] = RenderSetPicture(set, k, face, shadow));
             var sprites = new Dictionary<string, Func<Sprite>>();
             for (var k = 0; k < images.Length; k++)

@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Numerics;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.Rendering;
@@ -21,8 +22,6 @@ public sealed partial class ResoucesManager : Component
 
     /// <summary>The card's reference size in layout units; pictures are drawn at the card's current pixel size.</summary>
     public static readonly Vector2 ReferenceCardSize = new(140, 220);
-
-    private static readonly AsyncLocal<ResoucesManager?> current = new();
 
     public readonly List<BackgroundSprites> bgSprites = new();
     public readonly Dictionary<int, Sprite[]> cardFronts = new();
@@ -52,8 +51,8 @@ public sealed partial class ResoucesManager : Component
     /// <summary>The manager of the running world, set when its component is created.</summary>
     public static ResoucesManager? Instance
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => WorldContext.Current.Get<ResoucesManager>();
+        set => WorldContext.Current.Set<ResoucesManager>(value);
     }
 
     /// <summary>The current layout id (0, 1 portrait; 2, 3 landscape). Without a source the window's shape decides.</summary>

@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using Pyramid.Engine.Scene;
 using GameScene = Pyramid.Engine.Scene.Scene;
 
@@ -10,15 +11,13 @@ namespace Pyramid.Game.Themes.Resources;
 /// </summary>
 public sealed class TemplateRegistry
 {
-    private static readonly AsyncLocal<TemplateRegistry?> current = new();
-
     private readonly Dictionary<string, Dictionary<string, Func<GameScene, GameObject>>> bundles = new();
 
     /// <summary>The registry of the running world; a fresh one when none was set.</summary>
     public static TemplateRegistry Instance
     {
-        get => current.Value ??= new TemplateRegistry();
-        set => current.Value = value;
+        get => WorldContext.Current.Get<TemplateRegistry>() ?? WorldContext.Current.Set(new TemplateRegistry())!;
+        set => WorldContext.Current.Set<TemplateRegistry>(value);
     }
 
     /// <summary>Files <paramref name="templateName"/> in <paramref name="bundleName"/>; a second registration replaces the first.</summary>

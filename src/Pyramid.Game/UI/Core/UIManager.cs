@@ -1,3 +1,4 @@
+using Pyramid.Game.Common;
 using System.Numerics;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.Rendering;
@@ -17,8 +18,6 @@ public sealed partial class UIManager : Component
     /// <summary>Drawn above the table's canvas.</summary>
     public const int SortingOrder = 10;
 
-    private static readonly AsyncLocal<UIManager?> current = new();
-
     private readonly Dictionary<UIPanelType, UIPanelBase> dicPanel = new();
     private readonly Stack<UIPanelBase> stack = new();
     private readonly HashSet<string> missing = new();
@@ -26,8 +25,8 @@ public sealed partial class UIManager : Component
     /// <summary>The manager of the running world; set when it wakes.</summary>
     public static UIManager? Instance
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => WorldContext.Current.Get<UIManager>();
+        set => WorldContext.Current.Set<UIManager>(value);
     }
 
     /// <summary>The root user-interface rectangle.</summary>

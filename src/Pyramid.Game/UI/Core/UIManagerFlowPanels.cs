@@ -6,7 +6,7 @@ using Pyramid.Game.Services;
 namespace Pyramid.Game.UI.Core;
 
 /// <summary>The panel manager as the flow and the table see it.</summary>
-public sealed class UIManagerFlowPanels(UIManager ui, UIManagerPanels table) : IFlowPanels
+public sealed class UIManagerFlowPanels(UIManager ui, UIManagerPanels table) : IPanelManager
 {
     public UIManager Manager => ui;
 

@@ -7,7 +7,7 @@ using TableGame = Pyramid.Game.Table.Game;
 namespace Pyramid.Game.UI.Core;
 
 /// <summary>The panel manager behind the table's calls: panels by name, the canvas width and the dragged card.</summary>
-public sealed class UIManagerPanels(UIManager ui) : IPanelManager, ITableCards
+public sealed class UIManagerPanels(UIManager ui) : ITableCards
 {
     public UIManager Manager => ui;
 
@@ -23,11 +23,12 @@ public sealed class UIManagerPanels(UIManager ui) : IPanelManager, ITableCards
         ? game.AllCards.Where(c => c is not null).Select(c => (c.gameObject, (Graphic)c.Picture))
         : [];
 
-    /// <summary>Makes <paramref name="ui"/> the table's panel manager and lets it reach the cards of the table.</summary>
-    public static UIManagerPanels Connect(UIManager ui, GameServices services)
+    /// <summary>Makes <paramref name="ui"/> the world's panel manager and lets it reach the cards of the table.</summary>
+    public static UIManagerFlowPanels Connect(UIManager ui, GameServices services)
     {
-        var panels = new UIManagerPanels(ui);
-        ui.TableCards = panels;
+        var table = new UIManagerPanels(ui);
+        ui.TableCards = table;
+        var panels = new UIManagerFlowPanels(ui, table);
         services.Panels = panels;
         return panels;
     }

@@ -17,7 +17,7 @@ namespace Pyramid.Game.UI.Hud;
 /// itself after a few seconds of play when the player wants it to, mirrors its order for the left
 /// hand, and pulses the new game button when no deal is being played.
 /// </summary>
-public sealed class UIBottomPanel : Component, IBottomPanel, IBottomBar
+public sealed class UIBottomPanel : Component, IBottomPanel
 {
     public const string Setting = "setting";
     public const string Theme = "theme";

@@ -97,13 +97,12 @@ public sealed class UIHud : IHudBars
         return hud;
     }
 
-    /// <summary>Makes the pieces the table's top and bottom bar and the flow's mode tip and bottom bar.</summary>
-    public void Connect(GameServices services, FlowServices flow)
+    /// <summary>Makes the pieces the world's top and bottom bar and mode tip.</summary>
+    public void Connect(GameServices services)
     {
         services.TopPanel = Top;
         services.BottomPanel = Bottom;
-        flow.ModeTip = ModeTip;
-        flow.BottomBar = Bottom;
+        services.ModeTip = ModeTip;
     }
 
     /// <summary>The bottom bar's first set-up (the manager's hook): red dots, the mode name, the button labels.</summary>

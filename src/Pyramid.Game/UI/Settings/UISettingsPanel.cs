@@ -120,7 +120,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         {
             redPoint.SetActive(true);
             data.IsShowSettingRedPoint = false;
-            (FlowServices.Instance.BottomBar as UIBottomPanel)?.ShowSetting_redPoint(false);
+            (GameServices.Instance.BottomPanel as UIBottomPanel)?.ShowSetting_redPoint(false);
         }
         else
         {

@@ -32,7 +32,6 @@ public class AdsSetupTests
         var (world, ads) = Build(adsChoice: true);
         using var _ = world;
         Assert.Same(ads, GameServices.Instance.Advertising);
-        Assert.Same(ads, FlowServices.Instance.Ads);
         Assert.False(world.App.UI.Adverts!.IsShowingInterstitial);
 
         world.App.Controller.Replay();

@@ -12,14 +12,13 @@ namespace Pyramid.Game.Tests.UI.Daily;
 /// <summary>The panel world on 10 March 2024 with the calendar installed and the game commands recorded.</summary>
 public sealed class DailyPanelFixture : IDisposable
 {
-    private readonly GameServices previousServices = GameServices.Instance;
-
     /// <param name="firstVisit">The calendar was never shown before, so its guide opens by itself.</param>
     public DailyPanelFixture(Action<UIManager>? beforeInstall = null, bool firstVisit = false)
     {
         Panels = new PanelFixture();
         Manager.Sprites = new UISprites(Panels.Host.Graphics);
-        GameServices.Instance = new GameServices { Commands = Commands };
+        GameServices.Instance = GameServices.StandIns();
+        GameServices.Instance.Commands = Commands;
         DailyData.Init();
         if (!firstVisit) _ = Data.IsFirstInDaliy;
         beforeInstall?.Invoke(Manager);
@@ -60,7 +59,6 @@ public sealed class DailyPanelFixture : IDisposable
 
     public void Dispose()
     {
-        GameServices.Instance = previousServices;
         DailyData.dic = new();
         Panels.Dispose();
     }

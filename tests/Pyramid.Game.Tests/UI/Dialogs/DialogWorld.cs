@@ -29,13 +29,11 @@ public sealed class DialogWorld
         Clock = new SettableCalendarClock(new DateTime(2024, 3, 10, 12, 0, 0));
         Data = DataManager.Create(new MemoryKeyValueStore(), Clock);
         DailyData.Init();
-        GameServices.Instance = new GameServices
-        {
-            Commands = Commands,
-            Platform = Platform,
-            BottomPanel = BottomBar,
-            Region = Region,
-        };
+        GameServices.Instance = GameServices.StandIns();
+        GameServices.Instance.Commands = Commands;
+        GameServices.Instance.Platform = Platform;
+        GameServices.Instance.BottomPanel = BottomBar;
+        GameServices.Instance.Region = Region;
         Host = new HeadlessHost(1080, 1920);
         Manager = UIManager.Create(Host.World.Scene, Host.Graphics);
         DialogPanels.Register(Manager);

@@ -29,17 +29,15 @@ public sealed class HudFixture : IDisposable
         Data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2024, 3, 10)));
         Host = new HeadlessHost(width, height);
         Adaptive = new AdaptiveController(() => (Host.World.ScreenWidth, Host.World.ScreenHeight));
-        Services = new GameServices();
+        Services = GameServices.StandIns();
         GameServices.Instance = Services;
-        Flow = new FlowServices();
-        FlowServices.Instance = Flow;
         Game = TableBuilder.Build(Host.World.Scene, null, Host.World.Tweens);
         Game.Init();
         Manager = UIManager.Create(Host.World.Scene);
         foreach (var type in new[] { UIPanelType.settings, UIPanelType.theme, UIPanelType.newgame })
             Manager.Templates.Register(type, s => DemoPanel.Build(s, type, Manager.Sprites));
         Hud = UIHud.Create(Manager);
-        Hud.Connect(Services, Flow);
+        Hud.Connect(Services);
         logSink = Log.AddFlowSink((level, line) => Logs.Add((level, line)));
         Host.Step();
     }
@@ -48,7 +46,8 @@ public sealed class HudFixture : IDisposable
     public DataManager Data { get; }
     public AdaptiveController Adaptive { get; }
     public GameServices Services { get; }
-    public FlowServices Flow { get; }
+    /// <summary>The services as the game flow calls them: the same set as the table's.</summary>
+    public GameServices Flow => Services;
     public TableGame Game { get; }
     public UIManager Manager { get; }
     public UIHud Hud { get; }
@@ -56,7 +55,7 @@ public sealed class HudFixture : IDisposable
 
     public UIBottomPanel Bottom => Hud.Bottom;
 
-    public NullPanelManager Panels => (NullPanelManager)Services.Panels;
+    public StandInPanelManager Panels => (StandInPanelManager)Services.Panels;
 
     public NullGameCommands Commands => (NullGameCommands)Services.Commands;
 

@@ -37,7 +37,7 @@ public sealed class PanelWorld : IDisposable
         UIPanel.aniTime = AniTime;
         Flow = FlowWorld.Start(width: width, height: height, addFiles: addFiles);
         GameServices.Instance.Platform = Platform;
-        FlowServices.Instance.BottomBar = BottomBar;
+        GameServices.Instance.BottomPanel = BottomBar;
         AndroidAutio.Create(Host.Audio, Data);
         Manager = UIManager.Create(Host.World.Scene, Host.Graphics);
         Manager.Popups = PopupReports;
@@ -92,12 +92,18 @@ public sealed class PanelWorld : IDisposable
 
     public void Dispose() => logSink.Dispose();
 
-    public sealed class RecordingBottomBar : IBottomBar
+    public sealed class RecordingBottomBar : IBottomPanel
     {
         public int LeftHandChanges { get; private set; }
 
         public void Show(bool b) { }
 
         public void ChangeLeftHandMode() => LeftHandChanges++;
+
+        public void UndoButtonDisable(bool disable) { }
+
+        public void HintButtonDisable(bool disable) { }
+
+        public void ShowUndoAni(bool b) { }
     }
 }

@@ -32,7 +32,8 @@ public sealed class ThemeFixture : IDisposable
         Adaptive = new AdaptiveController(() => (Host.World.ScreenWidth, Host.World.ScreenHeight));
         TemplateRegistry.Instance = new TemplateRegistry();
         Resources = Host.World.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(Host.Graphics));
-        GameServices.Instance = new GameServices { CardPictures = new ResourceCardPictures(Resources) };
+        GameServices.Instance = GameServices.StandIns();
+        GameServices.Instance.CardPictures = new ResourceCardPictures(Resources);
         Resources.LoadCardFront(Data.SettingCardFront);
         Game = TableBuilder.Build(Host.World.Scene, null, Host.World.Tweens);
         Game.Init();

@@ -12,6 +12,10 @@ public sealed class FakeAdvertising : IAdvertising
 
     public bool IsRewardLoaded => RewardLoaded;
 
+    public bool isShowItAD => false;
+
+    public void ShowItNewGame() => calls.Add("new game");
+
     public void ShowItADLocalOnHint() => calls.Add("hint");
 
     public void ShowItWinClose() => calls.Add("ShowItWinClose");

@@ -18,7 +18,8 @@ public sealed class RewardFixture : IDisposable
     public RewardFixture()
     {
         Panels = new PanelFixture().With(newgame, statisticstip, theme, settings, confirm);
-        GameServices.Instance = new GameServices { Advertising = Ads };
+        GameServices.Instance = GameServices.StandIns();
+        GameServices.Instance.Advertising = Ads;
         RewardPanels.Register(Manager, null);
         UIWinPanel.hightScore = 0;
     }
@@ -75,7 +76,7 @@ public sealed class RewardFixture : IDisposable
 
     public void Dispose()
     {
-        GameServices.Instance = new GameServices();
+        GameServices.Instance = GameServices.StandIns();
         Panels.Dispose();
     }
 }

@@ -21,7 +21,7 @@ internal sealed class HostTable
 {
     public readonly HeadlessHost Host = new(1080, 1920);
     public readonly DataManager Data;
-    public readonly GameServices Services = new();
+    public readonly GameServices Services = GameServices.StandIns();
     public readonly TableGame Game;
     public readonly HintDisplay Hints;
 

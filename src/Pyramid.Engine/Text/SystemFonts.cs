@@ -1,10 +1,11 @@
 using System.Diagnostics;
 
-namespace Pyramid.Engine.MonoGame.Text;
+namespace Pyramid.Engine.Text;
 
 /// <summary>
 /// Finds the system's font files: Latin text from fontconfig's sans-serif, CJK text from a font
-/// fontconfig knows to hold CJK ideographs, then the usual Windows and macOS font paths.
+/// fontconfig knows to hold CJK ideographs, bold faces for drawn art by family, then the usual
+/// Windows and macOS font paths. The text drawing and the generated art both ask here.
 /// </summary>
 public sealed class SystemFonts
 {
@@ -36,6 +37,32 @@ public sealed class SystemFonts
         "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
         "/Library/Fonts/Arial Unicode.ttf",
     ];
+
+    private static readonly string[] boldSansFamilies = ["DejaVu Sans", "Liberation Sans", "Arial", "Helvetica", "Noto Sans", "FreeSans"];
+    private static readonly string[] boldSerifFamilies = ["DejaVu Serif", "Liberation Serif", "Times New Roman", "Georgia", "Noto Serif", "FreeSerif"];
+
+    private static readonly string[] boldSansPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+    ];
+
+    private static readonly string[] boldSerifPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSerif-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Times New Roman Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Georgia Bold.ttf",
+    ];
+
+    private static readonly string[] windowsBoldSans = ["arialbd.ttf"];
+    private static readonly string[] windowsBoldSerif = ["timesbd.ttf", "georgiab.ttf"];
 
     private readonly ToolRunner runTool;
     private readonly Func<string, bool> fileExists;
@@ -88,6 +115,30 @@ public sealed class SystemFonts
             if (best != null) return best;
         }
         return FirstExisting(WindowsPaths(windowsNames));
+    }
+
+    /// <summary>
+    /// A bold face of one of the usual families for drawn art: sans-serif, or serif falling back to
+    /// sans-serif. Null when the system has none, and the art draws its own strokes.
+    /// </summary>
+    public string? FindBold(bool serif)
+    {
+        var face = serif ? FindBoldOf(boldSerifFamilies, boldSerifPaths, windowsBoldSerif) : null;
+        return face ?? FindBoldOf(boldSansFamilies, boldSansPaths, windowsBoldSans);
+    }
+
+    private string? FindBoldOf(string[] families, string[] paths, string[] windowsNames)
+    {
+        foreach (var family in families)
+        {
+            // fontconfig answers with its nearest face whatever is asked: only the family asked for counts.
+            var matched = runTool("fc-match", ["-f", "%{family}\\n%{file}", family + ":bold"]);
+            if (matched?.Split('\n') is not [var names, var file, ..]) continue;
+            file = file.Trim();
+            if (names.Split(',').Any(name => name.Trim().Equals(family, StringComparison.OrdinalIgnoreCase)) && fileExists(file))
+                return file;
+        }
+        return FirstExisting(paths.Concat(WindowsPaths(windowsNames)));
     }
 
     /// <summary>The paths of fc-list's "file" format, one "path:" per line.</summary>
