@@ -44,7 +44,7 @@ for (var i = 0; i < taps + 50; i++)
     var watch = Stopwatch.StartNew();
     app.Controller.PushAll(hint.card0);
     watch.Stop();
-    if (game.Moves == 0 || !game.CH.IsComplete(hint.card0))
+    if (game.Moves == 0 || !game.DiscardPile.IsComplete(hint.card0))
     {
         Console.Error.WriteLine("the tap did not remove the pair");
         return 1;

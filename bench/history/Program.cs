@@ -78,14 +78,14 @@ for (var i = 0; i < 30; i++) Frame("closing");
 Frame("open again", () => app.UI.Open(UIPanelType.history));
 for (var i = 0; i < 30; i++) Frame("reopened");
 var panel = app.UI.GetPanel<UIHistoryPanel>(UIPanelType.history)!;
-Frame("all deals", () => host.Click(panel.rangeTabs[^1].gameObject));
+Frame("all deals", () => host.Click(panel.RangeTabs[^1].gameObject));
 for (var i = 0; i < 10; i++) Frame("after");
 for (var i = 0; i < 60; i++)
 {
     var at = 1 - (i / 59f);
-    Frame("scroll", () => panel.scrollRect!.verticalNormalizedPosition = at);
+    Frame("scroll", () => panel.ScrollRect!.verticalNormalizedPosition = at);
 }
-Frame("one difficulty", () => host.Click(panel.difficultyTabs[0].gameObject));
+Frame("one difficulty", () => host.Click(panel.DifficultyTabs[0].gameObject));
 
 if (!app.Data.History.IsComplete || panel.Shown.Count == 0 || panel.Shown.Any(d => d.Difficulty != 0))
 {

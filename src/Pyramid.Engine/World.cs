@@ -6,7 +6,7 @@ using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Routines;
 using Pyramid.Engine.Time;
 using Pyramid.Engine.Tweening;
-using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Engine.Scene;
 
 namespace Pyramid.Engine;
 

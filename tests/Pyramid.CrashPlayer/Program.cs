@@ -31,7 +31,7 @@ foreach (var move in args.Skip(3))
             break;
         case "start-tasks":
             // A task day begins, as when the task panel first opens.
-            if (GameServices.Instance.DailyTasks is DailyTaskCtroller tasks) tasks.RefreshAllData();
+            if (GameServices.Instance.DailyTasks is DailyTaskController tasks) tasks.RefreshAllData();
             break;
         default:
             var state = session.Apply(move);

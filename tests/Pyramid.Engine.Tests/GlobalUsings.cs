@@ -1,1 +1,1 @@
-global using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Engine.Scene;

@@ -32,7 +32,7 @@ public static class DesktopGame
             FileChooser = new SystemFileChooser(),
             ConnectServices = app =>
             {
-                GameServices.Instance.Sound = AndroidAutio.Create(services.Audio, app.Data);
+                GameServices.Instance.Sound = SoundEffects.Create(services.Audio, app.Data);
                 AdsSetup.Install(app, store, DesktopDeviceLocale.FromProcess(options.Language), services.Graphics);
                 WinAnimationSetup.Install(app);
             },

@@ -20,16 +20,16 @@ public sealed class HeadlessGraphics : IGraphics
 
     public void DestroyTexture(ITexture texture)
     {
-        if (texture is HeadlessTexture { destroyed: false } t)
+        if (texture is HeadlessTexture { Destroyed: false } t)
         {
-            t.destroyed = true;
+            t.Destroyed = true;
             LiveTextures--;
         }
     }
 
     private sealed class HeadlessTexture(int width, int height) : ITexture
     {
-        public bool destroyed;
+        public bool Destroyed { get; set; }
         public int Width { get; } = width;
         public int Height { get; } = height;
     }

@@ -14,11 +14,11 @@ namespace Pyramid.Engine.Input;
 /// </summary>
 public sealed partial class EventSystem : IInputSink
 {
-    private readonly Scene.Scene scene;
+    private readonly Scene.GameScene scene;
     private readonly List<GameObject> hovered = new();
     private Vector2 lastPosition;
 
-    internal EventSystem(Scene.Scene scene)
+    internal EventSystem(Scene.GameScene scene)
     {
         this.scene = scene;
     }

@@ -12,7 +12,7 @@ namespace Pyramid.Engine.Rendering;
 public static class SceneRenderer
 {
     /// <summary>A whole frame: begin (window size, clear colour), the scene, end.</summary>
-    public static void DrawFrame(Scene.Scene scene, IRenderer renderer, Color clearColor)
+    public static void DrawFrame(Scene.GameScene scene, IRenderer renderer, Color clearColor)
     {
         renderer.BeginFrame(scene.ScreenWidth, scene.ScreenHeight, clearColor);
         Draw(scene, renderer);
@@ -20,7 +20,7 @@ public static class SceneRenderer
     }
 
     /// <summary>Draws the scene into a frame already begun, then marks the scene drawn.</summary>
-    public static void Draw(Scene.Scene scene, IRenderer renderer)
+    public static void Draw(Scene.GameScene scene, IRenderer renderer)
     {
         scene.RebuildLayouts();
         var roots = new List<RectTransform>(scene.Roots.Count);

@@ -59,7 +59,7 @@ public sealed class Canvas : Component
     public static int SortOrderOf(RectTransform root) => root.gameObject.GetComponent<Canvas>()?.sortingOrder ?? 0;
 
     /// <summary>The scene's roots in drawing order: ascending sort order, ties in root order.</summary>
-    public static void DrawOrder(Scene scene, List<RectTransform> into)
+    public static void DrawOrder(GameScene scene, List<RectTransform> into)
     {
         into.Clear();
         into.AddRange(scene.Roots);

@@ -28,7 +28,7 @@ public abstract class Component : IDestroyable
     public GameObject gameObject { get; private set; } = null!;
     public RectTransform transform => gameObject.transform;
     public string name => gameObject.name;
-    public Scene scene => gameObject.scene;
+    public GameScene scene => gameObject.scene;
     public bool IsDestroyed { get; private set; }
 
     public bool enabled

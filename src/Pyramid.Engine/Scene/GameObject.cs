@@ -4,7 +4,7 @@ namespace Pyramid.Engine.Scene;
 
 /// <summary>
 /// A named object in a scene's ordered tree, with a <see cref="RectTransform"/> and components.
-/// Create one with <see cref="Scene.CreateObject(string, RectTransform?)"/> (or this constructor);
+/// Create one with <see cref="GameScene.CreateObject(string, RectTransform?)"/> (or this constructor);
 /// it becomes the last child of its parent, or the last root when there is none.
 /// </summary>
 public sealed partial class GameObject : IDestroyable
@@ -12,7 +12,7 @@ public sealed partial class GameObject : IDestroyable
     private readonly List<Component> components = new();
     private bool activeSelfValue = true;
 
-    public GameObject(Scene scene, string name, RectTransform? parent = null)
+    public GameObject(GameScene scene, string name, RectTransform? parent = null)
     {
         this.scene = scene;
         this.name = name;
@@ -22,7 +22,7 @@ public sealed partial class GameObject : IDestroyable
         if (parent is not null) transform.SetParent(parent, false);
     }
 
-    public Scene scene { get; }
+    public GameScene scene { get; }
     public string name { get; set; }
     public RectTransform transform { get; }
     public bool IsDestroyed { get; private set; }

@@ -32,7 +32,7 @@ public sealed partial class RectTransform
 
     public GameObject gameObject { get; }
     public string name => gameObject.name;
-    private Scene scene => gameObject.scene;
+    private GameScene scene => gameObject.scene;
 
     public Vector2 anchorMin
     {

@@ -14,10 +14,10 @@ public sealed class Sequence : Tween
 {
     private sealed class Item
     {
-        public double time;
-        public Tween? tween;
-        public Action? callback;
-        public bool fired;
+        public double Time { get; set; }
+        public Tween? Tween { get; set; }
+        public Action? Callback { get; set; }
+        public bool Fired { get; set; }
     }
 
     private readonly List<Item> items = new();
@@ -86,7 +86,7 @@ public sealed class Sequence : Tween
     {
         if (!CanChange()) return this;
         var time = Math.Max(0, atTime);
-        AddItem(new Item { time = time, callback = callback });
+        AddItem(new Item { Time = time, Callback = callback });
         duration = Math.Max(duration, time);
         return this;
     }
@@ -127,20 +127,20 @@ public sealed class Sequence : Tween
     {
         tween.parent = this;
         tween.playing = false;
-        AddItem(new Item { time = time, tween = tween });
+        AddItem(new Item { Time = time, Tween = tween });
         duration = (float)Math.Max(duration, time + Span(tween));
     }
 
     private void AddItem(Item item)
     {
-        var index = items.FindIndex(i => i.time > item.time);
+        var index = items.FindIndex(i => i.Time > item.Time);
         if (index < 0) items.Add(item);
         else items.Insert(index, item);
     }
 
     private void Shift(double by)
     {
-        foreach (var item in items) item.time += by;
+        foreach (var item in items) item.Time += by;
         duration += (float)by;
     }
 
@@ -168,16 +168,16 @@ public sealed class Sequence : Tween
             playhead = at;
             foreach (var item in items)
             {
-                if (item.callback != null)
+                if (item.Callback != null)
                 {
-                    if (item.fired || item.time > at) continue;
-                    item.fired = true;
-                    if (callbacks) Invoke(item.callback, "sequence");
+                    if (item.Fired || item.Time > at) continue;
+                    item.Fired = true;
+                    if (callbacks) Invoke(item.Callback, "sequence");
                 }
                 else
                 {
-                    var child = item.tween!;
-                    var local = at - item.time;
+                    var child = item.Tween!;
+                    var local = at - item.Time;
                     if (local < 0 && !child.started) continue;
                     child.RenderInParent(local, callbacks);
                 }
@@ -190,14 +190,14 @@ public sealed class Sequence : Tween
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (item.callback != null)
+            if (item.Callback != null)
             {
                 // A callback becomes due again once the playhead is back before it (or at the very start).
-                if (item.time > at || at <= 0) item.fired = false;
+                if (item.Time > at || at <= 0) item.Fired = false;
             }
-            else if (item.tween!.started)
+            else if (item.Tween!.started)
             {
-                item.tween.RenderInParent(at - item.time, false);
+                item.Tween.RenderInParent(at - item.Time, false);
             }
             if (IsDead) return;
         }

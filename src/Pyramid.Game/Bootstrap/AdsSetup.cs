@@ -31,10 +31,10 @@ public static class AdsSetup
         ads.RewardVideoShown += _ => HideCoinBadge();
         ads.RewardVideoCompleted += from => GameServices.Instance.Analytics.RewardAdComplete(from);
         ads.RewardVideoClicked += from => GameServices.Instance.Analytics.RewardAdClick(from);
-        if (ads.localItAD is { } crossPromotion)
+        if (ads.LocalItAD is { } crossPromotion)
         {
             crossPromotion.LayoutId = () => app.Adaptive.CurrentLayout;
-            app.Adaptive.AddLinser(crossPromotion.OnLayoutChange, 100);
+            app.Adaptive.AddListener(crossPromotion.OnLayoutChange, 100);
             // No game flow shows the cross-promotion; the developer panel can.
             if (world.Scene.Find(DeveloperPanel.CanvasName)?.GetComponent<DeveloperPanel>() is { } developer)
                 developer.ShowCrossPromotion = ads.ShowItLocalAD;

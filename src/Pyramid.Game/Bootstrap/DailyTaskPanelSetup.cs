@@ -20,14 +20,14 @@ public static class DailyTaskPanelSetup
     /// templates when the tasks run. A win takes the button's touches away until the win panel's
     /// sequence starts (heard through <paramref name="events"/>, when given). Returns the button.
     /// </summary>
-    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskCtroller? tasks, IGraphics? graphics, FlowEvents? events = null)
+    public static UIDailyTaskBtn Install(UIManager ui, DailyTaskController? tasks, IGraphics? graphics, FlowEvents? events = null)
     {
         var art = new DailyTaskSprites(ui.Sprites, graphics);
         Func<int> layout = () => ui.LayoutId;
         var button = BuildButton(ui.LayerBase, art, graphics);
         button.Tasks = tasks;
         button.LayoutId = layout;
-        ui.uiDailyTaskBtn = button.gameObject;
+        ui.UiDailyTaskBtn = button.gameObject;
         if (tasks is null) return button;
 
         var state = new DailyTaskPanelState(button);
@@ -82,7 +82,7 @@ public static class DailyTaskPanelSetup
         var red = UIFactory.HiddenGroup(dot);
 
         var cg = UIFactory.HiddenGroup(go);
-        var button = go.AddComponent(new UIDailyTaskBtn { cg = cg, redPointCg = red });
+        var button = go.AddComponent(new UIDailyTaskBtn { Cg = cg, RedPointCg = red });
         click.onClick.AddListener(button.OnClick);
         go.SetActive(true);
         return button;

@@ -13,7 +13,7 @@ public static class DailyTasksSetup
     /// every win and stores its progress whenever the game is paused or quits; otherwise the
     /// reports go nowhere and it returns null.
     /// </summary>
-    public static DailyTaskCtroller? Install(DataManager data, FlowEvents events, TaskContext? context = null)
+    public static DailyTaskController? Install(DataManager data, FlowEvents events, TaskContext? context = null)
     {
         if (data.TaskTest != 1)
         {
@@ -21,11 +21,11 @@ public static class DailyTasksSetup
             GameServices.Instance.DailyTasks = new NullDailyTasks();
             return null;
         }
-        var tasks = new DailyTaskCtroller(data, context);
+        var tasks = new DailyTaskController(data, context);
         GameServices.Instance.DailyTasks = tasks;
         // A win is raised on every win (the calendar ignores the other modes), once the win bonus
         // is in the score; nothing the tasks read changes after it.
-        events.Won += tasks.CheakOnGameWin;
+        events.Won += tasks.CheckOnGameWin;
         events.Saving += tasks.SaveTaskData;
         return tasks;
     }

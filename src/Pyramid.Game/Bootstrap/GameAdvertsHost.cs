@@ -15,5 +15,5 @@ public sealed class GameAdvertsHost(GameApp app, IDeviceLocale? locale) : IAdver
 
     public float? CanvasHeight => UIManager.Instance?.height ?? app.World.ScreenHeight;
 
-    public void AddLayoutListener(Action<int, float> listener, int priority) => app.Adaptive.AddLinser(listener, priority);
+    public void AddLayoutListener(Action<int, float> listener, int priority) => app.Adaptive.AddListener(listener, priority);
 }

@@ -11,7 +11,7 @@ public sealed partial class GameApp
 {
     private IInstalledData installedData = null!;
     private IDeviceLocale deviceLocale = null!;
-    private LanguageLinser_System? systemLanguage;
+    private LanguageWatcher? systemLanguage;
     private bool splashClosed;
 
     private void ConnectStartup(IInstalledData installed, IDeviceLocale locale)
@@ -29,13 +29,13 @@ public sealed partial class GameApp
         language.AttachTo(World.Delays);
         language.ConnectDataManager(Data);
         Language = language;
-        systemLanguage = new LanguageLinser_System(language, deviceLocale, () => LanguageSetting.Chosen(Data.Store));
-        systemLanguage.InitLoadLanguange();
+        systemLanguage = new LanguageWatcher(language, deviceLocale, () => LanguageSetting.Chosen(Data.Store));
+        systemLanguage.LoadInitialLanguage();
     }
 
     bool IStartupSteps.LanguageReady => Language is null || Language.HaveData;
 
-    void IStartupSteps.CheckLanguage() => systemLanguage?.CheakLanguangeChange();
+    void IStartupSteps.CheckLanguage() => systemLanguage?.CheckLanguageChange();
 
     void IStartupSteps.LoadUserBackground(Action done)
     {

@@ -29,7 +29,6 @@ using Pyramid.Game.UI.Win;
 
 namespace Pyramid.Game.Bootstrap;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
 /// Builds the whole game in a world: the player data on the store (migrated to this version), the
@@ -40,8 +39,8 @@ using Game = Pyramid.Game.Table.Game;
 /// </summary>
 public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
 {
-    private GameApp(WorldContext context, World world, DataManager data, AdaptiveController adaptive, Game game, GameController controller,
-        UIManagerFlowPanels panels, ResoucesManager? resources, UserPictures? userPictures, UIHud hud)
+    private GameApp(WorldContext context, World world, DataManager data, AdaptiveController adaptive, TableGame game, GameController controller,
+        UIManagerFlowPanels panels, ResourceManager? resources, UserPictures? userPictures, UIHud hud)
     {
         Hud = hud;
         Context = context;
@@ -61,7 +60,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
     public WorldContext Context { get; }
     public DataManager Data { get; }
     public AdaptiveController Adaptive { get; }
-    public Game Game { get; }
+    public TableGame Game { get; }
     public GameController Controller { get; }
 
     /// <summary>The panels as the flow and the table see them.</summary>
@@ -73,7 +72,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
     public UIHud Hud { get; }
 
     /// <summary>The theme pictures; none without graphics.</summary>
-    public ResoucesManager? Resources { get; }
+    public ResourceManager? Resources { get; }
 
     /// <summary>The player's own pictures; none without a user data folder and graphics.</summary>
     public UserPictures? UserPictures { get; }
@@ -98,7 +97,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
 
         TemplateRegistry.Instance = new TemplateRegistry();
         var resources = options.Graphics is { } graphics
-            ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(graphics))
+            ? world.Scene.CreateObject("ResoucesManager").AddComponent(new ResourceManager(graphics))
             : null;
         if (resources is not null) FollowLayout(resources, adaptive, world);
         var ui = UIManager.Create(world.Scene, options.Graphics, new UIPanelTemplates(TemplateRegistry.Instance) { Resources = resources });
@@ -123,7 +122,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
         game.InstalledData = options.InstalledData ?? new NoInstalledData();
         services.HintDisplay = HintDisplay.Build(game, game.transform, HintDisplay.MakeGlow(options.Graphics));
         ScoreEffectPool.Build(game, game.transform, world.Delays,
-            options.Graphics is { } art ? ScoreEffectArt.Create(art, Game.rowScores) : null);
+            options.Graphics is { } art ? ScoreEffectArt.Create(art, TableGame.rowScores) : null);
 
         var keyboard = TableKeyboard.Build(game, world.Scene.EventSystem, options.Graphics);
         hud.Shortcuts.Table = keyboard;
@@ -141,7 +140,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
         SettingsSetup.Install(app);
         WinnabilitySetup.Install(app, options.Graphics);
         DailyTasksSetup.Install(data, controller.Events);
-        DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskCtroller, options.Graphics, controller.Events);
+        DailyTaskPanelSetup.Install(ui, GameServices.Instance.DailyTasks as DailyTasks.DailyTaskController, options.Graphics, controller.Events);
         world.Scene.EventSystem.KeyPressed += (key, modifiers) => controller.OnKeyDown(key, modifiers);
         world.Scene.EventSystem.DroppedFiles += app.OnFilesDropped;
         services.Commands = controller;
@@ -180,10 +179,10 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
     /// first layout: until then the window's shape tells which composition it will need, so the
     /// other one is not drawn for nothing.
     /// </summary>
-    private static void FollowLayout(ResoucesManager resources, AdaptiveController adaptive, World world)
+    private static void FollowLayout(ResourceManager resources, AdaptiveController adaptive, World world)
     {
         var chosen = false;
-        adaptive.AddLinser((_, _) => chosen = true, int.MinValue);
+        adaptive.AddListener((_, _) => chosen = true, int.MinValue);
         resources.LayoutId = () => chosen || world.ScreenWidth <= 0 ? adaptive.CurrentLayout
             : world.ScreenWidth > world.ScreenHeight ? AdaptiveController.Landscape : AdaptiveController.Portrait;
     }
@@ -227,12 +226,12 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
     {
         void OnFirstLayout(int layoutId, float scale)
         {
-            Adaptive.RemoveLinser(OnFirstLayout);
+            Adaptive.RemoveListener(OnFirstLayout);
             Resources?.LoadCardFront(Data.SettingCardFront);
             foreach (var card in Game.AllCards) card.UpdateCardFrontSprite(Data.SettingCardFront);
         }
         // After the card pictures' own listener, which hands the manager the new card size.
-        Adaptive.AddLinser(OnFirstLayout, 100);
+        Adaptive.AddListener(OnFirstLayout, 100);
     }
 
     /// <summary>What the panel manager asks of the flow, the layout and the language.</summary>
@@ -240,7 +239,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
     {
         var controller = Controller;
         // A background drawn again for a new window size is shown at once.
-        if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.bgIndex);
+        if (Resources is { } resources) resources.BackgroundsChanged += () => Hud.Background.SetBackground(Hud.Background.BgIndex);
         controller.Events.CoinsChanged += coins =>
         {
             if (UI.IsCreated(UIPanelType.coincount)) UI.GetPanel<UICoinCount>(UIPanelType.coincount)?.UpdateText(coins);

@@ -13,7 +13,7 @@ public sealed class GameThemePanelHost(UIManager ui, Func<UIHud?> hud) : IThemeP
     /// <summary>The ad manager once it is installed; without it leaving for the file chooser and the video badge need nothing.</summary>
     public GameAdManager? Ads { get; set; }
 
-    public void ShowBackground(int index) => ui.uiBackgroud?.GetComponent<UIBackgroud>()?.SetBackground(index);
+    public void ShowBackground(int index) => ui.BackgroundObject?.GetComponent<UIBackground>()?.SetBackground(index);
 
     public bool IsRewardLoaded => GameServices.Instance.Advertising.IsRewardLoaded;
 

@@ -11,7 +11,6 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Bootstrap;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
 /// A deal played move by move on the headless host: the moves go in as pointer input on the
@@ -31,7 +30,7 @@ public sealed class PlaySession
         this.app = app;
     }
 
-    public Game Game => app.Game;
+    public TableGame Game => app.Game;
 
     /// <summary>Deals <paramref name="deal"/> (52 card ids) at <paramref name="difficulty"/> (0, 1, 2).</summary>
     /// <remarks>
@@ -45,15 +44,15 @@ public sealed class PlaySession
         store ??= new MemoryKeyValueStore();
         // A player who has started the game before (and seen the start-up tips): no first-run deal,
         // no tip over the table, the deal is the winnable one below.
-        store.SetInt(MyString.LAUNCHCOUNT, 5);
-        store.SetInt(MyString.OPENED_NEWTHEMETIP, 1);
-        store.SetInt(MyString.SETTING_DIFFICULTY, difficulty);
-        store.SetInt(MyString.SETTING_AUTOHINTS, 0);
+        store.SetInt(GameStrings.LAUNCHCOUNT, 5);
+        store.SetInt(GameStrings.OPENED_NEWTHEMETIP, 1);
+        store.SetInt(GameStrings.SETTING_DIFFICULTY, difficulty);
+        store.SetInt(GameStrings.SETTING_AUTOHINTS, 0);
         var host = new HeadlessHost();
         var app = GameApp.Build(host.World, store, new GameAppOptions { InstalledData = new OneDeal(deal), Headless = true });
         var session = new PlaySession(host, app);
         session.Settle();
-        if (!app.Game.InitialBrand.SequenceEqual(deal))
+        if (!app.Game.InitialDeal.SequenceEqual(deal))
             throw new InvalidOperationException("the table did not deal the given deal");
         return session;
     }
@@ -62,8 +61,8 @@ public sealed class PlaySession
     {
         var g = Game;
         var selected = new List<int>();
-        foreach (var c in g.SH.L.Concat(g.SH.R))
-            if (g.IsChooseCard_SH(c) is not null) selected.Add(c.GetId());
+        foreach (var c in g.StockPile.L.Concat(g.StockPile.R))
+            if (g.ChosenStockPartner(c) is not null) selected.Add(c.GetId());
         var won = app.Controller.CurrentState == GameState.GameWin;
         return new PlayState
         {
@@ -75,11 +74,11 @@ public sealed class PlaySession
             Moves = g.Moves,
             Time = g.Times,
             CurrentRow = g.CurrentRow,
-            Pyramid = Enumerable.Range(0, GameHeap.SlotCount).Select(s => g.GH[s] is { } c && !g.CH.IsComplete(c) ? c.GetId() : (int?)null).ToArray(),
-            CanMove = g.GH.CanMove.Select(c => g.GH.GetIndex(c)).ToArray(),
-            Stock = g.SH.L.Select(c => c.GetId()).ToArray(),
-            Waste = g.SH.R.Select(c => c.GetId()).ToArray(),
-            RecyclesLeft = g.SH.Loop,
+            Pyramid = Enumerable.Range(0, GameHeap.SlotCount).Select(s => g.PyramidPile[s] is { } c && !g.DiscardPile.IsComplete(c) ? c.GetId() : (int?)null).ToArray(),
+            CanMove = g.PyramidPile.CanMove.Select(c => g.PyramidPile.GetIndex(c)).ToArray(),
+            Stock = g.StockPile.L.Select(c => c.GetId()).ToArray(),
+            Waste = g.StockPile.R.Select(c => c.GetId()).ToArray(),
+            RecyclesLeft = g.StockPile.Loop,
             Selected = selected.ToArray(),
             // The win sweeps the stock and waste away under the last hints, so a won deal lists none.
             Hints = won ? [] : g.HintActions.Select(h => h.card1 is { } p
@@ -146,9 +145,9 @@ public sealed class PlaySession
         var g = Game;
         return place switch
         {
-            PlayMove.Stock => g.SH.L.Count > 0 ? g.SH.L[^1] : null,
-            PlayMove.Waste => g.SH.R.Count > 0 ? g.SH.R[^1] : null,
-            _ => g.GH[place] is { } c && !g.CH.IsComplete(c) ? c : null,
+            PlayMove.Stock => g.StockPile.L.Count > 0 ? g.StockPile.L[^1] : null,
+            PlayMove.Waste => g.StockPile.R.Count > 0 ? g.StockPile.R[^1] : null,
+            _ => g.PyramidPile[place] is { } c && !g.DiscardPile.IsComplete(c) ? c : null,
         };
     }
 

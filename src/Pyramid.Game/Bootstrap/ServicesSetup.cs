@@ -25,7 +25,7 @@ public static class ServicesSetup
     public static void Install(GameApp app, IPlatformServices platform, IDeviceLocale locale, string? userDataFolder)
     {
         var world = app.World;
-        MyAndroidJava.Install(locale, platform);
+        Device.Install(locale, platform);
         GameServices.Instance.Platform = platform;
 
         var region = new UserInfo(locale, () => app.Data.Store.GetString(GeolocationEndpoint.SettingKey, ""));
@@ -39,7 +39,7 @@ public static class ServicesSetup
         {
             var output = new JsonLinesAnalyticsService(Path.Combine(userDataFolder, JsonLinesAnalyticsService.FileName));
             var attribution = new LocalAttribution(output);
-            var analytics = new MyAnalytics(output, attribution, world.Delays, () => (world.ScreenWidth, world.ScreenHeight));
+            var analytics = new GameAnalytics(output, attribution, world.Delays, () => (world.ScreenWidth, world.ScreenHeight));
             GameServices.Instance.Analytics = analytics;
             analytics.DelayEvent();
             AttributionUtility.Report(attribution, analytics);

@@ -7,7 +7,7 @@ using Pyramid.Game.Art;
 
 namespace Pyramid.Game.Bootstrap;
 
-using Game = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 /// <summary>
 /// Dresses the stock from the generated art, and the cards' selection rim: the pile's base (with and without recycles left), a
@@ -16,7 +16,7 @@ using Game = Pyramid.Game.Table.Game;
 /// </summary>
 public static class StockArt
 {
-    public static void Apply(Game game, IGraphics graphics)
+    public static void Apply(TableGame game, IGraphics graphics)
     {
         Sprite Make(RgbaImage picture, string name) => new(graphics.CreateTexture(picture.Width, picture.Height, picture.Pixels), name: name);
 
@@ -24,7 +24,7 @@ public static class StockArt
         var rim = Make(TableArt.SelectionRim((int)Table.Card.RimSize.X, (int)Table.Card.RimSize.Y), "selection-rim");
         foreach (var card in game.AllCards) card?.SetRimSprite(rim);
 
-        var sh = game.SH;
+        var sh = game.StockPile;
         sh.LheapZeroSp = Make(TableArt.StockEmpty(140, 220), "stock-empty");
         sh.LheapNormalSp = Make(TableArt.StockBase(140, 220), "stock-base");
 

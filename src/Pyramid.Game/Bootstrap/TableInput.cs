@@ -4,7 +4,6 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Bootstrap;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
 /// Pointer input aimed at cards, the way a player gives it: a press and release on the part of
@@ -41,9 +40,9 @@ public static class TableInput
     }
 
     /// <summary>Presses the stock button.</summary>
-    public static void TurnStock(IInputSink input, Game game)
+    public static void TurnStock(IInputSink input, TableGame game)
     {
-        var position = game.SH.ButtonGroup.transform.position;
+        var position = game.StockPile.ButtonGroup.transform.position;
         var at = new Vector2(position.X, position.Y);
         input.PointerDown(at);
         input.PointerUp(at);

@@ -13,12 +13,12 @@ public static class WinAnimationSetup
 {
     public static CardWinAnimation Install(GameApp app)
     {
-        TemplateRegistry.Instance.Register(WinAnimtionManage.BundleName, WinAnimtionManage.TemplateName,
-            scene => WinAnimtionManage.Build(scene, app.Game));
+        TemplateRegistry.Instance.Register(WinAnimationManager.BundleName, WinAnimationManager.TemplateName,
+            scene => WinAnimationManager.Build(scene, app.Game));
         var service = new CardWinAnimation(() =>
-            WinAnimtionManage.Instance
+            WinAnimationManager.Instance
             // Without a resource or panel manager: straight above the table.
-            ?? WinAnimtionManage.Create(app.Game.transform.parent ?? app.Game.transform, app.Game));
+            ?? WinAnimationManager.Create(app.Game.transform.parent ?? app.Game.transform, app.Game));
         GameServices.Instance.WinAnimation = service;
         return service;
     }

@@ -14,7 +14,7 @@ public static class JsonDictionary
         var text = new System.Text.StringBuilder();
         foreach (var entry in entries)
         {
-            text.Append(Utility.ToJson(new MyKeyValuePair<TKey, TValue>(entry.Key, entry.Value)));
+            text.Append(Utility.ToJson(new JsonKeyValuePair<TKey, TValue>(entry.Key, entry.Value)));
             text.Append('\n');
         }
         return text.ToString();
@@ -24,7 +24,7 @@ public static class JsonDictionary
     /// Reads the line form back. Every piece before the last line feed is an entry; the piece
     /// after it (normally empty) is ignored. A line that does not parse is logged and skipped.
     /// </summary>
-    public static Dictionary<TKey, TValue> ToDictinary<TKey, TValue>(string text) where TKey : notnull
+    public static Dictionary<TKey, TValue> ToDictionary<TKey, TValue>(string text) where TKey : notnull
     {
         var result = new Dictionary<TKey, TValue>();
         if (string.IsNullOrEmpty(text))
@@ -32,10 +32,10 @@ public static class JsonDictionary
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length - 1; i++)
         {
-            MyKeyValuePair<TKey, TValue>? pair = null;
+            JsonKeyValuePair<TKey, TValue>? pair = null;
             try
             {
-                pair = JsonSerializer.Deserialize<MyKeyValuePair<TKey, TValue>>(lines[i], Utility.JsonOptions);
+                pair = JsonSerializer.Deserialize<JsonKeyValuePair<TKey, TValue>>(lines[i], Utility.JsonOptions);
             }
             catch (JsonException e)
             {

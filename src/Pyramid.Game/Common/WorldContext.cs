@@ -51,7 +51,7 @@ public sealed class WorldContext
     public DailyCalendar Daily { get; } = new();
 
     /// <summary>The device as the game asks it; null until the host installs one or it is first asked for.</summary>
-    public MyAndroidJava? Device { get; set; }
+    public Device? Device { get; set; }
 
     public AnimationTimes Times { get; } = new();
 

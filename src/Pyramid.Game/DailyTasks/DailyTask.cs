@@ -27,15 +27,15 @@ public abstract class DailyTask(int coinAward, int xpAward)
 
     public abstract string Description();
 
-    public virtual void CheakOnGameWin() { }
+    public virtual void CheckOnGameWin() { }
 
-    public virtual void CheakOnGameLose() { }
+    public virtual void CheckOnGameLose() { }
 
-    public virtual void CheakOnGameStart() { }
+    public virtual void CheckOnGameStart() { }
 
-    public virtual void CheakOnPlay(int c0, int c1) { }
+    public virtual void CheckOnPlay(int c0, int c1) { }
 
-    public virtual void CheakOnUndoPlay(int c0, int c1) { }
+    public virtual void CheckOnUndoPlay(int c0, int c1) { }
 
     /// <summary>Makes the task fresh.</summary>
     public virtual void Init() => Awarded = false;

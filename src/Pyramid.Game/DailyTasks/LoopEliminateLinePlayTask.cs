@@ -5,28 +5,28 @@ namespace Pyramid.Game.DailyTasks;
 /// <summary>Win a deal in which the pyramid was cleared down to a row within a number of stock recycles.</summary>
 public sealed class LoopEliminateLinePlayTask(int coinAward, int xpAward, int loop, int line) : ConditionWinTask(coinAward, xpAward)
 {
-    public int loop = loop;
-    public int line = line;
-    public bool ok;
-    public int startLoop;
+    private int loop = loop;
+    private int line = line;
+    private bool ok;
+    private int startLoop;
 
-    public override void CheakOnGameStart()
+    public override void CheckOnGameStart()
     {
         ok = false;
         startLoop = Game.StockLoop;
     }
 
-    public override void CheakOnPlay(int c0, int c1)
+    public override void CheckOnPlay(int c0, int c1)
     {
         if (startLoop - Game.StockLoop <= loop && Game.CurrentRow <= line) ok = true;
     }
 
-    public override void CheakOnUndoPlay(int c0, int c1)
+    public override void CheckOnUndoPlay(int c0, int c1)
     {
         if (Game.CurrentRow > line) ok = false;
     }
 
-    public override void CheakOnGameWin() => complete = ok;
+    public override void CheckOnGameWin() => Complete = ok;
 
     public override string Description() => CountedText.Format(T(LanguageKeys.TaskRowsBeforeRecycle), 7 - line);
 

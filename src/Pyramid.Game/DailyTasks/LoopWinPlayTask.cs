@@ -5,19 +5,19 @@ namespace Pyramid.Game.DailyTasks;
 /// <summary>Win a deal within a number of stock recycles.</summary>
 public sealed class LoopWinPlayTask(int coinAward, int xpAward, int loop) : ConditionWinTask(coinAward, xpAward)
 {
-    public int loop = loop;
-    public bool ok;
-    public int startLoop;
+    private int loop = loop;
+    private bool ok;
+    private int startLoop;
 
-    public override void CheakOnGameStart()
+    public override void CheckOnGameStart()
     {
         ok = false;
         startLoop = Game.StockLoop;
     }
 
-    public override void CheakOnGameWin()
+    public override void CheckOnGameWin()
     {
-        if (startLoop - Game.StockLoop <= loop) complete = true;
+        if (startLoop - Game.StockLoop <= loop) Complete = true;
     }
 
     public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinBeforeRecycles), loop + 1);

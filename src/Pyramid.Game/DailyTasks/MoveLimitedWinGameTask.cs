@@ -5,9 +5,9 @@ namespace Pyramid.Game.DailyTasks;
 /// <summary>Win games in at most a number of moves.</summary>
 public sealed class MoveLimitedWinGameTask(int coinAward, int xpAward, int need, int mode, int move) : WinGameTask(coinAward, xpAward, need, mode)
 {
-    public int move = move;
+    private int move = move;
 
     protected override bool WinCounts() => Game.Moves <= move;
 
-    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinInMoves), need, move);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinInMoves), Need, move);
 }

@@ -7,5 +7,5 @@ public sealed class NotHintsWinGameTask(int coinAward, int xpAward, int need, in
 {
     protected override bool WinCounts() => Game.HintCount == 0;
 
-    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinWithoutHint), need);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinWithoutHint), Need);
 }

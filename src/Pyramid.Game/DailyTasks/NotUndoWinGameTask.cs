@@ -7,5 +7,5 @@ public sealed class NotUndoWinGameTask(int coinAward, int xpAward, int need, int
 {
     protected override bool WinCounts() => !Game.IsUndo;
 
-    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinWithoutUndo), need);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinWithoutUndo), Need);
 }

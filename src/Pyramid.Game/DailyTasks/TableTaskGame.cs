@@ -3,7 +3,7 @@ using Pyramid.Game.Table.Actions;
 
 namespace Pyramid.Game.DailyTasks;
 
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 /// <summary>The running table and the player data, as the tasks read them.</summary>
 public sealed class TableTaskGame : ITaskGame
@@ -24,7 +24,7 @@ public sealed class TableTaskGame : ITaskGame
 
     public int CurrentRow => Table?.CurrentRow ?? 0;
 
-    public int StockLoop => Table?.SH.Loop ?? 0;
+    public int StockLoop => Table?.StockPile.Loop ?? 0;
 
     public IReadOnlyList<ActionType> Actions => Table?.Actions.Select(a => a.Type).ToList() ?? [];
 }

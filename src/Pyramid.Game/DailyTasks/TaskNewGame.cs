@@ -17,7 +17,7 @@ public static class TaskNewGame
         if (!DataManager.Instance.OpenedNewGameTip && !NewGameChoice.NothingWouldBeLost()
             && ui?.GetPanel<UINewGameTipPanel>(UIPanelType.newgametip) is { } tip)
         {
-            tip.from = from;
+            tip.From = from;
             ui.Open(UIPanelType.newgametip);
             return;
         }

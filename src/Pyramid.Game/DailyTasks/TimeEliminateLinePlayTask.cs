@@ -5,23 +5,23 @@ namespace Pyramid.Game.DailyTasks;
 /// <summary>Win a deal in which the pyramid was cleared down to a row within a time.</summary>
 public sealed class TimeEliminateLinePlayTask(int coinAward, int xpAward, int time, int line) : ConditionWinTask(coinAward, xpAward)
 {
-    public int time = time;
-    public int line = line;
-    public bool ok;
+    private int time = time;
+    private int line = line;
+    private bool ok;
 
-    public override void CheakOnGameStart() => ok = false;
+    public override void CheckOnGameStart() => ok = false;
 
-    public override void CheakOnPlay(int c0, int c1)
+    public override void CheckOnPlay(int c0, int c1)
     {
         if (Game.Times <= time && Game.CurrentRow <= line) ok = true;
     }
 
-    public override void CheakOnUndoPlay(int c0, int c1)
+    public override void CheckOnUndoPlay(int c0, int c1)
     {
         if (Game.CurrentRow > line) ok = false;
     }
 
-    public override void CheakOnGameWin() => complete = ok;
+    public override void CheckOnGameWin() => Complete = ok;
 
     public override string Description() => CountedText.Format(T(LanguageKeys.TaskRowsInSeconds), time, 7 - line);
 

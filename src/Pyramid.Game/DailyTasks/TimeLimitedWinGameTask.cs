@@ -5,9 +5,9 @@ namespace Pyramid.Game.DailyTasks;
 /// <summary>Win games within a number of seconds.</summary>
 public sealed class TimeLimitedWinGameTask(int coinAward, int xpAward, int need, int mode, int time) : WinGameTask(coinAward, xpAward, need, mode)
 {
-    public int time = time;
+    private int time = time;
 
     protected override bool WinCounts() => Game.Times <= time;
 
-    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinInSeconds), need, time);
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinInSeconds), Need, time);
 }

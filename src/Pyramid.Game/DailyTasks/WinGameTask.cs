@@ -6,19 +6,19 @@ namespace Pyramid.Game.DailyTasks;
 /// <summary>Win a number of games of one mode (or of any mode).</summary>
 public class WinGameTask(int coinAward, int xpAward, int need, int mode) : AccumulativeTask(coinAward, xpAward, need)
 {
-    public int mode = mode;
+    public int Mode { get; set; } = mode;
 
-    public override void CheakOnGameWin()
+    public override void CheckOnGameWin()
     {
-        if ((mode == (int)DataManager.GameMode.Any || mode == (int)Game.Mode) && WinCounts()) now += 1;
+        if ((Mode == (int)DataManager.GameMode.Any || Mode == (int)Game.Mode) && WinCounts()) Now += 1;
     }
 
     /// <summary>The kind's own condition on the won deal.</summary>
     protected virtual bool WinCounts() => true;
 
-    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinGames), need, ModeText());
+    public override string Description() => CountedText.Format(T(LanguageKeys.TaskWinGames), Need, ModeText());
 
-    private string ModeText() => (DataManager.GameMode)mode switch
+    private string ModeText() => (DataManager.GameMode)Mode switch
     {
         DataManager.GameMode.Daily => T(LanguageKeys.ModeDaily),
         DataManager.GameMode.Random => T(LanguageKeys.ModeRandom),
@@ -26,7 +26,7 @@ public class WinGameTask(int coinAward, int xpAward, int need, int mode) : Accum
         _ => "",
     };
 
-    public override string NewGameOrigin => (DataManager.GameMode)mode switch
+    public override string NewGameOrigin => (DataManager.GameMode)Mode switch
     {
         DataManager.GameMode.Daily => TaskNewGame.DayGame,
         DataManager.GameMode.Random => TaskNewGame.RandomGame,

@@ -17,7 +17,7 @@ namespace Pyramid.Game.Deals;
 public static class Board
 {
     public const string Folder = "Board";
-    public const string key = MyString.winboardIndex;
+    public const string key = GameStrings.winboardIndex;
     public const int DailyCount = 1000;
 
     private static readonly string[] winFiles = ["0.board", "1.board", "2.board"];

@@ -149,7 +149,7 @@ public sealed partial class GameController
     {
         if (!game.CanPlay || pushRoundState is null) return;
         using var action = BeginPlayerAction();
-        pushRoundState.card = c;
+        pushRoundState.Card = c;
         ChangeState(GameState.PushRound);
     }
 
@@ -158,16 +158,16 @@ public sealed partial class GameController
     {
         if (!game.CanPlay || pushAllState is null) return;
         using var action = BeginPlayerAction();
-        pushAllState.card = c;
+        pushAllState.Card = c;
         ChangeState(GameState.PushAll);
     }
 
     /// <summary>The stock button: a tap always ends hints and the stock-pair selection.</summary>
     public void NextStandby()
     {
-        game.ClearChooseCard_SH(null);
+        game.ClearStockPair(null);
         game.StopHint();
-        if (!game.CanPlay || !game.SH.CanNext) return;
+        if (!game.CanPlay || !game.StockPile.CanNext) return;
         using var action = BeginPlayerAction();
         ChangeState(GameState.NextStandby);
     }

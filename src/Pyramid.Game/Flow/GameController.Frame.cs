@@ -115,7 +115,7 @@ public sealed partial class GameController
     {
         if (!paused)
         {
-            RequestedFrameRate = targetFrameRate;
+            RequestedFrameRate = TargetFrameRate;
             if (Started) Startup?.CheckLanguage();
             return;
         }

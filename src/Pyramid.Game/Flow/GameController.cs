@@ -13,7 +13,6 @@ using Pyramid.Game.UI.Core;
 
 namespace Pyramid.Game.Flow;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
 /// The entry of the game's own logic: publishes the animation timings, builds the state machine of
@@ -22,18 +21,18 @@ using Game = Pyramid.Game.Table.Game;
 /// </summary>
 public sealed partial class GameController : Component, IGameCommands
 {
-    public int targetFrameRate = 60;
-    public float panelAniTime = 0.25f;
-    public float cardFlipTime = 0.3f;
-    public float cardRotateTime = 0.4f;
-    public float cardMoveTime = 0.3f;
-    public float hintCardMoveTime = 0.6f;
-    public float sendCardTime = 1.8f;
+    public int TargetFrameRate { get; set; } = 60;
+    public float PanelAniTime { get; set; } = 0.25f;
+    public float CardFlipTime { get; set; } = 0.3f;
+    public float CardRotateTime { get; set; } = 0.4f;
+    public float CardMoveTime { get; set; } = 0.3f;
+    public float HintCardMoveTime { get; set; } = 0.6f;
+    public float SendCardTime { get; set; } = 1.8f;
 
     private readonly FrameClock clock;
     private readonly RoutineRunner routines;
     private readonly Func<(int width, int height)> screen;
-    private readonly Game game;
+    private readonly TableGame game;
 
     private GameCardPushRoundState? pushRoundState;
     private GameCardPushAllState? pushAllState;
@@ -42,7 +41,7 @@ public sealed partial class GameController : Component, IGameCommands
     private bool lordBgOver;
     private bool lordCBOver;
 
-    public GameController(Game game, FrameClock clock, RoutineRunner routines, Func<(int width, int height)> screen)
+    public GameController(TableGame game, FrameClock clock, RoutineRunner routines, Func<(int width, int height)> screen)
     {
         this.game = game;
         this.clock = clock;
@@ -71,7 +70,7 @@ public sealed partial class GameController : Component, IGameCommands
     /// <summary>New deals started by command in this run.</summary>
     public int GameCount { get; private set; }
 
-    /// <summary>The frame rate the host should run at: <see cref="targetFrameRate"/>, or 1 while paused.</summary>
+    /// <summary>The frame rate the host should run at: <see cref="TargetFrameRate"/>, or 1 while paused.</summary>
     public int RequestedFrameRate { get; private set; }
 
     public DateTime? FirstInTime { get; private set; }
@@ -103,13 +102,13 @@ public sealed partial class GameController : Component, IGameCommands
 
     protected override void Awake()
     {
-        RequestedFrameRate = targetFrameRate;
+        RequestedFrameRate = TargetFrameRate;
         Instance = this;
-        UIPanel.aniTime = panelAniTime;
-        Card.flipTime = cardFlipTime;
-        Card.moveTime = cardMoveTime;
-        Card.rotateTime = cardRotateTime;
-        Game.hintCardMoveTime = hintCardMoveTime;
+        UIPanel.aniTime = PanelAniTime;
+        Card.flipTime = CardFlipTime;
+        Card.moveTime = CardMoveTime;
+        Card.rotateTime = CardRotateTime;
+        TableGame.hintCardMoveTime = HintCardMoveTime;
         GameCount = 0;
         // The update checker is started where it is connected, after the controller is made.
         GameServices.Instance.Commands = this;
@@ -120,7 +119,7 @@ public sealed partial class GameController : Component, IGameCommands
         var context = new FlowContext(game, () => clock.DeltaTime, SaveGame) { OnDailyWin = Events.RaiseWon };
         var machine = new FlowStateMachine();
         machine.RegisterState(new GameInitState(context, this));
-        machine.RegisterState(new GameInitSendCardState(sendCardTime, context));
+        machine.RegisterState(new GameInitSendCardState(SendCardTime, context));
         machine.RegisterState(new GameDataSendCardState(context));
         machine.RegisterState(new GameFirstSendCardState(context));
         machine.RegisterState(new GamePlayerState(context));

@@ -4,7 +4,7 @@ namespace Pyramid.Game.PlayerData;
 public sealed partial class DataManager
 {
     /// <summary>The highest level of each band.</summary>
-    public readonly int[] leves =
+    public readonly int[] levels =
     [
         4, 9, 14, 19, 24, 29, 34, 39, 44, 49, 54, 59, 64, 69, 74, 79, 84, 89, 94, 99,
         109, 199, 209, 299, 309, 399, 409,
@@ -18,7 +18,7 @@ public sealed partial class DataManager
     ];
 
     /// <summary>The title of each band (localisation keys); the last serves every level above 409.</summary>
-    public readonly string[] leveTitles =
+    public readonly string[] levelTitles =
     [
         "Beginner", "Recruit", "Enthusiast", "Apprentice", "Graduate", "Aficionado", "Talented",
         "Skilled", "Seasoned", "Specialist", "Expert", "Veteran", "Pro", "Card Shark", "Genius",
@@ -30,8 +30,8 @@ public sealed partial class DataManager
     /// <summary>The band of a level: the first whose highest level is not below it; −1 above the last band.</summary>
     public int GetLevelBand(int level)
     {
-        for (var i = 0; i < leves.Length; i++)
-            if (level <= leves[i])
+        for (var i = 0; i < levels.Length; i++)
+            if (level <= levels[i])
                 return i;
         return -1;
     }
@@ -80,7 +80,7 @@ public sealed partial class DataManager
     public string GetLevelTitleKey()
     {
         var band = GetLevelBand(GameLevel);
-        return band < 0 ? leveTitles[^1] : leveTitles[band];
+        return band < 0 ? levelTitles[^1] : levelTitles[band];
     }
 
     /// <summary>The current level's title in the player's language.</summary>
@@ -113,7 +113,7 @@ public sealed partial class DataManager
         var band = GetLevelBand(level);
         if (band < 0)
             return (level - 390) / 10 * 10 + 400;
-        return leves[band] switch
+        return levels[band] switch
         {
             199 => (level - 90) / 10 * 10 + 100,
             299 => (level - 190) / 10 * 10 + 200,

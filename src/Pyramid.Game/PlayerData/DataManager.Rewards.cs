@@ -7,10 +7,10 @@ namespace Pyramid.Game.PlayerData;
 public sealed partial class DataManager
 {
     /// <summary>Coins of a win not yet credited.</summary>
-    public int PendingWinCoins { get => ReadCount(MyString.PENDING_WIN_COINS); set => store.SetInt(MyString.PENDING_WIN_COINS, Math.Max(0, value)); }
+    public int PendingWinCoins { get => ReadCount(GameStrings.PENDING_WIN_COINS); set => store.SetInt(GameStrings.PENDING_WIN_COINS, Math.Max(0, value)); }
 
     /// <summary>Experience of a win not yet credited.</summary>
-    public int PendingWinXp { get => ReadCount(MyString.PENDING_WIN_XP); set => store.SetInt(MyString.PENDING_WIN_XP, Math.Max(0, value)); }
+    public int PendingWinXp { get => ReadCount(GameStrings.PENDING_WIN_XP); set => store.SetInt(GameStrings.PENDING_WIN_XP, Math.Max(0, value)); }
 
     /// <summary>Books a win's reward; called inside the win's own transaction.</summary>
     public void BookWinReward(int coins, int xp)

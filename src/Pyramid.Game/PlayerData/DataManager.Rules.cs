@@ -14,10 +14,10 @@ public sealed partial class DataManager
     ];
 
     /// <summary>True on the first read ever, false on every later one.</summary>
-    public bool IsFirstInDaliy => ReadOnce(MyString.IS_FIRST_IN_DALIY);
+    public bool IsFirstInDaliy => ReadOnce(GameStrings.IS_FIRST_IN_DALIY);
 
     /// <summary>True on the first read ever, false on every later one.</summary>
-    public bool IsFirstOpenWinPanel => ReadOnce(MyString.IS_FIRST_OPEN_WINPANEL);
+    public bool IsFirstOpenWinPanel => ReadOnce(GameStrings.IS_FIRST_OPEN_WINPANEL);
 
     /// <summary>Locking first remembers the window's current orientation; unlocking keeps the remembered one.</summary>
     public bool SettingLockOrientation { get => Settings.LockOrientation.Value; set => Settings.LockOrientation.Value = value; }
@@ -27,9 +27,9 @@ public sealed partial class DataManager
     {
         get
         {
-            var v = store.GetInt(MyString.SHOWLOCALITAD, 0);
+            var v = store.GetInt(GameStrings.SHOWLOCALITAD, 0);
             var stored = v == 0 ? 1 : 0;
-            store.SetInt(MyString.SHOWLOCALITAD, stored);
+            store.SetInt(GameStrings.SHOWLOCALITAD, stored);
             return stored == 0;
         }
     }
@@ -39,11 +39,11 @@ public sealed partial class DataManager
     {
         get
         {
-            var i = store.GetInt(MyString.CARDANIINDEX, 0);
+            var i = store.GetInt(GameStrings.CARDANIINDEX, 0);
             if (i < 0 || i >= cardAniIndexs.Length)
                 i = 0;
             var next = i + 1;
-            store.SetInt(MyString.CARDANIINDEX, next == cardAniIndexs.Length ? 0 : next);
+            store.SetInt(GameStrings.CARDANIINDEX, next == cardAniIndexs.Length ? 0 : next);
             return cardAniIndexs[i];
         }
     }
@@ -63,11 +63,11 @@ public sealed partial class DataManager
     {
         var defaultPrice = (key, i) switch
         {
-            (MyString.LOCK_BG, 1) => 239,
-            (MyString.LOCK_BG, 2) => 119,
-            (MyString.LOCK_BG, 3) => 299,
-            (MyString.LOCK_CARDFACE, 1) => 299,
-            (MyString.LOCK_CARDFACE, 2) => 299,
+            (GameStrings.LOCK_BG, 1) => 239,
+            (GameStrings.LOCK_BG, 2) => 119,
+            (GameStrings.LOCK_BG, 3) => 299,
+            (GameStrings.LOCK_CARDFACE, 1) => 299,
+            (GameStrings.LOCK_CARDFACE, 2) => 299,
             _ => 0,
         };
         return defaultPrice == 0 ? 0 : store.GetInt(key + i, defaultPrice);

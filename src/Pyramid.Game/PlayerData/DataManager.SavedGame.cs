@@ -20,19 +20,19 @@ public sealed partial class DataManager
     public string StoredDealCode { get => store.GetString(DealCodeKey, ""); set => store.SetString(DealCodeKey, value); }
 
     /// <summary>Stores the starting deal as 52 ids joined by line feeds.</summary>
-    public void SaveInitialBrand(IReadOnlyList<int> ib)
+    public void SaveInitialDeal(IReadOnlyList<int> ib)
     {
         if (!SavedGame.IsPermutation(ib))
         {
             Log.Error("SaveInitialBrand: not a deal of the 52 cards; not stored");
             return;
         }
-        store.SetString(MyString.INITIAL_BRAND, SavedGame.InitialBrandToText(ib));
+        store.SetString(GameStrings.INITIAL_BRAND, SavedGame.InitialDealToText(ib));
     }
 
     /// <summary>The stored starting deal, or null (logged) when there is none or it is not a valid deal.</summary>
-    public int[]? GetInitialBrand() =>
-        SavedGame.TryParseInitialBrand(store.GetString(MyString.INITIAL_BRAND, ""), out var brand) ? brand : null;
+    public int[]? GetInitialDeal() =>
+        SavedGame.TryParseInitialDeal(store.GetString(GameStrings.INITIAL_BRAND, ""), out var brand) ? brand : null;
 
     /// <summary>Saves the deal on the table (<see cref="GameSource"/>); logged and skipped when there is none.</summary>
     public void SaveGame()

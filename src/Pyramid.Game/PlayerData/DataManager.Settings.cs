@@ -12,21 +12,21 @@ public sealed partial class DataManager
 
     private PlayerSettings CreateSettings() => new()
     {
-        Sound = Switch(MyString.SETTING_SOUND_CONTROL, true),
-        LockOrientation = new(MyString.SETTING_LOCK_ORIENTATION, () => GetBool(MyString.SETTING_LOCK_ORIENTATION, false), value =>
+        Sound = Switch(GameStrings.SETTING_SOUND_CONTROL, true),
+        LockOrientation = new(GameStrings.SETTING_LOCK_ORIENTATION, () => GetBool(GameStrings.SETTING_LOCK_ORIENTATION, false), value =>
         {
             // Locking first remembers the window's current orientation; unlocking keeps the remembered one.
             if (value) SettingOrientation = CurrentScreenOrientation();
-            SetBool(MyString.SETTING_LOCK_ORIENTATION, value);
+            SetBool(GameStrings.SETTING_LOCK_ORIENTATION, value);
         }),
-        WinAnimation = Switch(MyString.SETTING_WINANIMATION, true),
-        AutoHint = Switch(MyString.SETTING_AUTOHINTS, true),
-        LeftHandMode = Switch(MyString.SETTING_LEFTHANDMODE, false),
-        AutoHideMenu = Switch(MyString.SETTING_AUTOHIDEMENU, true),
-        Difficulty = new(MyString.SETTING_DIFFICULTY, () => ReadChoice(MyString.SETTING_DIFFICULTY, 2, 0, 2),
-            value => store.SetInt(MyString.SETTING_DIFFICULTY, value)),
-        ShowWinnability = Switch(MyString.SETTING_SHOW_WINNABILITY, true),
-        BestMoveHints = Switch(MyString.SETTING_BEST_MOVE_HINTS, true),
+        WinAnimation = Switch(GameStrings.SETTING_WINANIMATION, true),
+        AutoHint = Switch(GameStrings.SETTING_AUTOHINTS, true),
+        LeftHandMode = Switch(GameStrings.SETTING_LEFTHANDMODE, false),
+        AutoHideMenu = Switch(GameStrings.SETTING_AUTOHIDEMENU, true),
+        Difficulty = new(GameStrings.SETTING_DIFFICULTY, () => ReadChoice(GameStrings.SETTING_DIFFICULTY, 2, 0, 2),
+            value => store.SetInt(GameStrings.SETTING_DIFFICULTY, value)),
+        ShowWinnability = Switch(GameStrings.SETTING_SHOW_WINNABILITY, true),
+        BestMoveHints = Switch(GameStrings.SETTING_BEST_MOVE_HINTS, true),
         BetweenGameAdverts = new(AdvertsSetting.ADS_MODE, () => AdvertsSetting.Read(store) == AdvertsMode.All,
             value => AdvertsSetting.Write(store, value ? AdvertsMode.All : AdvertsMode.RewardedOnly)),
         Language = new(LanguageSetting.SETTING_LANGUAGE, () => LanguageSetting.Chosen(store),

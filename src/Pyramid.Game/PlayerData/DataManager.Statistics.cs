@@ -16,31 +16,31 @@ public sealed partial class DataManager
             this.id = id;
         }
 
-        public int GameWon { get => Get(MyString.GAMES_WON); set => Set(MyString.GAMES_WON, value); }
-        public int GameLost { get => Get(MyString.GAMES_LOST); set => Set(MyString.GAMES_LOST, value); }
-        public int GameSWT { get => Get(MyString.SHORTEST_WINNGING_TIME); set => Set(MyString.SHORTEST_WINNGING_TIME, value); }
-        public int GameLWT { get => Get(MyString.LONGEST_WINNGING_TIME); set => Set(MyString.LONGEST_WINNGING_TIME, value); }
-        public int GameAWT { get => Get(MyString.AVERAGE_WINNGING_TIME); set => Set(MyString.AVERAGE_WINNGING_TIME, value); }
-        public int GameFWM { get => Get(MyString.FREWETS_WINNING_MOVES); set => Set(MyString.FREWETS_WINNING_MOVES, value); }
-        public int GameMWM { get => Get(MyString.MOST_WINNING_MOVES); set => Set(MyString.MOST_WINNING_MOVES, value); }
-        public int GameWWU { get => Get(MyString.WINS_WITHOUT_UNDO); set => Set(MyString.WINS_WITHOUT_UNDO, value); }
-        public int HightestScore { get => Get(MyString.HIGHTEST_SCORE); set => Set(MyString.HIGHTEST_SCORE, value); }
-        public int AverageScore { get => Get(MyString.AVERAGE_SCORE); set => Set(MyString.AVERAGE_SCORE, value); }
-        public int CWS { get => Get(MyString.CURRENT_WINNING_STREAK); set => Set(MyString.CURRENT_WINNING_STREAK, value); }
-        public int HWS { get => Get(MyString.HIGHTEST_WINNING_STREAK); set => Set(MyString.HIGHTEST_WINNING_STREAK, value); }
+        public int GameWon { get => Get(GameStrings.GAMES_WON); set => Set(GameStrings.GAMES_WON, value); }
+        public int GameLost { get => Get(GameStrings.GAMES_LOST); set => Set(GameStrings.GAMES_LOST, value); }
+        public int GameSWT { get => Get(GameStrings.SHORTEST_WINNGING_TIME); set => Set(GameStrings.SHORTEST_WINNGING_TIME, value); }
+        public int GameLWT { get => Get(GameStrings.LONGEST_WINNGING_TIME); set => Set(GameStrings.LONGEST_WINNGING_TIME, value); }
+        public int GameAWT { get => Get(GameStrings.AVERAGE_WINNGING_TIME); set => Set(GameStrings.AVERAGE_WINNGING_TIME, value); }
+        public int GameFWM { get => Get(GameStrings.FREWETS_WINNING_MOVES); set => Set(GameStrings.FREWETS_WINNING_MOVES, value); }
+        public int GameMWM { get => Get(GameStrings.MOST_WINNING_MOVES); set => Set(GameStrings.MOST_WINNING_MOVES, value); }
+        public int GameWWU { get => Get(GameStrings.WINS_WITHOUT_UNDO); set => Set(GameStrings.WINS_WITHOUT_UNDO, value); }
+        public int HighestScore { get => Get(GameStrings.HIGHTEST_SCORE); set => Set(GameStrings.HIGHTEST_SCORE, value); }
+        public int AverageScore { get => Get(GameStrings.AVERAGE_SCORE); set => Set(GameStrings.AVERAGE_SCORE, value); }
+        public int CWS { get => Get(GameStrings.CURRENT_WINNING_STREAK); set => Set(GameStrings.CURRENT_WINNING_STREAK, value); }
+        public int HWS { get => Get(GameStrings.HIGHTEST_WINNING_STREAK); set => Set(GameStrings.HIGHTEST_WINNING_STREAK, value); }
 
         /// <summary>The winning streak over all difficulties.</summary>
         public static int AllCWS
         {
-            get => Instance.ReadCount(MyString.CURRENT_WINNING_STREAK);
-            set => Instance.store.SetInt(MyString.CURRENT_WINNING_STREAK, value);
+            get => Instance.ReadCount(GameStrings.CURRENT_WINNING_STREAK);
+            set => Instance.store.SetInt(GameStrings.CURRENT_WINNING_STREAK, value);
         }
 
         /// <summary>The best winning streak over all difficulties.</summary>
         public static int AllHWS
         {
-            get => Instance.ReadCount(MyString.HIGHTEST_WINNING_STREAK);
-            set => Instance.store.SetInt(MyString.HIGHTEST_WINNING_STREAK, value);
+            get => Instance.ReadCount(GameStrings.HIGHTEST_WINNING_STREAK);
+            set => Instance.store.SetInt(GameStrings.HIGHTEST_WINNING_STREAK, value);
         }
 
         /// <summary>Percentage of games won among those won or lost; 0 before the first win.</summary>
@@ -61,10 +61,10 @@ public sealed partial class DataManager
 
         private static readonly string[] Stems =
         [
-            MyString.GAMES_WON, MyString.GAMES_LOST, MyString.SHORTEST_WINNGING_TIME, MyString.LONGEST_WINNGING_TIME,
-            MyString.AVERAGE_WINNGING_TIME, MyString.FREWETS_WINNING_MOVES, MyString.MOST_WINNING_MOVES,
-            MyString.WINS_WITHOUT_UNDO, MyString.HIGHTEST_SCORE, MyString.AVERAGE_SCORE,
-            MyString.CURRENT_WINNING_STREAK, MyString.HIGHTEST_WINNING_STREAK,
+            GameStrings.GAMES_WON, GameStrings.GAMES_LOST, GameStrings.SHORTEST_WINNGING_TIME, GameStrings.LONGEST_WINNGING_TIME,
+            GameStrings.AVERAGE_WINNGING_TIME, GameStrings.FREWETS_WINNING_MOVES, GameStrings.MOST_WINNING_MOVES,
+            GameStrings.WINS_WITHOUT_UNDO, GameStrings.HIGHTEST_SCORE, GameStrings.AVERAGE_SCORE,
+            GameStrings.CURRENT_WINNING_STREAK, GameStrings.HIGHTEST_WINNING_STREAK,
         ];
 
         private int Get(string stem) => owner.ReadCount(stem + id);

@@ -37,7 +37,7 @@ public sealed partial class DataManager
         if (s.GameFWM == 0 || moves < s.GameFWM) s.GameFWM = moves;
         if (s.GameMWM < moves) s.GameMWM = moves;
         if (!IsUndo) s.GameWWU += 1;
-        if (s.HightestScore < score) s.HightestScore = score;
+        if (s.HighestScore < score) s.HighestScore = score;
         s.AverageScore = (int)((score + (long)s.AverageScore * w0) / (w0 + 1));
         s.CWS += 1;
         if (s.HWS < s.CWS) s.HWS = s.CWS;

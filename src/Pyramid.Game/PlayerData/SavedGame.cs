@@ -13,7 +13,7 @@ public sealed class SavedGame
     public const int CardCount = 52;
     public const int PyramidSlots = 28;
 
-    public required int[] InitialBrand { get; init; }
+    public required int[] InitialDeal { get; init; }
     public required IReadOnlyList<UndoRecord> Actions { get; init; }
     public required int Moves { get; init; }
     public required float Time { get; init; }
@@ -26,7 +26,7 @@ public sealed class SavedGame
     {
         if (!data.HaveData)
             return null;
-        if (!TryParseInitialBrand(data.Store.GetString(MyString.INITIAL_BRAND, ""), out var brand))
+        if (!TryParseInitialDeal(data.Store.GetString(GameStrings.INITIAL_BRAND, ""), out var brand))
             return null;
         if (!TryParseUndoInfo(data.UndoInfoStr, out var actions))
             return null;
@@ -36,13 +36,13 @@ public sealed class SavedGame
         var store = data.Store;
         return new SavedGame
         {
-            InitialBrand = brand,
+            InitialDeal = brand,
             Actions = actions,
-            Moves = store.GetInt(MyString.CURRENT_MOVES, 0),
-            Time = store.GetFloat(MyString.CURRENT_TIME, 0f),
-            Score = store.GetInt(MyString.CURRENT_SCORE, 500),
-            UndoCount = store.GetInt(MyString.UNDO_COUNT, 0),
-            HintCount = store.GetInt(MyString.HINT_COUNT, 0),
+            Moves = store.GetInt(GameStrings.CURRENT_MOVES, 0),
+            Time = store.GetFloat(GameStrings.CURRENT_TIME, 0f),
+            Score = store.GetInt(GameStrings.CURRENT_SCORE, 500),
+            UndoCount = store.GetInt(GameStrings.UNDO_COUNT, 0),
+            HintCount = store.GetInt(GameStrings.HINT_COUNT, 0),
         };
     }
 
@@ -54,11 +54,11 @@ public sealed class SavedGame
     {
         // The counters as stored, before the facade holds them within their ranges.
         var store = data.Store;
-        var moves = store.GetInt(MyString.CURRENT_MOVES, 0);
-        var time = store.GetFloat(MyString.CURRENT_TIME, 0f);
-        var score = store.GetInt(MyString.CURRENT_SCORE, 500);
-        var undoCount = store.GetInt(MyString.UNDO_COUNT, 0);
-        var hintCount = store.GetInt(MyString.HINT_COUNT, 0);
+        var moves = store.GetInt(GameStrings.CURRENT_MOVES, 0);
+        var time = store.GetFloat(GameStrings.CURRENT_TIME, 0f);
+        var score = store.GetInt(GameStrings.CURRENT_SCORE, 500);
+        var undoCount = store.GetInt(GameStrings.UNDO_COUNT, 0);
+        var hintCount = store.GetInt(GameStrings.HINT_COUNT, 0);
         if (moves is < 0 or > DataManager.MaxMoves || undoCount is < 0 or > DataManager.MaxMoves
             || hintCount is < 0 or > DataManager.MaxMoves || score is < 0 or > DataManager.MaxScore
             || !float.IsFinite(time) || time < 0f || time > DataManager.MaxPlayTime)
@@ -70,10 +70,10 @@ public sealed class SavedGame
     }
 
     /// <summary>The starting deal text: 52 decimal card ids joined by line feeds.</summary>
-    public static string InitialBrandToText(IReadOnlyList<int> brand) =>
+    public static string InitialDealToText(IReadOnlyList<int> brand) =>
         string.Join('\n', brand.Select(id => id.ToString(CultureInfo.InvariantCulture)));
 
-    public static bool TryParseInitialBrand(string text, out int[] brand)
+    public static bool TryParseInitialDeal(string text, out int[] brand)
     {
         brand = [];
         var pieces = text.Split('\n');

@@ -6,17 +6,17 @@ namespace Pyramid.Game.Services;
 /// </summary>
 public interface IDailyTasks
 {
-    void CheakOnGameLose();
+    void CheckOnGameLose();
 
-    void CheakOnPlay(int a, int b);
+    void CheckOnPlay(int a, int b);
 
-    void CheakOnUndoPlay(int a, int b);
+    void CheckOnUndoPlay(int a, int b);
 
     /// <summary>A freshly dealt deal became playable after the dealing animation.</summary>
-    void CheakOnGameStart() { }
+    void CheckOnGameStart() { }
 
     /// <summary>The deal was won (after the statistics update).</summary>
-    void CheakOnGameWin() { }
+    void CheckOnGameWin() { }
 
     /// <summary>A task day has been started at some time.</summary>
     bool HasData => false;

@@ -8,5 +8,5 @@ public interface IWinAnimation
     /// one. <paramref name="onPlay"/> runs every frame while it plays; <paramref name="onComplete"/>
     /// once, 0.2 s after it ended.
     /// </summary>
-    IWinAnimationHandle PlayAnition(Action onComplete, Action onPlay, int index);
+    IWinAnimationHandle PlayAnimation(Action onComplete, Action onPlay, int index);
 }

@@ -4,7 +4,7 @@ namespace Pyramid.Game.Services;
 public interface IWinPanel
 {
     /// <summary>The best score of the current difficulty before this win; set by the win state.</summary>
-    int hightScore { get; set; }
+    int HighScore { get; set; }
 
     /// <summary>The panel is on show.</summary>
     void Open();

@@ -5,11 +5,11 @@ public sealed class NullDailyTasks : IDailyTasks
 {
     public List<string> Calls { get; } = new();
 
-    public void CheakOnGameLose() => Record("lose");
+    public void CheckOnGameLose() => Record("lose");
 
-    public void CheakOnPlay(int a, int b) => Record($"play {a} {b}");
+    public void CheckOnPlay(int a, int b) => Record($"play {a} {b}");
 
-    public void CheakOnUndoPlay(int a, int b) => Record($"undo {a} {b}");
+    public void CheckOnUndoPlay(int a, int b) => Record($"undo {a} {b}");
 
     private void Record(string call)
     {

@@ -13,7 +13,7 @@ public sealed class StandInWinAnimation : IWinAnimation
     /// <summary>Animations started so far.</summary>
     public int Played { get; private set; }
 
-    public IWinAnimationHandle PlayAnition(Action onComplete, Action onPlay, int index)
+    public IWinAnimationHandle PlayAnimation(Action onComplete, Action onPlay, int index)
     {
         StandIn.Note("Win animation");
         Played++;

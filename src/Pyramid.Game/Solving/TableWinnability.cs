@@ -8,7 +8,6 @@ using Pyramid.Game.Table.Actions;
 using Pyramid.Game.Table.Hints;
 using Pyramid.Rules;
 using Pyramid.Solver;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Solving;
 
@@ -144,7 +143,7 @@ public sealed class TableWinnability : Component
             stale = true;
             return;
         }
-        var deal = game.InitialBrand;
+        var deal = game.InitialDeal;
         var recycles = RecyclesOfDeal();
         if (shownDeal is not null && recycles == shownRecycles && deal.AsSpan().SequenceEqual(shownDeal) && SameLog())
         {
@@ -207,7 +206,7 @@ public sealed class TableWinnability : Component
         switch (step.Kind)
         {
             case SolverStepKind.Turn:
-                return game.SH.CanNext ? Table.Hints.BestMove.Turn : null;
+                return game.StockPile.CanNext ? Table.Hints.BestMove.Turn : null;
             case SolverStepKind.King:
                 return CardOf(step.Place, step.Card) is { } king ? new BestMove(king, null) : null;
             default:
@@ -235,7 +234,7 @@ public sealed class TableWinnability : Component
         }
         if (!game.CanPlay || GameServices.Instance.Panels.WhetherWindowDisplay) return;
         // As the undo button does it: the selection and any hint go first.
-        game.ClearChooseCard_SH(null);
+        game.ClearStockPair(null);
         game.StopHint();
         GameServices.Instance.BottomPanel.ShowUndoAni(false);
         game.Undo();

@@ -22,7 +22,7 @@ public sealed partial class Card
     public bool IsFlyingOff => tween is { } t && t.IsActive() && !t.IsComplete();
 
     /// <summary>With <paramref name="ani"/> the flip plays from its start; otherwise the picture follows the face at once.</summary>
-    public void FilpAni(bool ani)
+    public void Flip(bool ani)
     {
         if (ani && flipTween is { } flip)
             flip.Restart();
@@ -43,12 +43,12 @@ public sealed partial class Card
     }
 
     /// <summary>Slides and flips together (the waste turned back into the stock).</summary>
-    public void FilpMoveTo(Vector3 pos, float time, float delay, Action? callBack = null)
+    public void FlipMoveTo(Vector3 pos, float time, float delay, Action? callBack = null)
     {
         if (time <= 0)
         {
             rt.localPosition = pos;
-            FilpAni(false);
+            Flip(false);
             callBack?.Invoke();
             return;
         }
@@ -59,7 +59,7 @@ public sealed partial class Card
         s.AppendCallback(() =>
         {
             rt.SetAsLastSibling();
-            FilpAni(false);
+            Flip(false);
         });
         s.Append(ScaleX(1, half).SetEase(Ease.OutBack));
         s.Insert(delay, Move(pos, time).SetEase(Ease.Linear));
@@ -71,7 +71,7 @@ public sealed partial class Card
     /// <summary>The fly-off of a matched pair: this card slides onto <paramref name="other"/>, then both leave the table.</summary>
     public void CompleteMoveTo(Card other, float time, Action? callBack = null)
     {
-        var ch = game.CH;
+        var ch = game.DiscardPile;
         if (time <= 0)
         {
             other.rt.localPosition = ch.PosR;
@@ -86,7 +86,7 @@ public sealed partial class Card
         s.AppendInterval(0.05f);
         s.AppendCallback(() => callBack?.Invoke());
         var t = 3.6f * time;
-        var fly = Tweens.Sequence().SetEase(game.compCardAniCurve);
+        var fly = Tweens.Sequence().SetEase(game.CompCardAniCurve);
         var meet = other.rt.localPosition;
         fly.Insert(0, FlyOff(meet, -Math.Abs(ch.PosL.X), FlyOffSpin, t));
         fly.Insert(0, other.FlyOff(meet, ch.PosR.X, -FlyOffSpin, t));
@@ -95,8 +95,8 @@ public sealed partial class Card
         {
             ResetRotation();
             other.ResetRotation();
-            rt.localPosition = game.CH.PosL;
-            other.rt.localPosition = game.CH.PosR;
+            rt.localPosition = game.DiscardPile.PosL;
+            other.rt.localPosition = game.DiscardPile.PosR;
         });
         tween = s;
     }
@@ -106,16 +106,16 @@ public sealed partial class Card
     {
         if (time <= 0)
         {
-            rt.localPosition = game.CH.PosL;
+            rt.localPosition = game.DiscardPile.PosL;
             return;
         }
         SetParentToGF();
-        var s = Tweens.Sequence().SetId(MoveId).SetEase(game.compCardAniCurve);
-        s.Insert(0, FlyOff(rt.localPosition, -Math.Abs(game.CH.PosL.X), FlyOffSpin, 3.6f * time));
+        var s = Tweens.Sequence().SetId(MoveId).SetEase(game.CompCardAniCurve);
+        s.Insert(0, FlyOff(rt.localPosition, -Math.Abs(game.DiscardPile.PosL.X), FlyOffSpin, 3.6f * time));
         s.AppendCallback(() =>
         {
             ResetRotation();
-            rt.localPosition = game.CH.PosL;
+            rt.localPosition = game.DiscardPile.PosL;
         });
         tween = s;
     }
@@ -132,7 +132,7 @@ public sealed partial class Card
     {
         var w = game.CardSize.X;
         var x = rt.localPosition.X;
-        var s = Tweens.Sequence().SetId(Game.HintId);
+        var s = Tweens.Sequence().SetId(TableGame.HintId);
         s.Append(MoveX(w / 10, rotateTime * 0.25f));
         s.Append(MoveX(-w / 5, rotateTime * 0.5f));
         s.Append(MoveX(w / 10, rotateTime * 0.25f));
@@ -156,7 +156,7 @@ public sealed partial class Card
         var half = flipTime / 2;
         flipTween = Tweens.Sequence().SetId(FlipId).SetAutoKill(false);
         flipTween.Append(ScaleX(0, half));
-        flipTween.AppendCallback(() => FilpAni(false));
+        flipTween.AppendCallback(() => Flip(false));
         flipTween.Append(ScaleX(1, half));
         flipTween.Pause();
 

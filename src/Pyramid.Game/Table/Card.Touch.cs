@@ -17,7 +17,7 @@ public sealed partial class Card
     {
         if (!game.CanPlay)
             return;
-        game.ClearChooseCard_SH(this);
+        game.ClearStockPair(this);
         touch = true;
         touchPos = new Vector3(position, 0);
         game.StopHint();
@@ -45,11 +45,11 @@ public sealed partial class Card
         isDrag = true;
         // A hint that came while the card was held still must not leave its ghost where the card lay.
         game.StopHint();
-        game.ClearChooseCard_SH(null);
+        game.ClearStockPair(null);
         SetParentToGF();
         GameServices.Instance.Panels.SetGraphicRaycaster(this);
         rt.localPosition += displacement - displacement / d * threshold;
-        FilpAni(false);
+        Flip(false);
     }
 
     public void PointerUp()

@@ -55,7 +55,7 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     private bool isDrag;
     private bool touch;
     private Vector3 touchPos;
-    private Game game = null!;
+    private TableGame game = null!;
 
     public int Number => Cards.Rank(id);
 
@@ -83,20 +83,20 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
     public int GetId() => id;
 
     /// <summary>A King, removed alone.</summary>
-    public bool IsBucking() => Cards.IsKing(id);
+    public bool IsKing() => Cards.IsKing(id);
 
     /// <summary>Whether the two rank values add up to 13. A King pairs with nothing.</summary>
-    public bool IsBucking(Card other) => Cards.Pair(id, other.id);
+    public bool PairsWith(Card other) => Cards.Pair(id, other.id);
 
     /// <summary>Uncovered in the pyramid, or on top of the stock or the waste.</summary>
-    public bool IsCanMove => game.GH.IsCanMove(this) || game.SH.IsCanMove(this);
+    public bool IsCanMove => game.PyramidPile.IsCanMove(this) || game.StockPile.IsCanMove(this);
 
     /// <summary>The object name of a card: suit index, "_", rank value ("2_12" is the Queen of hearts).</summary>
     public static string NameOf(int id) => $"{id / 13}_{id % 13 + 1}";
 
     public void Init(int id)
     {
-        game = Game.Instance ?? throw new InvalidOperationException("A card needs the table's Game first");
+        game = TableGame.Instance ?? throw new InvalidOperationException("A card needs the table's Game first");
         this.id = id;
         isFront = false;
         rt = transform;
@@ -109,7 +109,7 @@ public sealed partial class Card : Component, IPointerDownHandler, IDragHandler,
         rim.color = Color.white.WithAlpha(0);
         shadowRt = shadow.transform;
         BuildTweens();
-        AdaptiveController.Instance?.AddLinser(OnLayoutChange, 101);
+        AdaptiveController.Instance?.AddListener(OnLayoutChange, 101);
         gameObject.name = NameOf(id);
         OnLayoutChange(0, 1);
     }

@@ -9,9 +9,9 @@ namespace Pyramid.Game.Table;
 /// </summary>
 public sealed class CompleteHeap : Component
 {
-    private readonly List<Card> heapL = new(Game.CardCount);
-    private readonly List<Card> heapR = new(Game.CardCount);
-    internal Game game = null!;
+    private readonly List<Card> heapL = new(TableGame.CardCount);
+    private readonly List<Card> heapR = new(TableGame.CardCount);
+    internal TableGame game = null!;
 
     public IReadOnlyList<Card> L => heapL;
 
@@ -70,12 +70,12 @@ public sealed class CompleteHeap : Component
     {
         foreach (var c in heapL)
         {
-            c.FilpAni(false);
+            c.Flip(false);
             c.Rt.localPosition = PosL;
         }
         foreach (var c in heapR)
         {
-            c.FilpAni(false);
+            c.Flip(false);
             c.Rt.localPosition = PosR;
         }
     }

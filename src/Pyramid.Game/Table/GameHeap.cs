@@ -19,7 +19,7 @@ public sealed class GameHeap : Component
     private float offsetX;
     private float posX;
     private float posY;
-    internal Game game = null!;
+    internal TableGame game = null!;
 
     public Card? this[int i]
     {
@@ -88,7 +88,7 @@ public sealed class GameHeap : Component
             var c = cards[i];
             if (c is null || game.Position.IsRemoved(i))
                 continue;
-            c.FilpAni(false);
+            c.Flip(false);
             c.Rt.localPosition = Pos(i);
         }
     }

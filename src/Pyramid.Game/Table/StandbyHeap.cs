@@ -37,7 +37,7 @@ public sealed partial class StandbyHeap : Component
     private int loop = 4;
     private readonly Color clear = new(1, 1, 1, 0);
     private SeenCards seen;
-    internal Game game = null!;
+    internal TableGame game = null!;
 
     /// <summary>The stock's base picture when no recycle is left (scene art; none until the art is wired).</summary>
     public Sprite? LheapZeroSp { get; set; }
@@ -67,7 +67,7 @@ public sealed partial class StandbyHeap : Component
         get
         {
             var cards = new List<Card>();
-            for (var id = 0; id < Game.CardCount; id++)
+            for (var id = 0; id < TableGame.CardCount; id++)
                 for (var n = seen.Times(id); n > 0; n--)
                     cards.Add(game.CardOf(id));
             return cards;
@@ -261,7 +261,7 @@ public sealed partial class StandbyHeap : Component
     /// pyramid card, and (unless <paramref name="unRef"/>) every stock card has been on top since the
     /// pyramid last changed. Kings under the top and pairs within the stock and waste do not count.
     /// </summary>
-    public bool CheakDead(bool unRef) => seen.IsDead(game.Position, unRef);
+    public bool CheckDead(bool unRef) => seen.IsDead(game.Position, unRef);
 
     /// <summary>
     /// The seen cards as if they had been kept step by step since the last match that involved a
@@ -285,7 +285,7 @@ public sealed partial class StandbyHeap : Component
         light.color = clear;
         game.Tweens.To(() => light.color.a, a => light.color = light.color with { a = a }, 1f, GlowSeconds)
             .SetLoops(loop, LoopType.Yoyo)
-            .SetId(Game.HintId)
+            .SetId(TableGame.HintId)
             .SetTarget(light);
     }
 
@@ -302,12 +302,12 @@ public sealed partial class StandbyHeap : Component
     {
         foreach (var c in heapL)
         {
-            c.FilpAni(false);
+            c.Flip(false);
             c.Rt.localPosition = PosL;
         }
         foreach (var c in heapR)
         {
-            c.FilpAni(false);
+            c.Flip(false);
             c.Rt.localPosition = PosR;
         }
     }
@@ -326,12 +326,12 @@ public sealed partial class StandbyHeap : Component
         foreach (var c in heapL)
         {
             c.Front = true;
-            c.FilpAni(false);
-            game.CH.Push(c);
+            c.Flip(false);
+            game.DiscardPile.Push(c);
         }
         heapL.Clear();
         foreach (var c in heapR)
-            game.CH.Push(c);
+            game.DiscardPile.Push(c);
         heapR.Clear();
         game.SweepPiles();
     }

@@ -9,14 +9,14 @@ namespace Pyramid.Game.WinAnimations;
 
 /// <summary>
 /// Reports the end of the frame animation on its object: every time it is enabled it watches the
-/// animator's first layer and fires <see cref="callBack"/> once, on the first frame on which that
+/// animator's first layer and fires <see cref="Callback"/> once, on the first frame on which that
 /// layer has played its clip to the end.
 /// </summary>
 public class AnimationCallBack : Component
 {
     private Routine? watching;
 
-    public UIEvent callBack { get; } = new();
+    public UIEvent Callback { get; } = new();
 
     protected override void OnEnable()
     {
@@ -41,7 +41,7 @@ public class AnimationCallBack : Component
             }
             if (animator.GetCurrentAnimatorStateInfo(0).normalizedTime < 1) continue;
             watching = null;
-            callBack.Invoke();
+            Callback.Invoke();
             yield break;
         }
     }

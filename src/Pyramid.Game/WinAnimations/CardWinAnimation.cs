@@ -5,20 +5,20 @@ using Pyramid.Game.Services;
 namespace Pyramid.Game.WinAnimations;
 
 /// <summary>The win animations played by the card animation director, made on the first win.</summary>
-public sealed class CardWinAnimation(Func<WinAnimtionManage> director) : IWinAnimation
+public sealed class CardWinAnimation(Func<WinAnimationManager> director) : IWinAnimation
 {
-    private WinAnimtionManage? made;
+    private WinAnimationManager? made;
 
-    public WinAnimtionManage Director => made ??= director();
+    public WinAnimationManager Director => made ??= director();
 
-    public IWinAnimationHandle PlayAnition(Action onComplete, Action onPlay, int index)
+    public IWinAnimationHandle PlayAnimation(Action onComplete, Action onPlay, int index)
     {
         var manage = Director;
-        var sequence = manage.PlayAnition(onComplete, onPlay, index);
+        var sequence = manage.PlayAnimation(onComplete, onPlay, index);
         return new Handle(manage, sequence, manage.Plays);
     }
 
-    private sealed class Handle(WinAnimtionManage director, Sequence sequence, int play) : IWinAnimationHandle
+    private sealed class Handle(WinAnimationManager director, Sequence sequence, int play) : IWinAnimationHandle
     {
         public bool IsPlaying => sequence.IsActive() && !sequence.IsComplete();
 

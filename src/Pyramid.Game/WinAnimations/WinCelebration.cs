@@ -8,7 +8,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.WinAnimations;
 

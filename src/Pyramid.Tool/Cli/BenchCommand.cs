@@ -106,7 +106,7 @@ public static class BenchCommand
         var searchInfo = new BoardInfo?[deals.Length];
         var searchLimit = new bool[deals.Length];
         Parallel.For(0, deals.Length, new ParallelOptions { MaxDegreeOfParallelism = threads },
-            () => (new FastSolver(), new BoardCreater()),
+            () => (new FastSolver(), new BoundedSolver()),
             (i, _, s) =>
             {
                 var clock = Stopwatch.StartNew();

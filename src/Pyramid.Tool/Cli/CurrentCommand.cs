@@ -29,24 +29,24 @@ public static class CurrentCommand
             Dictionary<string, string> keys;
             try
             {
-                keys = Read(path, MyString.INITIAL_BRAND, MyString.UNDO_INFO, MyString.GAMEDATA_DIFFICULT, MyString.HAVE_DATA, DataManager.DealCodeKey);
+                keys = Read(path, GameStrings.INITIAL_BRAND, GameStrings.UNDO_INFO, GameStrings.GAMEDATA_DIFFICULT, GameStrings.HAVE_DATA, DataManager.DealCodeKey);
             }
             catch (SqliteException e)
             {
                 Console.Error.WriteLine($"cannot read {path}: {e.Message}");
                 return 2;
             }
-            if (!keys.TryGetValue(MyString.INITIAL_BRAND, out string? brand) || !SavedGame.TryParseInitialBrand(brand, out int[] deal))
+            if (!keys.TryGetValue(GameStrings.INITIAL_BRAND, out string? brand) || !SavedGame.TryParseInitialDeal(brand, out int[] deal))
             {
                 Console.Error.WriteLine("the player's data holds no deal");
                 return 2;
             }
-            int difficulty = keys.TryGetValue(MyString.GAMEDATA_DIFFICULT, out string? d) && int.TryParse(d, out int v) && v is >= 0 and <= 2 ? v : 0;
+            int difficulty = keys.TryGetValue(GameStrings.GAMEDATA_DIFFICULT, out string? d) && int.TryParse(d, out int v) && v is >= 0 and <= 2 ? v : 0;
             var records = new List<UndoRecord>();
-            bool playing = keys.GetValueOrDefault(MyString.HAVE_DATA) == "1";
+            bool playing = keys.GetValueOrDefault(GameStrings.HAVE_DATA) == "1";
             if (playing)
             {
-                if (SavedGame.TryParseUndoInfo(keys.GetValueOrDefault(MyString.UNDO_INFO, ""), out List<UndoRecord> logged))
+                if (SavedGame.TryParseUndoInfo(keys.GetValueOrDefault(GameStrings.UNDO_INFO, ""), out List<UndoRecord> logged))
                 {
                     records = logged;
                 }

@@ -38,7 +38,7 @@ public static class DesktopEntryNamesCommand
         var names = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            if (!Enum.TryParse<MySystemLanguage>(Path.GetFileNameWithoutExtension(file), out var language)) continue;
+            if (!Enum.TryParse<GameLanguage>(Path.GetFileNameWithoutExtension(file), out var language)) continue;
             var locale = LocaleOf(language);
             if (locale == null) continue;
             var texts = LanguageFile.Parse(File.ReadAllBytes(file), Path.GetFileName(file));
@@ -50,16 +50,16 @@ public static class DesktopEntryNamesCommand
     }
 
     /// <summary>The POSIX locale a desktop entry uses for a language, or null when there is none.</summary>
-    public static string? LocaleOf(MySystemLanguage language) => language switch
+    public static string? LocaleOf(GameLanguage language) => language switch
     {
-        MySystemLanguage.ChineseSimplified => "zh_CN",
-        MySystemLanguage.ChineseTraditional or MySystemLanguage.ChineseTW => "zh_TW",
-        MySystemLanguage.ChineseHK => "zh_HK",
-        MySystemLanguage.Chinese => "zh",
-        MySystemLanguage.Norwegian => "nb",
+        GameLanguage.ChineseSimplified => "zh_CN",
+        GameLanguage.ChineseTraditional or GameLanguage.ChineseTW => "zh_TW",
+        GameLanguage.ChineseHK => "zh_HK",
+        GameLanguage.Chinese => "zh",
+        GameLanguage.Norwegian => "nb",
         // The game's Serbo-Croatian texts are written in Cyrillic, which is Serbian's locale.
-        MySystemLanguage.SerboCroatian => "sr",
-        MySystemLanguage.Unknown => null,
+        GameLanguage.SerboCroatian => "sr",
+        GameLanguage.Unknown => null,
         _ => CultureInfo.GetCultures(CultureTypes.NeutralCultures)
             .FirstOrDefault(c => c.EnglishName == language.ToString())?.TwoLetterISOLanguageName,
     };

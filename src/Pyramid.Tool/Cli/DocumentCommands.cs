@@ -14,10 +14,10 @@ public static class DocumentCommands
         command.SetAction(parse =>
         {
             string path = parse.GetValue(data)!;
-            var tool = new BoardTool { infos = BoardInfos.Load(path) };
+            var tool = new BoardTool { Infos = BoardInfos.Load(path) };
             int removed = tool.DeleteRepeat();
-            tool.infos.Save(path);
-            Console.WriteLine($"removed {removed} repeated deals; board0 {tool.infos.board0.Count}, board2 {tool.infos.board2.Count}, board4 {tool.infos.board4.Count}");
+            tool.Infos.Save(path);
+            Console.WriteLine($"removed {removed} repeated deals; board0 {tool.Infos.board0.Count}, board2 {tool.Infos.board2.Count}, board4 {tool.Infos.board4.Count}");
             return 0;
         });
         return command;
@@ -72,7 +72,7 @@ public static class DocumentCommands
 
     private static int Write(string path, string? output, Func<BoardTool, IReadOnlyList<(string Name, string Text, int Lines)>> files, int wanted)
     {
-        var tool = new BoardTool { infos = BoardInfos.Load(path) };
+        var tool = new BoardTool { Infos = BoardInfos.Load(path) };
         string folder = output ?? Path.GetDirectoryName(Path.GetFullPath(path))!;
         IReadOnlyList<(string Name, string Text, int Lines)> written = files(tool);
         BoardTool.WriteFiles(folder, written);

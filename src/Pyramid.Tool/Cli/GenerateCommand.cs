@@ -36,22 +36,22 @@ public static class GenerateCommand
             string path = parse.GetValue(data)!;
             var tool = new BoardTool
             {
-                maxLoop = parse.GetValue(maxLoop),
-                stepSpeed = parse.GetValue(speed),
-                stepMax = parse.GetValue(maxMoves),
-                boardsSave = [parse.GetValue(board0), parse.GetValue(board2), parse.GetValue(board4)],
-                infos = BoardInfos.Load(path),
+                MaxLoop = parse.GetValue(maxLoop),
+                StepSpeed = parse.GetValue(speed),
+                StepMax = parse.GetValue(maxMoves),
+                BoardsSave = [parse.GetValue(board0), parse.GetValue(board2), parse.GetValue(board4)],
+                Infos = BoardInfos.Load(path),
             };
             var options = new GenerateOptions(
                 parse.GetValue(seed),
                 parse.GetValue(start),
                 parse.GetValue(count),
                 parse.GetValue(threads),
-                tool.maxLoop,
+                tool.MaxLoop,
                 parse.GetValue(minLoop),
                 parse.GetValue(solver) == "search",
-                tool.stepSpeed,
-                tool.stepMax);
+                tool.StepSpeed,
+                tool.StepMax);
             return Run(tool, options, path, parse.GetValue(replay) == "game");
         });
         return command;
@@ -103,12 +103,12 @@ public static class GenerateCommand
         {
             Console.CancelKeyPress -= onCancel;
         }
-        tool.infos.Save(path);
+        tool.Infos.Save(path);
         GenerateSummary done = summary!;
         Console.WriteLine($"deals {options.Start}..{options.Start + done.Done - 1} filed in {clock.Elapsed.TotalSeconds:F1} s ({done.Done / Math.Max(clock.Elapsed.TotalSeconds, 1e-3):F1} deals/s)");
         Console.WriteLine($"solved {done.Solved}, unwinnable {done.Unwinnable}, no verdict {done.Unknown}, rejected by replay {done.Rejected}, dropped {done.Dropped}");
         Console.WriteLine("solutions by recycles: " + string.Join(", ", Enumerable.Range(0, options.MaxLoop + 1).Select(u => $"{u}: {done.ByLoop[u]}")));
-        Console.WriteLine($"filed into board0 {done.Filed[0]}, board2 {done.Filed[1]}, board4 {done.Filed[2]}; the document now holds {tool.infos.board0.Count}, {tool.infos.board2.Count}, {tool.infos.board4.Count}");
+        Console.WriteLine($"filed into board0 {done.Filed[0]}, board2 {done.Filed[1]}, board4 {done.Filed[2]}; the document now holds {tool.Infos.board0.Count}, {tool.Infos.board2.Count}, {tool.Infos.board4.Count}");
         if (done.TableClears > 0)
         {
             Console.WriteLine($"the transposition table filled up and was cleared {done.TableClears} times");

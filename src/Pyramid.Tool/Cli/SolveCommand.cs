@@ -50,7 +50,7 @@ public static class SolveCommand
             bool useSearch = parse.GetValue(solver) == "search";
             int maxLoop = parse.GetValue(loop);
             var fast = new FastSolver();
-            var search = new BoardCreater();
+            var search = new BoundedSolver();
             var replay = new ToolRulesReplay();
             GameRulesReplay? game = parse.GetValue(replayOption) == "game" ? new GameRulesReplay() : null;
             // The game notes on the log how it was set up for each replay; that is not the tool's output.
@@ -75,11 +75,11 @@ public static class SolveCommand
                     if (info is null)
                     {
                         report.WriteLine("?");
-                        report.WriteLine(search.ReachedLimit ? $"step limit reached after {search.moves - 1} steps" : $"no solution ({search.moves} steps)");
+                        report.WriteLine(search.ReachedLimit ? $"step limit reached after {search.Moves - 1} steps" : $"no solution ({search.Moves} steps)");
                         failures++;
                         continue;
                     }
-                    report.WriteLine($"solved with {info.loop} recycles in {search.moves} steps");
+                    report.WriteLine($"solved with {info.loop} recycles in {search.Moves} steps");
                     WriteMoves(board, info.Moves, notation, maxLoop, null, report);
                     continue;
                 }

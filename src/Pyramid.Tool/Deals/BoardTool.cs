@@ -6,14 +6,14 @@ public sealed class BoardTool
 {
     public const int DailyCount = 1000;
 
-    public int maxLoop = 4;
-    public int stepSpeed = 5000;
-    public long stepMax = 50_000_000;
+    public int MaxLoop { get; set; } = 4;
+    public int StepSpeed { get; set; } = 5000;
+    public long StepMax { get; set; } = 50_000_000;
 
     /// <summary>Which of board0, board2, board4 may receive deals.</summary>
-    public bool[] boardsSave = [true, true, true];
+    public bool[] BoardsSave { get; set; } = [true, true, true];
 
-    public BoardInfos infos = new();
+    public BoardInfos Infos { get; set; } = new();
 
     /// <summary>Files a solution by the recycles it used into the first allowed list that admits
     /// it; returns that list's allowance, or -1 when the deal was dropped.</summary>
@@ -23,7 +23,7 @@ public sealed class BoardTool
         {
             return -1;
         }
-        infos.List(k * 2)!.Add(info);
+        Infos.List(k * 2)!.Add(info);
         return k * 2;
     }
 
@@ -35,7 +35,7 @@ public sealed class BoardTool
         int first = loop == 0 ? 0 : loop <= 2 ? 1 : 2;
         for (int k = first; k < 3; k++)
         {
-            if (boardsSave[k])
+            if (BoardsSave[k])
             {
                 return k;
             }
@@ -65,7 +65,7 @@ public sealed class BoardTool
         return removedCount;
     }
 
-    public int DeleteRepeat() => infos.Lists.Sum(DeleteRepeat);
+    public int DeleteRepeat() => Infos.Lists.Sum(DeleteRepeat);
 
     /// <summary>The daily file texts "d0.board", "d1.board", "d2.board" from the first 1000 entries
     /// of board0, board2 and board4.</summary>
@@ -74,7 +74,7 @@ public sealed class BoardTool
         var files = new List<(string, string, int)>();
         for (int k = 0; k < 3; k++)
         {
-            List<BoardInfo> list = infos.List(k * 2)!;
+            List<BoardInfo> list = Infos.List(k * 2)!;
             var deals = list.Take(DailyCount).Select(b => (IReadOnlyList<int>)b.board).ToList();
             files.Add(("d" + k + ".board", DealText.ToFile(deals), deals.Count));
         }
@@ -88,7 +88,7 @@ public sealed class BoardTool
         var files = new List<(string, string, int)>();
         for (int k = 0; k < 3; k++)
         {
-            List<BoardInfo> list = infos.List(k * 2)!;
+            List<BoardInfo> list = Infos.List(k * 2)!;
             var deals = list.Skip(DailyCount).Select(b => (IReadOnlyList<int>)b.board).ToList();
             files.Add((k + ".board", DealText.ToFile(deals), deals.Count));
         }

@@ -10,7 +10,7 @@ namespace Pyramid.Tool.Deals;
 public sealed class DealSolver
 {
     private readonly FastSolver? fast;
-    private readonly BoardCreater? search;
+    private readonly BoundedSolver? search;
     private readonly ToolRulesReplay toolReplay = new();
     private readonly ISolutionReplay? gameReplay;
     private readonly int stepSpeed;
@@ -20,7 +20,7 @@ public sealed class DealSolver
     {
         if (useSearch)
         {
-            search = new BoardCreater();
+            search = new BoundedSolver();
         }
         else
         {

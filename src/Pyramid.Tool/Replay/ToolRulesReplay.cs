@@ -6,15 +6,15 @@ namespace Pyramid.Tool.Replay;
 /// its position in the search's order, identified by its log text.</summary>
 public sealed class ToolRulesReplay : ISolutionReplay
 {
-    private readonly BoardCreater bc = new();
+    private readonly BoundedSolver bc = new();
 
     public string? Replay(IReadOnlyList<int> deal, int maxLoop, IReadOnlyList<string> moves)
     {
         bc.Init(deal, maxLoop, 0, long.MaxValue);
         for (int m = 0; m < moves.Count; m++)
         {
-            bc.currentRow = bc.UpdateCanMove(bc.currentRow + 1);
-            if (bc.currentRow <= 0)
+            bc.CurrentRow = bc.UpdateCanMove(bc.CurrentRow + 1);
+            if (bc.CurrentRow <= 0)
             {
                 return $"the pyramid is already clear before move {m + 1}";
             }
@@ -34,7 +34,7 @@ public sealed class ToolRulesReplay : ISolutionReplay
             bc.Do(candidates[chosen], chosen);
         }
         // A recycle beyond the allowance is never among the legal moves, so only the pyramid is left to check.
-        bc.currentRow = bc.UpdateCanMove(bc.currentRow + 1);
-        return bc.currentRow > 0 ? "the moves leave cards in the pyramid" : null;
+        bc.CurrentRow = bc.UpdateCanMove(bc.CurrentRow + 1);
+        return bc.CurrentRow > 0 ? "the moves leave cards in the pyramid" : null;
     }
 }

@@ -49,7 +49,7 @@ public abstract class LanguageFitTests(ITestOutputHelper output)
         void Count(string where) => checkedLabels[where] = checkedLabels.GetValueOrDefault(where) + 1;
         foreach (var (width, height, leftHand) in new[] { (1080, 1920, false), (1080, 1920, true), (1920, 1080, false), (1920, 1080, true) })
         {
-            using var world = EveryPanel.Build(width, height, leftHand, chosen: Enum.Parse<MySystemLanguage>(language),
+            using var world = EveryPanel.Build(width, height, leftHand, chosen: Enum.Parse<GameLanguage>(language),
                 measurer: new FontTextMeasurer(Fonts));
             Assert.Equal(language, world.App.Language!.CurrentLanguage.ToString());
             var layout = world.App.Adaptive.CurrentLayout;
@@ -139,7 +139,7 @@ public sealed class LabelFitTests
     public void A_label_too_small_for_its_text_is_reported_unless_its_own_rules_make_it_fit(
         HorizontalWrapMode wrap, bool bestFit, float width, float height, bool reported)
     {
-        var scene = new Pyramid.Engine.Scene.Scene(new FontTextMeasurer(fonts));
+        var scene = new Pyramid.Engine.Scene.GameScene(new FontTextMeasurer(fonts));
         var go = scene.CreateObject("Caption");
         go.transform.sizeDelta = new System.Numerics.Vector2(width, height);
         var label = go.AddComponent<Label>();

@@ -13,12 +13,12 @@ public class WorldTests
 {
     private sealed class Waiter : Component
     {
-        public int steps;
+        public int Steps { get; set; }
 
         public IEnumerator WaitThenCount()
         {
             yield return new WaitForSeconds(2f);
-            steps++;
+            Steps++;
         }
     }
 
@@ -32,10 +32,10 @@ public class WorldTests
         Assert.Equal(2.0, host.World.SecondsUntilNextWake!.Value, 3);
         host.Step(1, 1.5f);
         Assert.Equal(0.5, host.World.SecondsUntilNextWake!.Value, 3);
-        Assert.Equal(0, waiter.steps);
+        Assert.Equal(0, waiter.Steps);
         host.Step(1, 0.5f);
         host.Step();
-        Assert.Equal(1, waiter.steps);
+        Assert.Equal(1, waiter.Steps);
         Assert.Null(host.World.SecondsUntilNextWake);
     }
 
@@ -48,7 +48,7 @@ public class WorldTests
         waiter.gameObject.Destroy();
 
         host.RunFor(3f);
-        Assert.Equal(0, waiter.steps);
+        Assert.Equal(0, waiter.Steps);
         Assert.Equal(0, host.World.Routines.Count);
     }
 

@@ -12,11 +12,11 @@ public class InstantiateTests
 {
     private sealed class Row : Component
     {
-        public Text? label;
-        public Image? background;
-        public int slot;
-        public bool awoken;
-        protected override void Awake() => awoken = label is not null;
+        public Text? Label { get; set; }
+        public Image? Background { get; set; }
+        public int Slot { get; set; }
+        public bool Awoken { get; set; }
+        protected override void Awake() => Awoken = Label is not null;
     }
 
     [Fact]
@@ -32,9 +32,9 @@ public class InstantiateTests
         var hidden = Box(row.gameObject, "done", new Vector2(10, 10));
         hidden.SetActive(false);
         var logic = row.gameObject.AddComponent<Row>();
-        logic.label = label;
-        logic.background = row;
-        logic.slot = 2;
+        logic.Label = label;
+        logic.Background = row;
+        logic.Slot = 2;
         var clicks = 0;
         row.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
 
@@ -42,13 +42,13 @@ public class InstantiateTests
 
         var copied = copy.GetComponent<Row>()!;
         Assert.NotSame(logic, copied);
-        Assert.Same(copy.Find("text")!.GetComponent<Text>(), copied.label);
-        Assert.Same(copy.GetComponent<Image>(), copied.background);
-        Assert.Equal(2, copied.slot);
-        Assert.True(copied.awoken);
-        Assert.Equal("Win 3 games", copied.label!.text);
-        Assert.Equal(32, copied.label.fontSize);
-        Assert.Equal(Color.gray, copied.background!.color);
+        Assert.Same(copy.Find("text")!.GetComponent<Text>(), copied.Label);
+        Assert.Same(copy.GetComponent<Image>(), copied.Background);
+        Assert.Equal(2, copied.Slot);
+        Assert.True(copied.Awoken);
+        Assert.Equal("Win 3 games", copied.Label!.text);
+        Assert.Equal(32, copied.Label.fontSize);
+        Assert.Equal(Color.gray, copied.Background!.color);
         Assert.Equal(-15, copy.transform.localEulerAngles.Z);
         AssertNear(row.transform.position, copy.transform.position);
         Assert.False(copy.Find("done")!.activeSelf);

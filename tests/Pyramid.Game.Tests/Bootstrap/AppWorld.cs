@@ -45,8 +45,8 @@ public sealed class AppWorld : IDisposable
         var languages = ShippedLanguageFileTests.LanguageFolder();
         var installed = new FakeInstalledData()
             .Add("Board/0.board", string.Join(' ', Flow.Deals.Pyramid()))
-            .Add(LanguageFile.PathOf(MySystemLanguage.English), File.ReadAllText(Path.Combine(languages, "English.json")))
-            .Add(LanguageFile.PathOf(MySystemLanguage.ChineseSimplified), File.ReadAllText(Path.Combine(languages, "ChineseSimplified.json")));
+            .Add(LanguageFile.PathOf(GameLanguage.English), File.ReadAllText(Path.Combine(languages, "English.json")))
+            .Add(LanguageFile.PathOf(GameLanguage.ChineseSimplified), File.ReadAllText(Path.Combine(languages, "ChineseSimplified.json")));
         if (everyLanguage)
             foreach (var file in Directory.GetFiles(languages, "*.json"))
                 installed.Add("Language/" + Path.GetFileName(file), "\uFEFF" + File.ReadAllText(file));

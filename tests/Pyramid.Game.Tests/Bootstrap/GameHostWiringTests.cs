@@ -13,7 +13,7 @@ public class GameHostWiringTests
     public void The_start_up_sets_the_hosts_master_volume_from_the_sound_setting(bool soundOn, float volume)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.SETTING_SOUND_CONTROL, soundOn ? 1 : 0);
+        store.SetInt(GameStrings.SETTING_SOUND_CONTROL, soundOn ? 1 : 0);
         using var w = AppWorld.Build(store, start: false);
         var host = new FakeGameHost();
         w.App.Controller.Host = host;

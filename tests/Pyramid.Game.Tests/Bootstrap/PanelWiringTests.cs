@@ -59,8 +59,8 @@ public class PanelWiringTests
         w.Host.Step();
         Assert.Equal(UIPanelType.confirm, w.App.UI.GetTop());
         var question = w.App.UI.GetPanel<UIConfirmPanel>(UIPanelType.confirm)!;
-        Assert.Equal(w.App.Language!.GetString(UIManager.QuitQuestion), question.text.text);
-        Assert.NotEqual(UIManager.QuitQuestion, question.text.text);
+        Assert.Equal(w.App.Language!.GetString(UIManager.QuitQuestion), question.Text.text);
+        Assert.NotEqual(UIManager.QuitQuestion, question.Text.text);
 
         w.Host.Key(KeyCode.Enter);
         Assert.Equal(1, host.Quits);
@@ -88,7 +88,7 @@ public class PanelWiringTests
         // The back key goes to the win panel's own button.
         w.Host.Key(KeyCode.Escape);
         w.Host.Step();
-        Assert.Equal(1, w.App.UI.GetPanel<DemoOverlay>(UIPanelType.win)!.backKeys);
+        Assert.Equal(1, w.App.UI.GetPanel<DemoOverlay>(UIPanelType.win)!.BackKeys);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class PanelWiringTests
         var resources = w.App.Resources!;
         var file = Path.Combine(w.Folder, "holiday.png");
         File.WriteAllBytes(file, ResourcesFixture.Gradient(90, 160).EncodePng());
-        var kept = Path.Combine(w.Folder, ResoucesManager.USER_BG);
+        var kept = Path.Combine(w.Folder, ResourceManager.USER_BG);
 
         w.Host.World.Input.FilesDropped([file]);
         w.Host.RunFor(1f);

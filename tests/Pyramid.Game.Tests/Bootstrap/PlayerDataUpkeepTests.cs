@@ -37,14 +37,14 @@ public class PlayerDataUpkeepTests
         var toast = w.App.UI.Message!;
 
         w.Host.Step();
-        Assert.Equal(LanguageFile.BuiltInEnglish()[message], toast.text!.text);
-        toast.text.text = "";
+        Assert.Equal(LanguageFile.BuiltInEnglish()[message], toast.Text!.text);
+        toast.Text.text = "";
         w.Host.RunFor(3f);
-        Assert.Equal("", toast.text.text);
+        Assert.Equal("", toast.Text.text);
 
         store.Problem = null;
         w.Host.Step();
-        Assert.Equal(LanguageFile.BuiltInEnglish()[LanguageKeys.SavingWorksAgain], toast.text.text);
+        Assert.Equal(LanguageFile.BuiltInEnglish()[LanguageKeys.SavingWorksAgain], toast.Text.text);
     }
 
     [Fact]

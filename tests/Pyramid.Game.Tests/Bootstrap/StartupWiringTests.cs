@@ -15,11 +15,11 @@ public class StartupWiringTests
     private static int DayId(DateTime date) => (date.Date - new DateTime(2017, 6, 1)).Days;
 
     [Theory]
-    [InlineData("zh", "CN", MySystemLanguage.ChineseSimplified, "分数: {0}")]
-    [InlineData("en", "US", MySystemLanguage.English, "Score: {0}")]
-    [InlineData("xx", "", MySystemLanguage.English, "Score: {0}")]
+    [InlineData("zh", "CN", GameLanguage.ChineseSimplified, "分数: {0}")]
+    [InlineData("en", "US", GameLanguage.English, "Score: {0}")]
+    [InlineData("xx", "", GameLanguage.English, "Score: {0}")]
     public void The_start_up_loads_the_system_language_and_the_player_data_speaks_it(string language, string country,
-        MySystemLanguage loaded, string scoreText)
+        GameLanguage loaded, string scoreText)
     {
         using var w = AppWorld.Build(language: language, country: country);
         var manager = w.App.Language!;
@@ -34,7 +34,7 @@ public class StartupWiringTests
     {
         var store = new MemoryKeyValueStore();
         var won = DayId(new DateTime(2026, 12, 1));
-        store.SetString(MyString.DAILY_DIC, DailyData.RecordText([KeyValuePair.Create(won, new DailyData(won, true))]));
+        store.SetString(GameStrings.DAILY_DIC, DailyData.RecordText([KeyValuePair.Create(won, new DailyData(won, true))]));
         using var w = AppWorld.Build(store);
         Assert.Equal(1, DailyData.Count);
         Assert.True(DailyData.ContainsSameDay(won));
@@ -42,30 +42,30 @@ public class StartupWiringTests
         DailyData.dic.Add(won + 1, new DailyData(won + 1, false));
         w.App.Pause();
         w.Host.Step();
-        Assert.Equal(DailyData.RecordText(DailyData.dic), store.GetString(MyString.DAILY_DIC, ""));
+        Assert.Equal(DailyData.RecordText(DailyData.dic), store.GetString(GameStrings.DAILY_DIC, ""));
     }
 
     [Fact]
     public void A_fresh_store_is_recorded_as_this_data_version_and_an_old_one_is_upgraded()
     {
         using var fresh = AppWorld.Build(start: false);
-        Assert.Equal("3", fresh.Store.GetString(MyString.VERSION_ALL, ""));
+        Assert.Equal("3", fresh.Store.GetString(GameStrings.VERSION_ALL, ""));
         Assert.Equal(0, fresh.App.Data.TaskTest);
 
         var old = new MemoryKeyValueStore();
-        old.SetString(MyString.VERSION_ALL, "1\n2");
-        old.SetInt(MyString.LEVEL_SYSTEM_TEST, 2);
+        old.SetString(GameStrings.VERSION_ALL, "1\n2");
+        old.SetInt(GameStrings.LEVEL_SYSTEM_TEST, 2);
         using var upgraded = AppWorld.Build(old, start: false);
-        Assert.Equal("1\n2\n3", old.GetString(MyString.VERSION_ALL, ""));
-        Assert.False(old.HasKey(MyString.LEVEL_SYSTEM_TEST));
+        Assert.Equal("1\n2\n3", old.GetString(GameStrings.VERSION_ALL, ""));
+        Assert.False(old.HasKey(GameStrings.LEVEL_SYSTEM_TEST));
     }
 
     [Fact]
     public void Every_card_shows_the_resource_managers_pictures_of_the_stored_styles()
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.SETTING_CARDS_FRONT, 2);
-        store.SetInt(MyString.SETTING_CARDS_BACK, 1);
+        store.SetInt(GameStrings.SETTING_CARDS_FRONT, 2);
+        store.SetInt(GameStrings.SETTING_CARDS_BACK, 1);
         using var w = AppWorld.Build(store);
         var resources = w.App.Resources!;
         Assert.IsType<ResourceCardPictures>(GameServices.Instance.CardPictures);
@@ -97,7 +97,7 @@ public class StartupWiringTests
         using var w = AppWorld.Build(graphics: inner => recording = new RecordingGraphics(inner));
         var size = w.App.Game.CardSize;
         var facePixels = ((int)MathF.Ceiling(size.X - 0.001f), (int)MathF.Ceiling(size.Y - 0.001f));
-        var reference = ((int)ResoucesManager.ReferenceCardSize.X, (int)ResoucesManager.ReferenceCardSize.Y);
+        var reference = ((int)ResourceManager.ReferenceCardSize.X, (int)ResourceManager.ReferenceCardSize.Y);
         Assert.NotEqual(reference, facePixels);
         var face = w.App.Resources!.GetCardFront(0, w.App.Data.SettingCardFront);
         Assert.Equal(facePixels, (face.texture!.Width, face.texture.Height));
@@ -123,8 +123,8 @@ public class StartupWiringTests
     {
         using var w = AppWorld.Build(prepare: folder =>
         {
-            File.WriteAllBytes(Path.Combine(folder, ResoucesManager.USER_BG), ResourcesFixture.Gradient(60, 40).EncodePng());
-            File.WriteAllBytes(Path.Combine(folder, ResoucesManager.USER_CB), ResourcesFixture.Gradient(34, 52).EncodePng());
+            File.WriteAllBytes(Path.Combine(folder, ResourceManager.USER_BG), ResourcesFixture.Gradient(60, 40).EncodePng());
+            File.WriteAllBytes(Path.Combine(folder, ResourceManager.USER_CB), ResourcesFixture.Gradient(34, 52).EncodePng());
         });
         var resources = w.App.Resources!;
         Assert.Equal(BackgroundArt.Count + 1, resources.BgSpritesCount);

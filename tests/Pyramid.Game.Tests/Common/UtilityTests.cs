@@ -44,7 +44,7 @@ public class UtilityTests
         var text = JsonDictionary.ToJson(map);
 
         Assert.Equal("{\"key\":2405,\"value\":\"{\\\"id\\\":2405,\\\"isSameDay\\\":true}\"}\n{\"key\":17,\"value\":\"x\"}\n", text);
-        var back = JsonDictionary.ToDictinary<int, string>(text);
+        var back = JsonDictionary.ToDictionary<int, string>(text);
         Assert.Equal(map.ToList(), back.ToList());
         Assert.True(Utility.FromJson<DayRecord>(back[2405])!.isSameDay);
     }
@@ -55,12 +55,12 @@ public class UtilityTests
         using var log = new LogCapture();
         var text = "{\"key\":\"a\",\"value\":\"1\"}\nnot json\n{\"key\":\"b\",\"value\":\"中文\"}\n{\"key\":\"c\",\"value\":\"unterminated piece\"}";
 
-        var map = JsonDictionary.ToDictinary<string, string>(text);
+        var map = JsonDictionary.ToDictionary<string, string>(text);
 
         Assert.Equal(["a", "b"], map.Keys);
         Assert.Equal("中文", map["b"]);
         Assert.Single(log.Lines, l => l.StartsWith("JsonDictionary"));
-        Assert.Empty(JsonDictionary.ToDictinary<string, string>(""));
+        Assert.Empty(JsonDictionary.ToDictionary<string, string>(""));
     }
 
     public sealed class DayRecord

@@ -14,21 +14,21 @@ public class DailyTaskKindTests
         {
             "win any" => new WinGameTask(8, 120, 1, (int)Mode.Any),
             "win win" => new WinGameTask(8, 120, 1, (int)Mode.Win),
-            "streak 2" => new ContinuousinGameTask(15, 200, 2, (int)Mode.Any),
+            "streak 2" => new WinStreakTask(15, 200, 2, (int)Mode.Any),
             "no hint" => new NotHintsWinGameTask(8, 120, 1, (int)Mode.Any),
             "no undo" => new NotUndoWinGameTask(10, 150, 1, (int)Mode.Any),
             "moves 80" => new MoveLimitedWinGameTask(12, 170, 1, (int)Mode.Any, 80),
             "time 90" => new TimeLimitedWinGameTask(12, 170, 1, (int)Mode.Any, 90),
             "score 50000" => new ScoreLimitedWinGameTask(12, 170, 1, (int)Mode.Any, 50000),
-            "suit 0" => new EliminateCardSuitTask(10, 150, 20) { suit = 0 },
-            "rank 12" => new EliminateCardRankTask(10, 150, 10) { rank = 12 },
-            "stock pair" => new EliminateCardMatchGameStanbyTask(10, 150, 5),
-            "black pair" => new EliminateCardMatchRedBlackTask(12, 170, 10) { redBlack = 1 },
-            "red pair" => new EliminateCardMatchRedBlackTask(12, 170, 10) { redBlack = 0 },
-            "spade pair" => new EliminateCardMatchSuitTask(15, 200, 15) { suit = 3 },
-            "combo 3" => new ContinuousinPlayTask(10, 150, 3),
-            "first 3" => new NotFilpContinuousinPlayTask(12, 170, 3),
-            "ace queen" => new MatchCardsPlayTask(12, 170) { a = 0, b = 11 },
+            "suit 0" => new EliminateCardSuitTask(10, 150, 20) { Suit = 0 },
+            "rank 12" => new EliminateCardRankTask(10, 150, 10) { Rank = 12 },
+            "stock pair" => new EliminateCardMatchStockTask(10, 150, 5),
+            "black pair" => new EliminateCardMatchRedBlackTask(12, 170, 10) { RedBlack = 1 },
+            "red pair" => new EliminateCardMatchRedBlackTask(12, 170, 10) { RedBlack = 0 },
+            "spade pair" => new EliminateCardMatchSuitTask(15, 200, 15) { Suit = 3 },
+            "combo 3" => new MatchRunWinTask(10, 150, 3),
+            "first 3" => new OpeningMatchRunTask(12, 170, 3),
+            "ace queen" => new MatchCardsPlayTask(12, 170) { A = 0, B = 11 },
             "5 in 25s" => new TimeEliminatePlayTask(12, 170, 25, 5),
             "row 6 in 30s" => new TimeEliminateLinePlayTask(12, 170, 30, 6),
             "row 5 no recycle" => new LoopEliminateLinePlayTask(15, 200, 0, 5),
@@ -103,10 +103,10 @@ public class DailyTaskKindTests
     public void Counting_past_the_target_shows_the_target_and_a_full_bar()
     {
         var task = (AccumulativeTask)Make("suit 0");
-        task.now = 23;
+        task.Now = 23;
         Assert.Equal("20/20", task.ProgressString());
         Assert.Equal(1f, task.ProgressFloat());
-        task.now = 5;
+        task.Now = 5;
         Assert.Equal(0.25f, task.ProgressFloat());
     }
 
@@ -160,10 +160,10 @@ public class DailyTaskKindTests
             var task = (MatchCardsPlayTask)Make("ace queen");
             task.Context = new TaskContext { Game = game, Random = new Random(seed), Translate = key => key };
             task.Init();
-            Assert.Equal(11, task.a % 13 + task.b % 13);
-            Assert.InRange(task.a, 0, 51);
-            Assert.InRange(task.b, 0, 51);
-            Assert.False(task.c);
+            Assert.Equal(11, task.A % 13 + task.B % 13);
+            Assert.InRange(task.A, 0, 51);
+            Assert.InRange(task.B, 0, 51);
+            Assert.False(task.C);
         }
     }
 
@@ -175,7 +175,7 @@ public class DailyTaskKindTests
     public void The_play_button_starts_the_kind_of_game_the_task_needs(string kind, Mode mode, string origin)
     {
         var task = Make(kind);
-        if (task is WinGameTask win) win.mode = (int)mode;
+        if (task is WinGameTask win) win.Mode = (int)mode;
         Assert.Equal(origin, task.NewGameOrigin);
     }
 }

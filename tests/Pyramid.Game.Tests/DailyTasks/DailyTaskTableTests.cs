@@ -19,17 +19,17 @@ public class DailyTaskTableTests
         var suit = (EliminateCardSuitTask)tasks.Task(0);
         var quick = (TimeEliminatePlayTask)tasks.Task(1);
         var ace = w.Slot(21);
-        suit.suit = ace.GetId() / 13;
+        suit.Suit = ace.GetId() / 13;
 
         w.Tap(ace);
         w.Settle();
-        Assert.Equal(2, suit.now);
-        Assert.Equal(1, quick.c);
+        Assert.Equal(2, suit.Now);
+        Assert.Equal(1, quick.C);
 
         w.Game.Undo();
         w.Settle();
-        Assert.Equal(0, suit.now);
-        Assert.Equal(0, quick.c);
+        Assert.Equal(0, suit.Now);
+        Assert.Equal(0, quick.C);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class DailyTaskTableTests
             new TaskContext { Game = new TableTaskGame(), Random = new FixedRandom(1), Translate = k => k })!;
         tasks.RefreshAllData();
         var win = (WinGameTask)tasks.Task(0);
-        Assert.Equal(0, win.mode);
+        Assert.Equal(0, win.Mode);
 
         foreach (var slot in Flow.Deals.PyramidWinningTaps)
         {
@@ -50,7 +50,7 @@ public class DailyTaskTableTests
         }
 
         Assert.Equal(GameState.GameWin, w.State);
-        Assert.Equal(1, win.now);
+        Assert.Equal(1, win.Now);
         Assert.True(tasks.HaveAward);
     }
 }

@@ -43,7 +43,7 @@ public sealed class DailyTasksSetupTests : IDisposable
         Assert.Same(tasks, GameServices.Instance.DailyTasks);
         tasks.RefreshAllData();
         var slot = Enumerable.Range(0, 3).First(i => tasks.Task(i) is AccumulativeTask);
-        ((AccumulativeTask)tasks.Task(slot)).now = 1;
+        ((AccumulativeTask)tasks.Task(slot)).Now = 1;
         events.RaiseSaving();
         Assert.Equal(1, calendarSaved);
         Assert.Equal(tasks.Task(slot).Save(), data.GetTaskData(slot));

@@ -13,12 +13,12 @@ public class TaskSaveTextTests
     public static TheoryData<Func<DailyTask>, string> Texts => new()
     {
         { () => new WinGameTask(8, 120, 1, 3), "1_3" },
-        { () => new ContinuousinGameTask(15, 200, 2, 3), "0_1" },
+        { () => new WinStreakTask(15, 200, 2, 3), "0_1" },
         { () => new EliminateCardSuitTask(10, 150, 20), "0_7 2" },
         { () => new EliminateCardRankTask(10, 150, 10), "1_10 12" },
         { () => new EliminateCardMatchRedBlackTask(12, 170, 10), "0_4 1" },
-        { () => new EliminateCardMatchGameStanbyTask(10, 150, 5), "0_2" },
-        { () => new ContinuousinPlayTask(10, 150, 3), "1_1" },
+        { () => new EliminateCardMatchStockTask(10, 150, 5), "0_2" },
+        { () => new MatchRunWinTask(10, 150, 3), "1_1" },
         { () => new MatchCardsPlayTask(12, 170), "0_0 5 32 1" },
         { () => new TimeEliminatePlayTask(12, 170, 25, 5), "0_0 -2" },
         { () => new TimeEliminateLinePlayTask(12, 170, 30, 6), "0_0 1" },
@@ -41,10 +41,10 @@ public class TaskSaveTextTests
         var task = Ready(new WinGameTask(8, 120, 1, 3));
         task.Read("1_3");
         Assert.True(task.Awarded);
-        Assert.Equal(3, task.now);
+        Assert.Equal(3, task.Now);
         task.Read("");
         Assert.False(task.Awarded);
-        Assert.Equal(0, task.now);
+        Assert.Equal(0, task.Now);
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public class TaskSaveTextTests
     {
         var task = Ready(new EliminateCardSuitTask(10, 150, 20));
         task.Init();
-        task.suit = 2;
-        task.now = 7;
+        task.Suit = 2;
+        task.Now = 7;
         Assert.Equal("0_7 2", task.Save());
     }
 
@@ -76,7 +76,7 @@ public class TaskSaveTextTests
         var task = Ready(new EliminateCardSuitTask(10, 150, 20));
         task.Read("1_x 2");
         Assert.True(task.Awarded);
-        Assert.Equal(0, task.now);
-        Assert.Equal(2, task.suit);
+        Assert.Equal(0, task.Now);
+        Assert.Equal(2, task.Suit);
     }
 }

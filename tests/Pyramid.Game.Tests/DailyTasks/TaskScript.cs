@@ -51,11 +51,11 @@ public static class TaskScript
         {
             switch (e)
             {
-                case "play": task.CheakOnPlay(a, b); break;
-                case "undo": task.CheakOnUndoPlay(a, b); break;
-                case "start": task.CheakOnGameStart(); break;
-                case "win": task.CheakOnGameWin(); break;
-                case "lose": task.CheakOnGameLose(); break;
+                case "play": task.CheckOnPlay(a, b); break;
+                case "undo": task.CheckOnUndoPlay(a, b); break;
+                case "start": task.CheckOnGameStart(); break;
+                case "win": task.CheckOnGameWin(); break;
+                case "lose": task.CheckOnGameLose(); break;
             }
         });
 
@@ -64,11 +64,11 @@ public static class TaskScript
         {
             switch (e)
             {
-                case "play": tasks.CheakOnPlay(a, b); break;
-                case "undo": tasks.CheakOnUndoPlay(a, b); break;
-                case "start": tasks.CheakOnGameStart(); break;
-                case "win": tasks.CheakOnGameWin(); break;
-                case "lose": tasks.CheakOnGameLose(); break;
+                case "play": tasks.CheckOnPlay(a, b); break;
+                case "undo": tasks.CheckOnUndoPlay(a, b); break;
+                case "start": tasks.CheckOnGameStart(); break;
+                case "win": tasks.CheckOnGameWin(); break;
+                case "lose": tasks.CheckOnGameLose(); break;
             }
         });
 }

@@ -30,6 +30,6 @@ public class DamagedDealFileTests
         w.Settle();
 
         Assert.Equal(DataManager.GameMode.Win, w.Data.Mode);
-        Assert.Equal(Deals.Pyramid(), w.Game.InitialBrand);
+        Assert.Equal(Deals.Pyramid(), w.Game.InitialDeal);
     }
 }

@@ -31,7 +31,7 @@ public class DealCodeFlowTests
         w.Settle();
 
         Assert.Equal(DealKind.Random, w.Game.DealCode.Kind);
-        Assert.Equal(w.Game.InitialBrand, DealCodes.DealOf(w.Game.DealCode, out _));
+        Assert.Equal(w.Game.InitialDeal, DealCodes.DealOf(w.Game.DealCode, out _));
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class DealCodeFlowTests
         w.Settle();
         w.TurnStock();
         w.Settle();
-        Assert.Equal(Board.GetRandomBoard(5), w.Game.InitialBrand);
+        Assert.Equal(Board.GetRandomBoard(5), w.Game.InitialDeal);
         Assert.Equal(DataManager.GameMode.Random, w.Data.Mode);
         w.App.Pause();
 
@@ -62,14 +62,14 @@ public class DealCodeFlowTests
         var w = FlowWorld.Start();
         w.TurnStock();
         w.Settle();
-        var deal = w.Game.InitialBrand.ToArray();
+        var deal = w.Game.InitialDeal.ToArray();
         // "W0-1…": line 1 of a win file that has one line.
         if (text == "W0-1")
             text = DealCode.Winnable(0, 1).ToString();
 
         Assert.NotNull(w.Controller.PlayDealCode(text));
         w.Settle();
-        Assert.Equal(deal, w.Game.InitialBrand);
+        Assert.Equal(deal, w.Game.InitialDeal);
         Assert.Equal(1, w.Game.Moves);
     }
 }

@@ -7,7 +7,7 @@ public sealed class EmptyStockTests
 {
     private static void ClickStockPlace(FlowWorld w)
     {
-        var place = w.Game.SH.transform.Find("heapL")!.position;
+        var place = w.Game.StockPile.transform.Find("heapL")!.position;
         w.App.Input.PointerDown(new Vector2(place.X, place.Y));
         w.App.Input.PointerUp(new Vector2(place.X, place.Y));
         w.Host.Step();
@@ -19,7 +19,7 @@ public sealed class EmptyStockTests
     public void A_click_on_the_empty_stock_place_turns_the_waste_back_while_a_recycle_is_left(int difficulty, bool turnsBack)
     {
         var w = FlowWorld.Start(before: d => d.SettingDifficulty = difficulty);
-        var sh = w.Game.SH;
+        var sh = w.Game.StockPile;
         var recycles = sh.Loop;
         Assert.Equal("24", sh.CountText);
         while (sh.L.Count > 0)

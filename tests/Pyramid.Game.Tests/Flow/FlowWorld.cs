@@ -11,7 +11,7 @@ using Pyramid.Game.Tests.Deals;
 namespace Pyramid.Game.Tests.Flow;
 
 using Card = Pyramid.Game.Table.Card;
-using Game = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 /// <summary>The whole game on the headless host, with a known deal as the only winnable deal.</summary>
 public sealed class FlowWorld
@@ -26,7 +26,7 @@ public sealed class FlowWorld
     public HeadlessHost Host { get; }
     public GameApp App { get; }
     public IKeyValueStore Store { get; }
-    public Game Game => App.Game;
+    public TableGame Game => App.Game;
     public GameController Controller => App.Controller;
     public DataManager Data => App.Data;
     public GameState? State => Controller.CurrentState;
@@ -77,11 +77,11 @@ public sealed class FlowWorld
         return true;
     }
 
-    public Card Slot(int slot) => Game.GH[slot]!;
+    public Card Slot(int slot) => Game.PyramidPile[slot]!;
 
-    public Card StockTop => Game.SH.L[^1];
+    public Card StockTop => Game.StockPile.L[^1];
 
-    public Card WasteTop => Game.SH.R[^1];
+    public Card WasteTop => Game.StockPile.R[^1];
 
     public void Tap(Card card)
     {

@@ -24,13 +24,13 @@ public sealed class KeyboardPlayTests
         if (keys.Focused is { } card)
             Assert.True(card.IsCanMove, $"the ring is on {card.name}, which cannot be played");
         else if (keys.FocusOnStockButton)
-            Assert.True(w.Game.SH.CanNext, "the ring is on the stock button with nothing to turn");
+            Assert.True(w.Game.StockPile.CanNext, "the ring is on the stock button with nothing to turn");
     }
 
     private static Vector3 RingSpot(FlowWorld w)
     {
         var keys = Keys(w);
-        return keys.Focused?.Rt.position ?? w.Game.SH.Button.position;
+        return keys.Focused?.Rt.position ?? w.Game.StockPile.Button.position;
     }
 
     /// <summary>Arrow keys only: shows the ring, then steps towards <paramref name="target"/> along its larger distance.</summary>
@@ -41,7 +41,7 @@ public sealed class KeyboardPlayTests
         for (var i = 0; i < 30; i++)
         {
             if (target is null ? keys.FocusOnStockButton : keys.Focused == target) return;
-            var to = target?.Rt.position ?? w.Game.SH.Button.position;
+            var to = target?.Rt.position ?? w.Game.StockPile.Button.position;
             var d = to - RingSpot(w);
             Press(w, Math.Abs(d.X) > Math.Abs(d.Y) ? d.X > 0 ? KeyCode.Right : KeyCode.Left : d.Y > 0 ? KeyCode.Up : KeyCode.Down);
         }
@@ -91,9 +91,9 @@ public sealed class KeyboardPlayTests
         Press(w, KeyCode.Enter);
         w.Settle();
 
-        Assert.True(w.Game.CH.IsComplete(queen));
-        Assert.True(w.Game.CH.IsComplete(stockAce));
-        Assert.False(w.Game.CH.IsComplete(w.Slot(21)));
+        Assert.True(w.Game.DiscardPile.IsComplete(queen));
+        Assert.True(w.Game.DiscardPile.IsComplete(stockAce));
+        Assert.False(w.Game.DiscardPile.IsComplete(w.Slot(21)));
         Assert.Null(keys.Selected);
         Assert.False(queen.RimShown);
         Assert.Equal(1, w.Game.Moves);
@@ -135,7 +135,7 @@ public sealed class KeyboardPlayTests
         // Space on the button turns the stock as Space always does.
         Press(w, KeyCode.Space);
         w.Settle();
-        Assert.Equal(2, w.Game.SH.R.Count);
+        Assert.Equal(2, w.Game.StockPile.R.Count);
     }
 
     [Fact]
@@ -201,7 +201,7 @@ public sealed class KeyboardPlayTests
     public void A_solved_random_deal_with_stock_turns_and_stock_pairs_is_won_with_the_keys_alone(int difficulty, int from)
     {
         var solver = new Pyramid.Solver.FastSolver();
-        var recycles = Pyramid.Game.Table.Game.loops[difficulty];
+        var recycles = Pyramid.Game.Table.TableGame.loops[difficulty];
         var (deal, solution) = Enumerable.Range(from, 400).Select(Pyramid.Game.Deals.Board.GetRandomBoard)
             .Select(d => (d, result: solver.Solve(d, recycles))).First(x => x.result.Solved);
         var w = FlowWorld.Start(deal, before: data => data.SettingDifficulty = difficulty);
@@ -233,7 +233,7 @@ public sealed class KeyboardPlayTests
             }
             w.Settle();
             if (step.Kind == Pyramid.Solver.SolverStepKind.Pair)
-                Assert.True(w.Game.CH.IsComplete(w.Game.AllCards[step.Partner]!), $"{step.Info} was not played");
+                Assert.True(w.Game.DiscardPile.IsComplete(w.Game.AllCards[step.Partner]!), $"{step.Info} was not played");
         }
 
         Assert.Equal(GameState.GameWin, w.State);

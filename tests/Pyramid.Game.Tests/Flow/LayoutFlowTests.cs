@@ -14,7 +14,7 @@ public class LayoutFlowTests
     {
         var w = FlowWorld.Start(before: data => data.SettingLeftHandMode = leftHand);
         var calls = 0;
-        w.App.Adaptive.AddLinser((_, _) => calls++, 0);
+        w.App.Adaptive.AddListener((_, _) => calls++, 0);
 
         w.Host.Resize(width, height);
         w.Host.Step(3);
@@ -22,7 +22,7 @@ public class LayoutFlowTests
         Assert.Equal(layout, w.App.Adaptive.CurrentLayout);
         Assert.Equal(1, calls);
         // The pyramid is laid out for the new window: its apex keeps inside it.
-        var apex = w.Game.GH.Pos(0);
+        var apex = w.Game.PyramidPile.Pos(0);
         Assert.InRange(apex.Y, -height / 2f, height / 2f);
         Assert.Equal(apex, w.Slot(0).Rt.localPosition);
     }
@@ -69,8 +69,8 @@ public class LayoutFlowTests
         w.Host.Step();
 
         Assert.Equal(GameState.Player, w.State);
-        Assert.All(Enumerable.Range(0, 28), slot => Assert.Equal(w.Game.GH.Pos(slot), w.Slot(slot).Rt.localPosition));
-        Assert.All(w.Game.SH.L, card => Assert.Equal(w.Game.SH.PosL, card.Rt.localPosition));
+        Assert.All(Enumerable.Range(0, 28), slot => Assert.Equal(w.Game.PyramidPile.Pos(slot), w.Slot(slot).Rt.localPosition));
+        Assert.All(w.Game.StockPile.L, card => Assert.Equal(w.Game.StockPile.PosL, card.Rt.localPosition));
         // Cards that jumped into place still lie in deal order: the lower row covers the one above.
         Assert.True(w.Slot(21).Rt.GetSiblingIndex() > w.Slot(15).Rt.GetSiblingIndex());
         Assert.True(w.Slot(7).Rt.GetSiblingIndex() < w.Slot(12).Rt.GetSiblingIndex());

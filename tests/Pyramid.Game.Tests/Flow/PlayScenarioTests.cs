@@ -14,40 +14,40 @@ public class PlayScenarioTests
         var queen = w.Slot(22);
 
         w.Tap(ace);
-        Assert.True(w.Game.CH.IsComplete(ace) && w.Game.CH.IsComplete(queen));
+        Assert.True(w.Game.DiscardPile.IsComplete(ace) && w.Game.DiscardPile.IsComplete(queen));
         Assert.Equal((50, 1), (w.Game.Scores, w.Game.Moves));
         w.Settle();
-        Assert.Equal(w.Game.CH.PosL, ace.Rt.localPosition);
-        Assert.Equal(w.Game.CH.PosR, queen.Rt.localPosition);
+        Assert.Equal(w.Game.DiscardPile.PosL, ace.Rt.localPosition);
+        Assert.Equal(w.Game.DiscardPile.PosR, queen.Rt.localPosition);
 
         var two = w.Slot(23);
         var jack = w.Slot(24);
         w.Drag(two, jack);
-        Assert.True(w.Game.CH.IsComplete(two) && w.Game.CH.IsComplete(jack));
+        Assert.True(w.Game.DiscardPile.IsComplete(two) && w.Game.DiscardPile.IsComplete(jack));
         w.Settle();
 
         var top = w.StockTop;
         w.TurnStock();
         Assert.Equal(GameState.NextStandby, w.State);
         w.Tap(w.Slot(25));
-        Assert.False(w.Game.CH.IsComplete(w.Slot(25)));
+        Assert.False(w.Game.DiscardPile.IsComplete(w.Slot(25)));
         w.Settle();
         Assert.Same(top, w.WasteTop);
-        Assert.Equal(w.Game.SH.PosR, top.Rt.localPosition);
+        Assert.Equal(w.Game.StockPile.PosR, top.Rt.localPosition);
         Assert.Equal("0|21 22\n0|23 24\n1|0", w.Game.GetUndoInfoStr());
         Assert.Equal((100, 3), (w.Game.Scores, w.Game.Moves));
 
         w.Game.Undo();
         w.Settle();
         Assert.Same(top, w.StockTop);
-        Assert.Empty(w.Game.SH.R);
+        Assert.Empty(w.Game.StockPile.R);
         Assert.Equal((100, 4), (w.Game.Scores, w.Game.Moves));
 
         w.Game.Undo();
         w.Settle();
-        Assert.False(w.Game.CH.IsComplete(two) || w.Game.CH.IsComplete(jack));
-        Assert.Equal(w.Game.GH.Pos(23), two.Rt.localPosition);
-        Assert.Equal(w.Game.GH.Pos(24), jack.Rt.localPosition);
+        Assert.False(w.Game.DiscardPile.IsComplete(two) || w.Game.DiscardPile.IsComplete(jack));
+        Assert.Equal(w.Game.PyramidPile.Pos(23), two.Rt.localPosition);
+        Assert.Equal(w.Game.PyramidPile.Pos(24), jack.Rt.localPosition);
         Assert.Equal((50, 5), (w.Game.Scores, w.Game.Moves));
         Assert.Equal("0|21 22", w.Game.GetUndoInfoStr());
         Assert.True(w.Data.IsUndo);
@@ -64,13 +64,13 @@ public class PlayScenarioTests
 
         // Slot 15 (a Four) is free now, but its Nine is still covered and the stock top is an Ace.
         var four = w.Slot(15);
-        Assert.Contains(four, w.Game.GH.CanMove);
+        Assert.Contains(four, w.Game.PyramidPile.CanMove);
         Assert.Equal(Deals.AceOfHearts, w.StockTop.GetId());
         w.Tap(four);
         w.Settle();
         Assert.Equal((50, 1), (w.Game.Scores, w.Game.Moves));
-        Assert.False(w.Game.CH.IsComplete(four));
-        Assert.Equal(w.Game.GH.Pos(15), four.Rt.localPosition);
+        Assert.False(w.Game.DiscardPile.IsComplete(four));
+        Assert.Equal(w.Game.PyramidPile.Pos(15), four.Rt.localPosition);
         Assert.Equal(GameState.Player, w.State);
     }
 
@@ -82,7 +82,7 @@ public class PlayScenarioTests
         w.Drag(ace, w.Slot(23));
         Assert.Equal(GameState.PushRound, w.State);
         w.Settle();
-        Assert.Equal(w.Game.GH.Pos(21), ace.Rt.localPosition);
+        Assert.Equal(w.Game.PyramidPile.Pos(21), ace.Rt.localPosition);
         Assert.Equal(0, w.Game.Moves);
         Assert.Null(w.Game.ChooseCard);
 
@@ -95,7 +95,7 @@ public class PlayScenarioTests
         input.PointerUp(from + new System.Numerics.Vector2(0, 600));
         Assert.Equal(GameState.Player, w.State);
         w.Settle();
-        Assert.Equal(w.Game.GH.Pos(21), ace.Rt.localPosition);
+        Assert.Equal(w.Game.PyramidPile.Pos(21), ace.Rt.localPosition);
         Assert.Equal(0, w.Game.Moves);
     }
 
@@ -110,17 +110,17 @@ public class PlayScenarioTests
         Assert.Equal((Deals.NineOfHearts, Deals.FourOfHearts), (nine.GetId(), four.GetId()));
 
         w.Tap(nine);
-        Assert.Same(four, w.Game.IsChooseCard_SH(nine));
+        Assert.Same(four, w.Game.ChosenStockPartner(nine));
         Assert.True(nine.RimShown && four.RimShown);
         Assert.Equal(1, w.Game.Moves);
 
         w.Tap(w.Slot(15));
-        Assert.Null(w.Game.IsChooseCard_SH(nine));
+        Assert.Null(w.Game.ChosenStockPartner(nine));
         Assert.False(nine.RimShown || four.RimShown);
 
         w.Tap(nine);
         w.Tap(four);
-        Assert.True(w.Game.CH.IsComplete(nine) && w.Game.CH.IsComplete(four));
+        Assert.True(w.Game.DiscardPile.IsComplete(nine) && w.Game.DiscardPile.IsComplete(four));
         Assert.Equal((50, 2), (w.Game.Scores, w.Game.Moves));
         Assert.Equal("1|0\n0|-2 -1", w.Game.GetUndoInfoStr());
     }
@@ -177,12 +177,12 @@ public class PlayScenarioTests
         Assert.Equal(1, stats.GameWon);
         Assert.Equal(16, stats.GameFWM);
         Assert.Equal(t, stats.GameSWT);
-        Assert.Equal(expected, stats.HightestScore);
+        Assert.Equal(expected, stats.HighestScore);
         Assert.Equal(1, stats.GameWWU);
         Assert.Equal(1, w.Data.RealWinCount);
         Assert.False(w.Data.HaveData);
-        Assert.Empty(w.Game.SH.L);
-        Assert.Empty(w.Game.SH.R);
+        Assert.Empty(w.Game.StockPile.L);
+        Assert.Empty(w.Game.StockPile.R);
 
         // After a 2 s pause the win animation plays; a tap skips it and the win panel follows the celebration.
         var animation = (StandInWinAnimation)GameServices.Instance.WinAnimation;
@@ -225,21 +225,21 @@ public class PlayScenarioTests
         }
         w.Host.RunFor(2.1f);
         Assert.Equal(1, ((StandInWinAnimation)GameServices.Instance.WinAnimation).Played);
-        Assert.False(bar.isShow);
+        Assert.False(bar.IsShow);
 
         w.Host.Click(w.App.Hud.Background.gameObject);
         w.Host.RunFor(0.3f);
-        Assert.False(bar.isShow);
+        Assert.False(bar.IsShow);
         w.Host.Click(w.App.Hud.Background.gameObject);
         w.Host.RunFor(WinCelebration.Length);
         Assert.Equal("win", w.App.Panels.GetTop());
-        Assert.False(bar.isShow);
+        Assert.False(bar.IsShow);
 
         // Once the win panel is put away the background shows the bar again (its new game button invites the next deal).
         w.App.UI.CloseAll();
         w.Host.Click(w.App.Hud.Background.gameObject);
         w.Host.Step();
-        Assert.True(bar.isShow);
+        Assert.True(bar.IsShow);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class QuickShortcutTests
         w.Settle();
 
         Assert.Same(top, w.StockTop);
-        Assert.Empty(w.Game.SH.R);
+        Assert.Empty(w.Game.StockPile.R);
         Assert.Equal(2, w.Game.Moves);
         Assert.Equal("", w.Game.GetUndoInfoStr());
     }

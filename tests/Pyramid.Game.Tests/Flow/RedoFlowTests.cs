@@ -12,7 +12,7 @@ public class RedoFlowTests
     {
         var g = w.Game;
         string Ids(IEnumerable<Pyramid.Game.Table.Card> cards) => string.Join(' ', cards.Select(c => c.GetId()));
-        return new Position(g.Scores, g.GetUndoInfoStr(), Ids(g.CH.L) + "/" + Ids(g.CH.R), Ids(g.SH.L), Ids(g.SH.R), g.SH.Loop);
+        return new Position(g.Scores, g.GetUndoInfoStr(), Ids(g.DiscardPile.L) + "/" + Ids(g.DiscardPile.R), Ids(g.StockPile.L), Ids(g.StockPile.R), g.StockPile.Loop);
     }
 
     private static FlowWorld ThreeMoves(IKeyValueStore? store = null)
@@ -97,7 +97,7 @@ public class RedoFlowTests
         Assert.All(redos, g => Assert.Equal(1f, g.alpha));
 
         // The landscape window shows the side menu's copy.
-        w.Host.Click(w.App.Hud.Bottom.buttomTransforms.Last(b => b.name == Pyramid.Game.UI.Hud.UIBottomPanel.Redo).gameObject);
+        w.Host.Click(w.App.Hud.Bottom.ButtonTransforms.Last(b => b.name == Pyramid.Game.UI.Hud.UIBottomPanel.Redo).gameObject);
         w.Settle();
         Assert.Equal(played, Snapshot(w));
         Assert.All(redos, g => Assert.Equal(Pyramid.Game.UI.Hud.UIBottomPanel.DisabledAlpha, g.alpha));

@@ -14,8 +14,8 @@ public class SavedGameFlowTests
     {
         var g = w.Game;
         string Ids(IEnumerable<Pyramid.Game.Table.Card> cards) => string.Join(' ', cards.Select(c => c.GetId()));
-        return new Position(g.Scores, g.Moves, g.UndoCount, g.HintCount, g.GetUndoInfoStr(), Ids(g.CH.L) + "/" + Ids(g.CH.R),
-            Ids(g.SH.L), Ids(g.SH.R), g.SH.Loop, w.Data.Mode);
+        return new Position(g.Scores, g.Moves, g.UndoCount, g.HintCount, g.GetUndoInfoStr(), Ids(g.DiscardPile.L) + "/" + Ids(g.DiscardPile.R),
+            Ids(g.StockPile.L), Ids(g.StockPile.R), g.StockPile.Loop, w.Data.Mode);
     }
 
     private static FlowWorld PlaySomeMoves(IKeyValueStore store)
@@ -48,8 +48,8 @@ public class SavedGameFlowTests
         Assert.Equal(GameState.Player, after.State);
         Assert.Equal(position, Snapshot(after));
         Assert.Equal(time, after.Game.TimesSet);
-        Assert.Equal(after.Game.GH.Pos(23), after.Slot(23).Rt.localPosition);
-        Assert.Equal(after.Game.SH.PosR, after.WasteTop.Rt.localPosition);
+        Assert.Equal(after.Game.PyramidPile.Pos(23), after.Slot(23).Rt.localPosition);
+        Assert.Equal(after.Game.StockPile.PosR, after.WasteTop.Rt.localPosition);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class SavedGameFlowTests
 
         var next = FlowWorld.Start(store: store);
         Assert.Equal((0, 0), (next.Game.Moves, next.Game.Scores));
-        Assert.Empty(next.Game.CH.L);
+        Assert.Empty(next.Game.DiscardPile.L);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class SavedGameFlowTests
         before.App.Pause();
 
         var after = FlowWorld.Start(store: store);
-        var discarded = after.Game.CH.L.Concat(after.Game.CH.R).ToList();
+        var discarded = after.Game.DiscardPile.L.Concat(after.Game.DiscardPile.R).ToList();
         Assert.Equal(15, discarded.Count);
         Assert.All(discarded, c => Assert.False(c.IsGray, $"card {c.GetId()} keeps the covered tint"));
 
@@ -119,7 +119,7 @@ public class SavedGameFlowTests
         Assert.Equal(GameState.Init, w.State);
         w.App.Pause();
         w.App.Quit();
-        Assert.False(store.HasKey(MyString.HAVE_DATA));
+        Assert.False(store.HasKey(GameStrings.HAVE_DATA));
     }
 
     public static TheoryData<string, string> BrokenSaves()
@@ -144,13 +144,13 @@ public class SavedGameFlowTests
     public void A_saved_game_that_does_not_hold_together_is_dropped_with_a_log_line_and_a_new_deal_is_dealt(string brand, string undo)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.LAUNCHCOUNT, 3);
-        store.SetInt(MyString.HAVE_DATA, 1);
-        store.SetInt(MyString.GAME_MODE, (int)DataManager.GameMode.Random);
-        store.SetString(MyString.INITIAL_BRAND, brand);
-        store.SetString(MyString.UNDO_INFO, undo);
-        store.SetInt(MyString.CURRENT_MOVES, 4);
-        store.SetInt(MyString.CURRENT_SCORE, 700);
+        store.SetInt(GameStrings.LAUNCHCOUNT, 3);
+        store.SetInt(GameStrings.HAVE_DATA, 1);
+        store.SetInt(GameStrings.GAME_MODE, (int)DataManager.GameMode.Random);
+        store.SetString(GameStrings.INITIAL_BRAND, brand);
+        store.SetString(GameStrings.UNDO_INFO, undo);
+        store.SetInt(GameStrings.CURRENT_MOVES, 4);
+        store.SetInt(GameStrings.CURRENT_SCORE, 700);
 
         using var log = new LogCapture();
         var w = FlowWorld.Start(store: store);
@@ -158,7 +158,7 @@ public class SavedGameFlowTests
         Assert.Contains(log.Lines, l => l.StartsWith("The saved game cannot be restored"));
         Assert.Equal(GameState.Player, w.State);
         Assert.Equal((0, 0), (w.Game.Moves, w.Game.Scores));
-        Assert.Equal(Deals.Pyramid(), w.Game.InitialBrand);
+        Assert.Equal(Deals.Pyramid(), w.Game.InitialDeal);
         Assert.Equal(DataManager.GameMode.Win, w.Data.Mode);
     }
 }

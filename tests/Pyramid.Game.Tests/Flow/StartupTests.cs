@@ -8,7 +8,7 @@ using Pyramid.Game.UI.Core;
 namespace Pyramid.Game.Tests.Flow;
 
 using Card = Pyramid.Game.Table.Card;
-using Game = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 public class StartupTests
 {
@@ -27,14 +27,14 @@ public class StartupTests
     private static IKeyValueStore SavedDaily(DateTime day)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.LAUNCHCOUNT, 5);
-        store.SetInt(MyString.OPENED_NEWTHEMETIP, 1);
-        store.SetInt(MyString.HAVE_DATA, 1);
-        store.SetString(MyString.INITIAL_BRAND, string.Join('\n', Deals.Pyramid()));
-        store.SetString(MyString.UNDO_INFO, "1|0");
-        store.SetInt(MyString.CURRENT_MOVES, 1);
-        store.SetInt(MyString.GAME_MODE, (int)DataManager.GameMode.Daily);
-        store.SetInt(MyString.DAILY_CHOOSE_ID, DayId(day));
+        store.SetInt(GameStrings.LAUNCHCOUNT, 5);
+        store.SetInt(GameStrings.OPENED_NEWTHEMETIP, 1);
+        store.SetInt(GameStrings.HAVE_DATA, 1);
+        store.SetString(GameStrings.INITIAL_BRAND, string.Join('\n', Deals.Pyramid()));
+        store.SetString(GameStrings.UNDO_INFO, "1|0");
+        store.SetInt(GameStrings.CURRENT_MOVES, 1);
+        store.SetInt(GameStrings.GAME_MODE, (int)DataManager.GameMode.Daily);
+        store.SetInt(GameStrings.DAILY_CHOOSE_ID, DayId(day));
         return store;
     }
 
@@ -43,34 +43,34 @@ public class StartupTests
     {
         var (w, first) = Choose(new MemoryKeyValueStore());
         Assert.Equal(GameState.InitSendCardState, first);
-        Assert.Equal(Deals.Pyramid(), w.Game.InitialBrand);
+        Assert.Equal(Deals.Pyramid(), w.Game.InitialDeal);
         Assert.Equal(1, w.Data.LaunchCount);
         Assert.Equal(today, w.Controller.FirstInTime);
         Assert.Contains("noviceguide", w.App.Panels.Opened);
 
         // The deal takes the dealing time; only then may the player act.
-        w.Host.RunFor(w.Controller.sendCardTime - 0.2f);
+        w.Host.RunFor(w.Controller.SendCardTime - 0.2f);
         Assert.Equal(GameState.InitSendCardState, w.State);
         w.Settle();
         Assert.Equal(GameState.Player, w.State);
-        Assert.All(Enumerable.Range(0, 28), slot => Assert.Equal(w.Game.GH.Pos(slot), w.Slot(slot).Rt.localPosition));
+        Assert.All(Enumerable.Range(0, 28), slot => Assert.Equal(w.Game.PyramidPile.Pos(slot), w.Slot(slot).Rt.localPosition));
     }
 
     [Fact]
     public void The_controller_publishes_its_animation_timings_when_it_is_created()
     {
-        UIPanel.aniTime = Card.flipTime = Card.moveTime = Card.rotateTime = Game.hintCardMoveTime = 9f;
+        UIPanel.aniTime = Card.flipTime = Card.moveTime = Card.rotateTime = TableGame.hintCardMoveTime = 9f;
         var c = FlowWorld.Start(settle: false).Controller;
         Assert.Equal(
-            (c.panelAniTime, c.cardFlipTime, c.cardMoveTime, c.cardRotateTime, c.hintCardMoveTime),
-            (UIPanel.aniTime, Card.flipTime, Card.moveTime, Card.rotateTime, Game.hintCardMoveTime));
+            (c.PanelAniTime, c.CardFlipTime, c.CardMoveTime, c.CardRotateTime, c.HintCardMoveTime),
+            (UIPanel.aniTime, Card.flipTime, Card.moveTime, Card.rotateTime, TableGame.hintCardMoveTime));
     }
 
     [Fact]
     public void The_second_start_without_a_saved_game_lays_out_the_first_deal_at_once()
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.LAUNCHCOUNT, 1);
+        store.SetInt(GameStrings.LAUNCHCOUNT, 1);
         var (w, first) = Choose(store);
         Assert.Equal(GameState.FirstSendCardState, first);
         w.CloseStartupGuide();
@@ -82,11 +82,11 @@ public class StartupTests
     public void A_random_mode_without_saved_game_deals_a_random_deal_and_keeps_the_mode()
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.LAUNCHCOUNT, 5);
-        store.SetInt(MyString.GAME_MODE, (int)DataManager.GameMode.Random);
+        store.SetInt(GameStrings.LAUNCHCOUNT, 5);
+        store.SetInt(GameStrings.GAME_MODE, (int)DataManager.GameMode.Random);
         var (w, first) = Choose(store);
         Assert.Equal(GameState.InitSendCardState, first);
-        Assert.NotEqual(Deals.Pyramid(), w.Game.InitialBrand);
+        Assert.NotEqual(Deals.Pyramid(), w.Game.InitialDeal);
         Assert.Equal(DataManager.GameMode.Random, w.Data.Mode);
         Assert.Contains("newthemtip", w.App.Panels.Opened);
     }
@@ -97,9 +97,9 @@ public class StartupTests
     public void In_the_task_group_a_start_after_the_task_day_ran_out_opens_the_task_panel(string startTime, bool opened)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.LAUNCHCOUNT, 5);
-        store.SetInt(MyString.TASK_TEST, 1);
-        store.SetString(MyString.startTimeData, startTime);
+        store.SetInt(GameStrings.LAUNCHCOUNT, 5);
+        store.SetInt(GameStrings.TASK_TEST, 1);
+        store.SetString(GameStrings.startTimeData, startTime);
         var (w, _) = Choose(store);
         Assert.Equal(opened, w.App.Panels.Opened.Contains("dailytask"));
         Assert.Equal(!opened, w.App.Panels.Opened.Contains("newthemtip"));
@@ -126,11 +126,11 @@ public class StartupTests
     {
         var store = SavedDaily(today.AddMonths(-5));
         var won = DayId(today.AddMonths(-6));
-        store.SetString(MyString.DAILY_DIC, readable
+        store.SetString(GameStrings.DAILY_DIC, readable
             ? DailyData.RecordText([KeyValuePair.Create(won, new DailyData(won, false))])
             : "one day won\n");
-        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, won);
-        store.SetInt(MyString.DAILY_LATE_CHALLENGE, won);
+        store.SetInt(GameStrings.DAILY_FIRST_CHALLENGE, won);
+        store.SetInt(GameStrings.DAILY_LATE_CHALLENGE, won);
         var (w, _) = Choose(store);
         Assert.Equal(mode, w.Data.Mode);
     }
@@ -141,9 +141,9 @@ public class StartupTests
         DailyData.dic = new();
         var earlier = DayId(today.AddDays(-3));
         var store = SavedDaily(today);
-        store.SetString(MyString.DAILY_DIC, DailyData.RecordText([KeyValuePair.Create(earlier, new DailyData(earlier, true))]));
-        store.SetInt(MyString.DAILY_FIRST_CHALLENGE, earlier);
-        store.SetInt(MyString.DAILY_LATE_CHALLENGE, earlier);
+        store.SetString(GameStrings.DAILY_DIC, DailyData.RecordText([KeyValuePair.Create(earlier, new DailyData(earlier, true))]));
+        store.SetInt(GameStrings.DAILY_FIRST_CHALLENGE, earlier);
+        store.SetInt(GameStrings.DAILY_LATE_CHALLENGE, earlier);
 
         var w = FlowWorld.Start(store: store, today: today);
         Assert.Equal(DataManager.GameMode.Daily, w.Data.Mode);

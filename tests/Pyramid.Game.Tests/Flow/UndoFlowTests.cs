@@ -33,12 +33,12 @@ public class UndoFlowTests
             return $"{c.GetId()} at {p.X:F1},{p.Y:F1} up {c.Front} shows {c.Picture.sprite?.name} grey {c.IsGray} " +
                 $"rim {c.RimShown} turned {c.Rt.localEulerAngles.Z:F1} scale {c.Rt.localScale.X:F2},{c.Rt.localScale.Y:F2}";
         }).ToList();
-        lines.Add($"score {g.Scores} row {g.CurrentRow} recycles {g.SH.Loop} counter '{g.SH.LoopText}' button {g.SH.ButtonGroup.alpha}");
+        lines.Add($"score {g.Scores} row {g.CurrentRow} recycles {g.StockPile.Loop} counter '{g.StockPile.LoopText}' button {g.StockPile.ButtonGroup.alpha}");
         lines.Add("hints " + string.Join(" ", g.HintActions));
-        lines.Add("seen " + string.Join(",", g.SH.RefCards.Select(c => c.GetId()).Order()));
+        lines.Add("seen " + string.Join(",", g.StockPile.RefCards.Select(c => c.GetId()).Order()));
         // Each stock and waste card lies over the one below it.
-        lines.Add("stacked " + (g.SH.L.Zip(g.SH.L.Skip(1)).All(p => p.First.Rt.GetSiblingIndex() < p.Second.Rt.GetSiblingIndex())
-            && g.SH.R.Zip(g.SH.R.Skip(1)).All(p => p.First.Rt.GetSiblingIndex() < p.Second.Rt.GetSiblingIndex())));
+        lines.Add("stacked " + (g.StockPile.L.Zip(g.StockPile.L.Skip(1)).All(p => p.First.Rt.GetSiblingIndex() < p.Second.Rt.GetSiblingIndex())
+            && g.StockPile.R.Zip(g.StockPile.R.Skip(1)).All(p => p.First.Rt.GetSiblingIndex() < p.Second.Rt.GetSiblingIndex())));
         return string.Join("\n", lines);
     }
 
@@ -46,7 +46,7 @@ public class UndoFlowTests
     private static List<Action> Moves(FlowWorld w)
     {
         var g = w.Game;
-        bool OffPyramid(Pyramid.Game.Table.Card c) => g.SH.L.Contains(c) || g.SH.R.Contains(c);
+        bool OffPyramid(Pyramid.Game.Table.Card c) => g.StockPile.L.Contains(c) || g.StockPile.R.Contains(c);
         var moves = new List<Action>();
         foreach (var h in g.HintActions)
         {
@@ -62,7 +62,7 @@ public class UndoFlowTests
             if (h.card1 is { } partner)
                 moves.Add(() => w.Drag(h.card0, partner));
         }
-        if (g.SH.CanNext)
+        if (g.StockPile.CanNext)
             moves.Add(w.TurnStock);
         return moves;
     }
@@ -78,11 +78,11 @@ public class UndoFlowTests
     public void Undoing_every_move_brings_back_each_position_as_the_player_saw_it(int seed, bool undoAtOnce)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.LAUNCHCOUNT, 5);
-        store.SetInt(MyString.OPENED_NEWTHEMETIP, 1);
+        store.SetInt(GameStrings.LAUNCHCOUNT, 5);
+        store.SetInt(GameStrings.OPENED_NEWTHEMETIP, 1);
         // The solver's answers come in real time; the positions compared here must not depend on when.
-        store.SetInt(MyString.SETTING_SHOW_WINNABILITY, 0);
-        store.SetInt(MyString.SETTING_BEST_MOVE_HINTS, 0);
+        store.SetInt(GameStrings.SETTING_SHOW_WINNABILITY, 0);
+        store.SetInt(GameStrings.SETTING_BEST_MOVE_HINTS, 0);
         var w = FlowWorld.Start(Board.GetRandomBoard(seed), store, pictures: new NamedPictures());
         var start = Snapshot(w);
         var random = new Random(seed);

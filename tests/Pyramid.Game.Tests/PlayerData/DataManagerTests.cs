@@ -79,8 +79,8 @@ public class DataManagerTests
     [InlineData(0, false)]
     public void A_bool_reads_true_only_for_the_integer_1(int stored, bool expected)
     {
-        store.SetInt(MyString.SETTING_SOUND_CONTROL, stored);
-        store.SetInt(MyString.IS_UNDO, stored);
+        store.SetInt(GameStrings.SETTING_SOUND_CONTROL, stored);
+        store.SetInt(GameStrings.IS_UNDO, stored);
 
         Assert.Equal(expected, data.SettingSoundControl);
         Assert.Equal(expected, data.IsUndo);
@@ -89,7 +89,7 @@ public class DataManagerTests
     [Fact]
     public void A_bool_stored_as_text_reads_as_its_default()
     {
-        store.SetString(MyString.SETTING_SOUND_CONTROL, "0");
+        store.SetString(GameStrings.SETTING_SOUND_CONTROL, "0");
 
         Assert.True(data.SettingSoundControl);
     }
@@ -162,7 +162,7 @@ public class DataManagerTests
     {
         data.NextNeedWinCount = written;
 
-        Assert.Equal(stored, store.GetInt(MyString.VIDEO_WIN_NEXT_COUNT, -1));
+        Assert.Equal(stored, store.GetInt(GameStrings.VIDEO_WIN_NEXT_COUNT, -1));
     }
 
     [Fact]
@@ -174,13 +174,13 @@ public class DataManagerTests
         Assert.Equal([24, 26, 0, 7], reads[..4]);
         Assert.Equal(27, reads[37]);
         Assert.Equal(24, reads[38]);
-        Assert.Equal(1, store.GetInt(MyString.CARDANIINDEX, -1));
+        Assert.Equal(1, store.GetInt(GameStrings.CARDANIINDEX, -1));
     }
 
     [Fact]
     public void A_rotation_position_out_of_the_table_starts_again_from_the_top()
     {
-        store.SetInt(MyString.CARDANIINDEX, 500);
+        store.SetInt(GameStrings.CARDANIINDEX, 500);
 
         Assert.Equal(24, data.cardAniIndex);
     }
@@ -203,11 +203,11 @@ public class DataManagerTests
     [Fact]
     public void Unlocking_a_theme_item_makes_it_free_for_good()
     {
-        data.UnLockRes(MyString.LOCK_BG, 2);
+        data.UnLockRes(GameStrings.LOCK_BG, 2);
 
-        Assert.Equal(0, data.GetResPrice(MyString.LOCK_BG, 2));
-        Assert.Equal(239, data.GetResPrice(MyString.LOCK_BG, 1));
-        Assert.Equal(0, DataManager.Create(store, new SystemCalendarClock()).GetResPrice(MyString.LOCK_BG, 2));
+        Assert.Equal(0, data.GetResPrice(GameStrings.LOCK_BG, 2));
+        Assert.Equal(239, data.GetResPrice(GameStrings.LOCK_BG, 1));
+        Assert.Equal(0, DataManager.Create(store, new SystemCalendarClock()).GetResPrice(GameStrings.LOCK_BG, 2));
     }
 
     [Fact]
@@ -224,12 +224,12 @@ public class DataManagerTests
     [Fact]
     public void Message_keys_and_formatting_helpers()
     {
-        Assert.Equal("金币不足", MyString.LKey_NotCoin);
-        Assert.Equal("FIRST_LANCH_TIME", MyString.FIRSTINTIME);
-        Assert.Equal("LAUNCH_COUNT", MyString.LAUNCHCOUNT);
-        Assert.Equal("TEST", MyString.LEVEL_SYSTEM_TEST);
-        Assert.Equal("GAMES_WON2", MyString.Format(MyString.GAMES_WON, "2"));
-        Assert.Equal("3(75.00%)", MyString.AppendFormat("{0}({1:F2}%)", 3, 75f));
-        Assert.Equal("{0", MyString.AppendFormat("{0", 1));
+        Assert.Equal("金币不足", GameStrings.LKey_NotCoin);
+        Assert.Equal("FIRST_LANCH_TIME", GameStrings.FIRSTINTIME);
+        Assert.Equal("LAUNCH_COUNT", GameStrings.LAUNCHCOUNT);
+        Assert.Equal("TEST", GameStrings.LEVEL_SYSTEM_TEST);
+        Assert.Equal("GAMES_WON2", GameStrings.Format(GameStrings.GAMES_WON, "2"));
+        Assert.Equal("3(75.00%)", GameStrings.AppendFormat("{0}({1:F2}%)", 3, 75f));
+        Assert.Equal("{0", GameStrings.AppendFormat("{0", 1));
     }
 }

@@ -62,7 +62,7 @@ public sealed class HandEditedValueTests : IDisposable
         var data = app.Data;
         ReadEveryValue(data);
         Assert.Equal(GameState.Player, app.Controller.CurrentState);
-        Assert.Equal(28, Enumerable.Range(0, 28).Count(slot => app.Game.GH[slot] is not null));
+        Assert.Equal(28, Enumerable.Range(0, 28).Count(slot => app.Game.PyramidPile[slot] is not null));
         Assert.InRange(data.SettingBG, 0, DataManager.OwnBackgroundIndex);
         Assert.InRange(data.SettingCardFront, 0, Pyramid.Game.Art.CardFaceArt.FaceSetCount - 1);
         Assert.InRange(data.SettingCardBack, 0, DataManager.OwnCardBackIndex);
@@ -72,7 +72,7 @@ public sealed class HandEditedValueTests : IDisposable
         // The clock has run on for the frames of the start-up.
         Assert.InRange(app.Game.TimesSet, 0f, DataManager.MaxPlayTime + 60f);
         var top = app.Hud.Top;
-        Assert.DoesNotContain("-", top.text_time.text + top.text_move.text + top.text_score.text);
+        Assert.DoesNotContain("-", top.TextTime.text + top.TextMove.text + top.TextScore.text);
         var logged = key switch
         {
             "DAILY_DIC" => "day 2147483647",
@@ -99,15 +99,15 @@ public sealed class HandEditedValueTests : IDisposable
     private void SavedPlayer()
     {
         var store = SqliteKeyValueStore.Open(folder);
-        store.SetInt(MyString.LAUNCHCOUNT, 3);
-        store.SetInt(MyString.OPENED_NEWTHEMETIP, 1);
-        store.SetString(MyString.VERSION_ALL, "3");
-        store.SetString(MyString.INITIAL_BRAND, SavedGame.InitialBrandToText(Flow.Deals.Pyramid()));
-        store.SetString(MyString.UNDO_INFO, "0|21 22");
-        store.SetInt(MyString.CURRENT_MOVES, 1);
-        store.SetInt(MyString.CURRENT_SCORE, 50);
-        store.SetFloat(MyString.CURRENT_TIME, 12.5f);
-        store.SetInt(MyString.HAVE_DATA, 1);
+        store.SetInt(GameStrings.LAUNCHCOUNT, 3);
+        store.SetInt(GameStrings.OPENED_NEWTHEMETIP, 1);
+        store.SetString(GameStrings.VERSION_ALL, "3");
+        store.SetString(GameStrings.INITIAL_BRAND, SavedGame.InitialDealToText(Flow.Deals.Pyramid()));
+        store.SetString(GameStrings.UNDO_INFO, "0|21 22");
+        store.SetInt(GameStrings.CURRENT_MOVES, 1);
+        store.SetInt(GameStrings.CURRENT_SCORE, 50);
+        store.SetFloat(GameStrings.CURRENT_TIME, 12.5f);
+        store.SetInt(GameStrings.HAVE_DATA, 1);
         (store as IDisposable)?.Dispose();
     }
 

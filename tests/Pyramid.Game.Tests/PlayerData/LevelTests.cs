@@ -78,6 +78,6 @@ public class LevelTests
     [Fact]
     public void The_tables_have_their_sizes()
     {
-        Assert.Equal((27, 28, 28, 38), (data.leves.Length, data.xps.Length, data.leveTitles.Length, data.cardAniIndexs.Length));
+        Assert.Equal((27, 28, 28, 38), (data.levels.Length, data.xps.Length, data.levelTitles.Length, data.cardAniIndexs.Length));
     }
 }

@@ -31,17 +31,17 @@ public class SavedGameTests
     [Fact]
     public void The_starting_deal_is_stored_one_id_per_line_and_read_back()
     {
-        data.SaveInitialBrand(Deal);
+        data.SaveInitialDeal(Deal);
 
-        Assert.Equal(string.Join("\n", Deal), store.GetString(MyString.INITIAL_BRAND));
-        Assert.False(store.GetString(MyString.INITIAL_BRAND).EndsWith('\n'));
-        Assert.Equal(Deal, data.GetInitialBrand());
+        Assert.Equal(string.Join("\n", Deal), store.GetString(GameStrings.INITIAL_BRAND));
+        Assert.False(store.GetString(GameStrings.INITIAL_BRAND).EndsWith('\n'));
+        Assert.Equal(Deal, data.GetInitialDeal());
     }
 
     [Fact]
     public void A_game_being_played_is_saved_and_restored_with_its_counters_and_log()
     {
-        data.SaveInitialBrand(Deal);
+        data.SaveInitialDeal(Deal);
         var game = new FakeGame();
         data.GameSource = game;
 
@@ -49,7 +49,7 @@ public class SavedGameTests
         var saved = SavedGame.Read(DataManager.Create(store, new SystemCalendarClock()));
 
         Assert.NotNull(saved);
-        Assert.Equal(Deal, saved.InitialBrand);
+        Assert.Equal(Deal, saved.InitialDeal);
         Assert.Equal([UndoRecord.Standby(false), UndoRecord.Play(27, -2), UndoRecord.Standby(true)], saved.Actions);
         Assert.Equal((7, 83.375f, 650, 1, 2), (saved.Moves, saved.Time, saved.Score, saved.UndoCount, saved.HintCount));
     }
@@ -103,11 +103,11 @@ public class SavedGameTests
     [MemberData(nameof(BadDeals))]
     public void A_starting_deal_that_is_not_the_52_cards_once_each_is_invalid(string what, string text)
     {
-        store.SetString(MyString.INITIAL_BRAND, text);
+        store.SetString(GameStrings.INITIAL_BRAND, text);
         data.HaveData = true;
         using var log = new LogCapture();
 
-        Assert.Null(data.GetInitialBrand());
+        Assert.Null(data.GetInitialDeal());
         Assert.Null(SavedGame.Read(data));
         Assert.True(log.Lines.Any(l => l.StartsWith("Saved game:")), what);
     }
@@ -128,7 +128,7 @@ public class SavedGameTests
     [InlineData("0|3 -1|")]
     public void A_malformed_undo_record_makes_the_saved_game_invalid(string bad)
     {
-        data.SaveInitialBrand(Deal);
+        data.SaveInitialDeal(Deal);
         data.SaveGame(new FakeGame { UndoInfo = "1|0\n" + bad + "\n0|27 -3" });
         using var log = new LogCapture();
 
@@ -154,7 +154,7 @@ public class SavedGameTests
     [Fact]
     public void An_empty_undo_log_restores_the_bare_deal()
     {
-        data.SaveInitialBrand(Deal);
+        data.SaveInitialDeal(Deal);
         data.SaveGame(new FakeGame { UndoInfo = "", Moves = 0 });
 
         var saved = SavedGame.Read(data);
@@ -171,7 +171,7 @@ public class SavedGameTests
     [InlineData(1, 1f, 0, -2)]
     public void Impossible_counters_make_the_saved_game_invalid(int moves, float time, int undos, int hints)
     {
-        data.SaveInitialBrand(Deal);
+        data.SaveInitialDeal(Deal);
         data.SaveGame(new FakeGame { Moves = moves, TimesSet = time, UndoCount = undos, HintCount = hints });
 
         Assert.Null(SavedGame.Read(data));
@@ -180,10 +180,10 @@ public class SavedGameTests
     [Fact]
     public void A_deal_that_is_not_a_permutation_is_not_stored()
     {
-        data.SaveInitialBrand(Deal);
+        data.SaveInitialDeal(Deal);
 
-        data.SaveInitialBrand(new int[52]);
+        data.SaveInitialDeal(new int[52]);
 
-        Assert.Equal(Deal, data.GetInitialBrand());
+        Assert.Equal(Deal, data.GetInitialDeal());
     }
 }

@@ -24,7 +24,7 @@ public class StatisticsTests
 
         Assert.Equal(
             (1, 125, 125, 125, 40, 40, 9000, 9000, 1, 1),
-            (S.GameWon, S.GameSWT, S.GameLWT, S.GameAWT, S.GameFWM, S.GameMWM, S.HightestScore, S.AverageScore, S.CWS, S.HWS));
+            (S.GameWon, S.GameSWT, S.GameLWT, S.GameAWT, S.GameFWM, S.GameMWM, S.HighestScore, S.AverageScore, S.CWS, S.HWS));
         Assert.Equal((1, 1), (DataManager.Statistics.AllCWS, DataManager.Statistics.AllHWS));
         Assert.Equal(1, S.GameWWU);
 
@@ -32,7 +32,7 @@ public class StatisticsTests
 
         Assert.Equal(
             (2, 60, 125, 92, 40, 50, 9000, 7000, 2, 2),
-            (S.GameWon, S.GameSWT, S.GameLWT, S.GameAWT, S.GameFWM, S.GameMWM, S.HightestScore, S.AverageScore, S.CWS, S.HWS));
+            (S.GameWon, S.GameSWT, S.GameLWT, S.GameAWT, S.GameFWM, S.GameMWM, S.HighestScore, S.AverageScore, S.CWS, S.HWS));
         Assert.Equal(0, data.statistics[0].GameWon);
         Assert.Equal(0, data.statistics[2].GameWon);
     }
@@ -103,7 +103,7 @@ public class StatisticsTests
         Assert.True(data.ShowNewStatics);
         Assert.All(data.statistics, s => Assert.Equal(
             (0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0),
-            (s.GameWon, s.GameLost, s.GameSWT, s.GameLWT, s.GameAWT, s.GameFWM, s.GameMWM, s.GameWWU, s.HightestScore, s.AverageScore, s.CWS, s.HWS)));
+            (s.GameWon, s.GameLost, s.GameSWT, s.GameLWT, s.GameAWT, s.GameFWM, s.GameMWM, s.GameWWU, s.HighestScore, s.AverageScore, s.CWS, s.HWS)));
         Assert.Equal((0, 0), (DataManager.Statistics.AllCWS, DataManager.Statistics.AllHWS));
         Assert.Equal(1, data.LostStreak);
         Assert.False(data.ResetStatistics());

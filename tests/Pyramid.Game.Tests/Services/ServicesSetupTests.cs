@@ -19,7 +19,7 @@ public sealed class ServicesSetupTests : IDisposable
 
     public void Dispose()
     {
-        MyAndroidJava.Forget();
+        Device.Forget();
         folder.Delete(true);
     }
 
@@ -56,7 +56,7 @@ public sealed class ServicesSetupTests : IDisposable
         Assert.True(GameServices.Instance.Region.IsDevelopedRegions);
         Assert.Null(((UserInfo)GameServices.Instance.Region).Pending);
         Assert.Equal(-1, app.Data.IsOfferwallUser);
-        Assert.Equal("en-US", MyAndroidJava.GetInstance().GetLanguageCountry());
+        Assert.Equal("en-US", Device.GetInstance().GetLanguageCountry());
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public class TableWinnabilityTests
     }).ToList();
 
     private static SolverPosition Position(FlowWorld w, int recycles, IReadOnlyList<UndoRecord> log) =>
-        DealReplay.Positions(w.Game.InitialBrand, recycles, log, out _)![^1];
+        DealReplay.Positions(w.Game.InitialDeal, recycles, log, out _)![^1];
 
     private static void Play(FlowWorld w, BestMove move)
     {
@@ -70,14 +70,14 @@ public class TableWinnabilityTests
     [InlineData(2, 200)]
     public void Following_the_best_move_hint_again_and_again_wins_a_winnable_deal(int difficulty, int from)
     {
-        var w = Start(WinnableDeal(Pyramid.Game.Table.Game.loops[difficulty], from), difficulty);
+        var w = Start(WinnableDeal(Pyramid.Game.Table.TableGame.loops[difficulty], from), difficulty);
         var display = (HintDisplay)GameServices.Instance.HintDisplay;
         for (var move = 0; move < 200 && w.State != GameState.GameWin; move++)
         {
             Assert.Equal(WinnabilityKind.Winnable, Answer(w).Kind);
             Assert.Equal(En(LanguageKeys.WinnabilityWinnable), Indicator(w).Text);
             w.App.Hud.Bottom.OnButtonClick(UIBottomPanel.Hint);
-            Assert.Equal(En(LanguageKeys.BestMove), display.hintText.text);
+            Assert.Equal(En(LanguageKeys.BestMove), display.HintText.text);
             Play(w, w.Game.BestMoveSource!()!.Value);
         }
         Assert.Equal(GameState.GameWin, w.State);
@@ -97,7 +97,7 @@ public class TableWinnabilityTests
             Answer(w);
             Play(w, w.Game.BestMoveSource!()!.Value);
         }
-        while (w.Game.SH.L.Count > 0 && Answer(w).Kind == WinnabilityKind.Winnable)
+        while (w.Game.StockPile.L.Count > 0 && Answer(w).Kind == WinnabilityKind.Winnable)
         {
             w.TurnStock();
             w.Settle();
@@ -109,7 +109,7 @@ public class TableWinnabilityTests
         for (var i = 0; i < 2; i++)
         {
             if (w.Game.HintActions.FirstOrDefault() is { } hint) Play(w, new BestMove(hint.Card0, hint.Card1));
-            else if (w.Game.SH.CanNext) Play(w, BestMove.Turn);
+            else if (w.Game.StockPile.CanNext) Play(w, BestMove.Turn);
         }
         if (restored)
         {
@@ -118,7 +118,7 @@ public class TableWinnabilityTests
         }
         var reading = Answer(w);
         Assert.Equal(lostAt, reading.LostSinceMove);
-        Assert.Equal(MyString.AppendFormat(En(LanguageKeys.WinnabilityLostSince), lostAt), Indicator(w).Text);
+        Assert.Equal(GameStrings.AppendFormat(En(LanguageKeys.WinnabilityLostSince), lostAt), Indicator(w).Text);
         Assert.True(Indicator(w).OffersBack);
         var before = Log(w);
         var (undos, moves) = (w.Game.UndoCount, w.Game.Moves);
@@ -135,8 +135,8 @@ public class TableWinnabilityTests
         var steps = before.Count - (lostAt - 1);
         Assert.Equal(lostAt - 1, w.Game.Actions.Count);
         Assert.Equal((undos + steps, moves + steps), (w.Game.UndoCount, w.Game.Moves));
-        Assert.True(Solver.Solve(w.Game.InitialBrand, Position(w, 0, Log(w)), SolverLimits.None).Solved);
-        Assert.Equal(FastVerdict.Unwinnable, Solver.Solve(w.Game.InitialBrand, Position(w, 0, before.Take(lostAt).ToList()), SolverLimits.None).Verdict);
+        Assert.True(Solver.Solve(w.Game.InitialDeal, Position(w, 0, Log(w)), SolverLimits.None).Solved);
+        Assert.Equal(FastVerdict.Unwinnable, Solver.Solve(w.Game.InitialDeal, Position(w, 0, before.Take(lostAt).ToList()), SolverLimits.None).Verdict);
         Assert.Equal(WinnabilityKind.Winnable, Answer(w).Kind);
         Assert.False(Indicator(w).OffersBack);
     }
@@ -181,7 +181,7 @@ public class TableWinnabilityTests
     public static TheoryData<WinnabilityKind, int?, string> Tabs() => new()
     {
         { WinnabilityKind.Winnable, null, En(LanguageKeys.WinnabilityWinnable) },
-        { WinnabilityKind.NotWinnable, 6, MyString.AppendFormat(En(LanguageKeys.WinnabilityLostSince), 7) },
+        { WinnabilityKind.NotWinnable, 6, GameStrings.AppendFormat(En(LanguageKeys.WinnabilityLostSince), 7) },
         { WinnabilityKind.NotWinnable, -1, En(LanguageKeys.WinnabilityNeverWinnable) },
         { WinnabilityKind.NotWinnable, null, En(LanguageKeys.WinnabilityLost) },
         { WinnabilityKind.Unknown, null, En(LanguageKeys.WinnabilityUnknown) },
@@ -263,7 +263,7 @@ public class TableWinnabilityTests
         Assert.False(Indicator(w).IsShown);
         w.App.Hud.Bottom.OnButtonClick(UIBottomPanel.Hint);
         var display = (HintDisplay)GameServices.Instance.HintDisplay;
-        Assert.Equal(MyString.AppendFormat(En(LanguageKeys.HintCounter), 1, w.Game.HintActions.Count), display.hintText.text);
+        Assert.Equal(GameStrings.AppendFormat(En(LanguageKeys.HintCounter), 1, w.Game.HintActions.Count), display.HintText.text);
 
         // Switched off, nothing is searched any more, also after a move.
         w.Tap(w.Slot(21));

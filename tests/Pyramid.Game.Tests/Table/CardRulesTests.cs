@@ -23,8 +23,8 @@ public class CardRulesTests
         {
             var a = world[Id(rankA, suitA)];
             var b = world[Id(rankB, 3 - suitA)];
-            Assert.Equal(pairs, a.IsBucking(b));
-            Assert.Equal(pairs, b.IsBucking(a));
+            Assert.Equal(pairs, a.PairsWith(b));
+            Assert.Equal(pairs, b.PairsWith(a));
         }
     }
 
@@ -32,7 +32,7 @@ public class CardRulesTests
     public void Only_a_King_goes_alone()
     {
         var world = new TableWorld();
-        var alone = Enumerable.Range(0, 52).Where(id => world[id].IsBucking()).ToArray();
+        var alone = Enumerable.Range(0, 52).Where(id => world[id].IsKing()).ToArray();
         Assert.Equal(new[] { Id(13, 0), Id(13, 1), Id(13, 2), Id(13, 3) }, alone);
     }
 

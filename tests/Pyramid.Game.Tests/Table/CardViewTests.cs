@@ -11,8 +11,8 @@ public class CardViewTests
     {
         var world = new TableWorld();
         world.Deal(Make(new Dictionary<int, int> { [21] = Id(6), [22] = Id(7), [27] = Id(3) }));
-        world.GH.ResetCardPos();
-        world.SH.ResetCardPos();
+        world.PyramidPile.ResetCardPos();
+        world.StockPile.ResetCardPos();
         return world;
     }
 
@@ -20,7 +20,7 @@ public class CardViewTests
     public void A_pointer_that_moves_exactly_a_fifth_of_the_width_does_not_start_a_drag()
     {
         var world = Dealt();
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
         var threshold = world.Game.CardSize.X / 5;
         card.PointerDown(Vector2.Zero);
         card.Drag(new Vector2(threshold, 0), new Vector2(threshold, 0));
@@ -39,7 +39,7 @@ public class CardViewTests
     public void Releasing_a_drag_drops_the_card_and_a_tap_plays_it()
     {
         var world = Dealt();
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
         card.PointerDown(Vector2.Zero);
         card.Drag(new Vector2(100, 0), new Vector2(100, 0));
         card.PointerUp();
@@ -54,7 +54,7 @@ public class CardViewTests
     public void A_covered_card_neither_drags_nor_plays_but_its_touch_still_cancels_a_hint()
     {
         var world = Dealt();
-        var covered = world.GH[10]!;
+        var covered = world.PyramidPile[10]!;
         world.Game.Hint();
         world.Frame(1);
         covered.PointerDown(Vector2.Zero);
@@ -69,7 +69,7 @@ public class CardViewTests
     public void Releasing_while_play_is_not_allowed_does_not_drop_but_clears_the_drag()
     {
         var world = Dealt();
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
         card.PointerDown(Vector2.Zero);
         card.Drag(new Vector2(100, 0), new Vector2(100, 0));
         world.Game.CanPlay = false;
@@ -82,7 +82,7 @@ public class CardViewTests
     public void Pausing_during_a_drag_drops_the_card()
     {
         var world = Dealt();
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
         card.PointerDown(Vector2.Zero);
         card.Drag(new Vector2(100, 0), new Vector2(100, 0));
         world.Scene.BroadcastPause(true);
@@ -114,7 +114,7 @@ public class CardViewTests
         var pictures = new RecordingPictures();
         GameServices.Instance = GameServices.StandIns();
         GameServices.Instance.CardPictures = pictures;
-        var scene = new Pyramid.Engine.Scene.Scene();
+        var scene = new Pyramid.Engine.Scene.GameScene();
         var game = TableBuilder.Build(scene, null, new Pyramid.Engine.Tweening.TweenManager(new Pyramid.Engine.Time.FrameClock()));
 
         game.AllCards[5].UpdateCardBackSprite(1);
@@ -126,7 +126,7 @@ public class CardViewTests
     public void Moving_without_time_calls_back_at_once_and_a_slide_calls_back_at_its_end()
     {
         var world = Dealt();
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
         var calls = 0;
         card.MoveTo(new Vector3(10, 20, 0), 0, () => calls++);
         Assert.Equal(1, calls);
@@ -143,7 +143,7 @@ public class CardViewTests
     public void A_pair_flies_off_to_the_discard_places_and_the_callback_comes_when_they_meet()
     {
         var world = Dealt();
-        var (a, b) = (world.GH[21]!, world.GH[22]!);
+        var (a, b) = (world.PyramidPile[21]!, world.PyramidPile[22]!);
         var met = false;
         a.CompleteMoveTo(b, 0.2f, () => met = true);
         world.Frame(0.1f);
@@ -152,8 +152,8 @@ public class CardViewTests
         Assert.True(met);
         Assert.True(a.IsFlyingOff);
         world.Settle();
-        Assert.Equal(world.CH.PosL, a.Rt.localPosition);
-        Assert.Equal(world.CH.PosR, b.Rt.localPosition);
+        Assert.Equal(world.DiscardPile.PosL, a.Rt.localPosition);
+        Assert.Equal(world.DiscardPile.PosR, b.Rt.localPosition);
         Assert.Equal(Vector3.Zero, a.Rt.localEulerAngles);
     }
 
@@ -161,7 +161,7 @@ public class CardViewTests
     public void A_layout_change_during_a_fly_off_puts_the_cards_at_their_resting_places()
     {
         var world = Dealt();
-        var king = world.GH[27]!;
+        var king = world.PyramidPile[27]!;
         world.Take(27);
         king.CompleteMoveTo(0.3f);
         world.Frame(0.1f);
@@ -176,7 +176,7 @@ public class CardViewTests
     public void Stopping_a_fly_off_leaves_the_card_where_it_is_without_rotation()
     {
         var world = Dealt();
-        var (a, b) = (world.GH[21]!, world.GH[22]!);
+        var (a, b) = (world.PyramidPile[21]!, world.PyramidPile[22]!);
         a.CompleteMoveTo(b, 0.1f);
         for (var i = 0; i < 10; i++)
             world.Frame(0.05f);
@@ -193,7 +193,7 @@ public class CardViewTests
     public void The_error_wiggle_plays_the_error_sound_and_ends_upright()
     {
         var world = Dealt();
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
         card.Rotate();
         world.Frame(Card.rotateTime * 0.2f);
         Assert.NotEqual(0, card.Rt.localEulerAngles.Z);

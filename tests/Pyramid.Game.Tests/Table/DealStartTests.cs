@@ -80,15 +80,15 @@ public class DealStartTests
         var world = WithLibrary();
         world.Data.LostStreak = 1;
         world.Game.NewRandom();
-        Assert.NotEqual(WinDeal, world.Game.InitialBrand);
+        Assert.NotEqual(WinDeal, world.Game.InitialDeal);
 
         // Leaving this touched deal is the second loss in a row.
         world.Game.Playing = true;
         world.Turn();
         world.Game.NewRandom();
         Assert.Equal(2, world.Data.LostStreak);
-        Assert.Equal(WinDeal, world.Game.InitialBrand);
-        Assert.Equal(WinDeal, world.Data.GetInitialBrand());
+        Assert.Equal(WinDeal, world.Game.InitialDeal);
+        Assert.Equal(WinDeal, world.Data.GetInitialDeal());
     }
 
     [Fact]
@@ -98,9 +98,9 @@ public class DealStartTests
         world.Data.SettingDifficulty = 2;
         world.Game.NewWinGame();
         Assert.Equal(2, world.Data.GameDifficult);
-        Assert.Equal(4, world.SH.Loop);
-        Assert.Equal(WinDeal.Take(28), Enumerable.Range(0, 28).Select(s => world.GH[s]!.GetId()));
-        Assert.Equal(WinDeal.Skip(28), world.SH.L.Select(c => c.GetId()));
+        Assert.Equal(4, world.StockPile.Loop);
+        Assert.Equal(WinDeal.Take(28), Enumerable.Range(0, 28).Select(s => world.PyramidPile[s]!.GetId()));
+        Assert.Equal(WinDeal.Skip(28), world.StockPile.L.Select(c => c.GetId()));
         Assert.All(world.Game.AllCards, c => Assert.Equal(-(1920 / 2 + 500), c.Rt.localPosition.Y));
         Assert.Equal(7, world.Game.CurrentRow);
     }

@@ -34,7 +34,7 @@ public class HintTests
         var world = new TableWorld();
         world.Deal(Make(null, Id(1), Id(12), Id(13)));
         world.Turn();
-        Assert.DoesNotContain(world.Game.HintActions, h => h.card0 == world.SH.L[^1] && h.card1 == world.SH.R[^1]);
+        Assert.DoesNotContain(world.Game.HintActions, h => h.card0 == world.StockPile.L[^1] && h.card1 == world.StockPile.R[^1]);
         world.Turn();
         Assert.Equal($"{Id(13)}--1", Names(world.Game.HintActions)[0]);
     }
@@ -66,9 +66,9 @@ public class HintTests
         Assert.True(world.Game.Hinting);
         world.Frame(0.2f);
         world.Frame(0.1f);
-        Assert.True(world.SH.GlowAlpha > 0);
+        Assert.True(world.StockPile.GlowAlpha > 0);
         world.Game.StopHint();
-        Assert.Equal(0, world.SH.GlowAlpha);
+        Assert.Equal(0, world.StockPile.GlowAlpha);
 
         for (var i = 0; i < 24; i++)
             world.Turn();
@@ -92,7 +92,7 @@ public class HintTests
         var first = world.Game.HintActions[0].card0.GetId();
         Assert.Equal(new[] { $"blink {first}" }, world.HintDisplay.Calls.Where(c => c.StartsWith("blink")));
 
-        world.GH[21]!.PointerDown(default);
+        world.PyramidPile[21]!.PointerDown(default);
         Assert.Equal(0, world.Game.AutoHintTimer);
     }
 
@@ -102,7 +102,7 @@ public class HintTests
         var world = new TableWorld();
         world.Data.FirstRoundAutoHint = false;
         world.Deal(Make(new Dictionary<int, int> { [21] = Id(6), [22] = Id(7) }));
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
         card.PointerDown(default);
         for (var i = 0; i < 40; i++)
         {
@@ -157,15 +157,15 @@ public class HintTests
         var world = new TableWorld();
         world.Deal(Make(new Dictionary<int, int> { [21] = Id(6), [22] = Id(6, 1), [23] = Id(1) }, Id(7)));
         world.Turn();
-        world.GH.ResetCardPos();
-        var before = world.GH[22]!.Rt.localPosition;
-        world.Game.HintSH2GH();
+        world.PyramidPile.ResetCardPos();
+        var before = world.PyramidPile[22]!.Rt.localPosition;
+        world.Game.HintStockToPyramid();
         world.Frame(Pyramid.Game.Table.Card.rotateTime * 0.2f);
         world.Frame(Pyramid.Game.Table.Card.rotateTime * 0.05f);
-        Assert.NotEqual(before, world.GH[21]!.Rt.localPosition);
-        Assert.NotEqual(before, world.GH[22]!.Rt.localPosition);
+        Assert.NotEqual(before, world.PyramidPile[21]!.Rt.localPosition);
+        Assert.NotEqual(before, world.PyramidPile[22]!.Rt.localPosition);
         world.Settle();
-        Assert.Equal(before, world.GH[22]!.Rt.localPosition);
+        Assert.Equal(before, world.PyramidPile[22]!.Rt.localPosition);
     }
 
     private static void Idle(TableWorld world, float seconds)

@@ -25,7 +25,7 @@ public class LayoutTests
     private static AppWorld Game(int width, int height, bool leftHand)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.SETTING_LEFTHANDMODE, leftHand ? 1 : 0);
+        store.SetInt(GameStrings.SETTING_LEFTHANDMODE, leftHand ? 1 : 0);
         var world = AppWorld.Build(store);
         StockArt.Apply(world.App.Game, world.Host.Graphics);
         EveryPanel.Resize(world, width, height);
@@ -36,11 +36,11 @@ public class LayoutTests
     private static Box Block(AppWorld world)
     {
         var game = world.App.Game;
-        var boxes = Enumerable.Range(0, 28).Select(i => Box.Of(game.GH[i]!.Rt)).ToList();
-        boxes.Add(Box.Of(game.SH.transform.Find("heapL")!));
-        boxes.Add(Box.Of(game.SH.transform.Find("heapR")!));
-        boxes.Add(Box.Of(game.SH.ButtonGroup.transform));
-        boxes.AddRange(game.SH.gameObject.GetComponentsInChildren<Text>().Where(t => t.text.Length > 0).Select(t => Box.Of(t.transform)));
+        var boxes = Enumerable.Range(0, 28).Select(i => Box.Of(game.PyramidPile[i]!.Rt)).ToList();
+        boxes.Add(Box.Of(game.StockPile.transform.Find("heapL")!));
+        boxes.Add(Box.Of(game.StockPile.transform.Find("heapR")!));
+        boxes.Add(Box.Of(game.StockPile.ButtonGroup.transform));
+        boxes.AddRange(game.StockPile.gameObject.GetComponentsInChildren<Text>().Where(t => t.text.Length > 0).Select(t => Box.Of(t.transform)));
         return new Box(boxes.Min(b => b.Left), boxes.Min(b => b.Bottom), boxes.Max(b => b.Right), boxes.Max(b => b.Top));
     }
 
@@ -49,13 +49,13 @@ public class LayoutTests
     {
         var ui = world.App.UI;
         var (w, h) = (world.Host.World.Scene.ScreenWidth, world.Host.World.Scene.ScreenHeight);
-        var free = new Box(-w / 2f, -h / 2f, w / 2f, Box.Of(ui.uiTopPanel!.transform).Bottom);
+        var free = new Box(-w / 2f, -h / 2f, w / 2f, Box.Of(ui.UiTopPanel!.transform).Bottom);
         if (world.App.Adaptive.IsLandscape)
         {
-            var menu = Box.Of(world.App.Hud.SideMenu.menuRt);
+            var menu = Box.Of(world.App.Hud.SideMenu.MenuRt);
             return world.App.Adaptive.IsLeftHand ? free with { Left = menu.Right } : free with { Right = menu.Left };
         }
-        var above = Math.Max(Box.Of(ui.uiBottomPanel!.transform).Top, Box.Of(ui.uiModeTip!.transform).Top);
+        var above = Math.Max(Box.Of(ui.UiBottomPanel!.transform).Top, Box.Of(ui.UiModeTip!.transform).Top);
         return free with { Bottom = above };
     }
 
@@ -72,7 +72,7 @@ public class LayoutTests
         Assert.Equal((free.Left + free.Right) / 2, (block.Left + block.Right) / 2, 1f);
         Assert.Equal((free.Bottom + free.Top) / 2, (block.Bottom + block.Top) / 2, 1f);
         // As large as fits: the free room left over one way is just the breathing space.
-        var breathing = 2 * Pyramid.Game.Table.Game.Breathing * world.App.Game.CardSize.X;
+        var breathing = 2 * Pyramid.Game.Table.TableGame.Breathing * world.App.Game.CardSize.X;
         var spare = Math.Min(free.Width - block.Width, free.Height - block.Height);
         Assert.True(Math.Abs(spare - breathing) < 1.5f, $"{where}: {spare:0.0} px to spare, {breathing:0.0} expected");
     }
@@ -99,16 +99,16 @@ public class LayoutTests
         var world = new TableWorld(1080, 1920);
         world.Deal(Deals.Make());
         world.Game.ApplyLayout(0, 1);
-        world.Match(world.GH[21]!, world.GH[22]!);
+        world.Match(world.PyramidPile[21]!, world.PyramidPile[22]!);
         world.Turn();
         world.Scene.SetScreenSize(1920, 1080);
         world.Game.ApplyLayout(2, 1);
         world.Game.OnLayoutChange(99, 1);
-        Assert.Equal(world.GH.Pos(23), world.GH[23]!.Rt.localPosition);
-        Assert.Equal(world.SH.PosL, world.SH.L[^1].Rt.localPosition);
-        Assert.Equal(world.SH.PosR, world.SH.R[^1].Rt.localPosition);
-        Assert.Equal(new Vector3(-960, -540 - world.Game.CardSize.Y, 0), world.CH.L[0].Rt.localPosition);
-        Assert.Equal(new Vector3(960, -540 - world.Game.CardSize.Y, 0), world.CH.R[0].Rt.localPosition);
+        Assert.Equal(world.PyramidPile.Pos(23), world.PyramidPile[23]!.Rt.localPosition);
+        Assert.Equal(world.StockPile.PosL, world.StockPile.L[^1].Rt.localPosition);
+        Assert.Equal(world.StockPile.PosR, world.StockPile.R[^1].Rt.localPosition);
+        Assert.Equal(new Vector3(-960, -540 - world.Game.CardSize.Y, 0), world.DiscardPile.L[0].Rt.localPosition);
+        Assert.Equal(new Vector3(960, -540 - world.Game.CardSize.Y, 0), world.DiscardPile.R[0].Rt.localPosition);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class LayoutTests
         left.Deal(Deals.Make());
         left.Game.ApplyLayout(3, 1);
         // At scale 1 the side menu's 200 canvas units are 200 pixels.
-        Assert.Equal(200, left.GH.Pos(0).X - right.GH.Pos(0).X, 2);
-        Assert.Equal(200, left.SH.PosL.X - right.SH.PosL.X, 2);
+        Assert.Equal(200, left.PyramidPile.Pos(0).X - right.PyramidPile.Pos(0).X, 2);
+        Assert.Equal(200, left.StockPile.PosL.X - right.StockPile.PosL.X, 2);
     }
 }

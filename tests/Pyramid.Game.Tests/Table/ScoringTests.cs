@@ -15,7 +15,7 @@ public class ScoringTests
     {
         var world = new TableWorld();
         world.Deal(RowSevenClearable());
-        var g = world.GH;
+        var g = world.PyramidPile;
         world.Match(g[21]!, g[22]!);
         world.Match(g[23]!, g[24]!);
         world.Match(g[25]!, g[26]!);
@@ -41,7 +41,7 @@ public class ScoringTests
             world.Take(s);
         world.Game.UpdateGameState(false);
         Assert.Equal(1, world.Game.CurrentRow);
-        world.King(world.GH[0]!);
+        world.King(world.PyramidPile[0]!);
         Assert.Equal(0, world.Game.CurrentRow);
         Assert.Equal(50 + 10000, world.Game.Scores);
     }
@@ -52,7 +52,7 @@ public class ScoringTests
         var world = new TableWorld();
         world.Deal(Make());
         for (var s = 0; s < 28; s++)
-            Assert.Equal(s < 21, world.GH[s]!.IsGray);
-        Assert.All(world.SH.L, c => Assert.False(c.IsGray));
+            Assert.Equal(s < 21, world.PyramidPile[s]!.IsGray);
+        Assert.All(world.StockPile.L, c => Assert.False(c.IsGray));
     }
 }

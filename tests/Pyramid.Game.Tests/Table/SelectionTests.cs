@@ -9,8 +9,8 @@ public class SelectionTests
     {
         var world = new TableWorld();
         world.Deal(Deals.Make());
-        world.SH.ResetCardPos();
-        world.GH.ResetCardPos();
+        world.StockPile.ResetCardPos();
+        world.PyramidPile.ResetCardPos();
         return world;
     }
 
@@ -20,7 +20,7 @@ public class SelectionTests
     public void A_dragged_card_over_two_candidates_targets_the_nearer_and_rims_it()
     {
         var world = Dealt();
-        var (dragged, a, b) = (world.GH[21]!, world.GH[22]!, world.GH[23]!);
+        var (dragged, a, b) = (world.PyramidPile[21]!, world.PyramidPile[22]!, world.PyramidPile[23]!);
         Place(a, 0, 0);
         Place(b, 100, 0);
         Place(dragged, 60, 10);
@@ -39,9 +39,9 @@ public class SelectionTests
     public void On_a_tie_the_earlier_candidate_stays()
     {
         var world = Dealt();
-        var (dragged, a, b) = (world.GH[21]!, world.GH[22]!, world.GH[23]!);
+        var (dragged, a, b) = (world.PyramidPile[21]!, world.PyramidPile[22]!, world.PyramidPile[23]!);
         // The other free cards lie far away, wherever the layout put the table.
-        foreach (var c in world.GH.CanMove)
+        foreach (var c in world.PyramidPile.CanMove)
             Place(c, -1000, 0);
         Place(a, -50, 0);
         Place(b, 50, 0);
@@ -55,33 +55,33 @@ public class SelectionTests
     {
         var world = Dealt();
         world.Turn();
-        var dragged = world.GH[21]!;
-        foreach (var c in world.GH.CanMove)
+        var dragged = world.PyramidPile[21]!;
+        foreach (var c in world.PyramidPile.CanMove)
             Place(c, -1000, 0);
-        Place(world.SH.L[^1], 0, 0);
-        Place(world.SH.R[^1], 10, 0);
+        Place(world.StockPile.L[^1], 0, 0);
+        Place(world.StockPile.R[^1], 10, 0);
         Place(dragged, 8, 0);
         world.Game.FindChooseCard(dragged);
-        Assert.Same(world.SH.R[^1], world.Game.ChooseCard);
+        Assert.Same(world.StockPile.R[^1], world.Game.ChooseCard);
     }
 
     [Fact]
     public void A_dragged_card_that_overlaps_nothing_has_no_target()
     {
         var world = Dealt();
-        var dragged = world.GH[21]!;
-        world.Game.ChooseCard = world.GH[22];
+        var dragged = world.PyramidPile[21]!;
+        world.Game.ChooseCard = world.PyramidPile[22];
         Place(dragged, 5000, 5000);
         world.Game.FindChooseCard(dragged);
         Assert.Null(world.Game.ChooseCard);
-        Assert.False(world.GH[22]!.RimShown);
+        Assert.False(world.PyramidPile[22]!.RimShown);
         // Overlap needs both distances below the card size.
         var size = world.Game.CardSize;
         Place(dragged, 0, 0);
-        Place(world.GH[22]!, size.X, 0);
-        Assert.Equal(-1, world.Game.CardDistance(dragged, world.GH[22]!));
-        Place(world.GH[22]!, size.X - 1, size.Y - 1);
-        Assert.True(world.Game.CardDistance(dragged, world.GH[22]!) > 0);
+        Place(world.PyramidPile[22]!, size.X, 0);
+        Assert.Equal(-1, world.Game.CardDistance(dragged, world.PyramidPile[22]!));
+        Place(world.PyramidPile[22]!, size.X - 1, size.Y - 1);
+        Assert.True(world.Game.CardDistance(dragged, world.PyramidPile[22]!) > 0);
     }
 
     [Fact]
@@ -89,15 +89,15 @@ public class SelectionTests
     {
         var world = Dealt();
         world.Turn();
-        var (top, waste) = (world.SH.L[^1], world.SH.R[^1]);
-        Assert.False(world.Game.ChooseCard_SH(top, waste));
+        var (top, waste) = (world.StockPile.L[^1], world.StockPile.R[^1]);
+        Assert.False(world.Game.ChooseStockPair(top, waste));
         Assert.True(top.RimShown && waste.RimShown);
-        Assert.Same(waste, world.Game.IsChooseCard_SH(top));
-        Assert.Same(top, world.Game.IsChooseCard_SH(waste));
+        Assert.Same(waste, world.Game.ChosenStockPartner(top));
+        Assert.Same(top, world.Game.ChosenStockPartner(waste));
 
-        Assert.True(world.Game.ChooseCard_SH(waste, top));
+        Assert.True(world.Game.ChooseStockPair(waste, top));
         Assert.False(top.RimShown || waste.RimShown);
-        Assert.Null(world.Game.IsChooseCard_SH(top));
+        Assert.Null(world.Game.ChosenStockPartner(top));
     }
 
     [Fact]
@@ -105,14 +105,14 @@ public class SelectionTests
     {
         var world = Dealt();
         world.Turn();
-        var (top, waste) = (world.SH.L[^1], world.SH.R[^1]);
-        world.Game.ChooseCard_SH(top, waste);
-        world.Game.ClearChooseCard_SH(top);
-        Assert.Same(waste, world.Game.IsChooseCard_SH(top));
-        world.Game.ClearChooseCard_SH(world.GH[21]);
-        Assert.Null(world.Game.IsChooseCard_SH(top));
+        var (top, waste) = (world.StockPile.L[^1], world.StockPile.R[^1]);
+        world.Game.ChooseStockPair(top, waste);
+        world.Game.ClearStockPair(top);
+        Assert.Same(waste, world.Game.ChosenStockPartner(top));
+        world.Game.ClearStockPair(world.PyramidPile[21]);
+        Assert.Null(world.Game.ChosenStockPartner(top));
         Assert.False(top.RimShown || waste.RimShown);
         // After the selection was cleared, the pair needs two taps again.
-        Assert.False(world.Game.ChooseCard_SH(top, waste));
+        Assert.False(world.Game.ChooseStockPair(top, waste));
     }
 }

@@ -23,7 +23,7 @@ public class StandbyHeapTests
     public void A_fresh_stock_shows_only_its_top_card()
     {
         var world = Dealt(1);
-        var sh = world.SH;
+        var sh = world.StockPile;
         Assert.Equal(24, sh.L.Count);
         Assert.Equal(new[] { 51 }, sh.L.Where(c => c.Front).Select(c => c.GetId()));
         Assert.True(sh.CanNext);
@@ -35,11 +35,11 @@ public class StandbyHeapTests
     {
         var world = new TableWorld();
         var zero = new Pyramid.Engine.UI.Sprite(null, name: "zero");
-        world.SH.LheapZeroSp = zero;
+        world.StockPile.LheapZeroSp = zero;
         world.Data.GameDifficult = 0;
         world.Deal(Make());
-        Assert.Equal("", world.SH.LoopText);
-        Assert.Same(zero, world.SH.LheapSprite);
+        Assert.Equal("", world.StockPile.LoopText);
+        Assert.Same(zero, world.StockPile.LheapSprite);
     }
 
     [Fact]
@@ -48,32 +48,32 @@ public class StandbyHeapTests
         var world = Dealt(0);
         for (var i = 0; i < 24; i++)
             world.Turn();
-        Assert.Empty(world.SH.L);
-        Assert.False(world.SH.CanNext);
-        Assert.False(world.SH.ButtonGroup.blocksRaycasts);
-        Assert.Equal(0.5f, world.SH.ButtonGroup.alpha);
+        Assert.Empty(world.StockPile.L);
+        Assert.False(world.StockPile.CanNext);
+        Assert.False(world.StockPile.ButtonGroup.blocksRaycasts);
+        Assert.Equal(0.5f, world.StockPile.ButtonGroup.alpha);
     }
 
     [Fact]
     public void A_recycle_costs_one_recycle_and_restores_the_stock_order()
     {
         var world = Dealt(2);
-        var before = world.SH.L.Select(c => c.GetId()).ToArray();
+        var before = world.StockPile.L.Select(c => c.GetId()).ToArray();
         for (var i = 0; i < 24; i++)
             world.Turn();
-        Assert.True(world.SH.Next());
-        Assert.Equal(3, world.SH.Loop);
-        Assert.Equal("3", world.SH.LoopText);
-        Assert.Equal(before, world.SH.L.Select(c => c.GetId()));
-        Assert.Equal(new[] { 51 }, world.SH.L.Where(c => c.Front).Select(c => c.GetId()));
-        Assert.Empty(world.SH.R);
+        Assert.True(world.StockPile.Next());
+        Assert.Equal(3, world.StockPile.Loop);
+        Assert.Equal("3", world.StockPile.LoopText);
+        Assert.Equal(before, world.StockPile.L.Select(c => c.GetId()));
+        Assert.Equal(new[] { 51 }, world.StockPile.L.Where(c => c.Front).Select(c => c.GetId()));
+        Assert.Empty(world.StockPile.R);
     }
 
     [Fact]
     public void Previous_undoes_every_Next_exactly()
     {
         var world = Dealt(1);
-        var sh = world.SH;
+        var sh = world.StockPile;
         var states = new Stack<string>();
         var seen = new Stack<int[]>();
         for (var i = 0; i < 60 && sh.CanNext; i++)
@@ -95,7 +95,7 @@ public class StandbyHeapTests
     public void Removing_the_stock_top_reveals_the_next_card_as_seen_and_the_waste_top_adds_nothing()
     {
         var world = Dealt(1);
-        var sh = world.SH;
+        var sh = world.StockPile;
         sh.Next();
         var seen = sh.RefCards.Count;
         world.Take(Places.WasteTop);
@@ -111,10 +111,10 @@ public class StandbyHeapTests
     {
         var world = Dealt(1);
         world.Turn();
-        var stockTop = world.SH.L[^1];
-        Assert.Equal(5, world.Game.GetIndex(world.GH[5]!));
+        var stockTop = world.StockPile.L[^1];
+        Assert.Equal(5, world.Game.GetIndex(world.PyramidPile[5]!));
         Assert.Equal(-1, world.Game.GetIndex(stockTop));
-        Assert.Equal(-2, world.Game.GetIndex(world.SH.R[^1]));
+        Assert.Equal(-2, world.Game.GetIndex(world.StockPile.R[^1]));
         world.Take(Places.StockTop);
         using var log = new LogCapture();
         Assert.Equal(-3, world.Game.GetIndex(stockTop));
@@ -127,14 +127,14 @@ public class StandbyHeapTests
         // After one turn the waste top (a 4) pairs with the new stock top (a 9).
         var world = Dealt(1, Make(null, Id(4), Id(9), Id(1, 1)));
         world.Turn();
-        var before = world.SH.RefCards.Select(c => c.GetId()).ToArray();
+        var before = world.StockPile.RefCards.Select(c => c.GetId()).ToArray();
         Assert.Equal(new[] { Id(4), Id(9) }, before);
-        world.Match(world.SH.L[^1], world.SH.R[^1]);
-        Assert.Equal(new[] { Id(1, 1) }, world.SH.RefCards.Select(c => c.GetId()));
+        world.Match(world.StockPile.L[^1], world.StockPile.R[^1]);
+        Assert.Equal(new[] { Id(1, 1) }, world.StockPile.RefCards.Select(c => c.GetId()));
         world.UndoLast();
-        Assert.Equal(before, world.SH.RefCards.Select(c => c.GetId()));
-        Assert.Equal(Id(9), world.SH.L[^1].GetId());
-        Assert.False(world.SH.L[^2].Front);
+        Assert.Equal(before, world.StockPile.RefCards.Select(c => c.GetId()));
+        Assert.Equal(Id(9), world.StockPile.L[^1].GetId());
+        Assert.False(world.StockPile.L[^2].Front);
     }
 
     [Fact]
@@ -142,15 +142,15 @@ public class StandbyHeapTests
     {
         var world = Dealt(1, NoPairsOnTable());
         Assert.Empty(world.Game.HintActions);
-        Assert.True(world.SH.CheakDead(true));
+        Assert.True(world.StockPile.CheckDead(true));
         for (var turns = 0; turns < 24; turns++)
         {
             // Only once the last stock card has reached the top has every card been seen.
-            Assert.Equal(turns == 23, world.SH.CheakDead(false));
+            Assert.Equal(turns == 23, world.StockPile.CheckDead(false));
             Assert.Equal(turns == 23, world.Game.IsDead);
             world.Turn();
         }
-        Assert.True(world.SH.CheakDead(false));
+        Assert.True(world.StockPile.CheckDead(false));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class StandbyHeapTests
         var queen = Array.IndexOf(deal, Id(12, 3));
         (deal[queen], deal[30]) = (deal[30], deal[queen]);
         var world = Dealt(0, deal);
-        Assert.False(world.SH.CheakDead(true));
+        Assert.False(world.StockPile.CheckDead(true));
     }
 
     [Fact]
@@ -169,9 +169,9 @@ public class StandbyHeapTests
     {
         var deal = NoPairsOnTable();
         var world = Dealt(0, deal);
-        Assert.Contains(world.SH.L.Take(23), c => c.IsBucking());
-        Assert.Contains(world.SH.L, c => world.SH.L.Any(d => c.IsBucking(d)));
-        Assert.True(world.SH.CheakDead(true));
+        Assert.Contains(world.StockPile.L.Take(23), c => c.IsKing());
+        Assert.Contains(world.StockPile.L, c => world.StockPile.L.Any(d => c.PairsWith(d)));
+        Assert.True(world.StockPile.CheckDead(true));
     }
 
     [Fact]
@@ -180,14 +180,14 @@ public class StandbyHeapTests
         var world = Dealt(1);
         for (var i = 0; i < 5; i++)
             world.Turn();
-        var expected = world.SH.L.Concat(world.SH.R).Select(c => c.GetId()).ToArray();
-        world.SH.GameWin();
-        Assert.Empty(world.SH.L);
-        Assert.Empty(world.SH.R);
-        Assert.Equal(expected, world.CH.L.Select(c => c.GetId()));
-        Assert.All(world.CH.L, c => Assert.True(c.Front));
-        Assert.Equal(0.5f, world.SH.ButtonGroup.alpha);
-        Assert.False(world.SH.ButtonGroup.interactable);
+        var expected = world.StockPile.L.Concat(world.StockPile.R).Select(c => c.GetId()).ToArray();
+        world.StockPile.GameWin();
+        Assert.Empty(world.StockPile.L);
+        Assert.Empty(world.StockPile.R);
+        Assert.Equal(expected, world.DiscardPile.L.Select(c => c.GetId()));
+        Assert.All(world.DiscardPile.L, c => Assert.True(c.Front));
+        Assert.Equal(0.5f, world.StockPile.ButtonGroup.alpha);
+        Assert.False(world.StockPile.ButtonGroup.interactable);
     }
 
     // Row 7 holds Aces and Twos only, the stock top is an Ace, and the stock holds no Queen or Jack

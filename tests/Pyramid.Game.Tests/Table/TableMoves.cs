@@ -22,7 +22,7 @@ internal static class TableMoves
         game.UpdateGameState(true);
         c.CompleteMoveTo(p, Card.moveTime);
         if (move.TouchesPyramid)
-            world.SH.Refresh();
+            world.StockPile.Refresh();
     }
 
     public static void King(this TableWorld world, Card c)
@@ -37,7 +37,7 @@ internal static class TableMoves
         game.UpdateGameState(true);
         c.CompleteMoveTo(Card.moveTime);
         if (move.TouchesPyramid)
-            world.SH.Refresh();
+            world.StockPile.Refresh();
     }
 
     /// <summary>The card at <paramref name="place"/> leaves the table, with nothing scored or logged (positions no game need reach).</summary>
@@ -52,13 +52,13 @@ internal static class TableMoves
     {
         var game = world.Game;
         game.Moves += 1;
-        var recycle = world.SH.Next();
+        var recycle = world.StockPile.Next();
         game.AddAction(new ActionStandby(recycle));
-        var sh = world.SH;
+        var sh = world.StockPile;
         if (recycle)
         {
             for (var k = 0; k < sh.L.Count; k++)
-                sh.L[k].FilpMoveTo(sh.PosL, Card.moveTime, k * 0.05f);
+                sh.L[k].FlipMoveTo(sh.PosL, Card.moveTime, k * 0.05f);
         }
         else
         {

@@ -6,7 +6,7 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
-using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Engine.Scene;
 
 namespace Pyramid.Game.Tests.Table;
 
@@ -21,7 +21,7 @@ internal sealed class TableWorld
     public readonly GameScene Scene = new();
     public readonly DataManager Data;
     public readonly GameServices Services = GameServices.StandIns();
-    public readonly Pyramid.Game.Table.Game Game;
+    public readonly Pyramid.Game.Table.TableGame Game;
 
     public TableWorld(int width = 1080, int height = 1920)
     {
@@ -43,22 +43,22 @@ internal sealed class TableWorld
 
     public NullGameCommands Commands => (NullGameCommands)Services.Commands;
 
-    public GameHeap GH => Game.GH;
+    public GameHeap PyramidPile => Game.PyramidPile;
 
-    public StandbyHeap SH => Game.SH;
+    public StandbyHeap StockPile => Game.StockPile;
 
-    public CompleteHeap CH => Game.CH;
+    public CompleteHeap DiscardPile => Game.DiscardPile;
 
     public Card this[int id] => Game.AllCards[id];
 
     /// <summary>Lays out <paramref name="deal"/> as a game without moves and lets the player act.</summary>
     public void Deal(int[] deal)
     {
-        Data.SaveInitialBrand(deal);
+        Data.SaveInitialDeal(deal);
         Data.UndoInfoStr = "";
         Assert.True(Game.DataGame());
-        Game.GH.ResetCardPos();
-        Game.SH.ResetCardPos();
+        Game.PyramidPile.ResetCardPos();
+        Game.StockPile.ResetCardPos();
         Game.Playing = true;
         Game.CanPlay = true;
     }

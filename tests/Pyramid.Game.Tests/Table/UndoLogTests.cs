@@ -1,7 +1,7 @@
 using Pyramid.Game.Table.Actions;
 using Pyramid.Game.Tests.Common;
 using static Pyramid.Game.Tests.Table.Deals;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Tests.Table;
 
@@ -14,7 +14,7 @@ public class UndoLogTests
         // After one turn the waste top is a 6, matched with the 7 in slot 27.
         world.Deal(Make(new Dictionary<int, int> { [27] = Id(7) }, Id(6)));
         world.Turn();
-        world.Match(world.GH[27]!, world.SH.R[^1]);
+        world.Match(world.PyramidPile[27]!, world.StockPile.R[^1]);
         world.Game.AddAction(new ActionStandby(true));
         world.Game.AddAction(new ActionPlay(27, -3));
         Assert.Equal("1|0\n0|27 -2\n1|1\n0|27 -3", world.Game.GetUndoInfoStr());
@@ -76,13 +76,13 @@ public class UndoLogTests
     {
         var world = new TableWorld();
         world.Deal(Make(new Dictionary<int, int> { [21] = Id(1), [22] = Id(12), [23] = Id(13) }));
-        world.Match(world.GH[21]!, world.GH[22]!);
-        world.King(world.GH[23]!);
-        Assert.Equal(Id(13), world.CH.L[^1].GetId());
-        Assert.Equal(Id(12), world.CH.R[^1].GetId());
+        world.Match(world.PyramidPile[21]!, world.PyramidPile[22]!);
+        world.King(world.PyramidPile[23]!);
+        Assert.Equal(Id(13), world.DiscardPile.L[^1].GetId());
+        Assert.Equal(Id(12), world.DiscardPile.R[^1].GetId());
         world.UndoLast();
-        Assert.Equal(new[] { Id(1) }, world.CH.L.Select(c => c.GetId()));
-        Assert.Equal(new[] { Id(12) }, world.CH.R.Select(c => c.GetId()));
+        Assert.Equal(new[] { Id(1) }, world.DiscardPile.L.Select(c => c.GetId()));
+        Assert.Equal(new[] { Id(12) }, world.DiscardPile.R.Select(c => c.GetId()));
     }
 
     [Fact]
@@ -92,20 +92,20 @@ public class UndoLogTests
         var deal = Make(new Dictionary<int, int> { [27] = Id(7), [21] = Id(13) }, Id(6), Id(5));
         world.Deal(deal);
         world.Turn();
-        world.Match(world.GH[27]!, world.SH.R[^1]);
-        world.King(world.GH[21]!);
+        world.Match(world.PyramidPile[27]!, world.StockPile.R[^1]);
+        world.King(world.PyramidPile[21]!);
         var text = world.Game.GetUndoInfoStr();
 
         var restored = new TableWorld();
-        restored.Data.SaveInitialBrand(deal);
+        restored.Data.SaveInitialDeal(deal);
         restored.Data.UndoInfoStr = text;
         Assert.True(restored.Game.DataGame());
         Assert.Equal(text, restored.Game.GetUndoInfoStr());
-        Assert.Equal(world.SH.L.Select(c => c.GetId()), restored.SH.L.Select(c => c.GetId()));
-        Assert.Equal(world.SH.R.Select(c => c.GetId()), restored.SH.R.Select(c => c.GetId()));
-        Assert.Equal(world.CH.L.Select(c => c.GetId()), restored.CH.L.Select(c => c.GetId()));
-        Assert.Equal(world.GH.CanMove.Select(c => c.GetId()), restored.GH.CanMove.Select(c => c.GetId()));
-        Assert.Equal(world.SH.RefCards.Select(c => c.GetId()), restored.SH.RefCards.Select(c => c.GetId()));
+        Assert.Equal(world.StockPile.L.Select(c => c.GetId()), restored.StockPile.L.Select(c => c.GetId()));
+        Assert.Equal(world.StockPile.R.Select(c => c.GetId()), restored.StockPile.R.Select(c => c.GetId()));
+        Assert.Equal(world.DiscardPile.L.Select(c => c.GetId()), restored.DiscardPile.L.Select(c => c.GetId()));
+        Assert.Equal(world.PyramidPile.CanMove.Select(c => c.GetId()), restored.PyramidPile.CanMove.Select(c => c.GetId()));
+        Assert.Equal(world.StockPile.RefCards.Select(c => c.GetId()), restored.StockPile.RefCards.Select(c => c.GetId()));
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public class UndoLogTests
     {
         var world = new TableWorld();
         if (brand is null)
-            world.Data.SaveInitialBrand(Make(new Dictionary<int, int> { [21] = Id(4), [22] = Id(4, 1) }, Id(9)));
+            world.Data.SaveInitialDeal(Make(new Dictionary<int, int> { [21] = Id(4), [22] = Id(4, 1) }, Id(9)));
         else
             world.Data.Store.SetString("INITIAL_BRAND", brand);
         world.Data.UndoInfoStr = undo;
@@ -131,8 +131,8 @@ public class UndoLogTests
         Assert.Contains(log.Lines, l => l.StartsWith("The saved game cannot be restored"));
         Assert.False(world.Data.HaveData);
         Assert.Empty(world.Game.Actions);
-        Assert.Equal(28, Enumerable.Range(0, 28).Count(s => world.GH[s] is not null));
-        Assert.Equal(24, world.SH.L.Count);
-        Assert.Equal(52, world.Game.InitialBrand.Distinct().Count());
+        Assert.Equal(28, Enumerable.Range(0, 28).Count(s => world.PyramidPile[s] is not null));
+        Assert.Equal(24, world.StockPile.L.Count);
+        Assert.Equal(52, world.Game.InitialDeal.Distinct().Count());
     }
 }

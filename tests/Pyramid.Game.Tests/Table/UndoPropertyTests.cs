@@ -35,12 +35,12 @@ public class UndoPropertyTests
         // The saved form of the position rebuilds the same position.
         var position = Snapshot(world);
         var (score, moveCount) = (world.Game.Scores, world.Game.Moves);
-        world.Data.SaveInitialBrand(deal);
+        world.Data.SaveInitialDeal(deal);
         world.Data.UndoInfoStr = world.Game.GetUndoInfoStr();
         Assert.True(world.Game.DataGame());
-        world.GH.ResetCardPos();
-        world.SH.ResetCardPos();
-        world.CH.ResetCardPos();
+        world.PyramidPile.ResetCardPos();
+        world.StockPile.ResetCardPos();
+        world.DiscardPile.ResetCardPos();
         world.Game.Playing = true;
         // The counters come back from the saved values, as the restoring state puts them.
         world.Game.Scores = score;
@@ -69,7 +69,7 @@ public class UndoPropertyTests
             else
                 moves.Add(() => world.King(h.card0));
         }
-        if (world.SH.CanNext)
+        if (world.StockPile.CanNext)
             moves.Add(world.Turn);
         return moves;
     }
@@ -82,21 +82,21 @@ public class UndoPropertyTests
             foreach (var c in cards)
                 places[c] = places.GetValueOrDefault(c) + 1;
         }
-        Count(Enumerable.Range(0, 28).Select(s => world.GH[s]!).Where(c => !world.CH.IsComplete(c)));
-        Count(world.SH.L);
-        Count(world.SH.R);
-        Count(world.CH.L);
-        Count(world.CH.R);
+        Count(Enumerable.Range(0, 28).Select(s => world.PyramidPile[s]!).Where(c => !world.DiscardPile.IsComplete(c)));
+        Count(world.StockPile.L);
+        Count(world.StockPile.R);
+        Count(world.DiscardPile.L);
+        Count(world.DiscardPile.R);
         Assert.Equal(52, places.Count);
         Assert.All(places.Values, n => Assert.Equal(1, n));
-        Assert.All(world.SH.L.SkipLast(1), c => Assert.False(c.Front));
-        Assert.All(world.SH.R, c => Assert.True(c.Front));
-        if (world.SH.L.Count > 0)
+        Assert.All(world.StockPile.L.SkipLast(1), c => Assert.False(c.Front));
+        Assert.All(world.StockPile.R, c => Assert.True(c.Front));
+        if (world.StockPile.L.Count > 0)
         {
-            Assert.True(world.SH.L[^1].Front);
-            Assert.True(System.Numerics.Vector3.Distance(world.SH.PosL, world.SH.L[^1].Rt.localPosition) < 0.01f);
+            Assert.True(world.StockPile.L[^1].Front);
+            Assert.True(System.Numerics.Vector3.Distance(world.StockPile.PosL, world.StockPile.L[^1].Rt.localPosition) < 0.01f);
         }
-        foreach (var c in world.CH.L.Concat(world.CH.R))
+        foreach (var c in world.DiscardPile.L.Concat(world.DiscardPile.R))
             Assert.True(c.Rt.localPosition.Y < -world.Scene.ScreenHeight / 2);
     }
 
@@ -105,12 +105,12 @@ public class UndoPropertyTests
         static string Ids(IEnumerable<Card> cards) => string.Join(",", cards.Select(c => c.GetId()));
         var g = world.Game;
         return string.Join(" | ",
-            "pyramid " + string.Join(",", Enumerable.Range(0, 28).Select(s => world.CH.IsComplete(world.GH[s]!) ? "-" : world.GH[s]!.GetId().ToString())),
-            "movable " + Ids(world.GH.CanMove),
-            "stock " + Ids(world.SH.L),
-            "waste " + Ids(world.SH.R),
-            "discard " + Ids(world.CH.L) + " / " + Ids(world.CH.R),
-            "seen " + string.Join(",", world.SH.RefCards.Select(c => c.GetId()).Order()),
-            $"loop {world.SH.Loop} row {g.CurrentRow} score {g.Scores} hints {g.HintActions.Count}");
+            "pyramid " + string.Join(",", Enumerable.Range(0, 28).Select(s => world.DiscardPile.IsComplete(world.PyramidPile[s]!) ? "-" : world.PyramidPile[s]!.GetId().ToString())),
+            "movable " + Ids(world.PyramidPile.CanMove),
+            "stock " + Ids(world.StockPile.L),
+            "waste " + Ids(world.StockPile.R),
+            "discard " + Ids(world.DiscardPile.L) + " / " + Ids(world.DiscardPile.R),
+            "seen " + string.Join(",", world.StockPile.RefCards.Select(c => c.GetId()).Order()),
+            $"loop {world.StockPile.Loop} row {g.CurrentRow} score {g.Scores} hints {g.HintActions.Count}");
     }
 }

@@ -29,7 +29,7 @@ public class DealCodePanelTests
         w.Host.RunFor(0.5f);
         var panel = w.App.UI.GetPanel<UIDealCodePanel>(UIPanelType.dealcode)!;
         Assert.Equal(UIPanelType.dealcode, w.App.UI.GetTop());
-        Assert.Equal(w.App.Game.DealCode.ToString(), panel.current.text);
+        Assert.Equal(w.App.Game.DealCode.ToString(), panel.Current.text);
 
         // Shortcut letters (N, H) go onto the line, not to the bar.
         Type(w, DealCode.Random(987).ToString() + "N");
@@ -38,7 +38,7 @@ public class DealCodePanelTests
         w.App.Input.KeyDown(KeyCode.Enter, KeyModifiers.None);
         Assert.True(w.Host.RunUntil(() => w.App.IsSettled && !w.Host.World.Tweens.IsBusy, 20f));
 
-        Assert.Equal(Board.GetRandomBoard(987), w.App.Game.InitialBrand);
+        Assert.Equal(Board.GetRandomBoard(987), w.App.Game.InitialDeal);
         Assert.False(GameServices.Instance.Panels.WhetherWindowDisplay);
     }
 
@@ -48,7 +48,7 @@ public class DealCodePanelTests
         using var w = AppWorld.Build();
         var clipboard = new RecordingPlatformServices();
         GameServices.Instance.Platform = clipboard;
-        var deal = w.App.Game.InitialBrand.ToArray();
+        var deal = w.App.Game.InitialDeal.ToArray();
         w.App.UI.Open(UIPanelType.dealcode);
         w.Host.RunFor(0.5f);
 
@@ -58,7 +58,7 @@ public class DealCodePanelTests
         w.App.Input.KeyDown(KeyCode.Enter, KeyModifiers.None);
         w.Host.RunFor(0.5f);
 
-        Assert.Equal(deal, w.App.Game.InitialBrand);
+        Assert.Equal(deal, w.App.Game.InitialDeal);
         Assert.Equal(UIPanelType.dealcode, w.App.UI.GetTop());
     }
 }

@@ -45,11 +45,11 @@ public static class EveryPanel
     /// <param name="chosen">A language chosen in the settings; every language file is installed then.</param>
     /// <param name="measurer">Measures the text instead of the headless estimate, such as the system fonts.</param>
     public static AppWorld Build(int width = 1280, int height = 720, bool leftHand = false, string language = "en", string country = "GB",
-        MySystemLanguage? chosen = null, ITextMeasurer? measurer = null)
+        GameLanguage? chosen = null, ITextMeasurer? measurer = null)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(MyString.TASK_TEST, 1);
-        store.SetInt(MyString.SETTING_LEFTHANDMODE, leftHand ? 1 : 0);
+        store.SetInt(GameStrings.TASK_TEST, 1);
+        store.SetInt(GameStrings.SETTING_LEFTHANDMODE, leftHand ? 1 : 0);
         if (chosen is { } choice) LanguageSetting.Choose(store, choice);
         var world = AppWorld.Build(store, language, country, measurer: measurer, everyLanguage: chosen is not null);
         Resize(world, width, height);
@@ -80,9 +80,9 @@ public static class EveryPanel
                 var daily = (UIDailyPanel)ui.UiDaily!;
                 daily.Show();
                 // The guide opens by itself at the first show only.
-                if (name == DailyGuide && !daily.uiGuide.IsShow) daily.uiGuide.Open();
-                if (name == Daily && daily.uiGuide.IsShow) daily.uiGuide.Close();
-                root = name == Daily ? daily.transform : daily.uiGuide.transform;
+                if (name == DailyGuide && !daily.UiGuide.IsShow) daily.UiGuide.Open();
+                if (name == Daily && daily.UiGuide.IsShow) daily.UiGuide.Close();
+                root = name == Daily ? daily.transform : daily.UiGuide.transform;
                 break;
             default:
                 var type = Enum.Parse<UIPanelType>(name);
@@ -101,7 +101,7 @@ public static class EveryPanel
     {
         var ui = world.App.UI;
         ui.CloseAll();
-        if (ui.IsCreatUiDaily)
+        if (ui.IsDailyUiCreated)
             while (ui.UiDaily!.IsShow) ui.UiDaily.Close();
         foreach (var companion in Companions)
             if (ui.IsCreated(companion)) ui.GetPanel(companion)!.Close();
@@ -124,7 +124,7 @@ public static class EveryPanel
     public static IEnumerable<(string name, Box box)> BarItems(AppWorld world)
     {
         var ui = world.App.UI;
-        var bars = new[] { ui.uiTopPanel, ui.uiBottomPanel, ui.uiModeTip, world.App.Hud.SideMenu.gameObject };
+        var bars = new[] { ui.UiTopPanel, ui.UiBottomPanel, ui.UiModeTip, world.App.Hud.SideMenu.gameObject };
         foreach (var bar in bars)
         {
             if (bar is null) continue;

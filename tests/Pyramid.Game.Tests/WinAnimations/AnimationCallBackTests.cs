@@ -22,7 +22,7 @@ public class AnimationCallBackTests
     {
         var (host, go, poses) = Celebration<WinAniCallBack>(1f);
         var ends = 0;
-        go.GetComponent<WinAniCallBack>()!.callBack.AddListener(() => ends++);
+        go.GetComponent<WinAniCallBack>()!.Callback.AddListener(() => ends++);
 
         go.SetActive(true);
         host.RunFor(0.9f);
@@ -46,7 +46,7 @@ public class AnimationCallBackTests
     {
         var (host, go, _) = Celebration<AnimationCallBack>(1f);
         var ends = 0;
-        go.GetComponent<AnimationCallBack>()!.callBack.AddListener(() => ends++);
+        go.GetComponent<AnimationCallBack>()!.Callback.AddListener(() => ends++);
         go.SetActive(true);
         host.RunFor(0.5f);
         go.SetActive(false);

@@ -3,7 +3,7 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.Tweening;
 using Pyramid.Game.Tests.Common;
 using Pyramid.Game.WinAnimations.Primitives;
-using static Pyramid.Game.Tests.WinAnimations.AniWorld;
+using static Pyramid.Game.Tests.WinAnimations.AnimationWorld;
 
 namespace Pyramid.Game.Tests.WinAnimations;
 
@@ -18,7 +18,7 @@ public class CompositeAnimationTests
     [InlineData(2, "componentAry.Length 1 != anis.Length2")]
     public void A_group_play_with_the_wrong_group_count_is_refused_without_a_completion(int form, string error)
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var group = world.Elements(2);
         var ani = new CompositeAnimation(Step(group, 10), Step(group, 20));
         var completed = false;
@@ -35,7 +35,7 @@ public class CompositeAnimationTests
         Assert.Contains(error, log.Lines);
         Assert.Equal(0, sequence.Duration);
         Assert.False(completed);
-        Assert.False(ani.isPlaying);
+        Assert.False(ani.IsPlaying);
         Assert.All(group, e => Assert.Equal(Vector3.Zero, e.localPosition));
     }
 
@@ -45,7 +45,7 @@ public class CompositeAnimationTests
     [InlineData(2, 0.7f)]
     public void Each_child_plays_on_its_own_group_from_its_start_time(int form, float secondStart)
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var first = world.Elements(1);
         var second = world.Elements(2);
         var ani = new CompositeAnimation(Step(first, 100), Step(second, -100));
@@ -70,17 +70,17 @@ public class CompositeAnimationTests
     [Fact]
     public void Play_reports_playing_calls_back_every_frame_and_completes_once()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(1);
         var ani = new CompositeAnimation(Step(elements, 10), Step(elements, 20));
         var frames = 0;
         var completions = 0;
 
         var sequence = ani.Play(elements, () => completions++, () => frames++, world.Host());
-        Assert.True(ani.isPlaying);
+        Assert.True(ani.IsPlaying);
         Assert.Equal(0, frames);
         world.Run(0.5f);
-        Assert.True(ani.isPlaying);
+        Assert.True(ani.IsPlaying);
         Assert.True(frames > 30);
         Near(new Vector3(10, 0, 0), elements[0].localPosition, 0.5f);
         world.Run(0.55f);
@@ -88,7 +88,7 @@ public class CompositeAnimationTests
         world.Run(0.2f);
 
         Assert.True(sequence.IsComplete());
-        Assert.False(ani.isPlaying);
+        Assert.False(ani.IsPlaying);
         Assert.Equal(1, completions);
         Assert.Equal(atEnd, frames);
         Near(new Vector3(20, 0, 0), elements[0].localPosition);
@@ -97,7 +97,7 @@ public class CompositeAnimationTests
     [Fact]
     public void Completing_at_once_puts_every_child_in_its_end_state_and_calls_back()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(1);
         var completions = 0;
         var sequence = new CompositeAnimation(Step(elements, 10), Step(elements, 20)).Play(elements, () => completions++);

@@ -8,7 +8,7 @@ namespace Pyramid.Game.Tests.WinAnimations;
 
 public sealed class DirectorBundleTests : IDisposable
 {
-    public void Dispose() => WinAnimtionManage.Clear();
+    public void Dispose() => WinAnimationManager.Clear();
 
     [Fact]
     public void The_director_is_made_once_from_the_cardani_bundle_under_the_win_animation_layer_and_the_bundle_is_let_go_ten_seconds_later()
@@ -19,14 +19,14 @@ public sealed class DirectorBundleTests : IDisposable
         Assert.False(resources.IsBundleOpen("cardani"));
 
         var director = service.Director;
-        Assert.Same(director, WinAnimtionManage.Instance);
+        Assert.Same(director, WinAnimationManager.Instance);
         Assert.Equal("CardAni", director.name);
         Assert.Same(UIManager.Instance!.LayerWinAni, director.transform.parent);
         Assert.Equal(1, resources.BundleOpenCounts["cardani"]);
-        Assert.Equal(52, director.aniCard.Length);
-        Assert.All(director.aniCard, image => Assert.Same(director.svgAni.transform, image.transform.parent));
-        Assert.NotNull(director.rectangleAni);
-        Assert.False(director.rectangleAni.isPlaying);
+        Assert.Equal(52, director.AniCard.Length);
+        Assert.All(director.AniCard, image => Assert.Same(director.SvgAni.transform, image.transform.parent));
+        Assert.NotNull(director.RectangleAni);
+        Assert.False(director.RectangleAni.IsPlaying);
 
         w.Host.RunFor(9.9f);
         Assert.True(resources.IsBundleOpen("cardani"));
@@ -34,8 +34,8 @@ public sealed class DirectorBundleTests : IDisposable
         Assert.False(resources.IsBundleOpen("cardani"));
 
         // The director outlives its bundle and is not made again.
-        Assert.Same(director, WinAnimtionManage.Instance);
-        director.PlayAnition(() => { }, () => { }, 0).Complete();
+        Assert.Same(director, WinAnimationManager.Instance);
+        director.PlayAnimation(() => { }, () => { }, 0).Complete();
         Assert.Equal(0, director.LastIndex);
         Assert.Equal(1, resources.BundleOpenCounts["cardani"]);
     }
@@ -47,8 +47,8 @@ public sealed class DirectorBundleTests : IDisposable
         TemplateRegistry.Instance = new TemplateRegistry();
         try
         {
-            Assert.Null(WinAnimtionManage.Load(w.App.Resources!, UIManager.Instance!.LayerWinAni));
-            Assert.Null(WinAnimtionManage.Instance);
+            Assert.Null(WinAnimationManager.Load(w.App.Resources!, UIManager.Instance!.LayerWinAni));
+            Assert.Null(WinAnimationManager.Instance);
         }
         finally
         {

@@ -10,7 +10,7 @@ public class GalaxianShooterTests
 
     private static (GalaxianShooter gun, RectTransform[] bullets, RectTransform[] invaders) Gun(params Vector3[] invaderAt)
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var bullets = world.Elements(26);
         var ship = world.Elements(1)[0];
         ship.localPosition = new Vector3(0, -400, 0);

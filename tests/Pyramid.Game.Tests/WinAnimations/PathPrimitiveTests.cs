@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pyramid.Engine.Tweening;
 using Pyramid.Game.WinAnimations.Primitives;
-using static Pyramid.Game.Tests.WinAnimations.AniWorld;
+using static Pyramid.Game.Tests.WinAnimations.AnimationWorld;
 
 namespace Pyramid.Game.Tests.WinAnimations;
 
@@ -28,7 +28,7 @@ public class PathPrimitiveTests
     [InlineData(5, 1.5f, 0.5f)]
     public void Loop_spreads_the_elements_with_the_last_on_the_first_point_and_runs_the_laps(int n, float loop, float size)
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(n);
         foreach (var e in elements) e.localPosition = new Vector3(700, 0, 0);
         var ani = new LoopPathAnimation().Setting(Square, 1f, 0.5f, Ease.Linear, loop, size);
@@ -36,10 +36,10 @@ public class PathPrimitiveTests
         var sequence = ani.SetUp(elements);
 
         Assert.Equal(800 * size, ani.Length, 3);
-        world.Run(AniWorld.Frame);
+        world.Run(AnimationWorld.Frame);
         // Each flies in from where it was; the last lands on the first point.
         Assert.True(elements[0].localPosition.X > 600);
-        world.Run(0.5f - AniWorld.Frame);
+        world.Run(0.5f - AnimationWorld.Frame);
         Near(Square[0] * size, elements[^1].localPosition);
         for (var i = 0; i < n; i++) Near(OnSquare(800f * (i + 1) / n, size), elements[i].localPosition, 1);
         world.Run(1.1f);
@@ -51,9 +51,9 @@ public class PathPrimitiveTests
     [Fact]
     public void Snowflake_groups_take_equal_shares_and_the_last_takes_the_rest()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var arms = Enumerable.Range(0, 6).Select(_ => new[] { Vector3.Zero, new Vector3(0, 100, 0) }).ToArray();
-        var ani = new SnowflakeAniamtion().Setting(arms, 2, 0.3f, 3, 1, Ease.InOutQuart);
+        var ani = new SnowflakeAnimation().Setting(arms, 2, 0.3f, 3, 1, Ease.InOutQuart);
 
         Assert.Equal([8, 8, 8, 8, 8, 12], ani.Groups(world.Elements(52)).Select(g => g.Length));
     }
@@ -63,11 +63,11 @@ public class PathPrimitiveTests
     [InlineData(2, 0f)]
     public void Snowflake_passes_run_out_and_back_along_each_arm(int loop, float endY)
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var arms = Enumerable.Range(0, 3)
             .Select(g => new[] { new Vector3(g * 10, 0, 0), new Vector3(g * 10, 50, 0) }).ToArray();
-        var ani = new SnowflakeAniamtion().Setting(arms, 1.5f * loop, 0.1f, loop, 2, Ease.Linear);
-        Assert.Equal(1.5f, ani.time, 4);
+        var ani = new SnowflakeAnimation().Setting(arms, 1.5f * loop, 0.1f, loop, 2, Ease.Linear);
+        Assert.Equal(1.5f, ani.Time, 4);
         var elements = world.Elements(7);
 
         var sequence = ani.Play(elements);
@@ -83,10 +83,10 @@ public class PathPrimitiveTests
     [Fact]
     public void Delay_path_runs_a_train_that_ends_at_the_configured_time()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(3);
         var ani = new DelayPathAnimation().Setting([Vector3.Zero, new Vector3(100, 0, 0)], 1, Ease.Linear, 1, 0.5f);
-        Assert.Equal(0.5f, ani.time, 4);
+        Assert.Equal(0.5f, ani.Time, 4);
 
         var sequence = ani.Play(elements);
         Assert.Equal(1.001f, sequence.Duration, 3);
@@ -102,14 +102,14 @@ public class PathPrimitiveTests
     [Fact]
     public void Show_path_lays_the_elements_along_both_strokes_and_shows_them_in_turn()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(4);
         Vector3[][] strokes = [[Vector3.Zero, new Vector3(50, 0, 0)], [new Vector3(0, 50, 0), new Vector3(0, 100, 0)]];
         var ani = new ShowPathAnimation().Setting(strokes, 1, 2);
 
         var sequence = ani.Play(elements);
 
-        Assert.Equal([0f, 100, 100, 200], ani.lengthNodes);
+        Assert.Equal([0f, 100, 100, 200], ani.LengthNodes);
         Vector3[] expected = [new(50, 0, 0), new(100, 0, 0), new(0, 150, 0), new(0, 200, 0)];
         for (var i = 0; i < 4; i++) Near(expected[i], elements[i].localPosition);
         Assert.All(elements, e => Assert.False(e.gameObject.activeSelf));
@@ -125,12 +125,12 @@ public class PathPrimitiveTests
     [Fact]
     public void Move_keeps_the_path_as_offsets_from_its_first_point_and_follows_them_from_each_start()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(2);
         var ani = new MoveAnimation().Setting([Vector3.Zero, new Vector3(10, 0, 0)],
             [new Vector3(5, 5, 0), new Vector3(15, 5, 0), new Vector3(15, 25, 0)], 1, Ease.InSine);
 
-        Assert.Equal([new Vector3(10, 0, 0), new Vector3(10, 20, 0)], ani.path);
+        Assert.Equal([new Vector3(10, 0, 0), new Vector3(10, 20, 0)], ani.Path);
         ani.Play(elements);
         world.Run(1.05f);
 
@@ -141,10 +141,10 @@ public class PathPrimitiveTests
     [Fact]
     public void Random_move_wanders_one_quadrant_after_another_and_comes_back()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(2);
         var start = new[] { new Vector3(10, 20, 0), new Vector3(-30, 0, 0) };
-        var ani = new RandomMoveAnimation { random = new Random(7) }.Setting(start, 1, Ease.Linear, 400, 200, 8);
+        var ani = new RandomMoveAnimation { Random = new Random(7) }.Setting(start, 1, Ease.Linear, 400, 200, 8);
 
         var offsets = ani.DrawOffsets();
         (int x, int y)[] signs = [(-1, -1), (1, -1), (1, 1), (-1, 1)];
@@ -168,7 +168,7 @@ public class PathPrimitiveTests
     [Fact]
     public void A_rectangle_spreads_the_elements_evenly_round_its_border_and_brings_them_back_after_a_lap()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(4);
         Assert.Equal(0, new RectangleAnimation().Play(elements).Duration);
 
@@ -181,9 +181,9 @@ public class PathPrimitiveTests
         // Half a lap on: each element half the border further round, clockwise.
         Near(new Vector3(-100, -100, 0), elements[0].localPosition, 1f);
         Near(new Vector3(100, 100, 0), elements[2].localPosition, 1f);
-        world.Run(0.5f + AniWorld.Frame);
+        world.Run(0.5f + AnimationWorld.Frame);
         Assert.True(sequence.IsComplete());
-        Assert.False(ani.isPlaying);
+        Assert.False(ani.IsPlaying);
         for (var i = 0; i < 4; i++) Near(places[i], elements[i].localPosition);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pyramid.Engine.Tweening;
 using Pyramid.Engine.UI;
 using Pyramid.Game.WinAnimations.Primitives;
-using static Pyramid.Game.Tests.WinAnimations.AniWorld;
+using static Pyramid.Game.Tests.WinAnimations.AnimationWorld;
 
 namespace Pyramid.Game.Tests.WinAnimations;
 
@@ -11,10 +11,10 @@ public class TimedPrimitiveTests
     [Fact]
     public void Scale_with_two_pulses_makes_four_half_swings_and_ends_at_the_starting_scale()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(2);
-        var ani = new ScaleAnimation().Setting(1.5f, 1.3f, 2, Ease.Linear);
-        Assert.Equal(4, ani.loop);
+        var ani = new ScalePulseAnimation().Setting(1.5f, 1.3f, 2, Ease.Linear);
+        Assert.Equal(4, ani.Loop);
 
         var sequence = ani.Play(elements);
         Assert.Equal(1.3f, sequence.Duration, 3);
@@ -24,14 +24,14 @@ public class TimedPrimitiveTests
             world.Run(0.325f);
             Assert.All(elements, e => Near(new Vector3(peak), e.localScale, 0.01f));
         }
-        world.Run(AniWorld.Frame);
+        world.Run(AnimationWorld.Frame);
         Assert.True(sequence.IsComplete());
     }
 
     [Fact]
     public void Down_to_center_with_52_elements_starts_the_lowest_first_and_the_last_arrives_at_the_time()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(52);
         // Listed top first, so the order by height reverses them.
         var pos = Enumerable.Range(0, 52).Select(i => new Vector3(i, 510 - 10 * i, 0)).ToArray();
@@ -48,21 +48,21 @@ public class TimedPrimitiveTests
         Assert.Equal(-1160, elements[0].localPosition.Y, 2);
         world.Run(1.0f);
         Assert.True(elements[0].localPosition.Y < pos[0].Y - 1);
-        world.Run(AniWorld.Frame);
+        world.Run(AnimationWorld.Frame);
         for (var i = 0; i < 52; i++) Near(pos[i], elements[i].localPosition);
     }
 
     [Fact]
     public void Center_to_up_parks_the_elements_then_leaves_from_the_figure_above_the_screen()
     {
-        var world = new AniWorld(1000, 800);
+        var world = new AnimationWorld(1000, 800);
         var elements = world.Elements(2);
         Vector3[] pos = [new(0, 100, 0), new(50, -100, 0)];
         var ani = new CenterToUpAnimation().Setting(pos, 1, 0, Ease.Linear, 2, true);
 
         ani.Play(elements);
         Assert.All(elements, e => Assert.Equal(BaseWinAnimation.Parked, e.localPosition));
-        world.Run(AniWorld.Frame);
+        world.Run(AnimationWorld.Frame);
         Near(pos[0], elements[0].localPosition, 15);
         world.Run(1f);
         Near(new Vector3(0, 1000, 0), elements[0].localPosition);
@@ -72,7 +72,7 @@ public class TimedPrimitiveTests
     [Fact]
     public void Around_to_center_comes_in_along_the_direction_from_outside_and_the_reverse_goes_back_out()
     {
-        var world = new AniWorld(1080, 1920);
+        var world = new AnimationWorld(1080, 1920);
         var element = world.Elements(1);
         var pos = new Vector3(300, 400, 0);
         var radius = MathF.Sqrt(1080 * 1080 + 1920 * 1920) / 2 + 200;
@@ -94,7 +94,7 @@ public class TimedPrimitiveTests
     [InlineData(false, -1)]
     public void Y_flip_waves_start_on_the_leading_side_and_end_unturned(bool left2right, int sign)
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(3);
         Vector3[] pos = [new(0, 0, 0), new(-100, 0, 0), new(100, 0, 0)];
         var ani = new RotateYAnimation().Setting(pos, 2, 0.5f, Ease.Linear, left2right);
@@ -113,7 +113,7 @@ public class TimedPrimitiveTests
     [Fact]
     public void Fade_fades_every_picture_of_an_element_with_a_stagger()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(2, withImage: true);
         var child = world.World.Scene.CreateObject("child", elements[1]).AddComponent<Image>();
 
@@ -128,10 +128,10 @@ public class TimedPrimitiveTests
     [Fact]
     public void Rotate_adds_a_whole_turn_in_the_additive_mode()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(1);
 
-        new RoateAnimation().Setting(new Vector3(0, 0, -360), 0.4f, Ease.Linear, RotateMode.LocalAxisAdd).Play(elements);
+        new RotateAnimation().Setting(new Vector3(0, 0, -360), 0.4f, Ease.Linear, RotateMode.LocalAxisAdd).Play(elements);
         world.Run(0.2f);
         Assert.Equal(-180, elements[0].localEulerAngles.Z, 1);
     }
@@ -139,7 +139,7 @@ public class TimedPrimitiveTests
     [Fact]
     public void On_play_hands_the_elements_to_its_callback_on_every_update_of_its_interval()
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(2);
         var calls = 0;
         var ani = new OnPlayAnimation().Setting(0.5f, got =>

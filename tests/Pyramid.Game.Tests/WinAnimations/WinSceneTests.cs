@@ -9,13 +9,13 @@ namespace Pyramid.Game.Tests.WinAnimations;
 
 public sealed class WinSceneTests : IDisposable
 {
-    public void Dispose() => WinAnimtionManage.Clear();
+    public void Dispose() => WinAnimationManager.Clear();
 
-    private static (FlowWorld w, WinAnimtionManage director) Start()
+    private static (FlowWorld w, WinAnimationManager director) Start()
     {
         var w = FlowWorld.Start();
         var director = WinAnimationSetup.Install(w.App).Director;
-        director.random = new Random(5);
+        director.Random = new Random(5);
         return (w, director);
     }
 
@@ -25,17 +25,17 @@ public sealed class WinSceneTests : IDisposable
         var (w, director) = Start();
         Assert.Equal(1.075f, director.RowStart(0), 4);
         var start = w.Host.World.Clock.Time;
-        director.PlayAnition(() => { }, () => { }, 24);
-        var firstDot = director.aniCard[0];
-        var jaw = director.aniCard[50].transform;
+        director.PlayAnimation(() => { }, () => { }, 24);
+        var firstDot = director.AniCard[0];
+        var jaw = director.AniCard[50].transform;
 
         w.Host.RunFor(1.075f + 0.85f / 6 - 0.03f);
         Assert.Equal(1, firstDot.color.a, 3);
-        Assert.Equal(1, director.aniCard[1].color.a, 3);
+        Assert.Equal(1, director.AniCard[1].color.a, 3);
         var x0 = jaw.localPosition.X;
         w.Host.RunFor(0.06f);
         Assert.Equal(0, firstDot.color.a, 3);
-        Assert.Equal(1, director.aniCard[1].color.a, 3);
+        Assert.Equal(1, director.AniCard[1].color.a, 3);
         Assert.True(jaw.localPosition.X > x0);
         Assert.Equal(1, jaw.localScale.X);
 
@@ -54,11 +54,11 @@ public sealed class WinSceneTests : IDisposable
     [InlineData(0f, -10f, 180f)]
     public void Each_car_faces_the_next_and_the_last_faces_the_first(float dx, float dy, float angle)
     {
-        var world = new AniWorld();
+        var world = new AnimationWorld();
         var elements = world.Elements(2);
         elements[1].localPosition = new Vector3(dx, dy, 0);
 
-        WinAnimtionManage.FaceTheNext(elements);
+        WinAnimationManager.FaceTheNext(elements);
 
         Assert.Equal(angle, elements[0].localEulerAngles.Z, 3);
         Assert.Equal(angle is 0 or 180 ? 180 - angle : -angle, elements[1].localEulerAngles.Z, 3);
@@ -68,15 +68,15 @@ public sealed class WinSceneTests : IDisposable
     public void The_overlay_scenes_hide_the_table_cards_and_fade_scenes_leave_the_images_opaque()
     {
         var (w, director) = Start();
-        var sequence = director.PlayAnition(() => { }, () => { }, 23);
+        var sequence = director.PlayAnimation(() => { }, () => { }, 23);
         w.Host.RunFor(1f);
-        Assert.True(director.svgAni.activeSelf);
+        Assert.True(director.SvgAni.activeSelf);
         Assert.All(w.Game.AllCards, c => Assert.False(c.gameObject.activeSelf));
 
         sequence.Complete();
 
-        Assert.False(director.svgAni.activeSelf);
-        Assert.All(director.aniCard, i => Assert.Equal(1, i.color.a));
+        Assert.False(director.SvgAni.activeSelf);
+        Assert.All(director.AniCard, i => Assert.Equal(1, i.color.a));
     }
 
     [Theory]
@@ -86,10 +86,10 @@ public sealed class WinSceneTests : IDisposable
     public void The_first_rocket_goes_up_at_once_and_the_sixth_between_three_and_four_seconds(int seed)
     {
         var (w, director) = Start();
-        director.random = new Random(seed);
-        director.PlayAnition(() => { }, () => { }, 22);
-        var first = director.aniCard[0].transform;
-        var sixth = director.aniCard[40].transform;
+        director.Random = new Random(seed);
+        director.PlayAnimation(() => { }, () => { }, 22);
+        var first = director.AniCard[0].transform;
+        var sixth = director.AniCard[40].transform;
         bool Parked(RectTransform t) => t.localPosition.X > 100000;
 
         w.Host.Step();

@@ -19,10 +19,10 @@ public class CurrentCommandTests
         try
         {
             var store = SqliteKeyValueStore.Open(folder);
-            store.SetString(MyString.INITIAL_BRAND, SavedGame.InitialBrandToText(deal));
-            store.SetInt(MyString.HAVE_DATA, 1);
-            store.SetInt(MyString.GAMEDATA_DIFFICULT, 1);
-            store.SetString(MyString.UNDO_INFO, UndoRecord.Standby(false).ToData() + "\n" + UndoRecord.Standby(false).ToData());
+            store.SetString(GameStrings.INITIAL_BRAND, SavedGame.InitialDealToText(deal));
+            store.SetInt(GameStrings.HAVE_DATA, 1);
+            store.SetInt(GameStrings.GAMEDATA_DIFFICULT, 1);
+            store.SetString(GameStrings.UNDO_INFO, UndoRecord.Standby(false).ToData() + "\n" + UndoRecord.Standby(false).ToData());
             store.SetString(DataManager.DealCodeKey, DealCode.Any(deal).ToString());
             (store as IDisposable)?.Dispose();
 

@@ -29,12 +29,12 @@ public class DesktopEntryNamesTests
     }
 
     [Theory]
-    [InlineData(MySystemLanguage.French, "fr")]
-    [InlineData(MySystemLanguage.Japanese, "ja")]
-    [InlineData(MySystemLanguage.ChineseSimplified, "zh_CN")]
-    [InlineData(MySystemLanguage.ChineseHK, "zh_HK")]
-    [InlineData(MySystemLanguage.SerboCroatian, "sr")]
-    [InlineData(MySystemLanguage.Unknown, null)]
-    public void A_language_maps_to_the_locale_menus_use(MySystemLanguage language, string? locale) =>
+    [InlineData(GameLanguage.French, "fr")]
+    [InlineData(GameLanguage.Japanese, "ja")]
+    [InlineData(GameLanguage.ChineseSimplified, "zh_CN")]
+    [InlineData(GameLanguage.ChineseHK, "zh_HK")]
+    [InlineData(GameLanguage.SerboCroatian, "sr")]
+    [InlineData(GameLanguage.Unknown, null)]
+    public void A_language_maps_to_the_locale_menus_use(GameLanguage language, string? locale) =>
         Assert.Equal(locale, DesktopEntryNamesCommand.LocaleOf(language));
 }

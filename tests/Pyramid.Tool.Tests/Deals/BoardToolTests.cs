@@ -19,12 +19,12 @@ public class BoardToolTests
     [InlineData(4, true, true, false, -1)]
     public void A_solution_is_filed_into_the_first_allowed_list_for_its_recycles(int used, bool b0, bool b2, bool b4, int expected)
     {
-        var tool = new BoardTool { boardsSave = [b0, b2, b4] };
+        var tool = new BoardTool { BoardsSave = [b0, b2, b4] };
         Assert.Equal(expected >= 0, tool.Admits(used));
         Assert.Equal(expected, tool.File(Solved(used)));
         foreach (int list in new[] { 0, 2, 4 })
         {
-            Assert.Equal(list == expected ? 1 : 0, tool.infos.List(list)!.Count);
+            Assert.Equal(list == expected ? 1 : 0, tool.Infos.List(list)!.Count);
         }
     }
 
@@ -33,7 +33,7 @@ public class BoardToolTests
     {
         var tool = new BoardTool();
         Assert.Equal(-1, tool.File(null));
-        Assert.All(tool.infos.Lists, l => Assert.Empty(l));
+        Assert.All(tool.Infos.Lists, l => Assert.Empty(l));
     }
 
     [Fact]
@@ -68,11 +68,11 @@ public class BoardToolTests
         var tool = new BoardTool();
         for (int i = 0; i < 1003; i++)
         {
-            tool.infos.board0.Add(Solved(0, i));
+            tool.Infos.board0.Add(Solved(0, i));
         }
-        tool.infos.board2.Add(Solved(2, 5000));
-        tool.infos.board4.Add(Solved(4, 6000));
-        tool.infos.board4.Add(Solved(3, 6001));
+        tool.Infos.board2.Add(Solved(2, 5000));
+        tool.Infos.board4.Add(Solved(4, 6000));
+        tool.Infos.board4.Add(Solved(3, 6001));
 
         var daily = tool.DailyFiles();
         Assert.Equal(["d0.board", "d1.board", "d2.board"], daily.Select(f => f.Name));

@@ -8,7 +8,7 @@ public class GeneratorTests
     {
         var tool = new BoardTool();
         GenerateSummary summary = Generator.Run(tool, new GenerateOptions(Seed: 11, Start: 100, Count: 48, Threads: threads, MaxLoop: 2, MinLoop: minLoop), null, CancellationToken.None);
-        return (tool.infos.ToJson(), summary);
+        return (tool.Infos.ToJson(), summary);
     }
 
     [Fact]
@@ -46,6 +46,6 @@ public class GeneratorTests
         stop.Cancel();
         GenerateSummary summary = Generator.Run(tool, new GenerateOptions(3, 0, 1000, 2), null, stop.Token);
         Assert.Equal(0, summary.Done);
-        Assert.All(tool.infos.Lists, l => Assert.Empty(l));
+        Assert.All(tool.Infos.Lists, l => Assert.Empty(l));
     }
 }

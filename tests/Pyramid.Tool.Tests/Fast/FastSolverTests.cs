@@ -29,7 +29,7 @@ public class FastSolverTests
     [Fact]
     public void Agrees_with_the_bounded_search_wherever_that_reaches_a_verdict()
     {
-        var search = new BoardCreater();
+        var search = new BoundedSolver();
         var fast = new FastSolver();
         var deals = Enumerable.Range(0, 40).Select(i => RandomDeals.Deal(99, i)).Append(HandDeals.Dead()).ToList();
         int verdicts = 0, unwinnable = 0;

@@ -9,13 +9,13 @@ public class GameReplayUseTests
     private static GenerateOptions Options(int threads) => new(Seed: 11, Start: 100, Count: 24, Threads: threads, MaxLoop: 2);
 
     // Only board0 takes deals, so the solutions that need a recycle are dropped.
-    private static BoardTool Board0Only() => new() { boardsSave = [true, false, false] };
+    private static BoardTool Board0Only() => new() { BoardsSave = [true, false, false] };
 
     private static readonly Lazy<(string[] Filed, long Dropped)> WithoutGame = new(() =>
     {
         BoardTool tool = Board0Only();
         GenerateSummary summary = Generator.Run(tool, Options(2), null, CancellationToken.None);
-        return (tool.infos.board0.Select(b => DealText.ToLine(b.board)).ToArray(), summary.Dropped);
+        return (tool.Infos.board0.Select(b => DealText.ToLine(b.board)).ToArray(), summary.Dropped);
     });
 
     [Theory]
@@ -32,7 +32,7 @@ public class GameReplayUseTests
         GenerateSummary summary = Generator.Run(tool, Options(3), null, CancellationToken.None, game);
 
         Assert.Equal(filed.Order(), game.Deals.Order());
-        Assert.Equal(gameAccepts ? filed : [], tool.infos.board0.Select(b => DealText.ToLine(b.board)));
+        Assert.Equal(gameAccepts ? filed : [], tool.Infos.board0.Select(b => DealText.ToLine(b.board)));
         Assert.Equal(gameAccepts ? 0 : filed.Length, summary.Rejected);
         Assert.Equal(dropped, summary.Dropped);
     }

@@ -140,7 +140,7 @@ public partial struct DailyData
             text += "\n";
         }
         var latest = LastDayId;
-        foreach (var (key, value) in JsonDictionary.ToDictinary<int, string>(text))
+        foreach (var (key, value) in JsonDictionary.ToDictionary<int, string>(text))
         {
             if (key < 0 || key > latest)
             {

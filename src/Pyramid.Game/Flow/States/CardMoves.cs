@@ -8,30 +8,29 @@ using Pyramid.Rules;
 
 namespace Pyramid.Game.Flow.States;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>The table work shared by the drop and the tap: taking cards off the stock, flying pairs off.</summary>
 public static class CardMoves
 {
     /// <summary>Where a card lives when it is not being moved: its slot, the stock or the waste.</summary>
-    public static Vector3 HomeOf(Game game, int index) => index switch
+    public static Vector3 HomeOf(TableGame game, int index) => index switch
     {
-        >= 0 => game.GH.Pos(index),
-        -1 => game.SH.PosL,
-        _ => game.SH.PosR,
+        >= 0 => game.PyramidPile.Pos(index),
+        -1 => game.StockPile.PosL,
+        _ => game.StockPile.PosR,
     };
 
     /// <summary>
     /// Stacks the cards the way the player sees them: each pyramid row over the one above it, the
     /// stock bottom first. Needed when cards jump into place instead of being dealt one by one.
     /// </summary>
-    public static void StackInDealOrder(Game game)
+    public static void StackInDealOrder(TableGame game)
     {
-        for (var i = 0; i < game.GH.Count; i++)
-            if (game.GH[i] is { } card && !game.CH.IsComplete(card))
+        for (var i = 0; i < game.PyramidPile.Count; i++)
+            if (game.PyramidPile[i] is { } card && !game.DiscardPile.IsComplete(card))
                 card.SetParentToGF();
-        foreach (var card in game.SH.L) card.SetParentToGF();
-        foreach (var card in game.SH.R) card.SetParentToGF();
+        foreach (var card in game.StockPile.L) card.SetParentToGF();
+        foreach (var card in game.StockPile.R) card.SetParentToGF();
     }
 
     /// <summary>The task code of a card: its id, plus 100 when it came from the stock or waste.</summary>
@@ -41,7 +40,7 @@ public static class CardMoves
     /// Removes a matched pair: points, move, log, then the move on the table (discard pile, stock
     /// and waste), then the fly-off with the score effects at the moment the two cards meet.
     /// </summary>
-    public static void RemovePair(GamePlayStateBase state, Game game, in Move move)
+    public static void RemovePair(GamePlayStateBase state, TableGame game, in Move move)
     {
         var c = game.CardOf(move.Card0);
         var other = game.CardOf(move.Card1);
@@ -60,18 +59,18 @@ public static class CardMoves
             if (change) ScoreEffectPool.PlayLine(row);
         });
         game.ChooseCard = null;
-        if (move.TouchesPyramid) game.SH.Refresh();
+        if (move.TouchesPyramid) game.StockPile.Refresh();
         ReportPlay(TaskCode(c, move.Place0), TaskCode(other, move.Place1));
     }
 
     private static void ReportPlay(int a, int b)
     {
         if (DataManager.Instance.TaskTest == 1)
-            GameServices.Instance.DailyTasks.CheakOnPlay(a, b);
+            GameServices.Instance.DailyTasks.CheckOnPlay(a, b);
     }
 
     /// <summary>A King goes alone.</summary>
-    public static void RemoveKing(GamePlayStateBase state, Game game, in Move move)
+    public static void RemoveKing(GamePlayStateBase state, TableGame game, in Move move)
     {
         var c = game.CardOf(move.Card0);
         game.Scores += Scoring.MatchPoints;
@@ -84,14 +83,14 @@ public static class CardMoves
         c.CompleteMoveTo(Card.moveTime);
         ScoreEffectPool.PlayAdd(at);
         if (change) ScoreEffectPool.PlayLine(game.CurrentRow);
-        if (move.TouchesPyramid) game.SH.Refresh();
+        if (move.TouchesPyramid) game.StockPile.Refresh();
         ReportPlay(TaskCode(c, move.Place0), -1);
     }
 
     /// <summary>A card taken off the stock uncovers the next one, which turns face up.</summary>
-    private static void ShowNewStockTop(Game game, in Move move)
+    private static void ShowNewStockTop(TableGame game, in Move move)
     {
-        if (move.Takes(Places.StockTop) && game.SH.L.Count > 0)
-            game.SH.L[^1].FilpAni(true);
+        if (move.Takes(Places.StockTop) && game.StockPile.L.Count > 0)
+            game.StockPile.L[^1].Flip(true);
     }
 }

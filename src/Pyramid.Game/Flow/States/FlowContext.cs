@@ -2,12 +2,11 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>What the states of a deal share: the table, the frame time and the saving of the game.</summary>
-public sealed class FlowContext(Game game, Func<float> deltaTime, Action saveGame)
+public sealed class FlowContext(TableGame game, Func<float> deltaTime, Action saveGame)
 {
-    public Game Game { get; } = game;
+    public TableGame Game { get; } = game;
 
     /// <summary>Seconds since the previous frame.</summary>
     public float DeltaTime => deltaTime();

@@ -6,12 +6,12 @@ namespace Pyramid.Game.Flow.States;
 public abstract class GameCardHandleState(GameState state, FlowContext context) : GamePlayStateBase(state, context)
 {
     /// <summary>The card to handle; taken (and cleared) on enter.</summary>
-    public Card? card;
+    public Card? Card { get; set; }
 
     protected sealed override void _OnEnter()
     {
-        var c = card;
-        card = null;
+        var c = Card;
+        Card = null;
         if (c is null) ToPlayState(false, true);
         else Handle(c);
     }

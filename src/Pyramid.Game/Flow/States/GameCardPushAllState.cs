@@ -22,9 +22,9 @@ public sealed class GameCardPushAllState(FlowContext context) : GameCardHandleSt
             return;
         }
         // A stock pair picked by a first tap stays the pair.
-        if (game.IsChooseCard_SH(c) is { } picked && position.TryPair(place, game.GetIndex(picked), out var chosen))
+        if (game.ChosenStockPartner(c) is { } picked && position.TryPair(place, game.GetIndex(picked), out var chosen))
             move = chosen;
-        if (!move.TouchesPyramid && !game.ChooseCard_SH(c, game.CardOf(move.Card1)))
+        if (!move.TouchesPyramid && !game.ChooseStockPair(c, game.CardOf(move.Card1)))
         {
             // Two stock cards need a second tap to confirm.
             ToPlayState(true, true);

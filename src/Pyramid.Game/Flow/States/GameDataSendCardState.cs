@@ -17,9 +17,9 @@ public sealed class GameDataSendCardState(FlowContext context) : GamePlayStateBa
         var bottom = GameServices.Instance.BottomPanel;
         bottom.HintButtonDisable(false);
         bottom.UndoButtonDisable(game.Moves == 0);
-        game.GH.ResetCardPos();
-        game.SH.ResetCardPos();
-        game.CH.ResetCardPos();
+        game.PyramidPile.ResetCardPos();
+        game.StockPile.ResetCardPos();
+        game.DiscardPile.ResetCardPos();
         CardMoves.StackInDealOrder(game);
         ToPlayState(true, false);
     }

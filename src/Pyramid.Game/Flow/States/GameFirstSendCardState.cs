@@ -9,17 +9,17 @@ public sealed class GameFirstSendCardState(FlowContext context) : GamePlayStateB
     protected override void _OnEnter()
     {
         game.Playing = true;
-        for (var i = 0; i < game.GH.Count; i++)
+        for (var i = 0; i < game.PyramidPile.Count; i++)
         {
-            var card = game.GH[i]!;
-            card.FilpAni(false);
-            card.MoveTo(game.GH.Pos(i), 0, null);
+            var card = game.PyramidPile[i]!;
+            card.Flip(false);
+            card.MoveTo(game.PyramidPile.Pos(i), 0, null);
         }
-        var stock = game.SH.L;
+        var stock = game.StockPile.L;
         foreach (var card in stock)
-            card.MoveTo(game.SH.PosL, 0, null);
+            card.MoveTo(game.StockPile.PosL, 0, null);
         if (stock.Count > 0)
-            stock[^1].FilpAni(false);
+            stock[^1].Flip(false);
         GameServices.Instance.BottomPanel.HintButtonDisable(false);
         SaveNow();
     }

@@ -19,7 +19,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase
     public GameInitSendCardState(float sendCardTime, FlowContext context) : base(GameState.InitSendCardState, context)
     {
         interval = (sendCardTime - Card.moveTime) / 27f;
-        AdaptiveController.Instance?.AddLinser(OnLayoutChange, 100);
+        AdaptiveController.Instance?.AddListener(OnLayoutChange, 100);
     }
 
     /// <summary>Seconds between two dealt cards.</summary>
@@ -53,20 +53,20 @@ public sealed class GameInitSendCardState : GamePlayStateBase
     {
         if (cardIndex < 28)
         {
-            var card = game.GH[cardIndex]!;
-            card.MoveTo(game.GH.Pos(cardIndex), Card.moveTime, () => card.FilpAni(true));
+            var card = game.PyramidPile[cardIndex]!;
+            card.MoveTo(game.PyramidPile.Pos(cardIndex), Card.moveTime, () => card.Flip(true));
             cardIndex++;
         }
         else if (cardIndex == 28)
         {
-            var stock = game.SH.L;
+            var stock = game.StockPile.L;
             for (var i = 0; i < stock.Count; i++)
             {
                 var card = stock[i];
                 if (i == stock.Count - 1)
-                    card.MoveTo(game.SH.PosL, Card.moveTime, () => card.FilpAni(true));
+                    card.MoveTo(game.StockPile.PosL, Card.moveTime, () => card.Flip(true));
                 else
-                    card.MoveTo(game.SH.PosL, Card.moveTime, null);
+                    card.MoveTo(game.StockPile.PosL, Card.moveTime, null);
             }
             cardIndex = 29;
         }
@@ -89,7 +89,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase
 
     private void StartGame()
     {
-        if (DataManager.Instance.TaskTest == 1) GameServices.Instance.DailyTasks.CheakOnGameStart();
+        if (DataManager.Instance.TaskTest == 1) GameServices.Instance.DailyTasks.CheckOnGameStart();
         GameServices.Instance.BottomPanel.HintButtonDisable(false);
         ToPlayState(true, false);
         AfterDealPrompt();

@@ -7,7 +7,6 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>Runs the start-up and then chooses the first deal: the saved game, a random deal, the very first deal or a winnable one.</summary>
 public sealed class GameInitState : StateBase
@@ -22,7 +21,7 @@ public sealed class GameInitState : StateBase
         this.controller = controller;
     }
 
-    private Game game => context.Game;
+    private TableGame game => context.Game;
 
     protected override void _OnEnter() => controller.StartRoutine(controller.StartupRoutine(StartGame));
 

@@ -13,7 +13,7 @@ public sealed class GameNextStandbyState(FlowContext context) : GamePlayStateBas
     protected override void _OnEnter()
     {
         game.Moves += 1;
-        var sh = game.SH;
+        var sh = game.StockPile;
         var recycle = sh.Next();
         game.AddAction(new ActionStandby(recycle));
         SaveNow();
@@ -23,16 +23,16 @@ public sealed class GameNextStandbyState(FlowContext context) : GamePlayStateBas
             for (var k = 0; k < stock.Count; k++)
             {
                 Action? done = k == stock.Count - 1 ? () => ToPlayState(true, true) : null;
-                stock[k].FilpMoveTo(sh.PosL, Card.moveTime, k * interval, done);
+                stock[k].FlipMoveTo(sh.PosL, Card.moveTime, k * interval, done);
             }
             if (stock.Count == 0) ToPlayState(true, true);
         }
         else
         {
-            if (sh.L.Count > 0) sh.L[^1].FilpAni(true);
+            if (sh.L.Count > 0) sh.L[^1].Flip(true);
             sh.R[^1].MoveTo(sh.PosR, Card.moveTime, () => ToPlayState(true, true));
         }
         if (DataManager.Instance.SettingAutoHint)
-            game.HintSH2GH();
+            game.HintStockToPyramid();
     }
 }

@@ -5,7 +5,6 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
 /// Base of the states in which a deal is on the table: they run the play clock and hand the
@@ -13,7 +12,7 @@ using Game = Pyramid.Game.Table.Game;
 /// </summary>
 public abstract class GamePlayStateBase : StateBase
 {
-    protected readonly Game game;
+    protected readonly TableGame game;
     protected readonly FlowContext context;
 
     protected GamePlayStateBase(GameState state, FlowContext context)

@@ -7,7 +7,6 @@ using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Flow.States;
 
-using Game = Pyramid.Game.Table.Game;
 
 /// <summary>
 /// The pyramid is empty: the win bonus, the counters and statistics, then after 2 s the win
@@ -15,19 +14,19 @@ using Game = Pyramid.Game.Table.Game;
 /// </summary>
 public sealed class GameWinState : StateBase
 {
-    private readonly Game game;
+    private readonly TableGame game;
     private readonly FlowContext context;
     private DelayHandle? pause;
 
     /// <summary>The running win animation, if any.</summary>
-    public IWinAnimationHandle? ani;
+    private IWinAnimationHandle? ani;
 
     public GameWinState(FlowContext context)
     {
         id = (uint)GameState.GameWin;
         this.context = context;
         game = context.Game;
-        AdaptiveController.Instance?.AddLinser(OnLayoutChange, 100);
+        AdaptiveController.Instance?.AddListener(OnLayoutChange, 100);
     }
 
     /// <summary>From the win until the win screen opens: the pause, the win animation and the banner.</summary>
@@ -49,8 +48,8 @@ public sealed class GameWinState : StateBase
         data.RealWinCount += 1;
         data.RealWinCount_FB += 1;
         GameServices.Instance.Analytics.AttributionWinCount();
-        game.SH.GameWin();
-        GameServices.Instance.WinPanel.hightScore = data.CurrentStatistics?.HightestScore ?? 0;
+        game.StockPile.GameWin();
+        GameServices.Instance.WinPanel.HighScore = data.CurrentStatistics?.HighestScore ?? 0;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
         game.RecordInHistory(PlayerData.History.DealResult.Won);
         // The reward is owed from this moment; the win panel's flights only move it into the counters.
@@ -77,7 +76,7 @@ public sealed class GameWinState : StateBase
         if (DataManager.Instance.SettingWinAnimation)
         {
             GameServices.Instance.ModeTip.Show(false);
-            ani = GameServices.Instance.WinAnimation.PlayAnition(() =>
+            ani = GameServices.Instance.WinAnimation.PlayAnimation(() =>
             {
                 WinScreen();
                 GameServices.Instance.ModeTip.Show(true);
@@ -88,7 +87,7 @@ public sealed class GameWinState : StateBase
         }
         else
         {
-            game.CH.ResetCardPos();
+            game.DiscardPile.ResetCardPos();
             WinScreen();
         }
         var bottom = GameServices.Instance.BottomPanel;

@@ -29,5 +29,5 @@ public sealed class PlayerSettings
     public required ObservableSetting<bool> BetweenGameAdverts { get; init; }
 
     /// <summary>The chosen language; null follows the system.</summary>
-    public required ObservableSetting<MySystemLanguage?> Language { get; init; }
+    public required ObservableSetting<GameLanguage?> Language { get; init; }
 }

@@ -11,7 +11,7 @@ namespace Pyramid.Game.PlayerData.Versions;
 public abstract class VersionController
 {
     /// <summary>The versions read from or written to "VERSION_ALL".</summary>
-    public List<int> versions = new();
+    private List<int> versions = new();
 
     protected VersionController(DataManager data, Func<string> countryCode, bool isDevelopment, Random random)
     {
@@ -52,7 +52,7 @@ public abstract class VersionController
     /// </summary>
     public void Run()
     {
-        if (!Data.Store.HasKey(MyString.VERSION_ALL))
+        if (!Data.Store.HasKey(GameStrings.VERSION_ALL))
         {
             FirstIn();
             return;
@@ -80,7 +80,7 @@ public abstract class VersionController
             if (int.TryParse(piece.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var version))
                 result.Add(version);
             else
-                Log.Error($"Version: \"{piece}\" in {MyString.VERSION_ALL} is not a version number");
+                Log.Error($"Version: \"{piece}\" in {GameStrings.VERSION_ALL} is not a version number");
         }
         return result;
     }

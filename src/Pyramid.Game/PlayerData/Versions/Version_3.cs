@@ -26,7 +26,7 @@ public class Version_3 : Version_2
     public override void UpdateData(int version)
     {
         base.UpdateData(version);
-        if (Data.Store.HasKey(MyString.LEVEL_SYSTEM_TEST))
-            Data.Store.DeleteKey(MyString.LEVEL_SYSTEM_TEST);
+        if (Data.Store.HasKey(GameStrings.LEVEL_SYSTEM_TEST))
+            Data.Store.DeleteKey(GameStrings.LEVEL_SYSTEM_TEST);
     }
 }

@@ -82,7 +82,7 @@ public sealed class AdaptiveController : ILayoutSource
     }
 
     /// <summary>Adds a listener after every listener whose priority is not greater.</summary>
-    public void AddLinser(Action<int, float> callback, int priority)
+    public void AddListener(Action<int, float> callback, int priority)
     {
         var at = ChangeCallBacks.FindLastIndex(c => c.priority <= priority);
         ChangeCallBacks.Insert(at + 1, new Callback(callback, priority));
@@ -90,9 +90,9 @@ public sealed class AdaptiveController : ILayoutSource
 
     int ILayoutSource.LayoutId => CurrentLayout;
 
-    void ILayoutSource.AddLayoutListener(Action<int, float> listener, int priority) => AddLinser(listener, priority);
+    void ILayoutSource.AddLayoutListener(Action<int, float> listener, int priority) => AddListener(listener, priority);
 
-    public void RemoveLinser(Action<int, float> callback)
+    public void RemoveListener(Action<int, float> callback)
     {
         var at = ChangeCallBacks.FindIndex(c => c.callback == callback);
         if (at >= 0) ChangeCallBacks.RemoveAt(at);

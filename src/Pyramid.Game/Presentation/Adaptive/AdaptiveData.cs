@@ -9,7 +9,7 @@ public sealed record AdaptiveData
     public string name { get; init; } = "";
     public Vector2 sizeDelta { get; init; }
     public Vector2 pivot { get; init; } = new(0.5f, 0.5f);
-    public Vector2 ancors { get; init; }
+    public Vector2 Anchors { get; init; }
     public Vector3 localPosition { get; init; }
     public Vector3 localScale { get; init; } = Vector3.One;
     public Quaternion rotation { get; init; } = Quaternion.Identity;

@@ -6,15 +6,15 @@ namespace Pyramid.Game.Presentation.Adaptive;
 
 /// <summary>
 /// Gives an interface element its own rectangle per layout: on every layout change it applies
-/// the record of the new layout, scaled as its <see cref="changeType"/> says.
+/// the record of the new layout, scaled as its <see cref="ChangeType"/> says.
 /// </summary>
 public sealed class AdaptiveElement : Component
 {
-    public ChangeType changeType;
-    public Vector2 ancors;
+    public ChangeType ChangeType { get; set; }
+    public Vector2 Anchors { get; set; }
     public bool IsChangeParent;
-    public int priority = 100;
-    public List<AdaptiveData> adaptiveDatas = new();
+    public int Priority { get; set; } = 100;
+    public List<AdaptiveData> AdaptiveDatas { get; set; } = new();
 
     private readonly Dictionary<int, AdaptiveData> dataDic = new();
     private RectTransform rt = null!;
@@ -22,14 +22,14 @@ public sealed class AdaptiveElement : Component
     protected override void Awake()
     {
         rt = transform;
-        foreach (var record in adaptiveDatas)
+        foreach (var record in AdaptiveDatas)
             foreach (var id in record.hashSet)
                 if (!dataDic.TryAdd(id, record))
                     Log.Error("AdaptiveElement: " + name + " has two records for layout " + id);
-        AdaptiveController.Instance?.AddLinser(SetRectTransform, priority);
+        AdaptiveController.Instance?.AddListener(SetRectTransform, Priority);
     }
 
-    protected override void OnDestroy() => AdaptiveController.Instance?.RemoveLinser(SetRectTransform);
+    protected override void OnDestroy() => AdaptiveController.Instance?.RemoveListener(SetRectTransform);
 
     public void SetRectTransform(int id, float scale)
     {
@@ -41,10 +41,10 @@ public sealed class AdaptiveElement : Component
         if (IsChangeParent && d.parent is not null)
             rt.SetParent(d.parent, false);
         rt.pivot = d.pivot;
-        ancors = d.ancors;
+        Anchors = d.Anchors;
         var r = ReferenceSize();
-        var offset = new Vector3(r.X * ancors.X, r.Y * ancors.Y, 0);
-        switch (changeType)
+        var offset = new Vector3(r.X * Anchors.X, r.Y * Anchors.Y, 0);
+        switch (ChangeType)
         {
             case ChangeType.NotScale:
                 rt.sizeDelta = d.sizeDelta;

@@ -14,18 +14,18 @@ public sealed class LayoutInfo(float match, float weight, float hight)
     public float Weight { get; set; } = weight;
 
     /// <summary>The reference height in pixels.</summary>
-    public float Hight { get; set; } = hight;
+    public float Height { get; set; } = hight;
 
     public float WeightScale => screenSize().width / Weight;
 
-    public float HightScale => screenSize().height / Hight;
+    public float HeightScale => screenSize().height / Height;
 
     public float Scale => GetScale(Match);
 
     public float GetScale(float match)
     {
         var w = WeightScale;
-        return w + (HightScale - w) * Math.Clamp(match, 0f, 1f);
+        return w + (HeightScale - w) * Math.Clamp(match, 0f, 1f);
     }
 
     /// <summary>Where the screen size comes from; the controller that owns this record sets it.</summary>

@@ -10,27 +10,27 @@ namespace Pyramid.Game.Presentation.Effects;
 public sealed class AddScoreEffect : ScoreEffect
 {
     /// <summary>How long the effect lasts, in seconds.</summary>
-    public float imTime = 1f;
+    public float ImTime { get; set; } = 1f;
 
-    public float timer;
+    public float Timer { get; set; }
 
-    public Image scoreImage = null!;
+    public Image ScoreImage { get; set; } = null!;
 
-    public RectTransform scrImT = null!;
+    public RectTransform ScrImT { get; set; } = null!;
 
     /// <summary>Scale over the effect's progress: a quick overshoot, then steady.</summary>
-    public AnimationCurve sscrImTSCurve = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
+    public AnimationCurve SscrImTSCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
 
     /// <summary>Rise (times 100 units) and fade over the effect's progress: slow at first, then away.</summary>
-    public AnimationCurve sscrImTPCurve = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
+    public AnimationCurve SscrImTPCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
 
     internal static AddScoreEffect Create(ScoreEffectPool pool, ScoreEffectArt art)
     {
         var go = pool.scene.CreateObject("AddScoreEffect", pool.transform);
         var effect = go.AddComponent<AddScoreEffect>();
         effect.pool = pool;
-        effect.scoreImage = Picture(pool.scene, "score", go.transform, art.Plus50, new Vector2(130, ScoreEffectArt.NumberHeight));
-        effect.scrImT = effect.scoreImage.transform;
+        effect.ScoreImage = Picture(pool.scene, "score", go.transform, art.Plus50, new Vector2(130, ScoreEffectArt.NumberHeight));
+        effect.ScrImT = effect.ScoreImage.transform;
         go.SetActive(false);
         return effect;
     }
@@ -41,20 +41,20 @@ public sealed class AddScoreEffect : ScoreEffect
         var s = pool.CardSize.X / TableCard.ReferenceSize.X;
         transform.localScale = new Vector3(s, s, s);
         transform.localPosition = pos;
-        timer = 0;
-        ResetPicture(scoreImage);
+        Timer = 0;
+        ResetPicture(ScoreImage);
         transform.SetAsLastSibling();
         gameObject.SetActive(true);
     }
 
     internal override void Step(float dt)
     {
-        if (timer >= imTime)
+        if (Timer >= ImTime)
         {
             End();
             return;
         }
-        Pose(scoreImage, sscrImTSCurve, sscrImTPCurve, timer / imTime, clear);
-        timer += dt;
+        Pose(ScoreImage, SscrImTSCurve, SscrImTPCurve, Timer / ImTime, clear);
+        Timer += dt;
     }
 }

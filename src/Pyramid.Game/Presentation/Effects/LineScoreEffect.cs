@@ -32,39 +32,39 @@ public sealed class LineScoreEffect : ScoreEffect
     ];
 
     /// <summary>How long the bonus picture shows, in seconds.</summary>
-    public float scoTime = 1f;
+    public float ScoTime { get; set; } = 1f;
 
     /// <summary>How long the row flash runs, in seconds.</summary>
-    public float rowTime = 0.8f;
+    public float RowTime { get; set; } = 0.8f;
 
-    public float timer;
+    public float Timer { get; set; }
 
-    public Image scoreImage = null!;
+    public Image ScoreImage { get; set; } = null!;
 
-    public RectTransform scrImT = null!;
+    public RectTransform ScrImT { get; set; } = null!;
 
-    public Image rowImage = null!;
+    public Image RowImage { get; set; } = null!;
 
-    public RectTransform rowImT = null!;
+    public RectTransform RowImT { get; set; } = null!;
 
-    public AnimationCurve sscrImTSCurve = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
+    public AnimationCurve SscrImTSCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
 
-    public AnimationCurve sscrImTPCurve = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
+    public AnimationCurve SscrImTPCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
 
     /// <summary>The bonus picture for each resulting row count 0..6.</summary>
-    public Sprite?[] scoreSpirtes = new Sprite?[7];
+    public Sprite?[] ScoreSprites { get; set; } = new Sprite?[7];
 
     /// <summary>Four groups of four spark emitters (rows 2 to 4).</summary>
-    public ParticleEmitter[] ps = new ParticleEmitter[16];
+    public ParticleEmitter[] Ps { get; set; } = new ParticleEmitter[16];
 
     /// <summary>The wide emitter (rows 5 to 7) and the star shower (the apex).</summary>
-    public ParticleEmitter p0 = null!;
-    public ParticleEmitter p1 = null!;
+    public ParticleEmitter P0 { get; set; } = null!;
+    public ParticleEmitter P1 { get; set; } = null!;
 
-    public int row;
+    public int Row { get; set; }
 
     /// <summary>The whole effect's length after its delay.</summary>
-    public float Duration => (0.8f * rowTime) + scoTime;
+    public float Duration => (0.8f * RowTime) + ScoTime;
 
     internal static LineScoreEffect Create(ScoreEffectPool pool, ScoreEffectArt art, uint seed)
     {
@@ -72,15 +72,15 @@ public sealed class LineScoreEffect : ScoreEffect
         var go = scene.CreateObject("LineScoreEffect", pool.transform);
         var effect = go.AddComponent<LineScoreEffect>();
         effect.pool = pool;
-        for (var i = 0; i < effect.ps.Length; i++)
-            effect.ps[i] = Spark(scene, go.transform, "ps" + i, art, seed + (uint)i);
-        effect.p0 = Wide(scene, go.transform, art, seed + 101);
-        effect.p1 = Stars(scene, go.transform, art, seed + 211);
-        effect.rowImage = Picture(scene, "row", go.transform, art.RowFlash, new Vector2(512, 96));
-        effect.rowImT = effect.rowImage.transform;
-        effect.scoreImage = Picture(scene, "score", go.transform, null, Vector2.Zero);
-        effect.scrImT = effect.scoreImage.transform;
-        Array.Copy(art.RowBonus, effect.scoreSpirtes, Math.Min(art.RowBonus.Length, effect.scoreSpirtes.Length));
+        for (var i = 0; i < effect.Ps.Length; i++)
+            effect.Ps[i] = Spark(scene, go.transform, "ps" + i, art, seed + (uint)i);
+        effect.P0 = Wide(scene, go.transform, art, seed + 101);
+        effect.P1 = Stars(scene, go.transform, art, seed + 211);
+        effect.RowImage = Picture(scene, "row", go.transform, art.RowFlash, new Vector2(512, 96));
+        effect.RowImT = effect.RowImage.transform;
+        effect.ScoreImage = Picture(scene, "score", go.transform, null, Vector2.Zero);
+        effect.ScrImT = effect.ScoreImage.transform;
+        Array.Copy(art.RowBonus, effect.ScoreSprites, Math.Min(art.RowBonus.Length, effect.ScoreSprites.Length));
         go.SetActive(false);
         return effect;
     }
@@ -88,85 +88,85 @@ public sealed class LineScoreEffect : ScoreEffect
     /// <summary>Starts the effect for <paramref name="row"/>, the pyramid's row count after the removal.</summary>
     public void Show(int row)
     {
-        this.row = Math.Clamp(row, 0, scoreSpirtes.Length - 1);
+        this.Row = Math.Clamp(row, 0, ScoreSprites.Length - 1);
         var s = pool.CardSize.X / TableCard.ReferenceSize.X;
         transform.localScale = new Vector3(s, s, s);
-        transform.localPosition = pool.RowPosition(this.row);
-        timer = -0.5f;
-        ResetPicture(rowImage);
-        var bonus = scoreSpirtes[this.row];
-        scoreImage.sprite = bonus;
-        scrImT.sizeDelta = bonus?.nativeSize ?? new Vector2(260, ScoreEffectArt.NumberHeight);
-        ResetPicture(scoreImage);
+        transform.localPosition = pool.RowPosition(this.Row);
+        Timer = -0.5f;
+        ResetPicture(RowImage);
+        var bonus = ScoreSprites[this.Row];
+        ScoreImage.sprite = bonus;
+        ScrImT.sizeDelta = bonus?.nativeSize ?? new Vector2(260, ScoreEffectArt.NumberHeight);
+        ResetPicture(ScoreImage);
         foreach (var e in AllEmitters())
             e.Clear();
-        if (this.row is >= 1 and <= 3)
+        if (this.Row is >= 1 and <= 3)
         {
             for (var g = 0; g < 4; g++)
             {
                 for (var j = 0; j < 4; j++)
                 {
-                    var e = ps[(g * 4) + j];
+                    var e = Ps[(g * 4) + j];
                     e.transform.localPosition = new Vector3((g - 1.5f) * GroupSpacing, 0, 0);
-                    e.rate = groupRates[this.row - 1];
-                    e.shapeScale = groupShapes[this.row - 1];
+                    e.Rate = groupRates[this.Row - 1];
+                    e.ShapeScale = groupShapes[this.Row - 1];
                 }
             }
         }
-        else if (this.row >= 4)
+        else if (this.Row >= 4)
         {
-            p0.rate = wideRates[this.row - 4];
+            P0.Rate = wideRates[this.Row - 4];
         }
         transform.SetAsLastSibling();
         gameObject.SetActive(true);
     }
 
     /// <summary>The emitters this row uses.</summary>
-    public IEnumerable<ParticleEmitter> RowEmitters() => row switch
+    public IEnumerable<ParticleEmitter> RowEmitters() => Row switch
     {
-        0 => [p1],
-        >= 1 and <= 3 => ps,
-        _ => [p0],
+        0 => [P1],
+        >= 1 and <= 3 => Ps,
+        _ => [P0],
     };
 
     internal override void Step(float dt)
     {
-        if (timer >= Duration)
+        if (Timer >= Duration)
         {
             End();
             return;
         }
-        if (timer >= 0)
+        if (Timer >= 0)
         {
-            var u = timer / rowTime;
-            switch (row)
+            var u = Timer / RowTime;
+            switch (Row)
             {
                 case 0:
-                    Emit(p1, dt);
+                    Emit(P1, dt);
                     break;
                 case >= 1 and <= 3:
-                    for (var i = 0; i < ps.Length; i++)
+                    for (var i = 0; i < Ps.Length; i++)
                     {
-                        if (timer < rowTime)
+                        if (Timer < RowTime)
                         {
                             var d = diagonals[i % 4] * (u * Drift * dt * 60);
-                            ps[i].transform.localPosition += new Vector3(d, 0);
+                            Ps[i].transform.localPosition += new Vector3(d, 0);
                         }
-                        Emit(ps[i], dt);
+                        Emit(Ps[i], dt);
                     }
                     break;
                 default:
-                    Emit(p0, dt);
+                    Emit(P0, dt);
                     break;
             }
-            if (timer < rowTime)
-                Pose(rowImage, sscrImTSCurve, sscrImTPCurve, u, clear);
+            if (Timer < RowTime)
+                Pose(RowImage, SscrImTSCurve, SscrImTPCurve, u, clear);
             else
-                rowImage.color = clear;
-            if (timer >= 0.8f * rowTime)
-                Pose(scoreImage, sscrImTSCurve, sscrImTPCurve, (timer - (0.8f * rowTime)) / scoTime, clear);
+                RowImage.color = clear;
+            if (Timer >= 0.8f * RowTime)
+                Pose(ScoreImage, SscrImTSCurve, SscrImTPCurve, (Timer - (0.8f * RowTime)) / ScoTime, clear);
         }
-        timer += dt;
+        Timer += dt;
     }
 
     protected override void OnDisable()
@@ -179,7 +179,7 @@ public sealed class LineScoreEffect : ScoreEffect
     // On from the delay's end; off once the sparks it still starts would outlive the effect.
     private void Emit(ParticleEmitter e, float dt)
     {
-        if (timer < Duration - (e.lifetime * (1 + e.lifetimeSpread)))
+        if (Timer < Duration - (e.Lifetime * (1 + e.LifetimeSpread)))
             e.Play();
         else
             e.Stop();
@@ -188,69 +188,69 @@ public sealed class LineScoreEffect : ScoreEffect
 
     private IEnumerable<ParticleEmitter> AllEmitters()
     {
-        foreach (var e in ps)
+        foreach (var e in Ps)
             yield return e;
-        yield return p0;
-        yield return p1;
+        yield return P0;
+        yield return P1;
     }
 
-    private static ParticleEmitter Emitter(Scene scene, RectTransform parent, string name, Sprite? sprite)
+    private static ParticleEmitter Emitter(GameScene scene, RectTransform parent, string name, Sprite? sprite)
     {
         var e = scene.CreateObject(name, parent).AddComponent<ParticleEmitter>();
         e.sprite = sprite;
         return e;
     }
 
-    private static ParticleEmitter Spark(Scene scene, RectTransform parent, string name, ScoreEffectArt art, uint seed)
+    private static ParticleEmitter Spark(GameScene scene, RectTransform parent, string name, ScoreEffectArt art, uint seed)
     {
         var e = Emitter(scene, parent, name, art.Dot);
-        e.lifetime = 0.5f;
-        e.speed = 90;
-        e.gravity = new Vector2(0, -120);
-        e.startSize = 22;
-        e.endSize = 4;
-        e.startColor = new Color(1, 0.95f, 0.6f, 1);
-        e.endColor = new Color(1, 0.6f, 0.1f, 0);
-        e.shapeRadius = 40;
+        e.Lifetime = 0.5f;
+        e.Speed = 90;
+        e.Gravity = new Vector2(0, -120);
+        e.StartSize = 22;
+        e.EndSize = 4;
+        e.StartColor = new Color(1, 0.95f, 0.6f, 1);
+        e.EndColor = new Color(1, 0.6f, 0.1f, 0);
+        e.ShapeRadius = 40;
         e.Init(16, seed);
         return e;
     }
 
-    private static ParticleEmitter Wide(Scene scene, RectTransform parent, ScoreEffectArt art, uint seed)
+    private static ParticleEmitter Wide(GameScene scene, RectTransform parent, ScoreEffectArt art, uint seed)
     {
         var e = Emitter(scene, parent, "p0", art.Dot);
-        e.lifetime = 0.5f;
-        e.speed = 140;
-        e.direction = 90;
-        e.spread = 120;
-        e.gravity = new Vector2(0, -200);
-        e.startSize = 26;
-        e.endSize = 4;
-        e.startColor = new Color(1, 1, 0.85f, 1);
-        e.endColor = new Color(1, 0.7f, 0.2f, 0);
-        e.shapeRadius = 420;
+        e.Lifetime = 0.5f;
+        e.Speed = 140;
+        e.Direction = 90;
+        e.Spread = 120;
+        e.Gravity = new Vector2(0, -200);
+        e.StartSize = 26;
+        e.EndSize = 4;
+        e.StartColor = new Color(1, 1, 0.85f, 1);
+        e.EndColor = new Color(1, 0.7f, 0.2f, 0);
+        e.ShapeRadius = 420;
         e.Init(40, seed);
         return e;
     }
 
-    private static ParticleEmitter Stars(Scene scene, RectTransform parent, ScoreEffectArt art, uint seed)
+    private static ParticleEmitter Stars(GameScene scene, RectTransform parent, ScoreEffectArt art, uint seed)
     {
         var e = Emitter(scene, parent, "p1", art.Star);
-        e.rate = 40;
-        e.burst = 24;
-        e.lifetime = 0.8f;
-        e.lifetimeSpread = 0.25f;
-        e.speed = 320;
-        e.speedSpread = 0.4f;
-        e.direction = 90;
-        e.spread = 150;
-        e.gravity = new Vector2(0, -420);
-        e.startSize = 40;
-        e.endSize = 14;
-        e.startColor = Color.white;
-        e.endColor = Color.white.WithAlpha(0);
-        e.shapeRadius = 60;
-        e.spin = 360;
+        e.Rate = 40;
+        e.Burst = 24;
+        e.Lifetime = 0.8f;
+        e.LifetimeSpread = 0.25f;
+        e.Speed = 320;
+        e.SpeedSpread = 0.4f;
+        e.Direction = 90;
+        e.Spread = 150;
+        e.Gravity = new Vector2(0, -420);
+        e.StartSize = 40;
+        e.EndSize = 14;
+        e.StartColor = Color.white;
+        e.EndColor = Color.white.WithAlpha(0);
+        e.ShapeRadius = 60;
+        e.Spin = 360;
         e.Init(80, seed);
         return e;
     }

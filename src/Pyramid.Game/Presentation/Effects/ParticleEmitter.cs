@@ -17,39 +17,39 @@ public sealed class ParticleEmitter : Component
     private const float PictureSize = 32;
 
     /// <summary>Particles a second while emitting.</summary>
-    public float rate = 10;
+    public float Rate { get; set; } = 10;
 
     /// <summary>Particles released at once when switched on.</summary>
-    public int burst;
+    public int Burst { get; set; }
 
     /// <summary>Seconds a particle lives, and how much of that varies (0..1) from one to the next.</summary>
-    public float lifetime = 0.6f;
-    public float lifetimeSpread = 0.3f;
+    public float Lifetime { get; set; } = 0.6f;
+    public float LifetimeSpread { get; set; } = 0.3f;
 
     /// <summary>Start speed in units a second, and its variation (0..1).</summary>
-    public float speed = 120;
-    public float speedSpread = 0.5f;
+    public float Speed { get; set; } = 120;
+    public float SpeedSpread { get; set; } = 0.5f;
 
     /// <summary>The middle of the directions particles leave in, in degrees (90 = up), and the width of the cone.</summary>
-    public float direction = 90;
-    public float spread = 360;
+    public float Direction { get; set; } = 90;
+    public float Spread { get; set; } = 360;
 
     /// <summary>Acceleration in units a second squared (y up).</summary>
-    public Vector2 gravity = new(0, -240);
+    public Vector2 Gravity { get; set; } = new(0, -240);
 
     /// <summary>Particle size in units at birth and at death.</summary>
-    public float startSize = 24;
-    public float endSize = 6;
+    public float StartSize { get; set; } = 24;
+    public float EndSize { get; set; } = 6;
 
-    public Color startColor = Color.white;
-    public Color endColor = Color.white.WithAlpha(0);
+    public Color StartColor { get; set; } = Color.white;
+    public Color EndColor { get; set; } = Color.white.WithAlpha(0);
 
-    /// <summary>Particles start within a circle of this radius around the emitter, times <see cref="shapeScale"/>.</summary>
-    public float shapeRadius = 20;
-    public float shapeScale = 1;
+    /// <summary>Particles start within a circle of this radius around the emitter, times <see cref="ShapeScale"/>.</summary>
+    public float ShapeRadius { get; set; } = 20;
+    public float ShapeScale { get; set; } = 1;
 
     /// <summary>Greatest spin in degrees a second, either way.</summary>
-    public float spin;
+    public float Spin { get; set; }
 
     private Particle[] particles = [];
     private Image[] images = [];
@@ -102,7 +102,7 @@ public sealed class ParticleEmitter : Component
             return;
         emitting = true;
         owed = 0;
-        for (var i = 0; i < burst; i++)
+        for (var i = 0; i < Burst; i++)
             Spawn();
     }
 
@@ -121,9 +121,9 @@ public sealed class ParticleEmitter : Component
 
     public void Tick(float dt)
     {
-        if (emitting && rate > 0)
+        if (emitting && Rate > 0)
         {
-            owed += rate * dt;
+            owed += Rate * dt;
             while (owed >= 1)
             {
                 owed -= 1;
@@ -134,15 +134,15 @@ public sealed class ParticleEmitter : Component
         while (i < live)
         {
             ref var p = ref particles[i];
-            p.age += dt;
-            if (p.age >= p.life)
+            p.Age += dt;
+            if (p.Age >= p.Life)
             {
                 Kill(i);
                 continue;
             }
-            p.velocity += gravity * dt;
-            p.position += p.velocity * dt;
-            p.rotation += p.spin * dt;
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
             Show(i);
             i++;
         }
@@ -153,17 +153,17 @@ public sealed class ParticleEmitter : Component
         if (live >= particles.Length)
             return;
         ref var p = ref particles[live];
-        var angle = (direction + ((Next01() - 0.5f) * spread)) * (MathF.PI / 180);
-        var s = speed * (1 + ((Next01() * 2 - 1) * speedSpread));
-        var r = shapeRadius * shapeScale * MathF.Sqrt(Next01());
+        var angle = (Direction + ((Next01() - 0.5f) * Spread)) * (MathF.PI / 180);
+        var s = Speed * (1 + ((Next01() * 2 - 1) * SpeedSpread));
+        var r = ShapeRadius * ShapeScale * MathF.Sqrt(Next01());
         var a = Next01() * MathF.Tau;
         var origin = transform.localPosition;
-        p.position = new Vector2(origin.X + (r * MathF.Cos(a)), origin.Y + (r * MathF.Sin(a)));
-        p.velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * s;
-        p.life = MathF.Max(0.05f, lifetime * (1 + ((Next01() * 2 - 1) * lifetimeSpread)));
-        p.age = 0;
-        p.rotation = Next01() * 360;
-        p.spin = (Next01() * 2 - 1) * spin;
+        p.Position = new Vector2(origin.X + (r * MathF.Cos(a)), origin.Y + (r * MathF.Sin(a)));
+        p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * s;
+        p.Life = MathF.Max(0.05f, Lifetime * (1 + ((Next01() * 2 - 1) * LifetimeSpread)));
+        p.Age = 0;
+        p.Rotation = Next01() * 360;
+        p.Spin = (Next01() * 2 - 1) * Spin;
         images[live].enabled = true;
         Show(live);
         live++;
@@ -172,15 +172,15 @@ public sealed class ParticleEmitter : Component
     private void Show(int i)
     {
         ref var p = ref particles[i];
-        var t = p.age / p.life;
+        var t = p.Age / p.Life;
         var image = images[i];
-        var size = (startSize + ((endSize - startSize) * t)) / PictureSize;
+        var size = (StartSize + ((EndSize - StartSize) * t)) / PictureSize;
         var rt = image.transform;
-        rt.localPosition = new Vector3(p.position, 0);
+        rt.localPosition = new Vector3(p.Position, 0);
         rt.localScale = new Vector3(size, size, 1);
-        if (spin != 0)
-            rt.localEulerAngles = new Vector3(0, 0, p.rotation);
-        image.color = Color.Lerp(startColor, endColor, t);
+        if (Spin != 0)
+            rt.localEulerAngles = new Vector3(0, 0, p.Rotation);
+        image.color = Color.Lerp(StartColor, EndColor, t);
     }
 
     // The last live particle takes the dead one's place, so the live ones stay at the front.
@@ -202,11 +202,11 @@ public sealed class ParticleEmitter : Component
 
     private struct Particle
     {
-        public Vector2 position;
-        public Vector2 velocity;
-        public float age;
-        public float life;
-        public float rotation;
-        public float spin;
+        public Vector2 Position { get; set; }
+        public Vector2 Velocity { get; set; }
+        public float Age { get; set; }
+        public float Life { get; set; }
+        public float Rotation { get; set; }
+        public float Spin { get; set; }
     }
 }

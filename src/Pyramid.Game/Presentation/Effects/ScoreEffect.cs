@@ -47,7 +47,7 @@ public abstract class ScoreEffect : Component
         picture.transform.localPosition = Vector3.Zero;
     }
 
-    protected static Image Picture(Scene scene, string name, RectTransform parent, Sprite? sprite, Vector2 size)
+    protected static Image Picture(GameScene scene, string name, RectTransform parent, Sprite? sprite, Vector2 size)
     {
         var go = scene.CreateObject(name, parent);
         var image = go.AddComponent<Image>();

@@ -2,7 +2,7 @@ using Pyramid.Game.Common;
 using System.Numerics;
 using Pyramid.Engine.Delay;
 using Pyramid.Engine.Scene;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Presentation.Effects;
 
@@ -13,13 +13,13 @@ namespace Pyramid.Game.Presentation.Effects;
 /// </summary>
 public sealed class ScoreEffectPool : Component
 {
-    public AddScoreEffect addEffect = null!;
+    public AddScoreEffect AddEffect { get; set; } = null!;
 
-    public LineScoreEffect lineEffect = null!;
+    public LineScoreEffect LineEffect { get; set; } = null!;
 
-    public Stack<AddScoreEffect> addPool = null!;
+    public Stack<AddScoreEffect> AddPool { get; set; } = null!;
 
-    public Stack<LineScoreEffect> linePool = null!;
+    public Stack<LineScoreEffect> LinePool { get; set; } = null!;
 
     private readonly List<ScoreEffect> showing = new();
     private readonly Func<float, bool> stepAll;
@@ -57,12 +57,12 @@ public sealed class ScoreEffectPool : Component
         pool.game = game;
         pool.delays = delays;
         pool.art = art ?? ScoreEffectArt.None;
-        pool.addPool = new Stack<AddScoreEffect>();
-        pool.linePool = new Stack<LineScoreEffect>();
-        pool.addEffect = pool.NewAdd();
-        pool.lineEffect = pool.NewLine();
-        pool.addPool.Push(pool.addEffect);
-        pool.linePool.Push(pool.lineEffect);
+        pool.AddPool = new Stack<AddScoreEffect>();
+        pool.LinePool = new Stack<LineScoreEffect>();
+        pool.AddEffect = pool.NewAdd();
+        pool.LineEffect = pool.NewLine();
+        pool.AddPool.Push(pool.AddEffect);
+        pool.LinePool.Push(pool.LineEffect);
         instance = pool;
         return pool;
     }
@@ -84,7 +84,7 @@ public sealed class ScoreEffectPool : Component
     {
         if (instance is not { } pool)
             return;
-        var effect = pool.addPool.Count > 0 ? pool.addPool.Pop() : pool.NewAdd();
+        var effect = pool.AddPool.Count > 0 ? pool.AddPool.Pop() : pool.NewAdd();
         effect.Show(pos);
         pool.Run(effect);
     }
@@ -94,7 +94,7 @@ public sealed class ScoreEffectPool : Component
     {
         if (instance is not { } pool)
             return;
-        var effect = pool.linePool.Count > 0 ? pool.linePool.Pop() : pool.NewLine();
+        var effect = pool.LinePool.Count > 0 ? pool.LinePool.Pop() : pool.NewLine();
         effect.Show(row);
         pool.Run(effect);
     }
@@ -105,16 +105,16 @@ public sealed class ScoreEffectPool : Component
         showing.Remove(effect);
         switch (effect)
         {
-            case AddScoreEffect add when !addPool.Contains(add):
-                addPool.Push(add);
+            case AddScoreEffect add when !AddPool.Contains(add):
+                AddPool.Push(add);
                 break;
-            case LineScoreEffect line when !linePool.Contains(line):
-                linePool.Push(line);
+            case LineScoreEffect line when !LinePool.Contains(line):
+                LinePool.Push(line);
                 break;
         }
     }
 
-    internal Vector3 RowPosition(int row) => game.GH.PosRow(row);
+    internal Vector3 RowPosition(int row) => game.PyramidPile.PosRow(row);
 
     protected override void OnDestroy()
     {

@@ -2,14 +2,14 @@ using System.Globalization;
 
 namespace Pyramid.Game.Presentation.Localisation;
 
-/// <summary>A <see cref="LanguageText"/> whose text is a format ("{0}" …) filled with <see cref="args"/>.</summary>
+/// <summary>A <see cref="LanguageText"/> whose text is a format ("{0}" …) filled with <see cref="Args"/>.</summary>
 public sealed class FormattedLanguageText : LanguageText
 {
-    public object[] args = [];
+    public object[] Args { get; set; } = [];
 
     public override void OnLanguageChange()
     {
-        if (LookUp() is { } value && text is not null)
-            text.text = string.Format(CultureInfo.InvariantCulture, value, args);
+        if (LookUp() is { } value && Text is not null)
+            Text.text = string.Format(CultureInfo.InvariantCulture, value, Args);
     }
 }

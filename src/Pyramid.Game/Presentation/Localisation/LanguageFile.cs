@@ -29,7 +29,7 @@ public static class LanguageFile
     private const string BuiltInEnglishName = "Pyramid.Game.Language.English.json";
 
     /// <summary>The file name of a language inside the installed data, e.g. "Language/English.json".</summary>
-    public static string PathOf(MySystemLanguage language) =>
+    public static string PathOf(GameLanguage language) =>
         LanguageManager.FILEPATH.TrimStart('/') + "/" + language + ".json";
 
     /// <summary>The key → text table of a file's bytes. Lines that are not an entry are logged and skipped.</summary>
@@ -42,7 +42,7 @@ public static class LanguageFile
             // Skipping three bytes of real text would lose the first entry; read it whole instead.
             Log.Warning($"Language: {name} has no byte-order mark; read from its first byte");
         var text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
-        var table = JsonDictionary.ToDictinary<string, string>(text);
+        var table = JsonDictionary.ToDictionary<string, string>(text);
         foreach (var key in table.Where(entry => entry.Value is null).Select(entry => entry.Key).ToList())
             table[key] = "";
         return table;

@@ -9,7 +9,7 @@ public class LanguageFormatText : LanguageText
 
     public override void OnLanguageChange()
     {
-        if (LookUp() is { } format && text is not null)
-            text.text = MyString.AppendFormat(format, Formats.Cast<object?>().ToArray());
+        if (LookUp() is { } format && Text is not null)
+            Text.text = GameStrings.AppendFormat(format, Formats.Cast<object?>().ToArray());
     }
 }

@@ -5,7 +5,7 @@ namespace Pyramid.Game.Presentation.Localisation;
 /// <summary>
 /// Every language key the game shows, in one place; each is its own simplified-Chinese source
 /// text. Every shipped language file has a text for each of them (the level titles, keyed by
-/// their English names, live in <see cref="DataManager.leveTitles"/>).
+/// their English names, live in <see cref="DataManager.levelTitles"/>).
 /// </summary>
 public static class LanguageKeys
 {
@@ -21,17 +21,17 @@ public static class LanguageKeys
     public const string ModeDaily = "每日挑战模式";
 
     // Toasts and dialogs.
-    public const string Quit = MyString.LKey_Quit;
+    public const string Quit = GameStrings.LKey_Quit;
     public const string DifficultyNextGame = "游戏难度设置将在下次开始新游戏时生效";
-    public const string ResetStatistics = MyString.LKey_Reset;
-    public const string WatchVideoForCoins = MyString.LKey_WVGetCoin;
-    public const string BuyWithCoins = MyString.LKey_Buy;
-    public const string NotEnoughCoins = MyString.LKey_NotCoin;
+    public const string ResetStatistics = GameStrings.LKey_Reset;
+    public const string WatchVideoForCoins = GameStrings.LKey_WVGetCoin;
+    public const string BuyWithCoins = GameStrings.LKey_Buy;
+    public const string NotEnoughCoins = GameStrings.LKey_NotCoin;
     public const string PermissionRetry = "请开启权限后重试";
     public const string PermissionGrant = "授权";
     public const string PermissionCancel = "取消_权限";
-    public const string AdNotLoaded = MyString.LKey_AdUnload;
-    public const string ConfirmChangeTask = MyString.LKey_ConfirmChangeTask;
+    public const string AdNotLoaded = GameStrings.LKey_AdUnload;
+    public const string ConfirmChangeTask = GameStrings.LKey_ConfirmChangeTask;
     public const string NeedGamesForLeaderboard = "安装Google Play游戏以使用排行榜";
     public const string NeedGamesForAchievements = "安装Google Play游戏以使用成就";
     public const string DealCodeCopied = "牌局代码已复制：{0}";

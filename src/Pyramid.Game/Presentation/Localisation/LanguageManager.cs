@@ -20,25 +20,25 @@ public sealed class LanguageManager
     private readonly List<Action> onLanguageChange = new();
     private readonly List<Action<LanguageManager>> haveDataWaiters = new();
     private readonly HashSet<string> reportedMissing = new();
-    private readonly HashSet<MySystemLanguage> reportedUnshowable = new();
+    private readonly HashSet<GameLanguage> reportedUnshowable = new();
 
     /// <summary>The languages that have a file.</summary>
-    public readonly List<MySystemLanguage> languagelist;
+    public readonly List<GameLanguage> languagelist;
 
     /// <summary>Keys addressable by position, for <see cref="GetString(int)"/>.</summary>
     public readonly List<string> template = new();
 
-    private Dictionary<string, string>? currentLanguaeInfo;
-    private MySystemLanguage currentLanguage;
-    private readonly MySystemLanguage defaultLanguage;
+    private Dictionary<string, string>? currentLanguageTexts;
+    private GameLanguage currentLanguage;
+    private readonly GameLanguage defaultLanguage;
 
     private Task<byte[]?>? pendingRead;
-    private MySystemLanguage pendingLanguage;
+    private GameLanguage pendingLanguage;
 
     private DelayManager? frameCalls;
     private DelayHandle? polling;
 
-    private LanguageManager(IInstalledData data, IEnumerable<MySystemLanguage> languagelist, MySystemLanguage defaultLanguage)
+    private LanguageManager(IInstalledData data, IEnumerable<GameLanguage> languagelist, GameLanguage defaultLanguage)
     {
         this.data = data;
         this.languagelist = languagelist.ToList();
@@ -56,30 +56,30 @@ public sealed class LanguageManager
     /// Makes the manager of this run. Without a list, every language whose file is installed
     /// counts as available.
     /// </summary>
-    public static LanguageManager Create(IInstalledData data, IEnumerable<MySystemLanguage>? languagelist = null,
-        MySystemLanguage defaultLanguage = MySystemLanguage.English)
+    public static LanguageManager Create(IInstalledData data, IEnumerable<GameLanguage>? languagelist = null,
+        GameLanguage defaultLanguage = GameLanguage.English)
     {
-        var available = languagelist ?? Enum.GetValues<MySystemLanguage>().Where(l => data.Exists(LanguageFile.PathOf(l)));
+        var available = languagelist ?? Enum.GetValues<GameLanguage>().Where(l => data.Exists(LanguageFile.PathOf(l)));
         var instance = new LanguageManager(data, available, defaultLanguage);
         WorldContext.Current.Language = instance;
         return instance;
     }
 
-    public MySystemLanguage CurrentLanguage => currentLanguage;
+    public GameLanguage CurrentLanguage => currentLanguage;
 
     /// <summary>
     /// Whether this machine has the fonts to show a language; a language it cannot show is
     /// replaced by the default one. Unset, every language can be shown.
     /// </summary>
-    public Func<MySystemLanguage, bool>? CanShow { get; set; }
+    public Func<GameLanguage, bool>? CanShow { get; set; }
 
     /// <summary>The languages that have a file and that the fonts of this machine can show.</summary>
-    public IEnumerable<MySystemLanguage> Showable => languagelist.Where(l => CanShow?.Invoke(l) ?? true);
+    public IEnumerable<GameLanguage> Showable => languagelist.Where(l => CanShow?.Invoke(l) ?? true);
 
-    public MySystemLanguage DefaultLanguage => defaultLanguage;
+    public GameLanguage DefaultLanguage => defaultLanguage;
 
     /// <summary>A table has been loaded.</summary>
-    public bool HaveData => currentLanguaeInfo is not null;
+    public bool HaveData => currentLanguageTexts is not null;
 
     /// <summary>A file read is under way; its result is taken in by the next <see cref="Update"/> after it ends.</summary>
     public bool IsLoading => pendingRead is not null;
@@ -114,10 +114,10 @@ public sealed class LanguageManager
     /// <summary>The text of <paramref name="key"/>; the key itself (logged once) when the table lacks it.</summary>
     public string GetString(string key)
     {
-        if (currentLanguaeInfo is not null && currentLanguaeInfo.TryGetValue(key, out var value))
+        if (currentLanguageTexts is not null && currentLanguageTexts.TryGetValue(key, out var value))
             return value;
         if (reportedMissing.Add(key))
-            Log.Warning(currentLanguaeInfo is null
+            Log.Warning(currentLanguageTexts is null
                 ? $"Language: \"{key}\" asked for before a language was loaded"
                 : $"Language: no text for \"{key}\" in {currentLanguage}");
         return key;
@@ -138,7 +138,7 @@ public sealed class LanguageManager
     /// Switches to <paramref name="newl"/>, or to the default language when it has no file.
     /// Starts loading and answers true when that differs from the current language.
     /// </summary>
-    public bool UpdateLoadLanguae(MySystemLanguage newl)
+    public bool UpdateLoadedLanguage(GameLanguage newl)
     {
         var target = languagelist.Contains(newl) ? newl : defaultLanguage;
         if (target != defaultLanguage && CanShow is { } canShow && !canShow(target))
@@ -150,12 +150,12 @@ public sealed class LanguageManager
         if (target == currentLanguage)
             return false;
         currentLanguage = target;
-        LoadLanguae();
+        LoadLanguage();
         return true;
     }
 
     /// <summary>Reloads the current language. A newer load replaces one still under way.</summary>
-    public void LoadLanguae()
+    public void LoadLanguage()
     {
         pendingLanguage = currentLanguage;
         var path = LanguageFile.PathOf(currentLanguage);
@@ -214,7 +214,7 @@ public sealed class LanguageManager
         }
     }
 
-    private void Finish(Task<byte[]?> read, MySystemLanguage language)
+    private void Finish(Task<byte[]?> read, GameLanguage language)
     {
         var path = LanguageFile.PathOf(language);
         byte[]? bytes = null;
@@ -235,9 +235,9 @@ public sealed class LanguageManager
             {
                 Log.Warning($"Language: {path} cannot be read; falling back to {defaultLanguage}");
                 currentLanguage = defaultLanguage;
-                LoadLanguae();
+                LoadLanguage();
             }
-            else if (currentLanguaeInfo is null)
+            else if (currentLanguageTexts is null)
             {
                 // The player must never see the source texts: the English texts built into the game stand in.
                 var builtIn = LanguageFile.BuiltInEnglish();
@@ -251,7 +251,7 @@ public sealed class LanguageManager
 
     private void Install(Dictionary<string, string> table)
     {
-        currentLanguaeInfo = table;
+        currentLanguageTexts = table;
         reportedMissing.Clear();
         OnLanguageChange();
     }

@@ -1,14 +1,14 @@
 namespace Pyramid.Game.Presentation.Localisation;
 
-/// <summary>A language text without its leading blanks and without its last <see cref="removeLast"/> characters.</summary>
+/// <summary>A language text without its leading blanks and without its last <see cref="RemoveLast"/> characters.</summary>
 public class LanguageRemoveText : LanguageText
 {
-    public int removeLast;
+    public int RemoveLast { get; set; }
 
     public override void OnLanguageChange()
     {
-        if (LookUp() is { } value && text is not null)
-            text.text = Trim(value, removeLast);
+        if (LookUp() is { } value && Text is not null)
+            Text.text = Trim(value, RemoveLast);
     }
 
     /// <summary>The text without leading U+0020 blanks and then without its last <paramref name="removeLast"/> characters.</summary>

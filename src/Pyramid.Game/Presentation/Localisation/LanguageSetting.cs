@@ -13,17 +13,17 @@ public static class LanguageSetting
     public const string System = "System";
 
     /// <summary>The chosen language; null for "System", or for a stored value that names no language (logged).</summary>
-    public static MySystemLanguage? Chosen(IKeyValueStore store)
+    public static GameLanguage? Chosen(IKeyValueStore store)
     {
         var value = store.GetString(SETTING_LANGUAGE, System);
         if (value == System) return null;
-        if (Enum.GetNames<MySystemLanguage>().Contains(value) && Enum.Parse<MySystemLanguage>(value) != MySystemLanguage.Unknown)
-            return Enum.Parse<MySystemLanguage>(value);
+        if (Enum.GetNames<GameLanguage>().Contains(value) && Enum.Parse<GameLanguage>(value) != GameLanguage.Unknown)
+            return Enum.Parse<GameLanguage>(value);
         Log.Warning($"Language: the stored language \"{value}\" is not one the game knows; following the system");
         return null;
     }
 
     /// <summary>Stores the choice: a language, or null for "System".</summary>
-    public static void Choose(IKeyValueStore store, MySystemLanguage? language) =>
+    public static void Choose(IKeyValueStore store, GameLanguage? language) =>
         store.SetString(SETTING_LANGUAGE, language?.ToString() ?? System);
 }

@@ -3,43 +3,43 @@ using Pyramid.Engine.UI;
 
 namespace Pyramid.Game.Presentation.Localisation;
 
-/// <summary>Keeps the label on its object showing the current language's text of <see cref="key"/>.</summary>
+/// <summary>Keeps the label on its object showing the current language's text of <see cref="Key"/>.</summary>
 public class LanguageText : Component
 {
     /// <summary>The lookup key.</summary>
-    public string key = "";
+    public string Key { get; set; } = "";
 
     /// <summary>The label on the same object; taken at creation.</summary>
-    public Text? text;
+    public Text? Text { get; set; }
 
     /// <summary>The language manager; taken when started or at the first change.</summary>
-    public LanguageManager? lm;
+    public LanguageManager? Lm { get; set; }
 
-    protected override void Awake() => text = GetComponent<Text>();
+    protected override void Awake() => Text = GetComponent<Text>();
 
     /// <summary>Listens for language changes and shows the text at once when a table is already loaded.</summary>
     protected override void Start()
     {
-        lm = LanguageManager.Instance;
-        if (lm is null)
+        Lm = LanguageManager.Instance;
+        if (Lm is null)
             return;
-        lm.AddOnLanguageChange(OnLanguageChange);
-        if (lm.HaveData)
+        Lm.AddOnLanguageChange(OnLanguageChange);
+        if (Lm.HaveData)
             OnLanguageChange();
     }
 
-    protected override void OnDestroy() => lm?.RemoveOnLanguageChange(OnLanguageChange);
+    protected override void OnDestroy() => Lm?.RemoveOnLanguageChange(OnLanguageChange);
 
     public virtual void OnLanguageChange()
     {
-        if (LookUp() is { } value && text is not null)
-            text.text = value;
+        if (LookUp() is { } value && Text is not null)
+            Text.text = value;
     }
 
     /// <summary>The current text of the key, or null before a manager exists.</summary>
     protected string? LookUp()
     {
-        lm ??= LanguageManager.Instance;
-        return lm?.GetString(key);
+        Lm ??= LanguageManager.Instance;
+        return Lm?.GetString(Key);
     }
 }

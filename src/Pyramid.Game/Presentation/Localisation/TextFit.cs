@@ -12,15 +12,15 @@ namespace Pyramid.Game.Presentation.Localisation;
 /// </summary>
 public class TextFit : Text
 {
-    public string markList = "(\\！|\\？|\\，|\\。|\\《|\\》|\\）|\\：|\\“|\\‘|\\、|\\；|\\+|\\-|\\.)";
+    public string MarkList { get; set; } = "(\\！|\\？|\\，|\\。|\\《|\\》|\\）|\\：|\\“|\\‘|\\、|\\；|\\+|\\-|\\.)";
 
-    public string markList2 = "(\\u00A0)";
+    public string MarkList2 { get; set; } = "(\\u00A0)";
 
     /// <summary>The text being rebuilt.</summary>
     public string MExplainText = "";
 
     /// <summary>The line records of the last layout.</summary>
-    public IReadOnlyList<TextLine> MExpalinTextLine = [];
+    public IReadOnlyList<TextLine> ExplainTextLine = [];
 
     private bool relayoutSeen;
 
@@ -38,8 +38,8 @@ public class TextFit : Text
             return;
         relayoutSeen = false;
         MExplainText = text;
-        MExpalinTextLine = lines;
-        text = Fit(MExplainText, MExpalinTextLine.Select(line => line.startCharIdx).ToList());
+        ExplainTextLine = lines;
+        text = Fit(MExplainText, ExplainTextLine.Select(line => line.startCharIdx).ToList());
     }
 
     /// <summary>
@@ -50,7 +50,7 @@ public class TextFit : Text
     /// </summary>
     public string Fit(string value, IReadOnlyList<int> lineStarts)
     {
-        var marks = new Regex(markList);
+        var marks = new Regex(MarkList);
         for (var line = 1; line < lineStarts.Count; line++)
         {
             var start = lineStarts[line];

@@ -81,7 +81,7 @@ public sealed class ConfigUtilityClient
     public void OnOrientationChange(Orientation orientation)
     {
         if (!IsReady) return;
-        library.OnOritationChange((int)orientation);
+        library.OnOrientationChange((int)orientation);
         library.SetBannerPosition(BannerBottom);
     }
 

@@ -100,7 +100,7 @@ public sealed class DemoAdLibrary
 
     public void SetBannerPosition(int position) => BannerPosition = position;
 
-    public void OnOritationChange(int orientation) => Orientation = orientation;
+    public void OnOrientationChange(int orientation) => Orientation = orientation;
 
     public void LoadBanner(IAdListener listener)
     {

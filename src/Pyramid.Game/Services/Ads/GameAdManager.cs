@@ -10,17 +10,16 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services.Platform;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 using Pyramid.Game.UI.Ads;
 
 namespace Pyramid.Game.Services.Ads;
 
 /// <summary>
-/// The game's advertising rules on top of <see cref="MyAdManager"/>: who may see adverts, the
+/// The game's advertising rules on top of <see cref="AdManager"/>: who may see adverts, the
 /// spacing of interstitials, the after-win and new-game interstitials, rewarded videos with their
 /// callbacks, the loading cover on coming back, and the banner's room at the bottom.
 /// </summary>
-public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
+public sealed class GameAdManager : AdManager, IAdvertising, IPanelAdverts
 {
     public const double over_30s = 30;
     public const float LoadingSeconds = 3f;
@@ -29,27 +28,27 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     public const int HintsPerCheck = 10;
     public const int LoadingSortingOrder = 90;
 
-    public GameObject? loading;
-    public InterAdType from;
-    public float itTimer = BlockSeconds;
-    public double lastTime;
+    public GameObject? Loading { get; set; }
+    public InterAdType From { get; set; }
+    public float ItTimer { get; set; } = BlockSeconds;
+    public double LastTime { get; set; }
     public bool notOutGame;
-    public bool isWinShow;
-    public string[] localStr = ["fr", "de"];
-    public int hintCount;
+    public bool IsWinShow { get; set; }
+    public string[] LocalStr { get; set; } = ["fr", "de"];
+    public int HintCount { get; set; }
     public RectTransform? Bottom;
-    public RectTransform? gameTip;
-    public RectTransform? bannerPos;
-    public RectTransform? bannerPosText;
+    public RectTransform? GameTip { get; set; }
+    public RectTransform? BannerPos { get; set; }
+    public RectTransform? BannerPosText { get; set; }
     public Action? FinishCallBack;
     public Action? DismissVCallBack;
-    public string rewardFrom = "";
+    public string RewardFrom { get; set; } = "";
 
     /// <summary>The full-screen cross-promotion picture; no game flow shows it.</summary>
-    public LocalItAD? localItAD;
+    public LocalItAD? LocalItAD { get; set; }
 
     /// <summary>The store pages of the two other games the cross-promotion leads to, taken in turn.</summary>
-    public string[] localItADLinks =
+    public string[] LocalItADLinks { get; set; } =
     [
         "https://play.google.com/store/apps/details?id=com.pyramidthirteen.klondike",
         "https://play.google.com/store/apps/details?id=com.pyramidthirteen.freecell",
@@ -113,10 +112,10 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
         var go = scene.CreateObject(nameof(GameAdManager));
         manager = go.AddComponent(new GameAdManager(client, delays) { Screen = screen });
         manager.UseBanner = manager.UseInterstitial = mode == AdvertsMode.All;
-        manager.loading = BuildLoading(scene);
-        manager.localItAD = LocalItAD.Build(scene, graphics);
-        manager.localItAD.LayoutId = () => scene.ScreenWidth > scene.ScreenHeight ? 2 : 0;
-        manager.localItAD.Clicked = manager.OnLocalItADClick;
+        manager.Loading = BuildLoading(scene);
+        manager.LocalItAD = LocalItAD.Build(scene, graphics);
+        manager.LocalItAD.LayoutId = () => scene.ScreenWidth > scene.ScreenHeight ? 2 : 0;
+        manager.LocalItAD.Clicked = manager.OnLocalItADClick;
         return manager;
     }
 
@@ -137,7 +136,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
         if (on && !configclient.Library.Enabled)
         {
             configclient.Library.Enabled = true;
-            if (isInit && UseRewardVideo) LoadRewardAgain();
+            if (IsInit && UseRewardVideo) LoadRewardAgain();
         }
         UseBetweenGameAdverts(on);
     }
@@ -155,23 +154,23 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     /// <summary>The win celebration has ended.</summary>
     public void ShowItWinAni()
     {
-        isWinShow = false;
-        if (ShowIt(InterAdType.after_win)) isWinShow = true;
+        IsWinShow = false;
+        if (ShowIt(InterAdType.after_win)) IsWinShow = true;
     }
 
     /// <summary>The win panel closes: unless one was shown for this win.</summary>
     public void ShowItWinClose()
     {
-        if (isWinShow) return;
-        if (ShowIt(InterAdType.after_win)) isWinShow = true;
+        if (IsWinShow) return;
+        if (ShowIt(InterAdType.after_win)) IsWinShow = true;
     }
 
     /// <summary>A new deal starts: none right after an after-win interstitial.</summary>
     public void ShowItNewGame()
     {
-        if (isWinShow)
+        if (IsWinShow)
         {
-            isWinShow = false;
+            IsWinShow = false;
             return;
         }
         ShowIt(InterAdType.new_game);
@@ -181,9 +180,9 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     public void ShowItADLocalOnHint()
     {
         if (!CanShowAD()) return;
-        hintCount++;
-        if (hintCount < HintsPerCheck) return;
-        hintCount = 0;
+        HintCount++;
+        if (HintCount < HintsPerCheck) return;
+        HintCount = 0;
         if (IsListed(Host.Country) && IsListed(Host.Language)) ShowIt(InterAdType.hint_click);
     }
 
@@ -193,7 +192,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     public void NotOutGame()
     {
         notOutGame = true;
-        itTimer = BlockSeconds;
+        ItTimer = BlockSeconds;
     }
 
     /// <summary>
@@ -202,7 +201,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     /// </summary>
     public void ShowRewardVideo(string rewardFrom, Action? finish, Action? dismiss)
     {
-        this.rewardFrom = rewardFrom;
+        this.RewardFrom = rewardFrom;
         FinishCallBack = finish;
         DismissVCallBack = dismiss;
         NotOutGame();
@@ -212,7 +211,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     /// <summary>The banner hides while any window is open and shows again when none is.</summary>
     public void UpdateBannerNotLogic()
     {
-        if (Host.IsAnyPanelOpen || localItAD is { IsShow: true }) SetBannerHideNotLogic();
+        if (Host.IsAnyPanelOpen || LocalItAD is { IsShow: true }) SetBannerHideNotLogic();
         else SetBannerShowNotLogic();
         WantBanner();
     }
@@ -220,13 +219,13 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     /// <summary>Puts the cross-promotion picture over the whole screen.</summary>
     public void ShowItLocalAD()
     {
-        localItAD?.Show(true);
+        LocalItAD?.Show(true);
         UpdateBannerNotLogic();
     }
 
     public void CloseItLocalAD()
     {
-        localItAD?.Show(false);
+        LocalItAD?.Show(false);
         UpdateBannerNotLogic();
     }
 
@@ -238,7 +237,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     {
         CloseItLocalAD();
         InterstitialClicked?.Invoke(false);
-        var link = localItADLinks[DataManager.Instance.ShowLocalITtAD ? 1 : 0];
+        var link = LocalItADLinks[DataManager.Instance.ShowLocalITtAD ? 1 : 0];
         NotOutGame();
         WebLink.Open(Platform(), link);
     }
@@ -250,23 +249,23 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
         if (CurrentOrientation == Orientation.Portrait)
         {
             var bh = GetBannerHeight();
-            if (gameTip is not null && Bottom is not null) gameTip.anchoredPosition = Bottom.anchoredPosition;
-            if (bannerPos is not null)
+            if (GameTip is not null && Bottom is not null) GameTip.anchoredPosition = Bottom.anchoredPosition;
+            if (BannerPos is not null)
             {
-                bannerPos.sizeDelta = new Vector2(0, bh);
-                bannerPos.anchoredPosition = new Vector2(0, -(h - bh) / 2);
+                BannerPos.sizeDelta = new Vector2(0, bh);
+                BannerPos.anchoredPosition = new Vector2(0, -(h - bh) / 2);
             }
-            if (bannerPosText is not null)
+            if (BannerPosText is not null)
             {
                 var s = (w / 1080f) + (((h / 1920f) - (w / 1080f)) * 0.5f);
-                bannerPosText.localScale = new Vector3(s, s, 1);
+                BannerPosText.localScale = new Vector3(s, s, 1);
             }
         }
         else
         {
-            if (bannerPos is not null) bannerPos.sizeDelta = Vector2.Zero;
-            if (bannerPosText is not null) bannerPosText.localScale = Vector3.Zero;
-            if (gameTip is not null) gameTip.anchoredPosition = Vector2.Zero;
+            if (BannerPos is not null) BannerPos.sizeDelta = Vector2.Zero;
+            if (BannerPosText is not null) BannerPosText.localScale = Vector3.Zero;
+            if (GameTip is not null) GameTip.anchoredPosition = Vector2.Zero;
         }
         PlaceBottom();
         WantBanner();
@@ -288,7 +287,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
         Bottom.anchoredPosition = new Vector2(Bottom.anchoredPosition.X, raise);
     }
 
-    protected override void OnAwake() => lastTime = Now - over_30s;
+    protected override void OnAwake() => LastTime = Now - over_30s;
 
     protected override void OnStart()
     {
@@ -298,7 +297,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
 
     protected override void Update()
     {
-        if (itTimer > 0 && !paused) itTimer -= scene.World?.Clock.DeltaTime ?? 0;
+        if (ItTimer > 0 && !paused) ItTimer -= scene.World?.Clock.DeltaTime ?? 0;
     }
 
     protected override void OnApplicationPause(bool pause)
@@ -306,12 +305,12 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
         paused = pause;
         if (pause)
         {
-            if (notOutGame) itTimer = BlockSeconds;
+            if (notOutGame) ItTimer = BlockSeconds;
             return;
         }
         notOutGame = false;
         // The cover belongs to the interstitials: without them a return to the game shows nothing.
-        if (UseInterstitial && CanShowAD() && itTimer <= 0 && Now - lastTime > over_30s) ShowLoading();
+        if (UseInterstitial && CanShowAD() && ItTimer <= 0 && Now - LastTime > over_30s) ShowLoading();
     }
 
     protected override void OnOrientationChange(Orientation o)
@@ -340,12 +339,12 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
 
     protected override void OnRewardVideoShow()
     {
-        RewardVideoShown?.Invoke(rewardFrom);
+        RewardVideoShown?.Invoke(RewardFrom);
     }
 
     protected override void OnFinishWithReward()
     {
-        RewardVideoCompleted?.Invoke(rewardFrom);
+        RewardVideoCompleted?.Invoke(RewardFrom);
         var finish = FinishCallBack;
         FinishCallBack = null;
         finish?.Invoke();
@@ -358,21 +357,21 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
         dismiss?.Invoke();
     }
 
-    protected override void OnRewardVideoClick() => RewardVideoClicked?.Invoke(rewardFrom);
+    protected override void OnRewardVideoClick() => RewardVideoClicked?.Invoke(RewardFrom);
 
     private double Now => scene.World?.Clock.Time ?? 0;
 
     /// <summary>The common core of every interstitial: eligibility, the block timer and the spacing.</summary>
     private bool ShowIt(InterAdType kind)
     {
-        if (!UseInterstitial || !CanShowAD() || itTimer > 0 || Now - lastTime <= over_30s) return false;
-        from = kind;
-        lastTime = Now;
+        if (!UseInterstitial || !CanShowAD() || ItTimer > 0 || Now - LastTime <= over_30s) return false;
+        From = kind;
+        LastTime = Now;
         if (!ShowInterstitialAd()) return false;
         scene.World?.Tweens.Complete(UIPanel.PanelAni);
         isShowItAD = true;
         notOutGame = true;
-        itTimer = BlockSeconds;
+        ItTimer = BlockSeconds;
         InterstitialShown?.Invoke(kind, true);
         return true;
     }
@@ -384,14 +383,14 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
         SetBannerVisibility(can, Orientation.Landscape);
     }
 
-    private bool IsListed(string code) => localStr.Any(s => string.Equals(s, code, StringComparison.OrdinalIgnoreCase));
+    private bool IsListed(string code) => LocalStr.Any(s => string.Equals(s, code, StringComparison.OrdinalIgnoreCase));
 
     private void ShowLoading()
     {
-        if (loading is null) return;
-        if (loading.GetComponentInChildren<Text>(true) is { } label)
+        if (Loading is null) return;
+        if (Loading.GetComponentInChildren<Text>(true) is { } label)
             label.text = LanguageManager.Instance?.GetString(LanguageKeys.AdLoading) ?? LanguageKeys.AdLoading;
-        loading.SetActive(true);
+        Loading.SetActive(true);
         loadingHide?.Cancel();
         loadingHide = Delays.DelayCallBack(LoadingSeconds, HideLoading, 1, this);
     }
@@ -400,7 +399,7 @@ public sealed class GameAdManager : MyAdManager, IAdvertising, IPanelAdverts
     {
         loadingHide?.Cancel();
         loadingHide = null;
-        loading?.SetActive(false);
+        Loading?.SetActive(false);
     }
 
     /// <summary>The cover shown for a moment on coming back to the game: dark, with a line of text, taking every touch.</summary>

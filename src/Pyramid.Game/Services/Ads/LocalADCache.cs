@@ -8,7 +8,7 @@ namespace Pyramid.Game.Services.Ads;
 public static class LocalADCache
 {
     public static void Save(IKeyValueStore store, IReadOnlyList<LocalAD> ads) =>
-        store.SetString(MyString.LOCALADCACHED, string.Join("\n", ads.Select(ad => ad.count)));
+        store.SetString(GameStrings.LOCALADCACHED, string.Join("\n", ads.Select(ad => ad.Count)));
 
     /// <summary>
     /// Puts the stored counters back onto the list. A line that is not a whole number, a missing
@@ -17,15 +17,15 @@ public static class LocalADCache
     /// </summary>
     public static void Restore(IKeyValueStore store, IReadOnlyList<LocalAD> ads)
     {
-        var stored = store.GetString(MyString.LOCALADCACHED, "");
+        var stored = store.GetString(GameStrings.LOCALADCACHED, "");
         if (stored.Length == 0) return;
         var lines = stored.Split('\n');
         for (var i = 0; i < ads.Count && i < lines.Length; i++)
         {
             if (int.TryParse(lines[i].Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var count))
-                ads[i].count = Math.Max(0, count);
+                ads[i].Count = Math.Max(0, count);
             else
-                Log.Warning($"house advert {i}: stored count \"{lines[i]}\" is not a number, kept {ads[i].count}");
+                Log.Warning($"house advert {i}: stored count \"{lines[i]}\" is not a number, kept {ads[i].Count}");
         }
     }
 }

@@ -13,7 +13,7 @@ public static class AttributionUtility
     public static readonly string[] OfferwallNetworks = ["tapjoy", "fyber", "ironsource offerwall", "adgem"];
 
     /// <param name="sendPlatformEvents">Whether the first answer and the platform name are sent as events (a phone's behaviour).</param>
-    public static void Report(IAttributionService attribution, MyAnalytics analytics, bool sendPlatformEvents = false)
+    public static void Report(IAttributionService attribution, GameAnalytics analytics, bool sendPlatformEvents = false)
     {
         var platform = attribution.Platform;
         var offerwall = OfferwallNetworks.Contains(platform.ToLowerInvariant());

@@ -4,7 +4,7 @@ using Pyramid.Game.Presentation.Localisation;
 namespace Pyramid.Game.Services.Platform;
 
 /// <summary>The app's own device calls.</summary>
-public sealed class GameJava : MyAndroidJava
+public sealed class GameJava : Device
 {
     internal GameJava(IDeviceLocale locale, IPlatformServices platform) : base(locale, platform) { }
 

@@ -27,37 +27,37 @@ public sealed class ActionPlay(int indexL, int indexR) : IAction
     public MoveRecord Record => MoveRecord.Match(indexL, indexR);
 
     /// <summary>Whether this was a King removed alone.</summary>
-    public bool IsAlone => indexR == Game.NoCard;
+    public bool IsAlone => indexR == TableGame.NoCard;
 
     public void Undo(Action? callback)
     {
-        var game = Game.Current;
+        var game = TableGame.Current;
         var tasks = DataManager.Instance.TaskTest == 1 ? GameServices.Instance.DailyTasks : null;
         // The discard pile is last in, first out: its last entries are this match's cards.
-        var l = game.CH.L[^1];
-        var r = IsAlone ? null : game.CH.R[^1];
+        var l = game.DiscardPile.L[^1];
+        var r = IsAlone ? null : game.DiscardPile.R[^1];
         var move = r is null ? Move.King(indexL, l.GetId()) : Move.Pair(indexL, l.GetId(), indexR, r.GetId());
-        game.CH.PopL();
+        game.DiscardPile.PopL();
         if (r is not null)
-            game.CH.PopR();
+            game.DiscardPile.PopR();
         l.StopAni(r);
         game.TakeBack(move);
         if (r is null)
         {
-            tasks?.CheakOnUndoPlay(TaskCode(l, indexL), -1);
+            tasks?.CheckOnUndoPlay(TaskCode(l, indexL), -1);
         }
         else
         {
             SlideBack(game, r, indexR, null);
-            tasks?.CheakOnUndoPlay(TaskCode(l, indexL), TaskCode(r, indexR));
+            tasks?.CheckOnUndoPlay(TaskCode(l, indexL), TaskCode(r, indexR));
         }
         SlideBack(game, l, indexL, callback);
-        game.SH.ReCount();
+        game.StockPile.ReCount();
     }
 
     public void Redo()
     {
-        var game = Game.Current;
+        var game = TableGame.Current;
         if (game.Position.TryMoveFor(Record, out var move))
             game.ApplyRemoval(move);
     }
@@ -68,21 +68,21 @@ public sealed class ActionPlay(int indexL, int indexR) : IAction
     public static int TaskCode(Card c, int index) => c.GetId() + (index < 0 ? 100 : 0);
 
     // The card is back in its place; it slides there. A card back on the stock hides the one it covers.
-    private static void SlideBack(Game game, Card c, int index, Action? callback)
+    private static void SlideBack(TableGame game, Card c, int index, Action? callback)
     {
-        var sh = game.SH;
+        var sh = game.StockPile;
         switch (index)
         {
-            case Game.WasteTop:
+            case TableGame.WasteTop:
                 c.MoveTo(sh.PosR, Card.moveTime, callback);
                 break;
-            case Game.StockTop:
+            case TableGame.StockTop:
                 if (sh.L.Count > 1)
-                    sh.L[^2].FilpAni(true);
+                    sh.L[^2].Flip(true);
                 c.MoveTo(sh.PosL, Card.moveTime, callback);
                 break;
             default:
-                c.MoveTo(game.GH.Pos(index), Card.moveTime, callback);
+                c.MoveTo(game.PyramidPile.Pos(index), Card.moveTime, callback);
                 break;
         }
     }

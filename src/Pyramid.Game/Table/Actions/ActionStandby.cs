@@ -15,7 +15,7 @@ public sealed class ActionStandby(bool isLoop) : IAction
 
     public void Undo(Action? callback)
     {
-        var sh = Game.Current.SH;
+        var sh = TableGame.Current.StockPile;
         sh.Previous();
         if (isLoop)
         {
@@ -30,17 +30,17 @@ public sealed class ActionStandby(bool isLoop) : IAction
             {
                 var c = waste[i];
                 c.MoveTo(sh.PosR, Card.moveTime, i == waste.Count - 1 ? callback : null);
-                c.FilpAni(true);
+                c.Flip(true);
             }
             return;
         }
         var stock = sh.L;
         if (stock.Count > 1)
-            stock[^2].FilpAni(true);
+            stock[^2].Flip(true);
         stock[^1].MoveTo(sh.PosL, Card.moveTime, callback);
     }
 
-    public void Redo() => Game.Current.SH.Next();
+    public void Redo() => TableGame.Current.StockPile.Next();
 
     /// <summary>The undo log's record of this turn.</summary>
     public MoveRecord Record => MoveRecord.StockTurn(isLoop);

@@ -19,7 +19,7 @@ namespace Pyramid.Game.Table.Keyboard;
 /// </summary>
 public sealed class TableKeyboard : Component
 {
-    private Game game = null!;
+    private TableGame game = null!;
     private IGraphics? graphics;
     private Image ring = null!;
     private Vector2 ringCardSize;
@@ -42,7 +42,7 @@ public sealed class TableKeyboard : Component
     public bool RingShown => shown;
 
     /// <summary>Makes the keyboard's objects as the last child of the table, so the ring lies over every card.</summary>
-    public static TableKeyboard Build(Game game, EventSystem events, IGraphics? graphics)
+    public static TableKeyboard Build(TableGame game, EventSystem events, IGraphics? graphics)
     {
         var go = game.scene.CreateObject("TableKeyboard", game.transform);
         var keyboard = go.AddComponent<TableKeyboard>();
@@ -105,7 +105,7 @@ public sealed class TableKeyboard : Component
             if (card != focused || onButton)
                 Consider(card, card.Rt.position);
         if (selected is null && !onButton && ButtonFocusable)
-            Consider(null, game.SH.Button.position);
+            Consider(null, game.StockPile.Button.position);
         if (best.score == float.MaxValue) return;
         FocusOn(best.card, best.button);
     }
@@ -128,7 +128,7 @@ public sealed class TableKeyboard : Component
             return;
         }
         game.StopHint();
-        game.ClearChooseCard_SH(null);
+        game.ClearStockPair(null);
         var partners = game.PartnersOf(card);
         switch (partners.Count)
         {
@@ -157,7 +157,7 @@ public sealed class TableKeyboard : Component
             return true;
         }
         if (!game.HasStockPairSelected) return false;
-        game.ClearChooseCard_SH(null);
+        game.ClearStockPair(null);
         return true;
     }
 
@@ -195,7 +195,7 @@ public sealed class TableKeyboard : Component
     /// <summary>What the ring may go to now: the selected card's partners, else every playable card.</summary>
     private IEnumerable<Card> Candidates() => selected is { } first ? game.PartnersOf(first) : game.PlayableCards();
 
-    private bool ButtonFocusable => game.SH.ButtonLive && game.SH.CanNext;
+    private bool ButtonFocusable => game.StockPile.ButtonLive && game.StockPile.CanNext;
 
     /// <summary>
     /// Keeps the ring on something playable: a selection whose card went is dropped, and a ring whose
@@ -251,7 +251,7 @@ public sealed class TableKeyboard : Component
         PlaceRing();
     }
 
-    private Vector3 SpotOfFocus() => onButton ? game.SH.Button.position : focused?.Rt.position ?? lastSpot;
+    private Vector3 SpotOfFocus() => onButton ? game.StockPile.Button.position : focused?.Rt.position ?? lastSpot;
 
     private void PlaceRing()
     {

@@ -1,5 +1,4 @@
 using Pyramid.Engine.Scene;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.Themes.Resources;
 

@@ -1,7 +1,7 @@
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Services;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Themes.Resources;
 
@@ -9,12 +9,12 @@ namespace Pyramid.Game.Themes.Resources;
 /// Gives the table its card pictures from the resource manager, and keeps them sharp: after a
 /// layout change the pictures are drawn at the new card size and every card takes them again.
 /// </summary>
-public sealed class ResourceCardPictures(ResoucesManager resources) : ICardPictures
+public sealed class ResourceCardPictures(ResourceManager resources) : ICardPictures
 {
     /// <summary>Card size changes reach the manager after the table's own layout listener (same order, added later).</summary>
     public void Connect(AdaptiveController layout)
     {
-        layout.AddLinser(OnLayoutChange, 100);
+        layout.AddListener(OnLayoutChange, 100);
         resources.CardPicturesChanged += RefreshCards;
     }
 
@@ -41,6 +41,6 @@ public sealed class ResourceCardPictures(ResoucesManager resources) : ICardPictu
     {
         if (TableGame.Instance is not { } game) return;
         foreach (var card in game.AllCards)
-            card?.FilpAni(false);
+            card?.Flip(false);
     }
 }

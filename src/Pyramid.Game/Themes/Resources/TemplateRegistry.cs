@@ -1,6 +1,5 @@
 using Pyramid.Game.Common;
 using Pyramid.Engine.Scene;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.Themes.Resources;
 

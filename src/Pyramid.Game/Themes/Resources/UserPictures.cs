@@ -9,11 +9,11 @@ namespace Pyramid.Game.Themes.Resources;
 /// <summary>
 /// The player's own background and card back: a chosen picture file is checked, cropped and
 /// scaled to the wanted size and kept as PNG in the user data folder under the names
-/// <see cref="ResoucesManager.USER_BG"/> and <see cref="ResoucesManager.USER_CB"/>; at start-up
+/// <see cref="ResourceManager.USER_BG"/> and <see cref="ResourceManager.USER_CB"/>; at start-up
 /// the kept pictures are handed to the resource manager. Files are read and decoded off the
 /// frame; every result arrives on the main thread through the routine runner.
 /// </summary>
-public sealed class UserPictures(string folder, ResoucesManager resources, RoutineRunner routines)
+public sealed class UserPictures(string folder, ResourceManager resources, RoutineRunner routines)
 {
     /// <summary>The card back picture's size before it is composed into the card frame.</summary>
     public const int CardBackWidth = 170;
@@ -25,11 +25,11 @@ public sealed class UserPictures(string folder, ResoucesManager resources, Routi
 
     /// <summary>Start-up: adds the kept background, if any, after the built-in ones, then calls <paramref name="done"/>.</summary>
     public void LoadUserBg(Action done) =>
-        LoadAtStart(ResoucesManager.USER_BG, picture => resources.AddUserBackground_2(picture, int.MaxValue), done);
+        LoadAtStart(ResourceManager.USER_BG, picture => resources.AddUserBackground_2(picture, int.MaxValue), done);
 
     /// <summary>Start-up: adds the kept card back, if any, composed into the card frame, then calls <paramref name="done"/>.</summary>
     public void LoadUserCB(Action done) =>
-        LoadAtStart(ResoucesManager.USER_CB, picture => resources.AddUserCardBack(picture, int.MaxValue), done);
+        LoadAtStart(ResourceManager.USER_CB, picture => resources.AddUserCardBack(picture, int.MaxValue), done);
 
     /// <summary>
     /// Checks the chosen file and keeps it as the player's background, cropped to and scaled to
@@ -37,10 +37,10 @@ public sealed class UserPictures(string folder, ResoucesManager resources, Routi
     /// On any problem nothing is written and the kept picture stays as it was.
     /// </summary>
     public Routine StoreBackground(string sourcePath, int width, int height, Action<UserPictureResult> done) =>
-        routines.Start(Store(sourcePath, ResoucesManager.USER_BG, width, height, done));
+        routines.Start(Store(sourcePath, ResourceManager.USER_BG, width, height, done));
 
     public Routine StoreCardBack(string sourcePath, Action<UserPictureResult> done) =>
-        routines.Start(Store(sourcePath, ResoucesManager.USER_CB, CardBackWidth, CardBackHeight, done));
+        routines.Start(Store(sourcePath, ResourceManager.USER_CB, CardBackWidth, CardBackHeight, done));
 
     /// <summary>
     /// Reads a kept picture, turns a landscape-shaped one to portrait shape and hands it over; on

@@ -3,7 +3,6 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
-using GameScene = Pyramid.Engine.Scene.Scene;
 using Pyramid.Game.Services.Ads;
 
 namespace Pyramid.Game.UI.Ads;

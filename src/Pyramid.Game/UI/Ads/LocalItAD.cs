@@ -5,7 +5,6 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Color = Pyramid.Engine.Mathematics.Color;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Ads;
 
@@ -17,9 +16,9 @@ public sealed class LocalItAD : Component
 {
     public const int SortingOrder = 95;
 
-    public Image portrait = null!;
-    public Image landscape = null!;
-    public CanvasGroup group = null!;
+    public Image Portrait { get; set; } = null!;
+    public Image Landscape { get; set; } = null!;
+    public CanvasGroup Group { get; set; } = null!;
 
     /// <summary>The current layout id (0, 1 portrait; 2, 3 landscape).</summary>
     public Func<int> LayoutId { get; set; } = () => 0;
@@ -30,7 +29,7 @@ public sealed class LocalItAD : Component
     private IGraphics? graphics;
 
     /// <summary>On screen and taking touches.</summary>
-    public bool IsShow => group.blocksRaycasts;
+    public bool IsShow => Group.blocksRaycasts;
 
     public static LocalItAD Build(GameScene scene, IGraphics? graphics)
     {
@@ -43,10 +42,10 @@ public sealed class LocalItAD : Component
         var group = cover.AddComponent<CanvasGroup>();
         var ad = new LocalItAD
         {
-            group = group,
+            Group = group,
             graphics = graphics,
-            portrait = Picture(cover.transform, "Portrait"),
-            landscape = Picture(cover.transform, "Landscape"),
+            Portrait = Picture(cover.transform, "Portrait"),
+            Landscape = Picture(cover.transform, "Landscape"),
         };
         Caption(cover.transform, "Caption", LanguageKeys.CrossPromotionTitle, 0, 1f);
         Caption(cover.transform, "Hint", LanguageKeys.CrossPromotionTap, CrossPromotionArt.BandHeight, 0.55f);
@@ -61,21 +60,21 @@ public sealed class LocalItAD : Component
         if (show)
         {
             // Drawn when first shown: most runs never show it.
-            Draw(portrait, CrossPromotionArt.Portrait);
-            Draw(landscape, CrossPromotionArt.Landscape);
+            Draw(Portrait, CrossPromotionArt.Portrait);
+            Draw(Landscape, CrossPromotionArt.Landscape);
             OnLayoutChange(LayoutId(), 0);
         }
-        group.alpha = show ? 1 : 0;
-        group.interactable = show;
-        group.blocksRaycasts = show;
+        Group.alpha = show ? 1 : 0;
+        Group.interactable = show;
+        Group.blocksRaycasts = show;
     }
 
     /// <summary>Portrait layouts take the tall picture, landscape ones the wide one.</summary>
     public void OnLayoutChange(int layoutId, float scale)
     {
         var tall = layoutId is 0 or 1;
-        portrait.gameObject.SetActive(tall);
-        landscape.gameObject.SetActive(!tall);
+        Portrait.gameObject.SetActive(tall);
+        Landscape.gameObject.SetActive(!tall);
     }
 
     private static Image Picture(RectTransform parent, string name)
@@ -108,6 +107,6 @@ public sealed class LocalItAD : Component
         label.color = share >= 1 ? Color.FromBytes(0x4A, 0x24, 0x02) : Color.white;
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
-        label.gameObject.AddComponent(new LanguageText { key = key });
+        label.gameObject.AddComponent(new LanguageText { Key = key });
     }
 }

@@ -12,7 +12,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Coins;
 
@@ -30,28 +29,28 @@ public sealed class UICoinCount : UIPanelBase
     public const int VideoCoins = 60;
 
     /// <summary>The moving part of the counter.</summary>
-    public RectTransform root = null!;
+    public RectTransform Root { get; set; } = null!;
 
     /// <summary>The counter's coin icon, where coins fly to.</summary>
-    public RectTransform target = null!;
+    public RectTransform Target { get; set; } = null!;
 
     /// <summary>The coin pictures used for flights (at least one).</summary>
-    public List<RectTransform> coins = new();
+    public List<RectTransform> Coins { get; set; } = new();
 
-    public float moveTime = 0.5f;
-    public float intervalTime = 0.1f;
+    public float MoveTime { get; set; } = 0.5f;
+    public float IntervalTime { get; set; } = 0.1f;
 
     /// <summary>How far along the height a flight is, by the fraction of its time.</summary>
-    public AnimationCurve cureveY = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
+    public AnimationCurve CurveY { get; set; } = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
 
-    public Text text = null!;
+    public Text Text { get; set; } = null!;
     /// <summary>How many panels currently want the counter shown.</summary>
     public int references => sliding.references;
 
     /// <summary>The fader of the plus badge that offers coins for a video.</summary>
-    public CanvasGroup addCG = null!;
+    public CanvasGroup AddCG { get; set; } = null!;
 
-    public float timer;
+    public float Timer { get; set; }
 
     private SideSlide sliding = null!;
 
@@ -115,11 +114,11 @@ public sealed class UICoinCount : UIPanelBase
 
         go.AddComponent(new UICoinCount
         {
-            root = root,
-            target = icon.transform,
-            coins = flights,
-            text = label,
-            addCG = addCg,
+            Root = root,
+            Target = icon.transform,
+            Coins = flights,
+            Text = label,
+            AddCG = addCg,
         });
         return go;
     }
@@ -127,21 +126,21 @@ public sealed class UICoinCount : UIPanelBase
     protected override void Awake()
     {
         base.Awake();
-        sliding = new SideSlide(this, root, SlideWidth) { OnHidden = HideAdd };
+        sliding = new SideSlide(this, Root, SlideWidth) { OnHidden = HideAdd };
         UIManager.Instance?.Layout?.AddLayoutListener((layout, _) => CornerPieces.Place(transform, rightCorner: true, layout), 100);
-        text ??= GetComponentInChildren<Text>(includeInactive: true)!;
+        Text ??= GetComponentInChildren<Text>(includeInactive: true)!;
         UpdateText(DataManager.Instance.CoinCount);
     }
 
     public void UpdateText(int count)
     {
-        if (text is not null) text.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Text is not null) Text.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public override void Open()
     {
         CornerPieces.Place(transform, rightCorner: true, CurrentLayout);
-        if (sliding.Open(base.Open)) DelayManager.Instance.DelayCallBack(0, CheakVideo, 1, this);
+        if (sliding.Open(base.Open)) DelayManager.Instance.DelayCallBack(0, CheckVideo, 1, this);
     }
 
     public override void Close() => sliding.Close();
@@ -154,36 +153,36 @@ public sealed class UICoinCount : UIPanelBase
     /// </summary>
     public float CoinAni(RectTransform CoinOrigin, int count, bool Multiple)
     {
-        if (!Multiple || coins.Count <= 1)
+        if (!Multiple || Coins.Count <= 1)
         {
-            StartCoroutine(Fly(coins[0], CoinOrigin, count, 0));
-            return intervalTime + moveTime;
+            StartCoroutine(Fly(Coins[0], CoinOrigin, count, 0));
+            return IntervalTime + MoveTime;
         }
-        var l = coins.Count;
+        var l = Coins.Count;
         var one = count / l;
         var last = count - (l - 1) * one;
         for (var i = 0; i < l; i++)
-            StartCoroutine(Fly(coins[i], CoinOrigin, i == l - 1 ? last : one, intervalTime * i));
-        return moveTime + intervalTime * l;
+            StartCoroutine(Fly(Coins[i], CoinOrigin, i == l - 1 ? last : one, IntervalTime * i));
+        return MoveTime + IntervalTime * l;
     }
 
     /// <summary>Shows the video badge while the theme panel is on top and a rewarded video is ready.</summary>
-    public void CheakVideo()
+    public void CheckVideo()
     {
-        if (addCG.alpha > 0) return;
+        if (AddCG.alpha > 0) return;
         if (UIManager.Instance?.GetTop() != UIPanelType.theme) return;
-        if (GameServices.Instance.Advertising.IsRewardLoaded) addCG.alpha = 1;
+        if (GameServices.Instance.Advertising.IsRewardLoaded) AddCG.alpha = 1;
     }
 
     public void HideAdd()
     {
-        if (addCG.alpha > 0) addCG.alpha = 0;
+        if (AddCG.alpha > 0) AddCG.alpha = 0;
     }
 
     /// <summary>A tap on the counter: with the badge shown, the question whether to watch a video for coins.</summary>
     public override void OnButtonClick(string buttonName)
     {
-        if (addCG.alpha <= 0) return;
+        if (AddCG.alpha <= 0) return;
         var ui = UIManager.Instance;
         if (ui is null) return;
         Func<string> question = () => string.Format(RewardWidgets.Lang(LanguageKeys.WatchVideoForCoins), VideoCoins);
@@ -200,12 +199,12 @@ public sealed class UICoinCount : UIPanelBase
 
     protected override void Update()
     {
-        if (!canvasGroup.blocksRaycasts) return;
-        timer += scene.World?.Clock.DeltaTime ?? 0;
-        if (timer > 0.5f)
+        if (!CanvasGroup.blocksRaycasts) return;
+        Timer += scene.World?.Clock.DeltaTime ?? 0;
+        if (Timer > 0.5f)
         {
-            CheakVideo();
-            timer = 0;
+            CheckVideo();
+            Timer = 0;
         }
     }
 
@@ -221,9 +220,9 @@ public sealed class UICoinCount : UIPanelBase
         if (delay > 0) yield return new WaitForSeconds(delay);
         var clock = scene.World!.Clock;
         var from = origin.position;
-        var to = target.position;
+        var to = Target.position;
         var fromScale = origin.localScale;
-        var toScale = target.localScale;
+        var toScale = Target.localScale;
         coin.localScale = fromScale;
         coin.position = from;
         float t = 0;
@@ -233,10 +232,10 @@ public sealed class UICoinCount : UIPanelBase
             t += clock.DeltaTime;
             // The points move with their panels (a panel may still be sliding), so follow them.
             from = origin.position;
-            to = target.position;
-            coin.position = SideSlide.FlightPoint(from, to, t / moveTime, cureveY);
-            coin.localScale = Vector3.Lerp(fromScale, toScale, Math.Clamp(t / moveTime, 0, 1));
-            if (t >= moveTime) break;
+            to = Target.position;
+            coin.position = SideSlide.FlightPoint(from, to, t / MoveTime, CurveY);
+            coin.localScale = Vector3.Lerp(fromScale, toScale, Math.Clamp(t / MoveTime, 0, 1));
+            if (t >= MoveTime) break;
         }
         coin.localScale = Vector3.Zero;
         Credit(amount);

@@ -5,21 +5,21 @@ using Pyramid.Engine.UI;
 namespace Pyramid.Game.UI.Core;
 
 /// <summary>
-/// Press and hold on a button: after <see cref="delay"/> seconds held the button clicks once every
+/// Press and hold on a button: after <see cref="Delay"/> seconds held the button clicks once every
 /// frame until it is released or the pointer leaves it.
 /// </summary>
 public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler
 {
-    public float delay = 0.2f;
-    public bool isDown;
-    public float timer;
+    public float Delay { get; set; } = 0.2f;
+    public bool IsDown { get; set; }
+    public float Timer { get; set; }
 
     /// <summary>1 after a click that was not part of a hold, counting down to 0.</summary>
-    public float clickTimer;
+    public float ClickTimer { get; set; }
 
-    public Button? btn;
+    public Button? Btn { get; set; }
 
-    public void OnPointerDown(PointerEventData eventData) => isDown = true;
+    public void OnPointerDown(PointerEventData eventData) => IsDown = true;
 
     public void OnPointerUp(PointerEventData eventData) => Release();
 
@@ -27,23 +27,23 @@ public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUp
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!isDown) clickTimer = 1;
+        if (!IsDown) ClickTimer = 1;
     }
 
-    protected override void Awake() => btn ??= GetComponent<Button>();
+    protected override void Awake() => Btn ??= GetComponent<Button>();
 
     protected override void Update()
     {
         var dt = scene.World?.Clock.DeltaTime ?? 0;
-        if (clickTimer > 0) clickTimer -= dt;
-        if (!isDown) return;
-        if (timer > delay) btn?.onClick.Invoke();
-        else timer += dt;
+        if (ClickTimer > 0) ClickTimer -= dt;
+        if (!IsDown) return;
+        if (Timer > Delay) Btn?.onClick.Invoke();
+        else Timer += dt;
     }
 
     private void Release()
     {
-        isDown = false;
-        timer = 0;
+        IsDown = false;
+        Timer = 0;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pyramid.Engine.Logging;
 using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.UI;
-using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Engine.Scene;
 using GameObject = Pyramid.Engine.Scene.GameObject;
 
 namespace Pyramid.Game.UI.Core;

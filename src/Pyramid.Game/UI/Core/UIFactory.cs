@@ -3,7 +3,6 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Art;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Core;
 

@@ -36,7 +36,7 @@ public sealed partial class UIManager
                 (stack.Peek() as IBackKeyHandler)?.OnBackKey();
                 return;
             case UIPanelType.newthemtip:
-                CloseNewThemTip();
+                CloseNewThemeTip();
                 return;
             case UIPanelType.statisticstip:
                 Popups?.StatisticsPopups(false);

@@ -14,18 +14,18 @@ public sealed partial class UIManager
     private UIMessage? uiMessage;
 
     /// <summary>The fixed pieces, put in place by the game screen's own code (under <see cref="LayerBase"/>).</summary>
-    public GameObject? uiBackgroud;
-    public GameObject? uiBottomPanel;
-    public GameObject? uiTopPanel;
-    public GameObject? uiAutonButton;
-    public GameObject? uiModeTip;
-    public GameObject? uiDailyTaskBtn;
-    public GameObject? uiDailyTaskMessage;
+    public GameObject? BackgroundObject { get; set; }
+    public GameObject? UiBottomPanel { get; set; }
+    public GameObject? UiTopPanel { get; set; }
+    public GameObject? UiAutonButton { get; set; }
+    public GameObject? UiModeTip { get; set; }
+    public GameObject? UiDailyTaskBtn { get; set; }
+    public GameObject? UiDailyTaskMessage { get; set; }
 
     /// <summary>The fader of the bottom bar.</summary>
     public CanvasGroup? BottomCg;
 
-    public bool IsCreatUiDaily => uiDaily is not null;
+    public bool IsDailyUiCreated => uiDaily is not null;
 
     /// <summary>The daily challenge calendar, built on first use under <see cref="LayerDaily"/>; none without its template.</summary>
     public IUIDailyPanel? UiDaily
@@ -87,7 +87,7 @@ public sealed partial class UIManager
     {
         var on = _c is null;
         if (UIGr is not null) UIGr.enabled = on;
-        if (uiBackgroud?.GetComponent<Graphic>() is { } background) background.raycastTarget = on;
+        if (BackgroundObject?.GetComponent<Graphic>() is { } background) background.raycastTarget = on;
         if (TableCards is null) return;
         foreach (var (card, hit) in TableCards.CardsWithTouch)
             if (card != _c) hit.raycastTarget = on;

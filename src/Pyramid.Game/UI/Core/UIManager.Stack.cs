@@ -97,7 +97,7 @@ public sealed partial class UIManager
                 Close();
                 break;
             case UIPanelType.newthemtip:
-                CloseNewThemTip();
+                CloseNewThemeTip();
                 break;
             default:
                 Close();
@@ -107,7 +107,7 @@ public sealed partial class UIManager
 
     // Dismissing the new-theme tip leads to the theme tip on the fourth real game of a player
     // who has never opened the theme panel.
-    private void CloseNewThemTip()
+    private void CloseNewThemeTip()
     {
         Popups?.NewThemePopups(false);
         Close();

@@ -26,7 +26,7 @@ public sealed partial class UIManager
             }
             var go = Build(template, LayerWinAni);
             go_winAni = go;
-            DelayManager.Instance.DelayCallBack(0, () => go.GetComponentInChildren<IWinAniCallBack>(includeInactive: true)?.callBack.AddListener(WinUI));
+            DelayManager.Instance.DelayCallBack(0, () => go.GetComponentInChildren<IWinAnimationCallback>(includeInactive: true)?.Callback.AddListener(WinUI));
             return go;
         }
     }

@@ -4,7 +4,6 @@ using Pyramid.Engine.Logging;
 using Pyramid.Engine.Rendering;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Core;
 

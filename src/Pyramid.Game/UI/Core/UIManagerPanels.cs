@@ -2,7 +2,6 @@ using Pyramid.Engine.UI;
 using GameObject = Pyramid.Engine.Scene.GameObject;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.UI.Core;
 

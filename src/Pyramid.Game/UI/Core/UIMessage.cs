@@ -25,31 +25,31 @@ public sealed class UIMessage : Component
     /// <summary>The strip is never narrower or lower than this, so a short word does not look lost.</summary>
     public static readonly Vector2 MinimumSize = new(360, 120);
 
-    public CanvasGroup cg = null!;
-    public Text? text;
+    public CanvasGroup Cg { get; set; } = null!;
+    public Text? Text { get; set; }
 
     /// <summary>Seconds left.</summary>
-    public float timer;
+    public float Timer { get; set; }
 
     private Routine? fadeRoutine;
 
     public void Show(string message, float time)
     {
-        if (text is not null)
+        if (Text is not null)
         {
-            text.text = message;
-            Fit(text);
+            Text.text = message;
+            Fit(Text);
         }
-        cg.alpha = 1;
-        timer = time;
+        Cg.alpha = 1;
+        Timer = time;
         if (fadeRoutine is not { IsDone: false }) fadeRoutine = StartCoroutine(Fade());
     }
 
     protected override void Awake()
     {
-        cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-        text = GetComponentInChildren<Text>(includeInactive: true);
-        timer = 0;
+        Cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        Text = GetComponentInChildren<Text>(includeInactive: true);
+        Timer = 0;
     }
 
     private void Fit(Text label)
@@ -82,15 +82,15 @@ public sealed class UIMessage : Component
         while (true)
         {
             yield return null;
-            timer -= scene.World?.Clock.DeltaTime ?? 0;
-            if (timer <= 0)
+            Timer -= scene.World?.Clock.DeltaTime ?? 0;
+            if (Timer <= 0)
             {
-                cg.alpha = 0;
-                timer = 0;
+                Cg.alpha = 0;
+                Timer = 0;
                 fadeRoutine = null;
                 yield break;
             }
-            if (timer < FadeSeconds) cg.alpha = timer * 2;
+            if (Timer < FadeSeconds) Cg.alpha = Timer * 2;
         }
     }
 }

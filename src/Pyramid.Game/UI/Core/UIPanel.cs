@@ -31,28 +31,28 @@ public abstract class UIPanel : UIPanelBase
     public override void Open()
     {
         StopAnimation();
-        canvasGroup.alpha = 0;
+        CanvasGroup.alpha = 0;
         transform.localScale = new Vector3(ClosedScale);
-        fade = canvasGroup.DOFade(1, aniTime).SetEase(Ease.OutQuad).SetId(PanelAni);
+        fade = CanvasGroup.DOFade(1, aniTime).SetEase(Ease.OutQuad).SetId(PanelAni);
         scale = transform.DOScale(1f, aniTime).SetEase(Ease.OutQuad).SetId(PanelAni).OnComplete(() =>
         {
-            canvasGroup.interactable = true;
-            canvasGroup.blocksRaycasts = true;
+            CanvasGroup.interactable = true;
+            CanvasGroup.blocksRaycasts = true;
         });
     }
 
     public override void Close()
     {
         StopAnimation();
-        canvasGroup.interactable = false;
-        canvasGroup.blocksRaycasts = false;
-        canvasGroup.alpha = 1;
+        CanvasGroup.interactable = false;
+        CanvasGroup.blocksRaycasts = false;
+        CanvasGroup.alpha = 1;
         transform.localScale = Vector3.One;
-        fade = canvasGroup.DOFade(0, aniTime).SetEase(Ease.OutQuad).SetId(PanelAni);
+        fade = CanvasGroup.DOFade(0, aniTime).SetEase(Ease.OutQuad).SetId(PanelAni);
         scale = transform.DOScale(ClosedScale, aniTime).SetEase(Ease.OutQuad).SetId(PanelAni).OnComplete(() =>
         {
-            canvasGroup.interactable = false;
-            canvasGroup.blocksRaycasts = false;
+            CanvasGroup.interactable = false;
+            CanvasGroup.blocksRaycasts = false;
         });
     }
 

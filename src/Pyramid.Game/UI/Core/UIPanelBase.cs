@@ -13,28 +13,28 @@ namespace Pyramid.Game.UI.Core;
 public abstract class UIPanelBase : Component
 {
     /// <summary>The fader of the panel object; found (or added) when the panel wakes.</summary>
-    public CanvasGroup canvasGroup = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
 
     /// <summary>Wire the panel's buttons when it wakes.</summary>
-    public bool buttonClick = true;
+    public bool ButtonClick { get; set; } = true;
 
     /// <summary>True: every button below the panel object; false: only the button on the panel object itself.</summary>
-    public bool forChild;
+    public bool ForChild { get; set; }
 
     public abstract UIPanelType Type { get; }
 
     public virtual void Close()
     {
-        canvasGroup.interactable = false;
-        canvasGroup.blocksRaycasts = false;
-        canvasGroup.alpha = 0;
+        CanvasGroup.interactable = false;
+        CanvasGroup.blocksRaycasts = false;
+        CanvasGroup.alpha = 0;
     }
 
     public virtual void Open()
     {
-        canvasGroup.alpha = 1;
-        canvasGroup.interactable = true;
-        canvasGroup.blocksRaycasts = true;
+        CanvasGroup.alpha = 1;
+        CanvasGroup.interactable = true;
+        CanvasGroup.blocksRaycasts = true;
     }
 
     public virtual void OnButtonClick(string buttonName) => Log.Error("button name erro :" + buttonName);
@@ -44,9 +44,9 @@ public abstract class UIPanelBase : Component
 
     protected override void Awake()
     {
-        canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-        if (!buttonClick) return;
-        if (forChild) ButtonDispatch.ForChildren(gameObject, OnButtonClick);
+        CanvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        if (!ButtonClick) return;
+        if (ForChild) ButtonDispatch.ForChildren(gameObject, OnButtonClick);
         else ButtonDispatch.ForSelf(gameObject, OnButtonClick);
     }
 }

@@ -1,6 +1,6 @@
 using Pyramid.Game.Themes.Resources;
 using GameObject = Pyramid.Engine.Scene.GameObject;
-using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Engine.Scene;
 
 namespace Pyramid.Game.UI.Core;
 
@@ -34,7 +34,7 @@ public sealed class UIPanelTemplates
     public TemplateRegistry Registry { get; }
 
     /// <summary>The resource manager that opens and releases the bundles; without one the registry serves directly.</summary>
-    public ResoucesManager? Resources { get; set; }
+    public ResourceManager? Resources { get; set; }
 
     /// <summary>The bundle and template name a name is filed under.</summary>
     public static (string bundle, string template) Place(string name) => name switch

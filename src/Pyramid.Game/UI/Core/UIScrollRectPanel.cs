@@ -6,27 +6,27 @@ namespace Pyramid.Game.UI.Core;
 public abstract class UIScrollRectPanel : UIPanel
 {
     /// <summary>The panel's scroll view; the first one below the panel unless set.</summary>
-    public ScrollRect? scrollRect;
+    public ScrollRect? ScrollRect { get; set; }
 
     public override void Open()
     {
-        if (scrollRect is not null)
+        if (ScrollRect is not null)
         {
-            scrollRect.enabled = true;
-            scrollRect.verticalNormalizedPosition = 1;
+            ScrollRect.enabled = true;
+            ScrollRect.verticalNormalizedPosition = 1;
         }
         base.Open();
     }
 
     public override void Close()
     {
-        if (scrollRect is not null) scrollRect.enabled = false;
+        if (ScrollRect is not null) ScrollRect.enabled = false;
         base.Close();
     }
 
     protected override void Awake()
     {
-        scrollRect ??= GetComponentInChildren<ScrollRect>(includeInactive: true);
+        ScrollRect ??= GetComponentInChildren<ScrollRect>(includeInactive: true);
         base.Awake();
     }
 }

@@ -28,12 +28,12 @@ public static class DailyTexts
         }
     }
 
-    public static bool IsJapanese(MySystemLanguage language) => language == MySystemLanguage.Japanese;
+    public static bool IsJapanese(GameLanguage language) => language == GameLanguage.Japanese;
 
-    public static bool IsChinese(MySystemLanguage language) => language is MySystemLanguage.Chinese
-        or MySystemLanguage.ChineseSimplified or MySystemLanguage.ChineseHK or MySystemLanguage.ChineseTW;
+    public static bool IsChinese(GameLanguage language) => language is GameLanguage.Chinese
+        or GameLanguage.ChineseSimplified or GameLanguage.ChineseHK or GameLanguage.ChineseTW;
 
-    public static string MonthName(int year, int month, MySystemLanguage language, CultureInfo culture)
+    public static string MonthName(int year, int month, GameLanguage language, CultureInfo culture)
     {
         var name = new DateTime(year, month, 1).ToString("MMM", culture);
         return IsJapanese(language) ? WithMonthSign(name) : name;
@@ -42,7 +42,7 @@ public static class DailyTexts
     // A Japanese culture already writes "3月"; only a foreign month name gets the sign.
     private static string WithMonthSign(string name) => name.EndsWith('月') ? name : name + "月";
 
-    public static string ChosenDate(int year, int month, int day, MySystemLanguage language, CultureInfo culture)
+    public static string ChosenDate(int year, int month, int day, GameLanguage language, CultureInfo culture)
     {
         var dayText = day.ToString(CultureInfo.InvariantCulture);
         if (IsJapanese(language))
@@ -53,9 +53,9 @@ public static class DailyTexts
     }
 
     /// <summary>The seven weekday labels, Sunday first: the short day names of 6 to 12 January 2019.</summary>
-    public static string[] Weekdays(MySystemLanguage language, CultureInfo culture)
+    public static string[] Weekdays(GameLanguage language, CultureInfo culture)
     {
-        if (language == MySystemLanguage.Indonesian) return (string[])IndonesianWeekdays.Clone();
+        if (language == GameLanguage.Indonesian) return (string[])IndonesianWeekdays.Clone();
         var names = new string[7];
         for (var i = 0; i < 7; i++) names[i] = new DateTime(2019, 1, 6 + i).ToString("ddd", culture);
         return names;

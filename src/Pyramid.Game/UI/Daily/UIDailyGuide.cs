@@ -15,23 +15,23 @@ public sealed class UIDailyGuide : Component
     public readonly List<GuideInfo> infos = new();
     public Image ContentImage = null!;
     public Text ContentText = null!;
-    public Button leftButton = null!;
-    public Button rightButton = null!;
-    public Button closeButton = null!;
-    public Image point = null!;
+    public Button LeftButton { get; set; } = null!;
+    public Button RightButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Image Point { get; set; } = null!;
     public readonly List<Image> points = new();
-    public ScrollRect? scrollRect;
-    public Color gray = new(0, 0, 0, 0.5f);
-    public CanvasGroup cg = null!;
-    public int index;
-    public int length;
+    public ScrollRect? ScrollRect { get; set; }
+    public Color Gray { get; set; } = new(0, 0, 0, 0.5f);
+    public CanvasGroup Cg { get; set; } = null!;
+    public int Index { get; set; }
+    public int Length { get; set; }
 
     /// <summary>Space between the centres of two page dots.</summary>
     public const float PointSpacing = 40;
 
     private LanguageManager? languageManager;
 
-    public bool IsShow => cg.blocksRaycasts;
+    public bool IsShow => Cg.blocksRaycasts;
 
     protected override void Start()
     {
@@ -43,36 +43,36 @@ public sealed class UIDailyGuide : Component
 
     public void Init(bool HaveGps)
     {
-        length = Math.Max(0, infos.Count - (HaveGps ? 0 : 1));
+        Length = Math.Max(0, infos.Count - (HaveGps ? 0 : 1));
         for (var i = 1; i < points.Count; i++) points[i].gameObject.Destroy();
         points.Clear();
-        points.Add(point);
-        var parent = point.transform.parent;
-        for (var i = 1; i < length; i++)
+        points.Add(Point);
+        var parent = Point.transform.parent;
+        for (var i = 1; i < Length; i++)
         {
-            var copy = scene.Instantiate(point.gameObject, parent).GetComponent<Image>()!;
+            var copy = scene.Instantiate(Point.gameObject, parent).GetComponent<Image>()!;
             copy.gameObject.name = "point" + i;
             points.Add(copy);
         }
         for (var i = 0; i < points.Count; i++)
         {
-            points[i].color = gray;
-            points[i].gameObject.SetActive(i < length);
+            points[i].color = Gray;
+            points[i].gameObject.SetActive(i < Length);
             var rt = points[i].transform;
-            rt.anchoredPosition = new System.Numerics.Vector2((i - ((length - 1) / 2f)) * PointSpacing, rt.anchoredPosition.Y);
+            rt.anchoredPosition = new System.Numerics.Vector2((i - ((Length - 1) / 2f)) * PointSpacing, rt.anchoredPosition.Y);
         }
     }
 
     public void Open()
     {
-        cg.alpha = 1;
-        cg.interactable = true;
-        cg.blocksRaycasts = true;
-        Enable(leftButton, false);
-        Enable(rightButton, length > 1);
-        Dot(index, gray);
-        index = 0;
-        Dot(index, Color.white);
+        Cg.alpha = 1;
+        Cg.interactable = true;
+        Cg.blocksRaycasts = true;
+        Enable(LeftButton, false);
+        Enable(RightButton, Length > 1);
+        Dot(Index, Gray);
+        Index = 0;
+        Dot(Index, Color.white);
         ShowPage();
     }
 
@@ -82,20 +82,20 @@ public sealed class UIDailyGuide : Component
 
     public void Close()
     {
-        cg.alpha = 0;
-        cg.interactable = false;
-        cg.blocksRaycasts = false;
+        Cg.alpha = 0;
+        Cg.interactable = false;
+        Cg.blocksRaycasts = false;
     }
 
     private void Turn(int step)
     {
-        var next = index + step;
-        if (next < 0 || next >= length) return;
-        Dot(index, gray);
-        index = next;
-        Dot(index, Color.white);
-        Enable(leftButton, index > 0);
-        Enable(rightButton, index < length - 1);
+        var next = Index + step;
+        if (next < 0 || next >= Length) return;
+        Dot(Index, Gray);
+        Index = next;
+        Dot(Index, Color.white);
+        Enable(LeftButton, Index > 0);
+        Enable(RightButton, Index < Length - 1);
         ShowPage();
     }
 
@@ -114,7 +114,7 @@ public sealed class UIDailyGuide : Component
 
     private void ShowPage()
     {
-        if (index < 0 || index >= infos.Count) return;
+        if (Index < 0 || Index >= infos.Count) return;
         if (LanguageManager.Instance is { HaveData: false } && gameObject.activeInHierarchy)
         {
             StartCoroutine(ShowPageWhenLoaded());
@@ -131,9 +131,9 @@ public sealed class UIDailyGuide : Component
 
     private void SetPage()
     {
-        var info = infos[index];
-        ContentImage.sprite = info.sprite;
-        ContentText.text = LanguageManager.Instance?.GetString(info.textKey) ?? info.textKey;
-        if (scrollRect is not null) scrollRect.verticalNormalizedPosition = 1;
+        var info = infos[Index];
+        ContentImage.sprite = info.Sprite;
+        ContentText.text = LanguageManager.Instance?.GetString(info.TextKey) ?? info.TextKey;
+        if (ScrollRect is not null) ScrollRect.verticalNormalizedPosition = 1;
     }
 }

@@ -7,7 +7,6 @@ using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Daily;
 
@@ -29,25 +28,25 @@ public sealed partial class UIDailyPanel
         var shade = root.AddComponent<Image>();
         shade.color = Color.FromBytes(0, 0, 0, 0x90);
         var window = UIFactory.Window(root.transform, new Vector2(WindowWidth - (2 * PanelArt.ShadowMargin), WindowHeight), sprites).transform;
-        var panel = new UIDailyPanel { cg = cg };
+        var panel = new UIDailyPanel { Cg = cg };
 
         var inner = window.sizeDelta.X / 2 - PanelArt.ShadowMargin - UIStyle.Padding;
         var top = (window.sizeDelta.Y / 2) - PanelArt.ShadowMargin - UIStyle.Padding;
 
-        panel.headText = Place(UIFactory.Label(window, "headText", LanguageKeys.DailyChallenge, UIStyle.TitleSize, UIStyle.Title),
+        panel.HeadText = Place(UIFactory.Label(window, "headText", LanguageKeys.DailyChallenge, UIStyle.TitleSize, UIStyle.Title),
             new Vector2(500, 70), new Vector2(0, top - 35));
-        panel.headLogo = DialogParts.Picture(window, "headLogo", sprites?.Icon(IconKind.Daily, 64), new Vector2(64), new Vector2(0, top - 35));
-        panel.headLogo.color = UIStyle.Title;
-        panel.closeButton = DialogParts.CloseCorner(window, sprites ?? new UISprites(null));
-        panel.closeButton.gameObject.name = CloseName;
+        panel.HeadLogo = DialogParts.Picture(window, "headLogo", sprites?.Icon(IconKind.Daily, 64), new Vector2(64), new Vector2(0, top - 35));
+        panel.HeadLogo.color = UIStyle.Title;
+        panel.CloseButton = DialogParts.CloseCorner(window, sprites ?? new UISprites(null));
+        panel.CloseButton.gameObject.name = CloseName;
 
         var pagerY = top - 150;
-        panel.leftButton = UIFactory.Button(window, Left, "<", UIStyle.Secondary, sprites, size: new Vector2(110, 90));
-        panel.leftButton.transform.anchoredPosition = new Vector2(-inner + 55, pagerY);
-        panel.rightButton = UIFactory.Button(window, Right, ">", UIStyle.Secondary, sprites, size: new Vector2(110, 90));
-        panel.rightButton.transform.anchoredPosition = new Vector2(inner - 55, pagerY);
-        panel.monthText = Place(UIFactory.Label(window, "monthText", "", 52, UIStyle.Ink), new Vector2(400, 64), new Vector2(0, pagerY + 18));
-        panel.yearText = Place(UIFactory.Label(window, "yearText", "", 30, UIStyle.Ink), new Vector2(400, 40), new Vector2(0, pagerY - 34));
+        panel.LeftButton = UIFactory.Button(window, Left, "<", UIStyle.Secondary, sprites, size: new Vector2(110, 90));
+        panel.LeftButton.transform.anchoredPosition = new Vector2(-inner + 55, pagerY);
+        panel.RightButton = UIFactory.Button(window, Right, ">", UIStyle.Secondary, sprites, size: new Vector2(110, 90));
+        panel.RightButton.transform.anchoredPosition = new Vector2(inner - 55, pagerY);
+        panel.MonthText = Place(UIFactory.Label(window, "monthText", "", 52, UIStyle.Ink), new Vector2(400, 64), new Vector2(0, pagerY + 18));
+        panel.YearText = Place(UIFactory.Label(window, "yearText", "", 30, UIStyle.Ink), new Vector2(400, 40), new Vector2(0, pagerY - 34));
 
         var weekY = pagerY - 100;
         for (var i = 0; i < 7; i++)
@@ -61,7 +60,7 @@ public sealed partial class UIDailyPanel
         grid.pivot = new Vector2(0.5f, 1);
         grid.sizeDelta = new Vector2(CellWidth * 7, (6 * DailyMonth.RowHeight) - DailyMonth.BottomTrim);
         grid.anchoredPosition = new Vector2(0, weekY - 40);
-        panel.dayRect = grid;
+        panel.DayRect = grid;
         var group = grid.gameObject.AddComponent<ToggleGroup>();
         group.allowSwitchOff = false;
         var cellBack = sprites?.Panel;
@@ -75,19 +74,19 @@ public sealed partial class UIDailyPanel
         }
 
         var bottom = -(window.sizeDelta.Y / 2) + PanelArt.ShadowMargin + UIStyle.Padding;
-        panel.playButton = DialogParts.Button(window, PlayName, LanguageKeys.Play, UIStyle.Primary, sprites ?? new UISprites(null));
-        panel.playButton.transform.anchoredPosition = new Vector2(0, bottom + (UIStyle.ButtonHeight / 2) + PanelArt.ShadowMargin);
+        panel.PlayButton = DialogParts.Button(window, PlayName, LanguageKeys.Play, UIStyle.Primary, sprites ?? new UISprites(null));
+        panel.PlayButton.transform.anchoredPosition = new Vector2(0, bottom + (UIStyle.ButtonHeight / 2) + PanelArt.ShadowMargin);
         var chooseY = bottom + UIStyle.ButtonHeight + 70;
-        panel.chooseText = Place(UIFactory.Label(window, "chooseText", "", 44, UIStyle.Ink), new Vector2(600, 60), new Vector2(0, chooseY));
+        panel.ChooseText = Place(UIFactory.Label(window, "chooseText", "", 44, UIStyle.Ink), new Vector2(600, 60), new Vector2(0, chooseY));
         var countY = chooseY + 80;
         panel.AllCount = Place(UIFactory.Label(window, "AllCount", "", 40, UIStyle.Title), new Vector2(inner, 60), new Vector2(-inner / 2, countY));
         panel.MonthCount = Place(UIFactory.Label(window, "MonthCount", "", 40, UIStyle.Title), new Vector2(inner, 60), new Vector2(inner / 2, countY));
 
-        panel.guideButton = UIFactory.Button(window, GuideName, "?", UIStyle.Secondary, sprites, size: new Vector2(84, 84));
-        panel.guideButton.transform.anchoredPosition = new Vector2(-inner + 42, top - 35);
-        panel.uiGuide = BuildGuide(root.transform, sprites);
+        panel.GuideButton = UIFactory.Button(window, GuideName, "?", UIStyle.Secondary, sprites, size: new Vector2(84, 84));
+        panel.GuideButton.transform.anchoredPosition = new Vector2(-inner + 42, top - 35);
+        panel.UiGuide = BuildGuide(root.transform, sprites);
 
-        foreach (var button in new[] { panel.leftButton, panel.rightButton, panel.playButton, panel.closeButton, panel.guideButton })
+        foreach (var button in new[] { panel.LeftButton, panel.RightButton, panel.PlayButton, panel.CloseButton, panel.GuideButton })
         {
             var name = button.gameObject.name;
             button.onClick.AddListener(() => panel.OnButtonClick(name));
@@ -121,13 +120,13 @@ public sealed partial class UIDailyPanel
         var point = DialogParts.Picture(dots, "point", sprites?.Panel, new Vector2(24), Vector2.Zero);
         var guide = go.AddComponent(new UIDailyGuide
         {
-            cg = cg, ContentImage = picture, ContentText = text, leftButton = left, rightButton = right,
-            closeButton = close, point = point,
+            Cg = cg, ContentImage = picture, ContentText = text, LeftButton = left, RightButton = right,
+            CloseButton = close, Point = point,
         });
-        guide.infos.Add(new GuideInfo { textKey = GuidePages[0], sprite = sprites?.Icon(IconKind.Daily, 220) });
-        guide.infos.Add(new GuideInfo { textKey = GuidePages[1], sprite = Crown(true, sprites) });
-        guide.infos.Add(new GuideInfo { textKey = GuidePages[2], sprite = Crown(false, sprites) });
-        guide.infos.Add(new GuideInfo { textKey = GuidePages[3], sprite = sprites?.Icon(IconKind.Statistics, 220) });
+        guide.infos.Add(new GuideInfo { TextKey = GuidePages[0], Sprite = sprites?.Icon(IconKind.Daily, 220) });
+        guide.infos.Add(new GuideInfo { TextKey = GuidePages[1], Sprite = Crown(true, sprites) });
+        guide.infos.Add(new GuideInfo { TextKey = GuidePages[2], Sprite = Crown(false, sprites) });
+        guide.infos.Add(new GuideInfo { TextKey = GuidePages[3], Sprite = sprites?.Icon(IconKind.Statistics, 220) });
         left.onClick.AddListener(guide.Previous);
         right.onClick.AddListener(guide.Next);
         close.onClick.AddListener(guide.Close);
@@ -154,17 +153,17 @@ public sealed partial class UIDailyPanel
         crownGo.transform.sizeDelta = new Vector2(80);
         var text = UIFactory.Label(rt, "text", "", 40, UIStyle.Ink);
         text.transform.Stretch();
-        var item = go.AddComponent(new UIDayItem { im_bg = bg, im_complete = crown, cg = cg, text = text, toggle = toggle });
+        var item = go.AddComponent(new UIDayItem { ImBg = bg, ImComplete = crown, Cg = cg, Text = text, Toggle = toggle });
         item.Bind();
         return item;
     }
 
     private static Sprite? Crown(bool sameDay, UISprites? sprites) =>
-        ResoucesManager.Instance?.GetDailyItemComplete(sameDay)
+        ResourceManager.Instance?.GetDailyItemComplete(sameDay)
         ?? sprites?.Picture(sameDay ? "dayCGold" : "dayCSilver", () => BadgeArt.Crown(sameDay, CrownSize));
 
     private static Sprite? ChosenBackground(UISprites? sprites) =>
-        ResoucesManager.Instance?.GetDailyItemBg(true)
+        ResourceManager.Instance?.GetDailyItemBg(true)
         ?? sprites?.Picture("dayItemC", () => BadgeArt.ChosenDayCell(CrownSize));
 
     private static Text Place(Text label, Vector2 size, Vector2 position)

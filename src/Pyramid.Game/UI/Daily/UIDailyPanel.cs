@@ -23,29 +23,29 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     public const string CloseName = "close";
     public const string GuideName = "guide";
 
-    public CanvasGroup cg = null!;
+    public CanvasGroup Cg { get; set; } = null!;
     public readonly List<UIDayItem> dayItems = new();
-    public Button leftButton = null!;
-    public Button rightButton = null!;
-    public Button playButton = null!;
-    public Button closeButton = null!;
-    public Button guideButton = null!;
-    public UIDailyGuide uiGuide = null!;
-    public Button? rankingButton;
-    public Button? achievementButton;
-    public Text yearText = null!;
-    public Text monthText = null!;
-    public Text chooseText = null!;
+    public Button LeftButton { get; set; } = null!;
+    public Button RightButton { get; set; } = null!;
+    public Button PlayButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Button GuideButton { get; set; } = null!;
+    public UIDailyGuide UiGuide { get; set; } = null!;
+    public Button? RankingButton { get; set; }
+    public Button? AchievementButton { get; set; }
+    public Text YearText { get; set; } = null!;
+    public Text MonthText { get; set; } = null!;
+    public Text ChooseText { get; set; } = null!;
     public Text AllCount = null!;
     public Text MonthCount = null!;
-    public Text headText = null!;
-    public Image? headLogo;
+    public Text HeadText { get; set; } = null!;
+    public Image? HeadLogo { get; set; }
     public readonly List<Text> weekTexts = new();
-    public RectTransform dayRect = null!;
+    public RectTransform DayRect { get; set; } = null!;
 
     public int monthCount;
-    public DateTime firstDate;
-    public DateTime lateDate;
+    public DateTime FirstDate { get; set; }
+    public DateTime LateDate { get; set; }
 
     /// <summary>The month on show.</summary>
     public DailyMonth? Month { get; private set; }
@@ -55,12 +55,12 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
 
     private LanguageManager? languageManager;
 
-    public bool IsShow => cg.blocksRaycasts;
+    public bool IsShow => Cg.blocksRaycasts;
 
     private static DateTime Today => DataManager.Instance.Clock.Now.Date;
 
-    private static MySystemLanguage Language =>
-        LanguageManager.Instance?.CurrentLanguage ?? MySystemLanguage.English;
+    private static GameLanguage Language =>
+        LanguageManager.Instance?.CurrentLanguage ?? GameLanguage.English;
 
     protected override void Start()
     {
@@ -75,10 +75,10 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     {
         GameServices.Instance.BottomPanel.Show(true);
         InitMonth();
-        cg.alpha = 1;
-        cg.interactable = true;
-        cg.blocksRaycasts = true;
-        if (DataManager.Instance.IsFirstInDaliy) uiGuide.Open();
+        Cg.alpha = 1;
+        Cg.interactable = true;
+        Cg.blocksRaycasts = true;
+        if (DataManager.Instance.IsFirstInDaliy) UiGuide.Open();
         // The calendar is not on the panel stack, so it tells the banner itself.
         UIManager.Instance?.Adverts?.UpdateBanner();
     }
@@ -86,28 +86,28 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     /// <summary>With the guide up only the guide closes.</summary>
     public void Close()
     {
-        if (uiGuide.IsShow)
+        if (UiGuide.IsShow)
         {
-            uiGuide.Close();
+            UiGuide.Close();
             return;
         }
-        cg.alpha = 0;
-        cg.interactable = false;
-        cg.blocksRaycasts = false;
+        Cg.alpha = 0;
+        Cg.interactable = false;
+        Cg.blocksRaycasts = false;
         UIManager.Instance?.Adverts?.UpdateBanner();
     }
 
     public void ShowGpsButtons(bool b)
     {
-        rankingButton?.gameObject.SetActive(b);
-        achievementButton?.gameObject.SetActive(b);
-        uiGuide.Init(b);
+        RankingButton?.gameObject.SetActive(b);
+        AchievementButton?.gameObject.SetActive(b);
+        UiGuide.Init(b);
     }
 
     /// <summary>Closes the calendar and deals the chosen day's challenge.</summary>
     public void Play()
     {
-        uiGuide.Close();
+        UiGuide.Close();
         Close();
         GameServices.Instance.Commands.NewDailyGame(DailyData.GameIndex());
     }
@@ -129,7 +129,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
                 Close();
                 break;
             case GuideName:
-                uiGuide.Open();
+                UiGuide.Open();
                 break;
             default:
                 Log.Error("button name erro :" + buttonName);
@@ -141,9 +141,9 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     public void InitMonth()
     {
         var today = Today;
-        lateDate = DailyData.LatePlayableDate(today);
-        firstDate = DailyData.FirstPlayableDate(today);
-        var shown = lateDate;
+        LateDate = DailyData.LatePlayableDate(today);
+        FirstDate = DailyData.FirstPlayableDate(today);
+        var shown = LateDate;
         if (DataManager.Instance.Mode == DataManager.GameMode.Daily)
             shown = DailyData.Index2Date(DataManager.Instance.DailyGameID);
         ChangeMonth(DailyData.ThisMonth(shown));
@@ -152,8 +152,8 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     public void ChangeMonth(DateTime date)
     {
         var shown = DailyData.MonthNumber(date);
-        SetPager(leftButton, DailyData.MonthNumber(firstDate) < shown);
-        SetPager(rightButton, shown < DailyData.MonthNumber(lateDate));
+        SetPager(LeftButton, DailyData.MonthNumber(FirstDate) < shown);
+        SetPager(RightButton, shown < DailyData.MonthNumber(LateDate));
         DailyData.nowChooseYear = date.Year;
         DailyData.nowChooseMonth = date.Month;
 
@@ -164,7 +164,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
             var playing = DailyData.Index2Date(data.DailyGameID);
             if (DailyData.MonthNumber(playing) == shown) keepDay = playing.Day;
         }
-        var month = DailyMonth.FromRecord(date.Year, date.Month, lateDate, keepDay);
+        var month = DailyMonth.FromRecord(date.Year, date.Month, LateDate, keepDay);
         Month = month;
         monthCount = month.MonthCount;
         for (var i = 0; i < dayItems.Count; i++)
@@ -174,7 +174,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
             // Rows past the month's last week take no room.
             dayItems[i].gameObject.SetActive(i / 7 < month.WeekRows);
         }
-        dayRect.sizeDelta = new System.Numerics.Vector2(dayRect.sizeDelta.X, month.GridHeight);
+        DayRect.sizeDelta = new System.Numerics.Vector2(DayRect.sizeDelta.X, month.GridHeight);
         UpdateTexts();
         if (month.ChosenCell < dayItems.Count) dayItems[month.ChosenCell].Choose();
     }
@@ -192,7 +192,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     /// <summary>The day of the chosen cell becomes the calendar's chosen day.</summary>
     private void OnDayChosen(UIDayItem item)
     {
-        DailyData.nowChooseDay = item.day;
+        DailyData.nowChooseDay = item.Day;
         UpdateChooseText();
     }
 
@@ -202,12 +202,12 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
         var culture = DisplayCulture();
         var names = DailyTexts.Weekdays(language, culture);
         for (var i = 0; i < weekTexts.Count && i < names.Length; i++) weekTexts[i].text = names[i];
-        headText.text = DialogsText(LanguageKeys.DailyChallenge);
-        if (headLogo is not null)
+        HeadText.text = DialogsText(LanguageKeys.DailyChallenge);
+        if (HeadLogo is not null)
         {
-            var textX = headLogo.transform.sizeDelta.X + 50;
-            headLogo.transform.anchoredPosition = new System.Numerics.Vector2(-(headText.preferredWidth + 50) / 2, headLogo.transform.anchoredPosition.Y);
-            headText.transform.anchoredPosition = new System.Numerics.Vector2(textX / 2, headText.transform.anchoredPosition.Y);
+            var textX = HeadLogo.transform.sizeDelta.X + 50;
+            HeadLogo.transform.anchoredPosition = new System.Numerics.Vector2(-(HeadText.preferredWidth + 50) / 2, HeadLogo.transform.anchoredPosition.Y);
+            HeadText.transform.anchoredPosition = new System.Numerics.Vector2(textX / 2, HeadText.transform.anchoredPosition.Y);
         }
         UpdateTexts();
     }
@@ -216,8 +216,8 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     {
         var language = Language;
         var culture = DisplayCulture();
-        yearText.text = DailyData.nowChooseYear.ToString(CultureInfo.InvariantCulture);
-        monthText.text = DailyTexts.MonthName(DailyData.nowChooseYear, DailyData.nowChooseMonth, language, culture);
+        YearText.text = DailyData.nowChooseYear.ToString(CultureInfo.InvariantCulture);
+        MonthText.text = DailyTexts.MonthName(DailyData.nowChooseYear, DailyData.nowChooseMonth, language, culture);
         AllCount.text = DialogsText(LanguageKeys.DailyTotal) + DailyData.Count.ToString(CultureInfo.InvariantCulture);
         MonthCount.text = DialogsText(LanguageKeys.DailyThisMonth) + monthCount.ToString(CultureInfo.InvariantCulture);
         var size = DailyTexts.CounterFontSize(AllCount.text, MonthCount.text);
@@ -227,7 +227,7 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     }
 
     private void UpdateChooseText() =>
-        chooseText.text = DailyTexts.ChosenDate(DailyData.nowChooseYear, DailyData.nowChooseMonth, DailyData.nowChooseDay, Language, DisplayCulture());
+        ChooseText.text = DailyTexts.ChosenDate(DailyData.nowChooseYear, DailyData.nowChooseMonth, DailyData.nowChooseDay, Language, DisplayCulture());
 
     private static string DialogsText(string key) => LanguageManager.Instance?.GetString(key) ?? key;
 }

@@ -8,18 +8,18 @@ public sealed class UIDayItem : Component
 {
     public const float DisabledAlpha = 0.5f;
 
-    public Image im_bg = null!;
-    public Image im_complete = null!;
-    public CanvasGroup cg = null!;
-    public Text text = null!;
-    public Toggle toggle = null!;
+    public Image ImBg { get; set; } = null!;
+    public Image ImComplete { get; set; } = null!;
+    public CanvasGroup Cg { get; set; } = null!;
+    public Text Text { get; set; } = null!;
+    public Toggle Toggle { get; set; } = null!;
 
     /// <summary>The day of the month, 0 for an empty cell.</summary>
-    public int day;
+    public int Day { get; set; }
 
-    public bool complete;
-    public bool disabled;
-    public bool sameDay;
+    public bool Complete { get; set; }
+    public bool Disabled { get; set; }
+    public bool SameDay { get; set; }
 
     /// <summary>The crown pictures (gold when won on the day) and the chosen background.</summary>
     public Func<bool, Sprite?> CrownSprite = _ => null;
@@ -35,52 +35,52 @@ public sealed class UIDayItem : Component
     {
         if (bound) return;
         bound = true;
-        toggle.onValueChanged.AddListener(OnToggle);
+        Toggle.onValueChanged.AddListener(OnToggle);
     }
 
     public void Init(int day, bool disabled, bool complete, bool sameDay)
     {
-        this.day = day;
-        this.disabled = disabled;
-        this.complete = complete;
-        this.sameDay = sameDay;
-        toggle.SetIsOnWithoutNotify(false);
-        im_bg.overrideSprite = null;
+        this.Day = day;
+        this.Disabled = disabled;
+        this.Complete = complete;
+        this.SameDay = sameDay;
+        Toggle.SetIsOnWithoutNotify(false);
+        ImBg.overrideSprite = null;
         if (day == 0)
         {
-            text.gameObject.SetActive(false);
-            im_complete.gameObject.SetActive(false);
-            cg.alpha = 0;
-            cg.interactable = false;
-            cg.blocksRaycasts = false;
+            Text.gameObject.SetActive(false);
+            ImComplete.gameObject.SetActive(false);
+            Cg.alpha = 0;
+            Cg.interactable = false;
+            Cg.blocksRaycasts = false;
             return;
         }
-        text.text = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text.gameObject.SetActive(!complete);
-        im_complete.gameObject.SetActive(complete);
-        if (complete) im_complete.sprite = CrownSprite(sameDay);
-        cg.alpha = disabled ? DisabledAlpha : 1;
-        cg.interactable = !disabled;
-        cg.blocksRaycasts = !disabled;
-        toggle.interactable = !disabled;
+        Text.text = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Text.gameObject.SetActive(!complete);
+        ImComplete.gameObject.SetActive(complete);
+        if (complete) ImComplete.sprite = CrownSprite(sameDay);
+        Cg.alpha = disabled ? DisabledAlpha : 1;
+        Cg.interactable = !disabled;
+        Cg.blocksRaycasts = !disabled;
+        Toggle.interactable = !disabled;
     }
 
-    public bool IsChosen => toggle.isOn;
+    public bool IsChosen => Toggle.isOn;
 
     public void Choose()
     {
-        if (toggle.isOn) OnToggle(true);
-        else toggle.isOn = true;
+        if (Toggle.isOn) OnToggle(true);
+        else Toggle.isOn = true;
     }
 
     private void OnToggle(bool on)
     {
         if (!on)
         {
-            im_bg.overrideSprite = null;
+            ImBg.overrideSprite = null;
             return;
         }
-        im_bg.overrideSprite = ChosenSprite();
+        ImBg.overrideSprite = ChosenSprite();
         Chosen?.Invoke(this);
     }
 }

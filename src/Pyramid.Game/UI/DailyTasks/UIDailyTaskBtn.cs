@@ -7,7 +7,7 @@ using Pyramid.Game.DailyTasks;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.DailyTasks;
 
@@ -22,13 +22,13 @@ public sealed class UIDailyTaskBtn : Component
     /// <summary>How far off its place the hidden button lies (right in portrait, left in landscape).</summary>
     public const float HiddenOffset = 300;
 
-    public CanvasGroup cg = null!;
-    public CanvasGroup redPointCg = null!;
-    public bool isShow = true;
-    public float aniTimer = SlideTime;
+    public CanvasGroup Cg { get; set; } = null!;
+    public CanvasGroup RedPointCg { get; set; } = null!;
+    public bool IsShow { get; set; } = true;
+    public float AniTimer { get; set; } = SlideTime;
 
     /// <summary>The task controller; none when the tasks are off.</summary>
-    public DailyTaskCtroller? Tasks;
+    public DailyTaskController? Tasks;
 
     public Func<int> LayoutId = () => 0;
 
@@ -36,30 +36,30 @@ public sealed class UIDailyTaskBtn : Component
 
     private bool FeatureOn => Tasks is not null && DataManager.Instance.TaskTest == 1;
 
-    public bool CanClick => FeatureOn && cg.interactable;
+    public bool CanClick => FeatureOn && Cg.interactable;
 
-    protected override void Awake() => cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+    protected override void Awake() => Cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     protected override void Start()
     {
         if (!FeatureOn)
         {
-            cg.alpha = 0;
-            cg.interactable = false;
-            cg.blocksRaycasts = false;
+            Cg.alpha = 0;
+            Cg.interactable = false;
+            Cg.blocksRaycasts = false;
             return;
         }
-        cg.alpha = 1;
-        cg.interactable = true;
-        cg.blocksRaycasts = true;
+        Cg.alpha = 1;
+        Cg.interactable = true;
+        Cg.blocksRaycasts = true;
         OnLayoutChange(LayoutId());
         DelayManager.Instance.DelayCallBack(0.1f, UpdateRedPoint, 1, this);
     }
 
     public void UpdateRedPoint()
     {
-        if (redPointCg is null) return;
-        redPointCg.alpha = Tasks is { HaveAward: true } ? 1 : 0;
+        if (RedPointCg is null) return;
+        RedPointCg.alpha = Tasks is { HaveAward: true } ? 1 : 0;
     }
 
     public void OnClick()
@@ -74,8 +74,8 @@ public sealed class UIDailyTaskBtn : Component
     public void CanCtr(bool b)
     {
         if (!FeatureOn) return;
-        cg.interactable = b;
-        cg.blocksRaycasts = b;
+        Cg.interactable = b;
+        Cg.blocksRaycasts = b;
     }
 
     /// <summary>The shown place of the current layout: the right edge in portrait, the left in landscape.</summary>
@@ -89,13 +89,13 @@ public sealed class UIDailyTaskBtn : Component
         var anchor = layout >= 2 ? new Vector2(0, 0.8f) : new Vector2(1, 0.8f);
         rt.anchorMin = rt.anchorMax = anchor;
         if (slideRoutine is not null) return;
-        rt.anchoredPosition = isShow ? ShownPlace(layout) : HiddenPlace(layout);
+        rt.anchoredPosition = IsShow ? ShownPlace(layout) : HiddenPlace(layout);
     }
 
     /// <summary>Slides the button in (true) or out over <see cref="SlideTime"/> with a cosine ease.</summary>
     public void ShowAni(bool b)
     {
-        isShow = b;
+        IsShow = b;
         if (slideRoutine is not null) StopCoroutine(slideRoutine);
         slideRoutine = StartCoroutine(Slide(b));
     }
@@ -105,13 +105,13 @@ public sealed class UIDailyTaskBtn : Component
         var clock = scene.World!.Clock;
         while (true)
         {
-            aniTimer = Math.Clamp(aniTimer + (b ? clock.DeltaTime : -clock.DeltaTime), 0, SlideTime);
+            AniTimer = Math.Clamp(AniTimer + (b ? clock.DeltaTime : -clock.DeltaTime), 0, SlideTime);
             var layout = LayoutId();
             var hidden = HiddenPlace(layout);
             var shown = ShownPlace(layout);
-            var f = 0.5f + (0.5f * MathF.Cos(MathF.PI * ((aniTimer / SlideTime) + 1)));
+            var f = 0.5f + (0.5f * MathF.Cos(MathF.PI * ((AniTimer / SlideTime) + 1)));
             transform.anchoredPosition = hidden + ((shown - hidden) * f);
-            if (b ? aniTimer >= SlideTime : aniTimer <= 0) break;
+            if (b ? AniTimer >= SlideTime : AniTimer <= 0) break;
             yield return null;
         }
         slideRoutine = null;

@@ -8,7 +8,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.DailyTasks;
 
@@ -23,9 +22,9 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
     public const string PlayPicture = "<color=#FFFFFF><quad index=1 size=96 /></color>";
     public const string VideoPicture = "<color=#FFFFFF><quad index=0 size=52 /></color>";
 
-    public RectTransform content = null!;
-    public RectTransform window = null!;
-    public readonly List<(ImText text, Func<string> compose)> paragraphs = new();
+    public RectTransform Content { get; set; } = null!;
+    public RectTransform Window { get; set; } = null!;
+    public readonly List<(PictureTagText text, Func<string> compose)> paragraphs = new();
 
     private LanguageManager? languageManager;
 
@@ -55,13 +54,13 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
         content.sizeDelta = Vector2.Zero;
         scroll.content = content;
 
-        var panel = new UIDailyTaskHelpPanel { forChild = true, content = content, window = window };
+        var panel = new UIDailyTaskHelpPanel { ForChild = true, Content = content, Window = window };
         string T(string key) => DialogParts.Translate(key);
         panel.Paragraph(art, () => T(LanguageKeys.TaskHelpDaily));
         panel.Paragraph(art, () => string.Format(CultureInfo.InvariantCulture, T(LanguageKeys.TaskHelpPlay), PlayPicture), LanguageKeys.Play);
         panel.Paragraph(art, () => string.Format(CultureInfo.InvariantCulture, T(LanguageKeys.TaskHelpChange), VideoPicture));
         panel.Paragraph(art, () => string.Format(CultureInfo.InvariantCulture, T(LanguageKeys.TaskHelpBonus),
-            DailyTaskCtroller.AllAwardCoins, DailyTaskCtroller.AllAwardXp));
+            DailyTaskController.AllAwardCoins, DailyTaskController.AllAwardXp));
         panel.Paragraph(art, () => T(LanguageKeys.TaskHelpRefresh));
         root.AddComponent(panel);
         return root;
@@ -70,13 +69,13 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
     /// <summary>A paragraph of help text; <paramref name="plateKey"/> is the word laid over its button picture.</summary>
     private void Paragraph(DailyTaskSprites art, Func<string> compose, string? plateKey = null)
     {
-        var scene = content.gameObject.scene;
-        var go = scene.CreateObject("Paragraph" + paragraphs.Count, content);
+        var scene = Content.gameObject.scene;
+        var go = scene.CreateObject("Paragraph" + paragraphs.Count, Content);
         var rt = go.transform;
         rt.anchorMin = new Vector2(0, 1);
         rt.anchorMax = new Vector2(1, 1);
         rt.pivot = new Vector2(0.5f, 1);
-        var text = go.AddComponent<ImText>();
+        var text = go.AddComponent<PictureTagText>();
         text.fontSize = UIStyle.BodySize;
         text.color = UIStyle.Ink;
         text.alignment = TextAnchor.UpperLeft;
@@ -92,7 +91,7 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
             word.resizeTextMinSize = 14;
             word.resizeTextMaxSize = UIStyle.BodySize - 6;
         }
-        im.AddComponent(new DailyTaskHelpTextIm { Atlas = art.HelpAtlas });
+        im.AddComponent(new DailyTaskHelpPictureLayer { Atlas = art.HelpAtlas });
         paragraphs.Add((text, compose));
     }
 
@@ -132,14 +131,14 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
             rt.anchoredPosition = new Vector2(0, -y);
             y += height + ParagraphGap;
         }
-        content.sizeDelta = new Vector2(0, Math.Max(0, y - ParagraphGap));
-        foreach (var (text, _) in paragraphs) text.GetComponentInChildren<TextIm>(includeInactive: true)?.Rebuild();
+        Content.sizeDelta = new Vector2(0, Math.Max(0, y - ParagraphGap));
+        foreach (var (text, _) in paragraphs) text.GetComponentInChildren<InlinePictureLayer>(includeInactive: true)?.Rebuild();
     }
 
     private void FitWindow()
     {
         var size = WindowFit.SizeWithin(transform.rect.size, new Vector2(WindowWidth, MaxHeight) + new Vector2(PanelArt.ShadowMargin * 2));
         if (size.X <= 0 || size.Y <= 0) return;
-        window.sizeDelta = size;
+        Window.sizeDelta = size;
     }
 }

@@ -24,9 +24,9 @@ public sealed partial class UIDailyTaskPanel
         payoutRunning = true;
         var data = DataManager.Instance;
         var level = data.GameLevel;
-        while (!(opened && canvasGroup.interactable && canvasGroup.alpha >= 1)) yield return null;
+        while (!(opened && CanvasGroup.interactable && CanvasGroup.alpha >= 1)) yield return null;
         Aniing = true;
-        for (var i = 0; i < uITaskItems.Length; i++)
+        for (var i = 0; i < UITaskItems.Length; i++)
         {
             var task = Tasks.Task(i);
             if (!task.IsComplete() || task.Awarded) continue;
@@ -38,16 +38,16 @@ public sealed partial class UIDailyTaskPanel
             task.Awarded = true;
             Tasks.SaveTaskData();
             Tear(i);
-            uITaskItems[i].UpdateUI(true);
+            UITaskItems[i].UpdateUI(true);
             yield return new WaitForSeconds(2f);
-            var item = uITaskItems[i];
+            var item = UITaskItems[i];
             yield return new WaitForSeconds(Fly(item.CoinOrigin, task.CoinAward, false, item.XpOrigin, task.XpAward, 1));
         }
         if (Tasks.CanAllAward)
         {
             Tasks.AllAwarded = true;
             yield return new WaitForSeconds(0.3f);
-            yield return new WaitForSeconds(Fly(CoinOrigin, DailyTaskCtroller.AllAwardCoins, true, XpOrigin, 100, DailyTaskCtroller.AllAwardXp / 100));
+            yield return new WaitForSeconds(Fly(CoinOrigin, DailyTaskController.AllAwardCoins, true, XpOrigin, 100, DailyTaskController.AllAwardXp / 100));
         }
         if (level < data.GameLevel)
         {
@@ -64,13 +64,13 @@ public sealed partial class UIDailyTaskPanel
     {
         var data = DataManager.Instance;
         float coinTime, xpTime;
-        if (uiCoinCount is { } counter) coinTime = counter.CoinAni(coinFrom, coins, multiple);
+        if (UiCoinCount is { } counter) coinTime = counter.CoinAni(coinFrom, coins, multiple);
         else
         {
             data.CoinCount += coins;
             coinTime = 0;
         }
-        if (uiXpState is { } bar) xpTime = bar.XpAni(xpFrom, oneXp, xpItems);
+        if (UiXpState is { } bar) xpTime = bar.XpAni(xpFrom, oneXp, xpItems);
         else
         {
             data.GameXp += oneXp * xpItems;
@@ -86,8 +86,8 @@ public sealed partial class UIDailyTaskPanel
     /// </summary>
     private void Tear(int i)
     {
-        var row = uITaskItems[i].transform;
-        var halves = new[] { (holder: aniLeft, cg: aniLeftCg, side: -1), (holder: aniRight, cg: aniRightCg, side: 1) };
+        var row = UITaskItems[i].transform;
+        var halves = new[] { (holder: AniLeft, cg: AniLeftCg, side: -1), (holder: AniRight, cg: AniRightCg, side: 1) };
         var copies = new List<GameObject>();
         var sequence = transform.Tweens().Sequence();
         foreach (var (holder, cg, side) in halves)
@@ -115,7 +115,7 @@ public sealed partial class UIDailyTaskPanel
             sequence.Insert(0, holder.DOLocalRotate(new Vector3(0, 0, turn), TearTime));
             sequence.Insert(0.6f, cg.DOFade(0, 0.5f));
         }
-        var mark = bottomItes[i];
+        var mark = BottomItems[i];
         sequence.OnComplete(() =>
         {
             foreach (var (holder, _, _) in halves) holder.gameObject.SetActive(false);

@@ -7,7 +7,6 @@ using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Win;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.DailyTasks;
 
@@ -28,7 +27,7 @@ public sealed partial class UIDailyTaskPanel
     public static readonly Color BarColor = Color.FromBytes(0x4C, 0xB8, 0x5F);
     public static readonly Color RewardColor = Color.FromBytes(0x8A, 0x5A, 0x12);
 
-    public RectTransform window = null!;
+    public RectTransform Window { get; set; } = null!;
 
     public static GameObject Build(GameScene scene, DailyTaskSprites art)
     {
@@ -77,9 +76,9 @@ public sealed partial class UIDailyTaskPanel
 
         var panel = new UIDailyTaskPanel
         {
-            forChild = true,
-            window = window,
-            timerText = timer,
+            ForChild = true,
+            Window = window,
+            TimerText = timer,
             CoinOrigin = coinOrigin,
             XpOrigin = xpOrigin,
         };
@@ -87,11 +86,11 @@ public sealed partial class UIDailyTaskPanel
         {
             var item = Row(content, i, art, out var mark);
             item.transform.anchoredPosition = new Vector2(0, -i * (RowHeight + RowGap));
-            panel.uITaskItems[i] = item;
-            panel.bottomItes[i] = mark;
+            panel.UITaskItems[i] = item;
+            panel.BottomItems[i] = mark;
         }
-        (panel.aniLeft, panel.aniLeftCg) = Holder(window, "AniLeft");
-        (panel.aniRight, panel.aniRightCg) = Holder(window, "AniRight");
+        (panel.AniLeft, panel.AniLeftCg) = Holder(window, "AniLeft");
+        (panel.AniRight, panel.AniRightCg) = Holder(window, "AniRight");
         root.AddComponent(panel);
         return root;
     }
@@ -101,7 +100,7 @@ public sealed partial class UIDailyTaskPanel
     {
         var size = WindowFit.SizeWithin(transform.rect.size, new Vector2(MaxWidth, MaxHeight) + new Vector2(PanelArt.ShadowMargin * 2));
         if (size.X <= 0 || size.Y <= 0) return;
-        window.sizeDelta = size;
+        Window.sizeDelta = size;
     }
 
     private static void InfoCorner(RectTransform window, UISprites sprites)
@@ -184,14 +183,14 @@ public sealed partial class UIDailyTaskPanel
         var place = RewardWidgets.Box(rt, "ContentPlace", new Vector2(textWidth, 110), new Vector2(left + (textWidth / 2), 62));
         var textGo = scene.CreateObject("Content", place);
         textGo.transform.Stretch();
-        var content2 = textGo.AddComponent<ImText>();
+        var content2 = textGo.AddComponent<PictureTagText>();
         content2.fontSize = UIStyle.BodySize - 2;
         content2.color = UIStyle.Ink;
         content2.alignment = TextAnchor.MiddleLeft;
         content2.raycastTarget = false;
         var imGo = scene.CreateObject("Im", textGo.transform);
         imGo.transform.Stretch();
-        imGo.AddComponent(new SuitTextIm { Atlas = art.SuitAtlas });
+        imGo.AddComponent(new SuitPictureLayer { Atlas = art.SuitAtlas });
 
         // Under way: rewards, progress, play and swap.
         var underWay = scene.CreateObject("UnderWay", rt);
@@ -234,20 +233,20 @@ public sealed partial class UIDailyTaskPanel
 
         return go.AddComponent(new UITaskItem
         {
-            contentText = content2,
-            progressText = progress,
-            progressIm = bar,
-            xpText = xpText,
-            coinText = coinText,
-            xpCText = xpC,
-            coinCText = coinC,
-            underWayCg = underWayCg,
-            completeCg = completeCg,
-            bg = bg,
-            underWaySprite = sprites.Panel,
-            completeBgSprite = sprites.Panel,
-            underWayColor = RowColor,
-            completeColor = RowDoneColor,
+            ContentText = content2,
+            ProgressText = progress,
+            ProgressIm = bar,
+            XpText = xpText,
+            CoinText = coinText,
+            XpCText = xpC,
+            CoinCText = coinC,
+            UnderWayCg = underWayCg,
+            CompleteCg = completeCg,
+            Bg = bg,
+            UnderWaySprite = sprites.Panel,
+            CompleteBgSprite = sprites.Panel,
+            UnderWayColor = RowColor,
+            CompleteColor = RowDoneColor,
             CoinOrigin = coin.transform,
             XpOrigin = xp.transform,
         });

@@ -29,21 +29,21 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
     public static readonly string[] PlayButtons = ["PlayA", "PlayB", "PlayC"];
     public static readonly string[] ChangeButtons = ["ChangeA", "ChangeB", "ChangeC"];
 
-    public Text timerText = null!;
-    public UITaskItem[] uITaskItems = new UITaskItem[DailyTaskCtroller.SlotCount];
-    public CanvasGroup[] bottomItes = new CanvasGroup[DailyTaskCtroller.SlotCount];
+    public Text TimerText { get; set; } = null!;
+    public UITaskItem[] UITaskItems { get; set; } = new UITaskItem[DailyTaskController.SlotCount];
+    public CanvasGroup[] BottomItems { get; set; } = new CanvasGroup[DailyTaskController.SlotCount];
     public RectTransform CoinOrigin = null!;
     public RectTransform XpOrigin = null!;
-    public RectTransform aniLeft = null!;
-    public RectTransform aniRight = null!;
-    public CanvasGroup aniLeftCg = null!;
-    public CanvasGroup aniRightCg = null!;
-    public UICoinCount? uiCoinCount;
-    public UIXpState? uiXpState;
-    public Routine? timerCor;
+    public RectTransform AniLeft { get; set; } = null!;
+    public RectTransform AniRight { get; set; } = null!;
+    public CanvasGroup AniLeftCg { get; set; } = null!;
+    public CanvasGroup AniRightCg { get; set; } = null!;
+    public UICoinCount? UiCoinCount { get; set; }
+    public UIXpState? UiXpState { get; set; }
+    public Routine? TimerCor { get; set; }
 
     /// <summary>The task controller; set when the panel is registered.</summary>
-    public DailyTaskCtroller Tasks = null!;
+    public DailyTaskController Tasks = null!;
 
     /// <summary>The current layout id (2 and 3 are landscape).</summary>
     public Func<int> LayoutId = () => 0;
@@ -66,8 +66,8 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
         set
         {
             aniing = value;
-            canvasGroup.interactable = !value && opened;
-            canvasGroup.blocksRaycasts = !value && opened;
+            CanvasGroup.interactable = !value && opened;
+            CanvasGroup.blocksRaycasts = !value && opened;
         }
     }
 
@@ -81,10 +81,10 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
     public override void Init()
     {
         var ui = UIManager.Instance;
-        uiCoinCount = ui?.GetPanel<UICoinCount>(UIPanelType.coincount);
-        uiXpState = ui?.GetPanel<UIXpState>(UIPanelType.xpstate);
+        UiCoinCount = ui?.GetPanel<UICoinCount>(UIPanelType.coincount);
+        UiXpState = ui?.GetPanel<UIXpState>(UIPanelType.xpstate);
         if (!Tasks.HasData) Tasks.RefreshAllData();
-        for (var i = 0; i < uITaskItems.Length; i++) uITaskItems[i].Init(Tasks.Task(i));
+        for (var i = 0; i < UITaskItems.Length; i++) UITaskItems[i].Init(Tasks.Task(i));
     }
 
     public override void Open()
@@ -92,21 +92,21 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
         opened = true;
         FitWindow();
         base.Open();
-        uiCoinCount?.Open();
-        uiXpState?.Open();
-        for (var i = 0; i < uITaskItems.Length; i++) ShowRow(i);
+        UiCoinCount?.Open();
+        UiXpState?.Open();
+        for (var i = 0; i < UITaskItems.Length; i++) ShowRow(i);
         Check();
-        if (timerCor is not null) StopCoroutine(timerCor);
-        timerCor = StartCoroutine(Timer());
+        if (TimerCor is not null) StopCoroutine(TimerCor);
+        TimerCor = StartCoroutine(Timer());
     }
 
     public override void Close()
     {
         opened = false;
-        if (timerCor is not null) StopCoroutine(timerCor);
-        timerCor = null;
-        uiCoinCount?.Close();
-        uiXpState?.Close();
+        if (TimerCor is not null) StopCoroutine(TimerCor);
+        TimerCor = null;
+        UiCoinCount?.Close();
+        UiXpState?.Close();
         base.Close();
     }
 
@@ -170,17 +170,17 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
     private void ShowRow(int i)
     {
         var task = Tasks.Task(i);
-        var item = uITaskItems[i];
-        if (item.dailyTask != task) item.Init(task);
+        var item = UITaskItems[i];
+        if (item.DailyTask != task) item.Init(task);
         item.UpdateUI(task.Awarded);
-        bottomItes[i].alpha = task.Awarded ? 1 : 0;
+        BottomItems[i].alpha = task.Awarded ? 1 : 0;
     }
 
     private IEnumerator Timer()
     {
         while (true)
         {
-            timerText.text = Tasks.RemainingTime;
+            TimerText.text = Tasks.RemainingTime;
             if (!IsAnimating && Tasks.OverTime) StartCoroutine(Renew());
             yield return new WaitForSeconds(TimerStep);
         }
@@ -190,15 +190,15 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
     private IEnumerator Renew()
     {
         rowAnimations++;
-        var complete = Enumerable.Range(0, uITaskItems.Length).Count(i => Tasks.Task(i).IsComplete());
+        var complete = Enumerable.Range(0, UITaskItems.Length).Count(i => Tasks.Task(i).IsComplete());
         Analytics.DailyTargetRefresh(complete);
         Tasks.RefreshAllData();
-        for (var i = 0; i < uITaskItems.Length; i++)
+        for (var i = 0; i < UITaskItems.Length; i++)
         {
             if (Landscape)
             {
                 yield return ChangeRow(i, swap: false);
-                if (i < uITaskItems.Length - 1) yield return new WaitForSeconds(0.3f);
+                if (i < UITaskItems.Length - 1) yield return new WaitForSeconds(0.3f);
             }
             else StartCoroutine(ChangeRow(i, swap: false));
         }
@@ -216,7 +216,7 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
         UpdateAniing();
         if (Landscape) yield return ScrollTo(i);
         yield return new WaitForSeconds(0.3f);
-        var row = uITaskItems[i].transform;
+        var row = UITaskItems[i].transform;
         var y = row.anchoredPosition.Y;
         var copy = scene.Instantiate(row.gameObject, row.parent).transform;
         copy.anchoredPosition = row.anchoredPosition;
@@ -243,15 +243,15 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
     /// <summary>Scrolls the list until row <paramref name="i"/> is in view (landscape layouts).</summary>
     private IEnumerator ScrollTo(int i)
     {
-        if (scrollRect is null || scrollRect.content is null) yield break;
-        if (scrollRect.content.rect.height <= scrollRect.viewport.rect.height) yield break;
+        if (ScrollRect is null || ScrollRect.content is null) yield break;
+        if (ScrollRect.content.rect.height <= ScrollRect.viewport.rect.height) yield break;
         var target = 1 - (0.5f * i);
         var clock = scene.World!.Clock;
         // A list that cannot reach the place (the view was resized meanwhile) gives up after a while.
-        for (var frames = 0; frames < 600 && Math.Abs(target - scrollRect.verticalNormalizedPosition) > 0.01f; frames++)
+        for (var frames = 0; frames < 600 && Math.Abs(target - ScrollRect.verticalNormalizedPosition) > 0.01f; frames++)
         {
-            var position = scrollRect.verticalNormalizedPosition;
-            scrollRect.verticalNormalizedPosition = position + ((target - position) * Math.Min(1, 10 * clock.DeltaTime));
+            var position = ScrollRect.verticalNormalizedPosition;
+            ScrollRect.verticalNormalizedPosition = position + ((target - position) * Math.Min(1, 10 * clock.DeltaTime));
             yield return null;
         }
     }

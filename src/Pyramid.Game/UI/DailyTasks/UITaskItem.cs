@@ -16,21 +16,21 @@ public sealed class UITaskItem : Component
     /// <summary>Where the description moves in the complete look.</summary>
     public static readonly Vector2 CompleteContentPosition = new(70, 33);
 
-    public DailyTask? dailyTask;
-    public ImText contentText = null!;
-    public Text progressText = null!;
-    public Image progressIm = null!;
-    public Text xpText = null!;
-    public Text coinText = null!;
-    public Text xpCText = null!;
-    public Text coinCText = null!;
-    public CanvasGroup underWayCg = null!;
-    public CanvasGroup completeCg = null!;
-    public Image bg = null!;
-    public Sprite? underWaySprite;
-    public Sprite? completeBgSprite;
-    public Engine.Mathematics.Color underWayColor = Engine.Mathematics.Color.white;
-    public Engine.Mathematics.Color completeColor = Engine.Mathematics.Color.white;
+    public DailyTask? DailyTask { get; set; }
+    public PictureTagText ContentText { get; set; } = null!;
+    public Text ProgressText { get; set; } = null!;
+    public Image ProgressIm { get; set; } = null!;
+    public Text XpText { get; set; } = null!;
+    public Text CoinText { get; set; } = null!;
+    public Text XpCText { get; set; } = null!;
+    public Text CoinCText { get; set; } = null!;
+    public CanvasGroup UnderWayCg { get; set; } = null!;
+    public CanvasGroup CompleteCg { get; set; } = null!;
+    public Image Bg { get; set; } = null!;
+    public Sprite? UnderWaySprite { get; set; }
+    public Sprite? CompleteBgSprite { get; set; }
+    public Engine.Mathematics.Color UnderWayColor { get; set; } = Engine.Mathematics.Color.white;
+    public Engine.Mathematics.Color CompleteColor { get; set; } = Engine.Mathematics.Color.white;
     public RectTransform CoinOrigin = null!;
     public RectTransform XpOrigin = null!;
 
@@ -41,11 +41,11 @@ public sealed class UITaskItem : Component
 
     public void Init(DailyTask task)
     {
-        dailyTask = task;
-        xpText.text = Number(task.XpAward);
-        coinText.text = Number(task.CoinAward);
-        xpCText.text = "+" + Number(task.XpAward);
-        coinCText.text = "+" + Number(task.CoinAward);
+        DailyTask = task;
+        XpText.text = Number(task.XpAward);
+        CoinText.text = Number(task.CoinAward);
+        XpCText.text = "+" + Number(task.XpAward);
+        CoinCText.text = "+" + Number(task.CoinAward);
         UpdateDescription();
         if (languageManager is null && LanguageManager.Instance is { } lm)
         {
@@ -56,23 +56,23 @@ public sealed class UITaskItem : Component
 
     public void UpdateDescription()
     {
-        if (dailyTask is not null) contentText.text = dailyTask.Description();
+        if (DailyTask is not null) ContentText.text = DailyTask.Description();
     }
 
     /// <summary>The progress, and the complete look when <paramref name="complete"/> (the task is paid), else the one under way.</summary>
     public void UpdateUI(bool complete)
     {
-        if (dailyTask is { } task)
+        if (DailyTask is { } task)
         {
-            progressText.text = task.ProgressString();
-            progressIm.fillAmount = task.ProgressFloat();
+            ProgressText.text = task.ProgressString();
+            ProgressIm.fillAmount = task.ProgressFloat();
         }
         ShowsComplete = complete;
-        bg.sprite = complete ? completeBgSprite : underWaySprite;
-        bg.color = complete ? completeColor : underWayColor;
-        Show(completeCg, complete);
-        Show(underWayCg, !complete);
-        contentText.transform.anchoredPosition = complete ? CompleteContentPosition : Vector2.Zero;
+        Bg.sprite = complete ? CompleteBgSprite : UnderWaySprite;
+        Bg.color = complete ? CompleteColor : UnderWayColor;
+        Show(CompleteCg, complete);
+        Show(UnderWayCg, !complete);
+        ContentText.transform.anchoredPosition = complete ? CompleteContentPosition : Vector2.Zero;
     }
 
     protected override void OnDestroy() => languageManager?.RemoveOnLanguageChange(UpdateDescription);

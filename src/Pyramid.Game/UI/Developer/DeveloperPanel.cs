@@ -8,7 +8,6 @@ using Pyramid.Engine.Time;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Developer;
 
@@ -21,7 +20,7 @@ public sealed class DeveloperPanel : Component
 {
     public const string ShowLogName = "ShowLog";
     public const string AnalyticsDebugName = "AnalyticsDebug";
-    public const string TaskTestName = MyString.TASK_TEST;
+    public const string TaskTestName = GameStrings.TASK_TEST;
 
     /// <summary>Our own preference keys, so the switches survive a restart.</summary>
     public const string ShowLogKey = "DEV_SHOW_LOG";
@@ -47,9 +46,9 @@ public sealed class DeveloperPanel : Component
     private int shownVersion = -1;
     private int shownFrame = -1;
 
-    public GameObject window = null!;
-    public Text frameText = null!;
-    public Text logText = null!;
+    public GameObject Window { get; set; } = null!;
+    public Text FrameText { get; set; } = null!;
+    public Text LogText { get; set; } = null!;
     public readonly Dictionary<string, Toggle> switches = new();
     public LogLines Lines { get; } = new();
 
@@ -57,7 +56,7 @@ public sealed class DeveloperPanel : Component
     public Action? ShowCrossPromotion { get; set; }
 
     /// <summary>Whether the panel is on show.</summary>
-    public bool IsShown => window.activeSelf;
+    public bool IsShown => Window.activeSelf;
 
     /// <summary>
     /// Builds the panel and the log overlay when this is a development run in a Debug build, and
@@ -78,7 +77,7 @@ public sealed class DeveloperPanel : Component
     }
 
     /// <summary>Shows the panel when hidden and hides it when shown.</summary>
-    public void Switch() => window.SetActive(!window.activeSelf);
+    public void Switch() => Window.SetActive(!Window.activeSelf);
 
     protected override void Awake()
     {
@@ -123,16 +122,16 @@ public sealed class DeveloperPanel : Component
 
     private void Refresh()
     {
-        logText.gameObject.SetActive(DeveloperOptions.ShowLog);
+        LogText.gameObject.SetActive(DeveloperOptions.ShowLog);
         if (DeveloperOptions.ShowLog && Lines.Version != shownVersion)
         {
             shownVersion = Lines.Version;
-            logText.text = string.Join("\n", Lines.Snapshot());
+            LogText.text = string.Join("\n", Lines.Snapshot());
         }
         if (IsShown && clock.FrameCount != shownFrame)
         {
             shownFrame = clock.FrameCount;
-            frameText.text = "Frame " + shownFrame;
+            FrameText.text = "Frame " + shownFrame;
         }
     }
 
@@ -141,8 +140,8 @@ public sealed class DeveloperPanel : Component
         root.Stretch();
         var scene = root.gameObject.scene;
 
-        logText = UIFactory.Label(root, "LogOverlay", "", 26, Color.white, TextAnchor.UpperLeft);
-        var log = logText.transform;
+        LogText = UIFactory.Label(root, "LogOverlay", "", 26, Color.white, TextAnchor.UpperLeft);
+        var log = LogText.transform;
         log.anchorMin = new Vector2(0, 1);
         log.anchorMax = new Vector2(1, 1);
         log.pivot = new Vector2(0, 1);
@@ -154,19 +153,19 @@ public sealed class DeveloperPanel : Component
         var shadeImage = shade.AddComponent<Image>();
         shadeImage.color = new Color(0, 0, 0, 0.45f);
         shadeImage.raycastTarget = false;
-        logText.gameObject.SetActive(false);
+        LogText.gameObject.SetActive(false);
 
-        window = scene.CreateObject("DeveloperPanel", root);
-        var rt = window.transform;
+        Window = scene.CreateObject("DeveloperPanel", root);
+        var rt = Window.transform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = WindowSize;
-        var back = window.AddComponent<Image>();
+        var back = Window.AddComponent<Image>();
         back.color = new Color(0.08f, 0.09f, 0.11f, 0.92f);
 
         var title = UIFactory.Label(rt, "Title", "Developer (F12)", 40, Color.white);
         Row(title.transform, 0, 80);
-        frameText = UIFactory.Label(rt, "FrameCounter", "Frame 0", 32, new Color(0.7f, 0.9f, 1f, 1));
-        Row(frameText.transform, 80, 60);
+        FrameText = UIFactory.Label(rt, "FrameCounter", "Frame 0", 32, new Color(0.7f, 0.9f, 1f, 1));
+        Row(FrameText.transform, 80, 60);
         string[] names = [ShowLogName, AnalyticsDebugName, TaskTestName];
         for (var i = 0; i < names.Length; i++)
             switches[names[i]] = SwitchRow(rt, names[i], 150 + (i * (SwitchSize.Y + 16)));
@@ -178,10 +177,10 @@ public sealed class DeveloperPanel : Component
         label.raycastTarget = false;
         show.AddComponent<Button>().onClick.AddListener(() =>
         {
-            window.SetActive(false);
+            Window.SetActive(false);
             ShowCrossPromotion?.Invoke();
         });
-        window.SetActive(false);
+        Window.SetActive(false);
     }
 
     private static void Row(RectTransform rt, float top, float height)

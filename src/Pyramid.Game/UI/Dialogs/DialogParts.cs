@@ -5,7 +5,6 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -19,7 +18,7 @@ public static class DialogParts
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = UIFactory.Label(parent, name, Translate(key), fontSize, color, alignment);
-        label.gameObject.AddComponent(new LanguageText { key = key });
+        label.gameObject.AddComponent(new LanguageText { Key = key });
         return label;
     }
 
@@ -27,7 +26,7 @@ public static class DialogParts
     public static Text Title(RectTransform window, string key)
     {
         var title = UIFactory.Title(window, Translate(key));
-        title.gameObject.AddComponent(new LanguageText { key = key });
+        title.gameObject.AddComponent(new LanguageText { Key = key });
         return title;
     }
 
@@ -37,7 +36,7 @@ public static class DialogParts
     {
         var button = UIFactory.Button(parent, name, Translate(key), color, sprites, icon, size);
         var label = button.transform.Find("Label");
-        label?.gameObject.AddComponent(new LanguageText { key = key });
+        label?.gameObject.AddComponent(new LanguageText { Key = key });
         return button;
     }
 
@@ -136,7 +135,7 @@ public static class DialogParts
         var text = Localised(window, "Text", textKey, UIStyle.BodySize, UIStyle.Ink);
         Strip(text, 30, 200);
         YesCancel(window, -160, sprites);
-        panel.forChild = true;
+        panel.ForChild = true;
         root.AddComponent(panel);
         return root;
     }
@@ -159,7 +158,7 @@ public static class DialogParts
         var button = Button(window, tryName, tryKey, UIStyle.Primary, sprites, icon,
             new Vector2(UIStyle.ButtonWidth + extraWidth, UIStyle.ButtonHeight)).transform;
         button.anchoredPosition = new Vector2(0, buttonY);
-        panel.forChild = true;
+        panel.ForChild = true;
         root.AddComponent(panel);
         return root;
     }

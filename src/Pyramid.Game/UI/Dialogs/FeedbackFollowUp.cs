@@ -5,7 +5,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -33,7 +32,7 @@ public abstract class FeedbackFollowUp : UIPanel
         DialogParts.Strip(text, 30, 220);
         var commit = DialogParts.Button(window, Commit, commitKey, UIStyle.Primary, sprites, size: new Vector2(440, UIStyle.ButtonHeight)).transform;
         commit.anchoredPosition = new Vector2(0, -170);
-        root.AddComponent(new T { forChild = true });
+        root.AddComponent(new T { ForChild = true });
         return root;
     }
 

@@ -2,7 +2,7 @@ using Pyramid.Engine.Logging;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Dialogs;
 

@@ -1,6 +1,5 @@
 using Pyramid.Engine.Scene;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 

@@ -4,7 +4,6 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -23,17 +22,17 @@ public class UIConfirmPanel : UIPanelBase
     public const float TopSpace = 64, QuestionGap = 56, BottomSpace = 48;
 
     /// <summary>The window, whose height follows the question so no empty band sits above it.</summary>
-    public RectTransform? window;
+    public RectTransform? Window { get; set; }
 
-    public Text text = null!;
+    public Text Text { get; set; } = null!;
 
     /// <summary>The question, asked again on every open and language change.</summary>
-    public Func<string>? textStr;
+    public Func<string>? TextStr { get; set; }
 
     public Action? YesCallback;
 
     /// <summary>The video badge on "yes": the answer is reached through a video.</summary>
-    public GameObject? ad;
+    public GameObject? Ad { get; set; }
 
     public override UIPanelType Type => UIPanelType.confirm;
 
@@ -59,46 +58,46 @@ public class UIConfirmPanel : UIPanelBase
             new Vector2(badgeSize), new Vector2((UIStyle.ButtonWidth / 2) - 4, (UIStyle.ButtonHeight / 2) - 4));
         badge.gameObject.SetActive(false);
 
-        root.AddComponent(new T { forChild = true, text = label, ad = badge.gameObject, window = window });
+        root.AddComponent(new T { ForChild = true, Text = label, Ad = badge.gameObject, Window = window });
         return root;
     }
 
-    public override void Init() => LanguageManager.Instance?.AddOnLanguageChange(UpdatText);
+    public override void Init() => LanguageManager.Instance?.AddOnLanguageChange(UpdateText);
 
     /// <summary>The question, its "yes" and whether the video badge shows.</summary>
     public void SetConfirmYesEvent(Func<string> text, Action? callback, bool showAd)
     {
-        textStr = text;
+        TextStr = text;
         YesCallback = callback;
-        ad?.SetActive(showAd);
+        Ad?.SetActive(showAd);
     }
 
-    public void UpdatText()
+    public void UpdateText()
     {
-        if (textStr is not null) text.text = textStr();
+        if (TextStr is not null) Text.text = TextStr();
         FitWindow();
     }
 
     /// <summary>The window as high as its question and buttons need: the question on top, the buttons below it.</summary>
     public void FitWindow()
     {
-        if (window is null) return;
-        var textHeight = Math.Max(text.preferredHeight, text.fontSize * 1.2f);
+        if (Window is null) return;
+        var textHeight = Math.Max(Text.preferredHeight, Text.fontSize * 1.2f);
         var body = TopSpace + textHeight + QuestionGap + UIStyle.ButtonHeight + BottomSpace;
-        window.sizeDelta = new Vector2(window.sizeDelta.X, body + (2 * PanelArt.ShadowMargin));
-        var rt = text.transform;
+        Window.sizeDelta = new Vector2(Window.sizeDelta.X, body + (2 * PanelArt.ShadowMargin));
+        var rt = Text.transform;
         rt.sizeDelta = new Vector2(rt.sizeDelta.X, textHeight);
         rt.anchoredPosition = new Vector2(0, (body / 2) - TopSpace - (textHeight / 2));
         var buttonY = (-body / 2) + BottomSpace + (UIStyle.ButtonHeight / 2);
         foreach (var name in new[] { "yes", "cancel" })
         {
-            if (window.Find(name) is { } button) button.anchoredPosition = new Vector2(button.anchoredPosition.X, buttonY);
+            if (Window.Find(name) is { } button) button.anchoredPosition = new Vector2(button.anchoredPosition.X, buttonY);
         }
     }
 
     public override void Open()
     {
-        UpdatText();
+        UpdateText();
         transform.SetAsLastSibling();
         base.Open();
     }
@@ -120,5 +119,5 @@ public class UIConfirmPanel : UIPanelBase
         }
     }
 
-    protected override void OnDestroy() => LanguageManager.Instance?.RemoveOnLanguageChange(UpdatText);
+    protected override void OnDestroy() => LanguageManager.Instance?.RemoveOnLanguageChange(UpdateText);
 }

@@ -9,8 +9,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -27,8 +26,8 @@ public sealed class UIDealCodePanel : UIPanel
     /// <summary>Longest text the entry line takes: a deal written out whole.</summary>
     private const int MaxLength = 56;
 
-    public Text current = null!;
-    public Text entry = null!;
+    public Text Current { get; set; } = null!;
+    public Text Entry { get; set; } = null!;
 
     private string typed = "";
     private EventSystem? events;
@@ -57,7 +56,7 @@ public sealed class UIDealCodePanel : UIPanel
         typedLabel.transform.Stretch();
         var play = DialogParts.Button(window, Play, LanguageKeys.Play, UIStyle.Primary, sprites).transform;
         play.anchoredPosition = new Vector2(0, -225);
-        root.AddComponent(new UIDealCodePanel { forChild = true, current = code, entry = typedLabel });
+        root.AddComponent(new UIDealCodePanel { ForChild = true, Current = code, Entry = typedLabel });
         return root;
     }
 
@@ -65,7 +64,7 @@ public sealed class UIDealCodePanel : UIPanel
     {
         typed = "";
         ShowTyped();
-        current.text = TableGame.Instance?.DealCode.ToString() ?? "";
+        Current.text = TableGame.Instance?.DealCode.ToString() ?? "";
         events = gameObject.scene.EventSystem;
         events.KeyPressed -= OnKey;
         events.KeyPressed += OnKey;
@@ -131,7 +130,7 @@ public sealed class UIDealCodePanel : UIPanel
         ShowTyped();
     }
 
-    private void ShowTyped() => entry.text = typed.Length == 0 ? "_" : typed;
+    private void ShowTyped() => Entry.text = typed.Length == 0 ? "_" : typed;
 
     private void PlayTyped()
     {

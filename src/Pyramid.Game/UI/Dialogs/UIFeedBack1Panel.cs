@@ -2,7 +2,6 @@ using Pyramid.Engine.Scene;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -11,7 +10,7 @@ public sealed class UIFeedBack1Panel : FeedbackFollowUp
 {
     public override UIPanelType Type => UIPanelType.feedback1;
 
-    protected override string? Address => MyString.HTML_GRADE;
+    protected override string? Address => GameStrings.HTML_GRADE;
 
     public static GameObject Build(GameScene scene, UISprites sprites) =>
         Build<UIFeedBack1Panel>(scene, sprites, UIPanelType.feedback1, LanguageKeys.RateUs, LanguageKeys.FeedbackRateInStore,

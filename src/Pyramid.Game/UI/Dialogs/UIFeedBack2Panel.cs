@@ -2,7 +2,6 @@ using Pyramid.Engine.Scene;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -11,7 +10,7 @@ public sealed class UIFeedBack2Panel : FeedbackFollowUp
 {
     public override UIPanelType Type => UIPanelType.feedback2;
 
-    protected override string? Address => EmailAddress.EmailTo(MyString.EMAIL_COM, MyString.EMAIL_TITLE, MyString.EMAIL_TEXT);
+    protected override string? Address => EmailAddress.EmailTo(GameStrings.EMAIL_COM, GameStrings.EMAIL_TITLE, GameStrings.EMAIL_TEXT);
 
     public static GameObject Build(GameScene scene, UISprites sprites) =>
         Build<UIFeedBack2Panel>(scene, sprites, UIPanelType.feedback2, LanguageKeys.Feedback, LanguageKeys.FeedbackWriteUs,

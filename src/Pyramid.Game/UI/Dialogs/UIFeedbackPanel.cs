@@ -10,7 +10,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -37,13 +36,13 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
 
     public static readonly Vector2 WindowSize = new(860, 700);
 
-    public RectTransform content = null!;
-    public Button go_fb_Button = null!;
-    public Button[] statBtns = [];
-    public Image[] statImgs = [];
+    public RectTransform Content { get; set; } = null!;
+    public Button GoFbButton { get; set; } = null!;
+    public Button[] StatBtns { get; set; } = [];
+    public Image[] StatImgs { get; set; } = [];
 
     /// <summary>Stars chosen; 0 for none.</summary>
-    public int startCount;
+    public int StartCount { get; set; }
 
     private DelayHandle? demonstrationDelay;
     private Sequence? demonstration;
@@ -82,11 +81,11 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
         submit.transform.anchoredPosition = new Vector2(0, -220);
         root.AddComponent(new UIFeedbackPanel
         {
-            forChild = true,
-            content = content,
-            go_fb_Button = submit,
-            statBtns = buttons,
-            statImgs = images,
+            ForChild = true,
+            Content = content,
+            GoFbButton = submit,
+            StatBtns = buttons,
+            StatImgs = images,
         });
         return root;
     }
@@ -106,9 +105,9 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
     public override void Open()
     {
         StopDemonstration();
-        startCount = 0;
+        StartCount = 0;
         ShowStars(0);
-        go_fb_Button.interactable = false;
+        GoFbButton.interactable = false;
         demonstrationDelay = DelayManager.Instance.DelayCallBack(aniTime, ShowDemonstration);
         base.Open();
     }
@@ -123,9 +122,9 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
     public void ShowDemonstration()
     {
         StopDemonstration();
-        go_fb_Button.interactable = false;
+        GoFbButton.interactable = false;
         var sequence = transform.Tweens().Sequence();
-        foreach (var star in statImgs)
+        foreach (var star in StatImgs)
         {
             var image = star;
             sequence.AppendCallback(() => image.color = Color.white);
@@ -133,14 +132,14 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
             sequence.Append(image.transform.DOScale(1f, PopDown));
         }
         var together = sequence.Duration;
-        foreach (var star in statImgs)
+        foreach (var star in StatImgs)
         {
             sequence.Insert(together, star.transform.DOScale(0.8f, PulseStep));
             sequence.Insert(together + PulseStep, star.transform.DOScale(1.2f, PulseStep));
             sequence.Insert(together + (2 * PulseStep), star.transform.DOScale(1f, PulseStep));
             sequence.Insert(together + (3 * PulseStep), star.DOFade(0, FadeOut));
         }
-        sequence.AppendCallback(() => go_fb_Button.interactable = true);
+        sequence.AppendCallback(() => GoFbButton.interactable = true);
         demonstration = sequence;
     }
 
@@ -153,8 +152,8 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
         }
         if (StarNumber(buttonName) is { } k)
         {
-            if (!go_fb_Button.interactable) return;
-            startCount = k;
+            if (!GoFbButton.interactable) return;
+            StartCount = k;
             ShowStars(k);
             return;
         }
@@ -167,23 +166,23 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
 
     public void OnCommitClick()
     {
-        if (startCount == 0)
+        if (StartCount == 0)
         {
             ShowDemonstration();
             return;
         }
         DataManager.Instance.CanShowFB = false;
         UIManager.Instance?.Close();
-        UIManager.Instance?.Open(startCount <= 3 ? UIPanelType.feedback2 : UIPanelType.feedback1);
+        UIManager.Instance?.Open(StartCount <= 3 ? UIPanelType.feedback2 : UIPanelType.feedback1);
     }
 
     /// <summary>Stars 1..<paramref name="count"/> lit, the others out.</summary>
     private void ShowStars(int count)
     {
-        for (var k = 0; k < statImgs.Length; k++)
+        for (var k = 0; k < StatImgs.Length; k++)
         {
-            statImgs[k].color = Color.white.WithAlpha(k < count ? 1 : 0);
-            statImgs[k].transform.localScale = Vector3.One;
+            StatImgs[k].color = Color.white.WithAlpha(k < count ? 1 : 0);
+            StatImgs[k].transform.localScale = Vector3.One;
         }
     }
 
@@ -200,6 +199,6 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
         if (demonstration is null) return;
         demonstration.Kill();
         demonstration = null;
-        foreach (var star in statImgs) star.transform.localScale = Vector3.One;
+        foreach (var star in StatImgs) star.transform.localScale = Vector3.One;
     }
 }

@@ -8,7 +8,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -20,19 +19,19 @@ public sealed class UIHintNewGamePanel : UIScrollRectPanel
 {
     public const string DailyGame = "DailyGame";
 
-    public RectTransform windowRT = null!;
-    public RectTransform rectRT = null!;
-    public GameObject winGameButton = null!;
-    public GameObject randomGameButton = null!;
-    public GameObject replayGameButton = null!;
-    public GameObject dailyGameButton = null!;
-    public Text winLevelText = null!;
-    public Text randomLevelText = null!;
-    public Text replayLevelText = null!;
+    public RectTransform WindowRT { get; set; } = null!;
+    public RectTransform RectRT { get; set; } = null!;
+    public GameObject WinGameButton { get; set; } = null!;
+    public GameObject RandomGameButton { get; set; } = null!;
+    public GameObject ReplayGameButton { get; set; } = null!;
+    public GameObject DailyGameButton { get; set; } = null!;
+    public Text WinLevelText { get; set; } = null!;
+    public Text RandomLevelText { get; set; } = null!;
+    public Text ReplayLevelText { get; set; } = null!;
 
-    public Vector2 winSize1_P = new(860, 850);
-    public Vector2 winSize1_L = new(860, 850);
-    public Vector2 winSize2 = new(860, 600);
+    public Vector2 WinSize1P { get; set; } = new(860, 850);
+    public Vector2 WinSize1L { get; set; } = new(860, 850);
+    public Vector2 WinSize2 { get; set; } = new(860, 600);
 
     private int layoutId;
 
@@ -51,16 +50,16 @@ public sealed class UIHintNewGamePanel : UIScrollRectPanel
         ChooserRows.Row(content, 3, DailyGame, LanguageKeys.DailyChallenge, UIStyle.Secondary, IconKind.Daily, sprites, withXp: false);
         root.AddComponent(new UIHintNewGamePanel
         {
-            forChild = true,
-            windowRT = window,
-            rectRT = content.parent!,
-            winGameButton = content.Find(NewGameChoice.WinGame)!.gameObject,
-            randomGameButton = content.Find(NewGameChoice.RandomGame)!.gameObject,
-            replayGameButton = content.Find(NewGameChoice.RePlayGame)!.gameObject,
-            dailyGameButton = content.Find(DailyGame)!.gameObject,
-            winLevelText = win,
-            randomLevelText = random,
-            replayLevelText = replay,
+            ForChild = true,
+            WindowRT = window,
+            RectRT = content.parent!,
+            WinGameButton = content.Find(NewGameChoice.WinGame)!.gameObject,
+            RandomGameButton = content.Find(NewGameChoice.RandomGame)!.gameObject,
+            ReplayGameButton = content.Find(NewGameChoice.RePlayGame)!.gameObject,
+            DailyGameButton = content.Find(DailyGame)!.gameObject,
+            WinLevelText = win,
+            RandomLevelText = random,
+            ReplayLevelText = replay,
         });
         return root;
     }
@@ -68,7 +67,7 @@ public sealed class UIHintNewGamePanel : UIScrollRectPanel
     public override void Init()
     {
         layoutId = AdaptiveController.Instance?.CurrentLayout ?? AdaptiveController.Portrait;
-        AdaptiveController.Instance?.AddLinser(OnLayoutChange, 100);
+        AdaptiveController.Instance?.AddListener(OnLayoutChange, 100);
         UpdateStyle();
         LanguageManager.Instance?.AddOnLanguageChange(UpdateStyle);
     }
@@ -81,22 +80,22 @@ public sealed class UIHintNewGamePanel : UIScrollRectPanel
 
     public void UpdateStyle()
     {
-        var size = layoutId is AdaptiveController.Portrait or AdaptiveController.PortraitLeftHand ? winSize1_P : winSize1_L;
-        windowRT.sizeDelta = size + new Vector2(PanelArt.ShadowMargin * 2);
-        winGameButton.SetActive(true);
-        randomGameButton.SetActive(true);
-        rectRT.sizeDelta = new Vector2(0, 650);
+        var size = layoutId is AdaptiveController.Portrait or AdaptiveController.PortraitLeftHand ? WinSize1P : WinSize1L;
+        WindowRT.sizeDelta = size + new Vector2(PanelArt.ShadowMargin * 2);
+        WinGameButton.SetActive(true);
+        RandomGameButton.SetActive(true);
+        RectRT.sizeDelta = new Vector2(0, 650);
     }
 
     public override void Open()
     {
         var data = DataManager.Instance;
         var next = data.SettingDifficulty;
-        winLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Win);
-        randomLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Random);
-        replayLevelText.text = NewGameXp.Text(data.GameDifficult, data.Mode);
+        WinLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Win);
+        RandomLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Random);
+        ReplayLevelText.text = NewGameXp.Text(data.GameDifficult, data.Mode);
         // A stuck daily challenge is offered again as that day's challenge.
-        dailyGameButton.SetActive(data.Mode == DataManager.GameMode.Daily);
+        DailyGameButton.SetActive(data.Mode == DataManager.GameMode.Daily);
         UpdateStyle();
         GameServices.Instance.BottomPanel.Show(true);
         base.Open();
@@ -125,7 +124,7 @@ public sealed class UIHintNewGamePanel : UIScrollRectPanel
 
     protected override void OnDestroy()
     {
-        AdaptiveController.Instance?.RemoveLinser(OnLayoutChange);
+        AdaptiveController.Instance?.RemoveListener(OnLayoutChange);
         LanguageManager.Instance?.RemoveOnLanguageChange(UpdateStyle);
     }
 }

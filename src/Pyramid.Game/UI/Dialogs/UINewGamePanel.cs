@@ -6,7 +6,6 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -23,15 +22,15 @@ public sealed class UINewGamePanel : UIScrollRectPanel
     public const string DealCodeRow = "DealCode";
 
     /// <summary>Marks the daily challenge while today's is not won yet.</summary>
-    public GameObject redPoint = null!;
+    public GameObject RedPoint { get; set; } = null!;
 
-    public Text winLevelText = null!;
-    public Text randomLevelText = null!;
-    public Text replayLevelText = null!;
-    public Text dailyLevelText = null!;
+    public Text WinLevelText { get; set; } = null!;
+    public Text RandomLevelText { get; set; } = null!;
+    public Text ReplayLevelText { get; set; } = null!;
+    public Text DailyLevelText { get; set; } = null!;
 
     /// <summary>Names the difficulty a new deal is dealt at.</summary>
-    public Text? difficultyText;
+    public Text? DifficultyText { get; set; }
 
     public override UIPanelType Type => UIPanelType.newgame;
 
@@ -57,13 +56,13 @@ public sealed class UINewGamePanel : UIScrollRectPanel
             new Vector2(-(ChooserRows.RowSize.X / 2) + 8, (ChooserRows.RowSize.Y / 2) - 4));
         root.AddComponent(new UINewGamePanel
         {
-            forChild = true,
-            redPoint = dot.gameObject,
-            winLevelText = win,
-            randomLevelText = random,
-            replayLevelText = replay,
-            dailyLevelText = daily,
-            difficultyText = difficulty,
+            ForChild = true,
+            RedPoint = dot.gameObject,
+            WinLevelText = win,
+            RandomLevelText = random,
+            ReplayLevelText = replay,
+            DailyLevelText = daily,
+            DifficultyText = difficulty,
         });
         return root;
     }
@@ -72,13 +71,13 @@ public sealed class UINewGamePanel : UIScrollRectPanel
     {
         var data = DataManager.Instance;
         var next = data.SettingDifficulty;
-        winLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Win);
-        randomLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Random);
-        dailyLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Daily);
-        replayLevelText.text = NewGameXp.Text(data.GameDifficult, data.Mode);
-        redPoint.SetActive(!DailyData.IsTodayChange);
-        if (difficultyText is not null)
-            difficultyText.text = DialogParts.Translate(LanguageKeys.Difficulty) + ": " + DialogParts.Translate(DifficultyNames.Key(next));
+        WinLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Win);
+        RandomLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Random);
+        DailyLevelText.text = NewGameXp.Text(next, DataManager.GameMode.Daily);
+        ReplayLevelText.text = NewGameXp.Text(data.GameDifficult, data.Mode);
+        RedPoint.SetActive(!DailyData.IsTodayChange);
+        if (DifficultyText is not null)
+            DifficultyText.text = DialogParts.Translate(LanguageKeys.Difficulty) + ": " + DialogParts.Translate(DifficultyNames.Key(next));
         base.Open();
     }
 
@@ -106,7 +105,7 @@ public sealed class UINewGamePanel : UIScrollRectPanel
             NewGameChoice.Start(buttonName);
             return;
         }
-        tip.from = buttonName;
+        tip.From = buttonName;
         ui.Open(UIPanelType.newgametip);
     }
 }

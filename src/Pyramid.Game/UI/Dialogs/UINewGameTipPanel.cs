@@ -2,7 +2,6 @@ using Pyramid.Engine.Scene;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -10,7 +9,7 @@ namespace Pyramid.Game.UI.Dialogs;
 public sealed class UINewGameTipPanel : UIPanel
 {
     /// <summary>The chooser's button whose choice waits for the answer.</summary>
-    public string from = "";
+    public string From { get; set; } = "";
 
     public override UIPanelType Type => UIPanelType.newgametip;
 
@@ -28,7 +27,7 @@ public sealed class UINewGameTipPanel : UIPanel
         switch (buttonName)
         {
             case "yes":
-                NewGameChoice.Start(from);
+                NewGameChoice.Start(From);
                 break;
             case "cancel":
                 UIManager.Instance?.Close();

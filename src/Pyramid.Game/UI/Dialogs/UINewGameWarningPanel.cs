@@ -1,7 +1,6 @@
 using Pyramid.Engine.Scene;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 

@@ -5,7 +5,6 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Dialogs;
 
@@ -50,8 +49,8 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
         ("F1, ?", LanguageKeys.KeyboardShortcuts),
     ];
 
-    public RectTransform window = null!;
-    public RectTransform content = null!;
+    public RectTransform Window { get; set; } = null!;
+    public RectTransform Content { get; set; } = null!;
     public readonly List<(Text Keys, Text What)> rows = new();
 
     private LanguageManager? languageManager;
@@ -64,7 +63,7 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.shortcuts));
         var (window, content) = DialogParts.ScrollingWindow(root.transform, new Vector2(WindowWidth, MaxHeight), LanguageKeys.KeyboardShortcuts, sprites);
 
-        var panel = new UIShortcutsPanel { forChild = true, window = window, content = content };
+        var panel = new UIShortcutsPanel { ForChild = true, Window = window, Content = content };
         for (var i = 0; i < Rows.Length; i++)
         {
             var keys = Cell(content, "Keys" + i, UIStyle.Title, 0, KeyColumn);
@@ -119,9 +118,9 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
 
     private void OnKey(KeyCode key, KeyModifiers modifiers)
     {
-        if (UIManager.Instance?.GetTop() != UIPanelType.shortcuts || scrollRect is null || modifiers != KeyModifiers.None) return;
+        if (UIManager.Instance?.GetTop() != UIPanelType.shortcuts || ScrollRect is null || modifiers != KeyModifiers.None) return;
         var step = key switch { KeyCode.Up => ArrowScroll, KeyCode.Down => -ArrowScroll, _ => 0 };
-        if (step != 0) scrollRect.verticalNormalizedPosition = Math.Clamp(scrollRect.verticalNormalizedPosition + step, 0, 1);
+        if (step != 0) ScrollRect.verticalNormalizedPosition = Math.Clamp(ScrollRect.verticalNormalizedPosition + step, 0, 1);
     }
 
     /// <summary>The rows in the current language, each as tall as its longer cell, in a window that fits them and the canvas.</summary>
@@ -131,7 +130,7 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
         var arrows = DialogParts.Translate(LanguageKeys.KeyArrows);
         var area = transform.rect;
         var width = area.width > 0 ? MathF.Min(WindowWidth, area.width - 80) : WindowWidth;
-        window.sizeDelta = new Vector2(width + (PanelArt.ShadowMargin * 2), window.sizeDelta.Y);
+        Window.sizeDelta = new Vector2(width + (PanelArt.ShadowMargin * 2), Window.sizeDelta.Y);
         float y = 0;
         for (var i = 0; i < rows.Count; i++)
         {
@@ -152,9 +151,9 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
             y += height + RowGap;
         }
         var listHeight = Math.Max(0, y - RowGap);
-        content.sizeDelta = new Vector2(0, listHeight);
+        Content.sizeDelta = new Vector2(0, listHeight);
         var body = DialogParts.ScrollingTitleBottom + listHeight + PanelArt.ShadowMargin + UIStyle.Padding;
         var height2 = MathF.Min(MathF.Min(MaxHeight, body), area.height > 0 ? area.height - 80 : MaxHeight);
-        window.sizeDelta = new Vector2(window.sizeDelta.X, height2 + (PanelArt.ShadowMargin * 2));
+        Window.sizeDelta = new Vector2(Window.sizeDelta.X, height2 + (PanelArt.ShadowMargin * 2));
     }
 }

@@ -6,7 +6,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Guide;
 
@@ -76,15 +75,15 @@ public sealed partial class UINoviceGuide
 
         var panel = new UINoviceGuide
         {
-            forChild = true,
+            ForChild = true,
             ContentImage = picture,
             ContentText = text,
-            leftButton = left,
-            rightButton = right,
-            point = dot,
+            LeftButton = left,
+            RightButton = right,
+            Point = dot,
         };
         foreach (var (key, kind) in Pages)
-            panel.infos.Add(new GuideInfo(key, sprites.Picture("guide " + kind, () => GuideArt.Render(kind))));
+            panel.Infos.Add(new GuideInfo(key, sprites.Picture("guide " + kind, () => GuideArt.Render(kind))));
         root.AddComponent(panel);
         return root;
     }

@@ -16,26 +16,26 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     public const string LeftButtonName = "leftButton";
     public const string RightButtonName = "rightButton";
 
-    public List<GuideInfo> infos = new();
+    public List<GuideInfo> Infos { get; set; } = new();
     public Image ContentImage = null!;
     public Text ContentText = null!;
-    public Button leftButton = null!;
-    public Button rightButton = null!;
+    public Button LeftButton { get; set; } = null!;
+    public Button RightButton { get; set; } = null!;
 
     /// <summary>The first page dot; the others are copies of it.</summary>
-    public Image point = null!;
+    public Image Point { get; set; } = null!;
 
     public readonly List<Image> points = new();
-    public Color gray = new(0, 0, 0, 0.5f);
-    public int index;
-    public int length;
+    public Color Gray { get; set; } = new(0, 0, 0, 0.5f);
+    public int Index { get; set; }
+    public int Length { get; set; }
 
     private Routine? showing;
     private LanguageManager? listened;
 
     public override UIPanelType Type => UIPanelType.noviceguide;
 
-    public bool IsLastIndex => index + 1 == length;
+    public bool IsLastIndex => Index + 1 == Length;
 
     /// <summary>
     /// Set when the start-up opened the guide by itself: until the last page is reached the back
@@ -48,20 +48,20 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
 
     public override void Init()
     {
-        length = infos.Count;
+        Length = Infos.Count;
         points.Clear();
-        points.Add(point);
-        var dot = point.transform;
-        for (var i = 1; i < length; i++)
+        points.Add(Point);
+        var dot = Point.transform;
+        for (var i = 1; i < Length; i++)
         {
-            var copy = gameObject.scene.Instantiate(point.gameObject, dot.parent).GetComponent<Image>()!;
-            copy.gameObject.name = point.gameObject.name + i;
+            var copy = gameObject.scene.Instantiate(Point.gameObject, dot.parent).GetComponent<Image>()!;
+            copy.gameObject.name = Point.gameObject.name + i;
             copy.transform.anchoredPosition = dot.anchoredPosition + new System.Numerics.Vector2(i * DotStep, 0);
-            copy.color = gray;
+            copy.color = Gray;
             points.Add(copy);
         }
         // Centre the row of dots under the page.
-        var shift = -(length - 1) * DotStep / 2;
+        var shift = -(Length - 1) * DotStep / 2;
         foreach (var p in points) p.transform.anchoredPosition += new System.Numerics.Vector2(shift, 0);
         listened = LanguageManager.Instance;
         listened?.AddOnLanguageChange(UpdateContent);
@@ -70,12 +70,12 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     public override void Open()
     {
         base.Open();
-        Enable(leftButton, false);
-        Enable(rightButton, length > 1);
-        if (length == 0) return;
-        Dot(index, gray);
-        index = 0;
-        Dot(index, Color.white);
+        Enable(LeftButton, false);
+        Enable(RightButton, Length > 1);
+        if (Length == 0) return;
+        Dot(Index, Gray);
+        Index = 0;
+        Dot(Index, Color.white);
         ShowPage();
     }
 
@@ -97,23 +97,23 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
 
     public void Next()
     {
-        if (index >= length - 1) return;
-        index++;
-        Enable(leftButton, true);
-        if (index >= length - 1) Enable(rightButton, false);
-        Dot(index - 1, gray);
-        Dot(index, Color.white);
+        if (Index >= Length - 1) return;
+        Index++;
+        Enable(LeftButton, true);
+        if (Index >= Length - 1) Enable(RightButton, false);
+        Dot(Index - 1, Gray);
+        Dot(Index, Color.white);
         ShowPage();
     }
 
     public void Previous()
     {
-        if (index <= 0) return;
-        index--;
-        Enable(rightButton, true);
-        if (index <= 0) Enable(leftButton, false);
-        Dot(index + 1, gray);
-        Dot(index, Color.white);
+        if (Index <= 0) return;
+        Index--;
+        Enable(RightButton, true);
+        if (Index <= 0) Enable(LeftButton, false);
+        Dot(Index + 1, Gray);
+        Dot(Index, Color.white);
         ShowPage();
     }
 
@@ -139,7 +139,7 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
 
     private void ShowPage()
     {
-        if (index < 0 || index >= infos.Count) return;
+        if (Index < 0 || Index >= Infos.Count) return;
         // A language that arrives later (or a manager made after the panel) must still reach the page.
         if (listened is null && LanguageManager.Instance is { } manager)
         {
@@ -157,9 +157,9 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     {
         while (LanguageManager.Instance is not { HaveData: true })
             yield return null;
-        var info = infos[index];
+        var info = Infos[Index];
         ContentImage.sprite = info.sprite;
         ContentText.text = LanguageManager.Instance.GetString(info.textKey);
-        if (scrollRect is not null) scrollRect.verticalNormalizedPosition = 1;
+        if (ScrollRect is not null) ScrollRect.verticalNormalizedPosition = 1;
     }
 }

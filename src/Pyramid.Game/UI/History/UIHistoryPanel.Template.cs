@@ -8,7 +8,6 @@ using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Settings;
 using Pyramid.Game.UI.Statistics;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.History;
 
@@ -45,30 +44,30 @@ public sealed partial class UIHistoryPanel
         DialogParts.CloseCorner(window, sprites);
         var plate = sprites.Picture("settings plate", SettingsArt.Plate, SettingsArt.PlateRadius);
 
-        var panel = new UIHistoryPanel { forChild = true, window = window, exportFolder = exportFolder };
-        panel.rangeStrip = Strip(scene, window, "ranges");
-        var rangeGroup = panel.rangeStrip.gameObject.AddComponent<ToggleGroup>();
-        panel.rangeTabs = new Toggle[Ranges.Length];
+        var panel = new UIHistoryPanel { ForChild = true, Window = window, ExportFolder = exportFolder };
+        panel.RangeStrip = Strip(scene, window, "ranges");
+        var rangeGroup = panel.RangeStrip.gameObject.AddComponent<ToggleGroup>();
+        panel.RangeTabs = new Toggle[Ranges.Length];
         for (var i = 0; i < Ranges.Length; i++)
         {
-            panel.rangeTabs[i] = Ranges[i] < 0
-                ? Choice(panel.rangeStrip, "range" + i, LanguageKeys.StatAll, i, Ranges.Length, plate, rangeGroup)
-                : CountChoice(panel.rangeStrip, "range" + i, Ranges[i], i, Ranges.Length, plate, rangeGroup);
+            panel.RangeTabs[i] = Ranges[i] < 0
+                ? Choice(panel.RangeStrip, "range" + i, LanguageKeys.StatAll, i, Ranges.Length, plate, rangeGroup)
+                : CountChoice(panel.RangeStrip, "range" + i, Ranges[i], i, Ranges.Length, plate, rangeGroup);
         }
-        panel.difficultyStrip = Strip(scene, window, "difficulties");
-        var difficultyGroup = panel.difficultyStrip.gameObject.AddComponent<ToggleGroup>();
-        panel.difficultyTabs = new Toggle[UIStatisticPanel.BlockKeys.Length];
-        for (var i = 0; i < panel.difficultyTabs.Length; i++)
-            panel.difficultyTabs[i] = Choice(panel.difficultyStrip, "difficulty" + i, UIStatisticPanel.BlockKeys[i], i, panel.difficultyTabs.Length, plate, difficultyGroup);
+        panel.DifficultyStrip = Strip(scene, window, "difficulties");
+        var difficultyGroup = panel.DifficultyStrip.gameObject.AddComponent<ToggleGroup>();
+        panel.DifficultyTabs = new Toggle[UIStatisticPanel.BlockKeys.Length];
+        for (var i = 0; i < panel.DifficultyTabs.Length; i++)
+            panel.DifficultyTabs[i] = Choice(panel.DifficultyStrip, "difficulty" + i, UIStatisticPanel.BlockKeys[i], i, panel.DifficultyTabs.Length, plate, difficultyGroup);
 
         BuildChart(scene, window, plate, panel);
         BuildList(scene, window, plate, panel);
 
-        panel.playButton = DialogParts.Button(window, PlayAgain, LanguageKeys.PlayDealAgain, UIStyle.Primary, sprites,
+        panel.PlayButton = DialogParts.Button(window, PlayAgain, LanguageKeys.PlayDealAgain, UIStyle.Primary, sprites,
             size: new Vector2(UIStyle.ButtonWidth * PlayWidth, UIStyle.ButtonHeight)).transform;
-        panel.exportButton = DialogParts.Button(window, Export, LanguageKeys.ExportHistory, UIStyle.Secondary, sprites,
+        panel.ExportButton = DialogParts.Button(window, Export, LanguageKeys.ExportHistory, UIStyle.Secondary, sprites,
             size: new Vector2(UIStyle.ButtonWidth * ExportWidth, UIStyle.ButtonHeight)).transform;
-        foreach (var button in new[] { panel.playButton, panel.exportButton })
+        foreach (var button in new[] { panel.PlayButton, panel.ExportButton })
             button.anchorMin = button.anchorMax = new Vector2(0.5f, 0);
         root.AddComponent(panel);
         return root;
@@ -104,17 +103,17 @@ public sealed partial class UIHistoryPanel
         var label = UIFactory.Label(go.transform, "Label",
             string.Format(System.Globalization.CultureInfo.InvariantCulture, DialogParts.Translate(LanguageKeys.LastDeals), count),
             UIStyle.BodySize, UIStyle.Ink);
-        label.gameObject.AddComponent(new FormattedLanguageText { key = LanguageKeys.LastDeals, args = [count] });
+        label.gameObject.AddComponent(new FormattedLanguageText { Key = LanguageKeys.LastDeals, Args = [count] });
         label.transform.Stretch();
         var toggle = go.AddComponent<Toggle>();
         toggle.group = group;
         go.AddComponent(new ChoiceLook
         {
-            label = label,
-            onPlate = UIStyle.Primary,
-            offPlate = ChoiceLook.Plain,
-            onText = UIStyle.ButtonText,
-            offText = UIStyle.Ink,
+            Label = label,
+            OnPlate = UIStyle.Primary,
+            OffPlate = ChoiceLook.Plain,
+            OnText = UIStyle.ButtonText,
+            OffText = UIStyle.Ink,
         });
         var rt = toggle.transform;
         rt.anchorMin = new Vector2(index / (float)of, 0);
@@ -135,13 +134,13 @@ public sealed partial class UIHistoryPanel
         back.type = ImageType.Sliced;
         back.color = UIStatisticPanel.BlockColor;
         back.raycastTarget = false;
-        panel.chart = chart;
+        panel.Chart = chart;
 
         var plot = scene.CreateObject("plot", chart).transform;
         plot.Stretch();
         plot.offsetMin = new Vector2(120, 70);
         plot.offsetMax = new Vector2(-100, -30);
-        panel.plot = plot;
+        panel.Plot = plot;
         var axis = scene.CreateObject("axis", plot).transform;
         axis.anchorMin = new Vector2(0, 0);
         axis.anchorMax = new Vector2(1, 0);
@@ -151,29 +150,29 @@ public sealed partial class UIHistoryPanel
         axisImage.color = UISettingsPanel.Divider;
         axisImage.raycastTarget = false;
 
-        panel.bars = new Image[HistoryChart.MaxColumns];
-        for (var i = 0; i < panel.bars.Length; i++)
+        panel.Bars = new Image[HistoryChart.MaxColumns];
+        for (var i = 0; i < panel.Bars.Length; i++)
         {
             var bar = scene.CreateObject("bar" + i, plot).transform;
             bar.anchorMin = bar.anchorMax = Vector2.Zero;
             bar.pivot = Vector2.Zero;
-            panel.bars[i] = bar.gameObject.AddComponent<Image>();
-            panel.bars[i].raycastTarget = false;
+            panel.Bars[i] = bar.gameObject.AddComponent<Image>();
+            panel.Bars[i].raycastTarget = false;
         }
-        panel.segments = new Image[HistoryChart.MaxColumns - 1];
-        for (var i = 0; i < panel.segments.Length; i++)
+        panel.Segments = new Image[HistoryChart.MaxColumns - 1];
+        for (var i = 0; i < panel.Segments.Length; i++)
         {
             var piece = scene.CreateObject("rate" + i, plot).transform;
             piece.anchorMin = piece.anchorMax = Vector2.Zero;
             piece.pivot = new Vector2(0, 0.5f);
-            panel.segments[i] = piece.gameObject.AddComponent<Image>();
-            panel.segments[i].color = RateLine;
-            panel.segments[i].raycastTarget = false;
+            panel.Segments[i] = piece.gameObject.AddComponent<Image>();
+            panel.Segments[i].color = RateLine;
+            panel.Segments[i].raycastTarget = false;
         }
 
-        panel.topScore = AxisLabel(plot, "topScore", new Vector2(0, 1), TextAnchor.MiddleRight, new Vector2(-12, 0), new Vector2(1, 0.5f));
-        panel.zeroScore = AxisLabel(plot, "zeroScore", new Vector2(0, 0), TextAnchor.MiddleRight, new Vector2(-12, 0), new Vector2(1, 0.5f));
-        panel.zeroScore.text = "0";
+        panel.TopScore = AxisLabel(plot, "topScore", new Vector2(0, 1), TextAnchor.MiddleRight, new Vector2(-12, 0), new Vector2(1, 0.5f));
+        panel.ZeroScore = AxisLabel(plot, "zeroScore", new Vector2(0, 0), TextAnchor.MiddleRight, new Vector2(-12, 0), new Vector2(1, 0.5f));
+        panel.ZeroScore.text = "0";
         var full = AxisLabel(plot, "fullRate", new Vector2(1, 1), TextAnchor.MiddleLeft, new Vector2(12, 0), new Vector2(0, 0.5f));
         full.text = "100%";
         full.color = RateLine;
@@ -190,8 +189,8 @@ public sealed partial class UIHistoryPanel
         LegendEntry(legend, "scoreKey", LanguageKeys.ChartScore, UIStyle.Primary, 0f, 10);
         LegendEntry(legend, "rateKey", LanguageKeys.ChartWinRate, RateLine, 0.5f, 4);
 
-        panel.emptyNote = DialogParts.Localised(chart, "empty", LanguageKeys.NoDealsYet, UIStyle.BodySize, UIStyle.Ink);
-        panel.emptyNote.transform.Stretch();
+        panel.EmptyNote = DialogParts.Localised(chart, "empty", LanguageKeys.NoDealsYet, UIStyle.BodySize, UIStyle.Ink);
+        panel.EmptyNote.transform.Stretch();
     }
 
     private static Text AxisLabel(RectTransform plot, string name, Vector2 anchor, TextAnchor alignment, Vector2 offset, Vector2 pivot)
@@ -240,13 +239,13 @@ public sealed partial class UIHistoryPanel
         content.pivot = new Vector2(0.5f, 1);
         content.sizeDelta = Vector2.Zero;
         scroll.content = content;
-        panel.listView = viewport;
-        panel.list = content;
-        panel.scrollRect = scroll;
+        panel.ListView = viewport;
+        panel.List = content;
+        panel.ScrollRect = scroll;
 
-        panel.rows = new RectTransform[PooledRows];
-        panel.rowBacks = new Image[PooledRows];
-        panel.rowTexts = new Text[PooledRows][];
+        panel.Rows = new RectTransform[PooledRows];
+        panel.RowBacks = new Image[PooledRows];
+        panel.RowTexts = new Text[PooledRows][];
         for (var i = 0; i < PooledRows; i++)
         {
             var row = scene.CreateObject(RowPrefix + i, content).transform;
@@ -257,8 +256,8 @@ public sealed partial class UIHistoryPanel
             var rowBack = row.gameObject.AddComponent<Image>();
             rowBack.color = Color.clear;
             row.gameObject.AddComponent<Button>();
-            panel.rows[i] = row;
-            panel.rowBacks[i] = rowBack;
+            panel.Rows[i] = row;
+            panel.RowBacks[i] = rowBack;
             // When, how hard, how it ended, the score.
             float[] edges = [0f, 0.36f, 0.6f, 0.8f, 1f];
             var texts = new Text[4];
@@ -273,7 +272,7 @@ public sealed partial class UIHistoryPanel
                 rt.offsetMax = new Vector2(c == 3 ? -UIStyle.Gap : -UIStyle.Gap / 2, 0);
                 texts[c] = label;
             }
-            panel.rowTexts[i] = texts;
+            panel.RowTexts[i] = texts;
             var line = scene.CreateObject("Divider", row).transform;
             line.anchorMin = new Vector2(0, 0);
             line.anchorMax = new Vector2(1, 0);

@@ -31,28 +31,28 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     /// <summary>The file the export writes in the player's data folder.</summary>
     public const string ExportFileName = "history.csv";
 
-    public RectTransform window = null!;
-    public RectTransform rangeStrip = null!;
-    public RectTransform difficultyStrip = null!;
-    public Toggle[] rangeTabs = [];
-    public Toggle[] difficultyTabs = [];
-    public RectTransform chart = null!;
-    public RectTransform plot = null!;
-    public Image[] bars = [];
-    public Image[] segments = [];
-    public Text topScore = null!;
-    public Text zeroScore = null!;
-    public Text emptyNote = null!;
-    public RectTransform listView = null!;
-    public RectTransform list = null!;
-    public RectTransform[] rows = [];
-    public Image[] rowBacks = [];
-    public Text[][] rowTexts = [];
-    public RectTransform playButton = null!;
-    public RectTransform exportButton = null!;
+    public RectTransform Window { get; set; } = null!;
+    public RectTransform RangeStrip { get; set; } = null!;
+    public RectTransform DifficultyStrip { get; set; } = null!;
+    public Toggle[] RangeTabs { get; set; } = [];
+    public Toggle[] DifficultyTabs { get; set; } = [];
+    public RectTransform Chart { get; set; } = null!;
+    public RectTransform Plot { get; set; } = null!;
+    public Image[] Bars { get; set; } = [];
+    public Image[] Segments { get; set; } = [];
+    public Text TopScore { get; set; } = null!;
+    public Text ZeroScore { get; set; } = null!;
+    public Text EmptyNote { get; set; } = null!;
+    public RectTransform ListView { get; set; } = null!;
+    public RectTransform List { get; set; } = null!;
+    public RectTransform[] Rows { get; set; } = [];
+    public Image[] RowBacks { get; set; } = [];
+    public Text[][] RowTexts { get; set; } = [];
+    public RectTransform PlayButton { get; set; } = null!;
+    public RectTransform ExportButton { get; set; } = null!;
 
     /// <summary>Where the export goes; without a folder there is nothing to export into.</summary>
-    public string? exportFolder;
+    public string? ExportFolder { get; set; }
 
     private IReadOnlyList<DealRecord> all = [];
     private List<DealRecord> shown = [];
@@ -74,23 +74,23 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
 
     public override void Init()
     {
-        for (var i = 0; i < rangeTabs.Length; i++)
+        for (var i = 0; i < RangeTabs.Length; i++)
         {
             var index = i;
-            rangeTabs[i].onValueChanged.AddListener(on =>
+            RangeTabs[i].onValueChanged.AddListener(on =>
             {
                 if (on && range != index) ShowRange(index, difficulty);
             });
         }
-        for (var i = 0; i < difficultyTabs.Length; i++)
+        for (var i = 0; i < DifficultyTabs.Length; i++)
         {
             var index = i;
-            difficultyTabs[i].onValueChanged.AddListener(on =>
+            DifficultyTabs[i].onValueChanged.AddListener(on =>
             {
                 if (on && difficulty != index) ShowRange(range, index);
             });
         }
-        scrollRect?.onValueChanged.AddListener(_ => PlaceRows());
+        ScrollRect?.onValueChanged.AddListener(_ => PlaceRows());
     }
 
     public override void Open()
@@ -101,8 +101,8 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
         if (history.Loaded.Count == 0) history.LoadOlder(DealHistory.FirstSlice);
         all = history.Loaded;
         chosen = -1;
-        rangeTabs[range].isOn = true;
-        difficultyTabs[difficulty].isOn = true;
+        RangeTabs[range].isOn = true;
+        DifficultyTabs[difficulty].isOn = true;
         ShowRange(range, difficulty);
         base.Open();
         PlaceRows();
@@ -170,12 +170,12 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
         if (keepView && shown.Count == before) return;
         if (!keepView) chosen = -1;
         DrawChart();
-        this.list.sizeDelta = new Vector2(0, shown.Count * RowHeight);
+        this.List.sizeDelta = new Vector2(0, shown.Count * RowHeight);
         firstRow = -1;
-        if (scrollRect is not null)
+        if (ScrollRect is not null)
         {
-            var travel = MathF.Max(0, this.list.sizeDelta.Y - listView.rect.height);
-            scrollRect.verticalNormalizedPosition = keepView && travel > 0 ? Math.Clamp(1 - (offset / travel), 0, 1) : 1;
+            var travel = MathF.Max(0, this.List.sizeDelta.Y - ListView.rect.height);
+            ScrollRect.verticalNormalizedPosition = keepView && travel > 0 ? Math.Clamp(1 - (offset / travel), 0, 1) : 1;
         }
         PlaceRows();
         ShowPlayButton();
@@ -183,9 +183,9 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
 
     private float ListOffset()
     {
-        if (scrollRect is null) return 0;
-        var travel = MathF.Max(0, list.sizeDelta.Y - listView.rect.height);
-        return (1 - scrollRect.verticalNormalizedPosition) * travel;
+        if (ScrollRect is null) return 0;
+        var travel = MathF.Max(0, List.sizeDelta.Y - ListView.rect.height);
+        return (1 - ScrollRect.verticalNormalizedPosition) * travel;
     }
 
     /// <summary>Chooses the <paramref name="index"/>-th deal of the list (0: the newest).</summary>
@@ -208,13 +208,13 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     private void ExportAll()
     {
         var ui = UIManager.Instance;
-        if (exportFolder is null)
+        if (ExportFolder is null)
         {
             Log.Warning("History export: no data folder to write into");
             ui?.ShowMessage(DialogParts.Translate(LanguageKeys.HistoryExportFailed));
             return;
         }
-        var path = Path.Combine(exportFolder, ExportFileName);
+        var path = Path.Combine(ExportFolder, ExportFileName);
         try
         {
             DealHistoryCsv.WriteFile(path, DataManager.Instance.History.Last());
@@ -232,8 +232,8 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     private void ShowPlayButton()
     {
         var playable = Chosen is { DealCode.Length: > 0 };
-        playButton.gameObject.SetActive(playable);
-        exportButton.anchoredPosition = new Vector2(ExportX(playable), exportButton.anchoredPosition.Y);
+        PlayButton.gameObject.SetActive(playable);
+        ExportButton.anchoredPosition = new Vector2(ExportX(playable), ExportButton.anchoredPosition.Y);
     }
 
     private static float BothButtons => (UIStyle.ButtonWidth * (PlayWidth + ExportWidth)) + UIStyle.Gap;
@@ -244,18 +244,18 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     private void DrawChart()
     {
         Columns = HistoryChart.Columns(shown);
-        emptyNote.gameObject.SetActive(Columns.Count == 0);
-        var size = plot.rect;
+        EmptyNote.gameObject.SetActive(Columns.Count == 0);
+        var size = Plot.rect;
         var width = MathF.Max(1, size.width);
         var height = MathF.Max(1, size.height);
         var top = Columns.Count == 0 ? 0 : Columns.Max(c => c.Score);
         var scale = NiceTop(top);
-        topScore.text = Columns.Count == 0 ? "" : scale.ToString("N0", CultureInfo.CurrentCulture);
-        zeroScore.gameObject.SetActive(Columns.Count > 0);
+        TopScore.text = Columns.Count == 0 ? "" : scale.ToString("N0", CultureInfo.CurrentCulture);
+        ZeroScore.gameObject.SetActive(Columns.Count > 0);
         var step = width / Math.Max(1, Columns.Count);
-        for (var i = 0; i < bars.Length; i++)
+        for (var i = 0; i < Bars.Length; i++)
         {
-            var bar = bars[i];
+            var bar = Bars[i];
             if (i >= Columns.Count)
             {
                 bar.gameObject.SetActive(false);
@@ -268,9 +268,9 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
             rt.sizeDelta = new Vector2(MathF.Max(2, step * 0.72f), MathF.Max(2, height * column.Score / scale));
             rt.anchoredPosition = new Vector2((i * step) + (step * 0.14f), 0);
         }
-        for (var i = 0; i < segments.Length; i++)
+        for (var i = 0; i < Segments.Length; i++)
         {
-            var piece = segments[i];
+            var piece = Segments[i];
             if (i + 1 >= Columns.Count)
             {
                 piece.gameObject.SetActive(false);
@@ -303,14 +303,14 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     // Only the rows in sight exist: the pool is moved to the part of the list scrolled to.
     private void PlaceRows()
     {
-        if (rows.Length == 0) return;
+        if (Rows.Length == 0) return;
         var first = Math.Max(0, (int)(ListOffset() / RowHeight) - 2);
         if (first == firstRow) return;
         firstRow = first;
-        for (var i = 0; i < rows.Length; i++)
+        for (var i = 0; i < Rows.Length; i++)
         {
             var index = first + i;
-            var row = rows[i];
+            var row = Rows[i];
             if (index >= shown.Count)
             {
                 row.gameObject.SetActive(false);
@@ -318,8 +318,8 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
             }
             row.gameObject.SetActive(true);
             row.anchoredPosition = new Vector2(0, -index * RowHeight);
-            rowBacks[i].color = index == chosen ? ChosenRow : Engine.Mathematics.Color.clear;
-            Fill(rowTexts[i], shown[shown.Count - 1 - index]);
+            RowBacks[i].color = index == chosen ? ChosenRow : Engine.Mathematics.Color.clear;
+            Fill(RowTexts[i], shown[shown.Count - 1 - index]);
         }
     }
 
@@ -346,11 +346,11 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
         var width = MathF.Min(MaxWidth, space.width - (Margin * 2));
         var height = MathF.Min(MaxHeight, space.height - (Margin * 2));
         if (width > 0 && height > 0)
-            window.sizeDelta = new Vector2(width, height) + new Vector2(PanelArt.ShadowMargin * 2);
+            Window.sizeDelta = new Vector2(width, height) + new Vector2(PanelArt.ShadowMargin * 2);
         height = MathF.Max(height, 600);
         var side = PanelArt.ShadowMargin + UIStyle.Padding;
         var y = PanelArt.ShadowMargin + UIStyle.Padding + (UIStyle.TitleSize * 1.6f) + UIStyle.Gap;
-        foreach (var strip in new[] { rangeStrip, difficultyStrip })
+        foreach (var strip in new[] { RangeStrip, DifficultyStrip })
         {
             strip.offsetMin = new Vector2(side, -y - ChoiceHeight);
             strip.offsetMax = new Vector2(-side, -y);
@@ -362,22 +362,22 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
         if (width > height * 1.2f)
         {
             // A wide window: the chart on the left, the list beside it, both as high as there is room.
-            chart.offsetMin = new Vector2(side, -height - (PanelArt.ShadowMargin * 2) + listBottom);
-            chart.offsetMax = new Vector2(-((width / 2) + PanelArt.ShadowMargin + (UIStyle.Gap / 2)), -y);
-            listView.offsetMin = new Vector2((width / 2) + PanelArt.ShadowMargin + (UIStyle.Gap / 2), listBottom);
-            listView.offsetMax = new Vector2(-side, -y);
+            Chart.offsetMin = new Vector2(side, -height - (PanelArt.ShadowMargin * 2) + listBottom);
+            Chart.offsetMax = new Vector2(-((width / 2) + PanelArt.ShadowMargin + (UIStyle.Gap / 2)), -y);
+            ListView.offsetMin = new Vector2((width / 2) + PanelArt.ShadowMargin + (UIStyle.Gap / 2), listBottom);
+            ListView.offsetMax = new Vector2(-side, -y);
         }
         else
         {
             var chartHeight = MathF.Max(300, (height - y - listBottom) * 0.48f);
-            chart.offsetMin = new Vector2(side, -y - chartHeight);
-            chart.offsetMax = new Vector2(-side, -y);
+            Chart.offsetMin = new Vector2(side, -y - chartHeight);
+            Chart.offsetMax = new Vector2(-side, -y);
             y += chartHeight + UIStyle.Gap;
-            listView.offsetMin = new Vector2(side, listBottom);
-            listView.offsetMax = new Vector2(-side, -y);
+            ListView.offsetMin = new Vector2(side, listBottom);
+            ListView.offsetMax = new Vector2(-side, -y);
         }
         // The two buttons side by side, centred together.
-        playButton.anchoredPosition = new Vector2((-BothButtons / 2) + (UIStyle.ButtonWidth * PlayWidth / 2), buttonsY);
-        exportButton.anchoredPosition = new Vector2(ExportX(Chosen is { DealCode.Length: > 0 }), buttonsY);
+        PlayButton.anchoredPosition = new Vector2((-BothButtons / 2) + (UIStyle.ButtonWidth * PlayWidth / 2), buttonsY);
+        ExportButton.anchoredPosition = new Vector2(ExportX(Chosen is { DealCode.Length: > 0 }), buttonsY);
     }
 }

@@ -88,7 +88,7 @@ public sealed class ButtonKeyboard : Component
             // The daily calendar lives beside the panel stack; a panel opened from it lies on top.
             var root = ui.GetTop() is var top && top != UIPanelType.mask && ui.GetPanel(top) is { } panel
                 ? panel.transform
-                : ui.IsCreatUiDaily && ui.UiDaily is Component { } daily && ui.UiDaily.IsShow ? daily.transform : null;
+                : ui.IsDailyUiCreated && ui.UiDaily is Component { } daily && ui.UiDaily.IsShow ? daily.transform : null;
             if (root is not null)
             {
                 var whole = root.rect.size;
@@ -97,7 +97,7 @@ public sealed class ButtonKeyboard : Component
             }
             return found;
         }
-        foreach (var rt in bar.buttomTransforms)
+        foreach (var rt in bar.ButtonTransforms)
             if (rt.gameObject.GetComponent<Button>() is { } button && Live(button)) found.Add(button);
         // In the order the player sees them, which the left hand turns round: top to bottom, left to right.
         return found.OrderBy(c => -MathF.Round(c.transform.position.Y)).ThenBy(c => c.transform.position.X).ToList();
@@ -124,7 +124,7 @@ public sealed class ButtonKeyboard : Component
     private void Step(int by)
     {
         var list = Candidates();
-        if (list.Count == 0 && !ui.WhetherWindowDisplay && !bar.isShow)
+        if (list.Count == 0 && !ui.WhetherWindowDisplay && !bar.IsShow)
         {
             // A bar that hid itself during play comes back for the keys, as for a tap.
             bar.Show(true);

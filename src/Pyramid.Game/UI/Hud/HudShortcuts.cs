@@ -3,7 +3,7 @@ using Pyramid.Engine.Input;
 using Pyramid.Game.Services;
 using Pyramid.Game.Table.Keyboard;
 using Pyramid.Game.UI.Core;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Hud;
 

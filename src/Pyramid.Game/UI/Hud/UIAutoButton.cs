@@ -3,7 +3,7 @@ using Pyramid.Engine.Input;
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Hud;
 
@@ -15,8 +15,8 @@ public sealed class UIAutoButton : Component, IPointerDownHandler
 {
     public const float TipDelay = 1f;
 
-    public CanvasGroup cg = null!;
-    public CanvasGroup? cg_tip;
+    public CanvasGroup Cg { get; set; } = null!;
+    public CanvasGroup? CgTip { get; set; }
 
     private DelayHandle? tipCall;
     private bool tipShown;
@@ -24,15 +24,15 @@ public sealed class UIAutoButton : Component, IPointerDownHandler
 
     public bool TipShown => tipShown;
 
-    protected override void Awake() => cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+    protected override void Awake() => Cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     protected override void OnDestroy() => tipCall?.Cancel();
 
     public void Show(bool b)
     {
-        cg.alpha = b ? 1 : 0;
-        cg.interactable = b;
-        cg.blocksRaycasts = b;
+        Cg.alpha = b ? 1 : 0;
+        Cg.interactable = b;
+        Cg.blocksRaycasts = b;
         tipCall?.Cancel();
         tipCall = null;
         if (!b)
@@ -48,7 +48,7 @@ public sealed class UIAutoButton : Component, IPointerDownHandler
     {
         var game = TableGame.Instance;
         game?.StopHint();
-        game?.ClearChooseCard_SH(null);
+        game?.ClearStockPair(null);
     }
 
     protected override void Update()
@@ -63,16 +63,16 @@ public sealed class UIAutoButton : Component, IPointerDownHandler
     {
         tipCall = null;
         var data = DataManager.Instance;
-        if (!data.CanShowAutobuttonTip || !cg.interactable) return;
+        if (!data.CanShowAutobuttonTip || !Cg.interactable) return;
         data.CanShowAutobuttonTip = false;
         tipShown = true;
         wasPressed = scene.EventSystem.pointer.pressed;
-        if (cg_tip is not null) cg_tip.alpha = 1;
+        if (CgTip is not null) CgTip.alpha = 1;
     }
 
     private void HideTip()
     {
         tipShown = false;
-        if (cg_tip is not null) cg_tip.alpha = 0;
+        if (CgTip is not null) CgTip.alpha = 0;
     }
 }

@@ -2,21 +2,21 @@ using Pyramid.Engine.Scene;
 
 namespace Pyramid.Game.UI.Hud;
 
-/// <summary>An object that shows itself on request and goes away by itself after <see cref="timer"/> seconds.</summary>
+/// <summary>An object that shows itself on request and goes away by itself after <see cref="Timer"/> seconds.</summary>
 public sealed class UIAutoHide : Component
 {
-    public float timer = 1f;
-    public float t;
+    public float Timer { get; set; } = 1f;
+    public float T { get; set; }
 
     public void Show()
     {
-        t = 0;
+        T = 0;
         gameObject.SetActive(true);
     }
 
     protected override void Update()
     {
-        t += scene.World?.Clock.DeltaTime ?? 0;
-        if (t >= timer) gameObject.SetActive(false);
+        T += scene.World?.Clock.DeltaTime ?? 0;
+        if (T >= Timer) gameObject.SetActive(false);
     }
 }

@@ -8,7 +8,7 @@ using Pyramid.Game.Deals.Daily;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
 using Pyramid.Game.UI.Core;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Hud;
 
@@ -43,55 +43,55 @@ public sealed class UIBottomPanel : Component, IBottomPanel
     public readonly List<CanvasGroup> cg_redos = new();
     public readonly List<CanvasGroup> cg_redPoints = new();
     public readonly List<GameObject> setting_redPoints = new();
-    public readonly List<RectTransform> buttomTransforms = new();
+    public readonly List<RectTransform> ButtonTransforms = new();
 
-    public CanvasGroup cg = null!;
-    public Tween? tweenerNewgame;
-    public Tween? tweenerUndo;
+    public CanvasGroup Cg { get; set; } = null!;
+    public Tween? TweenerNewgame { get; set; }
+    public Tween? TweenerUndo { get; set; }
 
     /// <summary>Seconds left until the bar hides itself.</summary>
-    public float timer;
+    public float Timer { get; set; }
 
-    public bool isShow = true;
+    public bool IsShow { get; set; } = true;
 
     /// <summary>The tip that follows the bar in and out.</summary>
-    public UIModeTip? modeTip;
+    public UIModeTip? ModeTip { get; set; }
 
     /// <summary>Where the buttons open their panels; the running world's manager when not set.</summary>
-    public UIManager? ui;
+    public UIManager? Ui { get; set; }
 
     private readonly HashSet<RectTransform> wired = new();
 
     /// <summary>Whether the redo buttons show as live; they follow <see cref="TableGame.CanRedo"/>.</summary>
     private bool? redoLive;
 
-    public UIManager? Manager => ui ?? UIManager.Instance;
+    public UIManager? Manager => Ui ?? UIManager.Instance;
 
     protected override void Awake()
     {
-        cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        Cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
         WireButtons();
-        if (buttomTransforms.Count > 2)
-            tweenerNewgame = Pulse(buttomTransforms[2]);
-        if (buttomTransforms.Count > 4)
+        if (ButtonTransforms.Count > 2)
+            TweenerNewgame = Pulse(ButtonTransforms[2]);
+        if (ButtonTransforms.Count > 4)
         {
-            tweenerUndo = Pulse(buttomTransforms[4]);
-            tweenerUndo.Pause();
+            TweenerUndo = Pulse(ButtonTransforms[4]);
+            TweenerUndo.Pause();
         }
-        timer = AutoHideSeconds;
+        Timer = AutoHideSeconds;
     }
 
     protected override void OnDestroy()
     {
         DailyData.OnTodayWon -= HideDailyRedPoint;
-        tweenerNewgame?.Kill();
-        tweenerUndo?.Kill();
+        TweenerNewgame?.Kill();
+        TweenerUndo?.Kill();
     }
 
-    /// <summary>Every button of <see cref="buttomTransforms"/> reports its name to <see cref="OnButtonClick"/>.</summary>
+    /// <summary>Every button of <see cref="ButtonTransforms"/> reports its name to <see cref="OnButtonClick"/>.</summary>
     public void WireButtons()
     {
-        foreach (var rt in buttomTransforms)
+        foreach (var rt in ButtonTransforms)
         {
             if (!wired.Add(rt) || rt.gameObject.GetComponent<Button>() is not { } button) continue;
             var buttonName = rt.name;
@@ -113,20 +113,20 @@ public sealed class UIBottomPanel : Component, IBottomPanel
 
     public void Show(bool b)
     {
-        isShow = b;
-        modeTip?.ShowAni(b);
+        IsShow = b;
+        ModeTip?.ShowAni(b);
         if (b)
         {
-            timer = AutoHideSeconds;
-            cg.alpha = 1;
-            cg.interactable = true;
-            cg.blocksRaycasts = true;
+            Timer = AutoHideSeconds;
+            Cg.alpha = 1;
+            Cg.interactable = true;
+            Cg.blocksRaycasts = true;
         }
         else
         {
-            cg.alpha = 0;
-            cg.interactable = false;
-            cg.blocksRaycasts = false;
+            Cg.alpha = 0;
+            Cg.interactable = false;
+            Cg.blocksRaycasts = false;
         }
     }
 
@@ -147,14 +147,14 @@ public sealed class UIBottomPanel : Component, IBottomPanel
 
     public void ShowUndoAni(bool b)
     {
-        if (tweenerUndo is null) return;
+        if (TweenerUndo is null) return;
         if (b)
         {
-            if (!tweenerUndo.IsPlaying()) tweenerUndo.Play();
+            if (!TweenerUndo.IsPlaying()) TweenerUndo.Play();
         }
         else
         {
-            Rewind(tweenerUndo);
+            Rewind(TweenerUndo);
         }
     }
 
@@ -165,9 +165,9 @@ public sealed class UIBottomPanel : Component, IBottomPanel
     public void ChangeLeftHandMode()
     {
         var left = DataManager.Instance.SettingLeftHandMode;
-        for (var i = 0; i < buttomTransforms.Count; i++)
+        for (var i = 0; i < ButtonTransforms.Count; i++)
         {
-            var rt = buttomTransforms[i];
+            var rt = ButtonTransforms[i];
             if (left) rt.SetAsFirstSibling();
             else rt.SetAsLastSibling();
             if (i >= FirstTurnedEntry) rt.localEulerAngles = new Vector3(0, 0, left ? 180 : 0);
@@ -177,10 +177,10 @@ public sealed class UIBottomPanel : Component, IBottomPanel
     public void OnButtonClick(string buttonName)
     {
         var game = TableGame.Instance;
-        game?.ClearChooseCard_SH(null);
+        game?.ClearStockPair(null);
         game?.StopHint();
         ShowUndoAni(false);
-        timer = AutoHideSeconds;
+        Timer = AutoHideSeconds;
         switch (buttonName)
         {
             case Setting:
@@ -218,19 +218,19 @@ public sealed class UIBottomPanel : Component, IBottomPanel
             Dim(cg_redos, !canRedo);
         }
         var window = GameServices.Instance.Panels.WhetherWindowDisplay;
-        if (isShow && playing && !window && DataManager.Instance.SettingAutoHideMenu)
+        if (IsShow && playing && !window && DataManager.Instance.SettingAutoHideMenu)
         {
-            timer -= scene.World?.Clock.DeltaTime ?? 0;
-            if (timer < 0) Show(false);
+            Timer -= scene.World?.Clock.DeltaTime ?? 0;
+            if (Timer < 0) Show(false);
         }
-        if (tweenerNewgame is null) return;
-        if (tweenerNewgame.IsPlaying())
+        if (TweenerNewgame is null) return;
+        if (TweenerNewgame.IsPlaying())
         {
-            if (window || playing) Rewind(tweenerNewgame);
+            if (window || playing) Rewind(TweenerNewgame);
         }
         else if (!playing && !window)
         {
-            tweenerNewgame.Play();
+            TweenerNewgame.Play();
         }
     }
 

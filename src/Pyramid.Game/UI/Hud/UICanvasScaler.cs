@@ -20,7 +20,7 @@ public static class UICanvasScaler
             foreach (var canvas in canvases) canvas.scaleFactor = scale;
         }
 
-        adaptive.AddLinser(Apply, Priority);
+        adaptive.AddListener(Apply, Priority);
         Apply(adaptive.CurrentLayout, adaptive.CurrentScale);
         return Apply;
     }

@@ -7,7 +7,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Hud;
 
@@ -44,8 +43,8 @@ public sealed class UIHud : IHudBars
     public UITopPanel Top { get; private set; } = null!;
     public UIBottomPanel Bottom { get; private set; } = null!;
     public UIModeTip ModeTip { get; private set; } = null!;
-    public UIBackgroud Background { get; private set; } = null!;
-    public UILanMenu SideMenu { get; private set; } = null!;
+    public UIBackground Background { get; private set; } = null!;
+    public UISideMenu SideMenu { get; private set; } = null!;
     public UIAutoButton AutoButton { get; private set; } = null!;
     public HudShortcuts Shortcuts { get; private set; } = null!;
 
@@ -69,17 +68,17 @@ public sealed class UIHud : IHudBars
         hud.Top = BuildTopBar(ui.LayerBase);
         BuildBottom(hud, ui.LayerBase, sprites);
         BuildSideMenu(hud, ui.LayerBase, sprites);
-        hud.Bottom.modeTip = hud.ModeTip;
-        hud.Bottom.ui = ui;
-        hud.Background.bottomPanel = hud.Bottom;
-        hud.SideMenu.canvas = ui.UICanvas;
-        hud.ModeTip.texts.Add(hud.Top.mode_trm.gameObject.GetComponent<Text>()!);
+        hud.Bottom.ModeTip = hud.ModeTip;
+        hud.Bottom.Ui = ui;
+        hud.Background.BottomPanel = hud.Bottom;
+        hud.SideMenu.Canvas = ui.UICanvas;
+        hud.ModeTip.texts.Add(hud.Top.ModeTrm.gameObject.GetComponent<Text>()!);
 
-        ui.uiTopPanel = hud.Top.gameObject;
-        ui.uiBottomPanel = hud.Bottom.gameObject;
-        ui.uiBackgroud = hud.Background.gameObject;
-        ui.uiModeTip = hud.ModeTip.gameObject;
-        ui.uiAutonButton = hud.AutoButton.gameObject;
+        ui.UiTopPanel = hud.Top.gameObject;
+        ui.UiBottomPanel = hud.Bottom.gameObject;
+        ui.BackgroundObject = hud.Background.gameObject;
+        ui.UiModeTip = hud.ModeTip.gameObject;
+        ui.UiAutonButton = hud.AutoButton.gameObject;
         ui.BottomCg = hud.BottomCg;
         ui.Bars = hud;
 
@@ -89,7 +88,7 @@ public sealed class UIHud : IHudBars
             ui.Layout = adaptive;
             // A stretched row is not told when its canvas changes size; the new layout tells it, and
             // the buttons narrow when the bar is shorter than the row.
-            adaptive.AddLinser((_, _) => HudButtonFit.Fit(hud.bottomRow, hud.bottomRow.transform.rect.width), 100);
+            adaptive.AddListener((_, _) => HudButtonFit.Fit(hud.bottomRow, hud.bottomRow.transform.rect.width), 100);
         }
         hud.Shortcuts = HudShortcuts.Attach(scene.EventSystem, hud.Bottom);
         hud.ButtonKeys = ButtonKeyboard.Attach(ui, hud.Bottom, sprites.FocusFrame);
@@ -130,7 +129,7 @@ public sealed class UIHud : IHudBars
         var go = scene.CreateObject("Background", root);
         go.SetActive(false);
         go.AddComponent<Image>().color = Engine.Mathematics.Color.FromBytes(0x1E, 0x5B, 0x3A);
-        hud.Background = go.AddComponent(new UIBackgroud { canvasRectTransform = root.transform });
+        hud.Background = go.AddComponent(new UIBackground { CanvasRectTransform = root.transform });
         go.transform.Stretch();
         go.SetActive(true);
         return canvas;
@@ -168,11 +167,11 @@ public sealed class UIHud : IHudBars
 
         var top = go.AddComponent(new UITopPanel
         {
-            text_score = score,
-            text_time = time,
-            text_move = moves,
-            mode_trm = mode.transform,
-            layoutGroup = row,
+            TextScore = score,
+            TextTime = time,
+            TextMove = moves,
+            ModeTrm = mode.transform,
+            LayoutGroup = row,
         });
         top.SetScoreText(0);
         top.SetMoveText(0);
@@ -241,7 +240,7 @@ public sealed class UIHud : IHudBars
         foreach (var (name, icon, key) in Buttons)
             AddButton(hud, hud.Bottom, go.transform, name, icon, key, sprites, turned: true);
         hud.Bottom.WireButtons();
-        hud.SideMenu = go.AddComponent<UILanMenu>();
+        hud.SideMenu = go.AddComponent<UISideMenu>();
         // Hidden until the first layout says otherwise.
         UIFactory.HiddenGroup(go);
         go.SetActive(true);
@@ -286,7 +285,7 @@ public sealed class UIHud : IHudBars
         lrt.anchoredPosition = new Vector2(0, 12);
         hud.labels.Add((label, key));
 
-        panel.buttomTransforms.Add(rt);
+        panel.ButtonTransforms.Add(rt);
         if (name == UIBottomPanel.Hint) panel.cg_hints.Add(group);
         if (name == UIBottomPanel.Undo) panel.cg_undos.Add(group);
         if (name == UIBottomPanel.Redo) panel.cg_redos.Add(group);
@@ -368,7 +367,7 @@ public sealed class UIHud : IHudBars
         var tipCg = UIFactory.HiddenGroup(tipGo);
 
         UIFactory.HiddenGroup(go);
-        var button = go.AddComponent(new UIAutoButton { cg_tip = tipCg });
+        var button = go.AddComponent(new UIAutoButton { CgTip = tipCg });
         return button;
     }
 

@@ -24,35 +24,35 @@ public sealed class UIModeTip : Component, IModeTip
     /// <summary>The labels that show the mode's name (the tab's own and the top bar's).</summary>
     public readonly List<Text> texts = new();
 
-    public CanvasGroup cg = null!;
-    public bool isShow = true;
-    public float aniTimer = SlideSeconds;
+    public CanvasGroup Cg { get; set; } = null!;
+    public bool IsShow { get; set; } = true;
+    public float AniTimer { get; set; } = SlideSeconds;
 
     /// <summary>Where the tip rests when shown.</summary>
-    public Vector2 restPosition;
+    public Vector2 RestPosition { get; set; }
 
-    public LanguageManager? lm;
+    public LanguageManager? Lm { get; set; }
 
     private Routine? slide;
     private DataManager.GameMode mode;
 
-    public Vector2 HidePos => restPosition - new Vector2(HideDistance, 0);
+    public Vector2 HidePos => RestPosition - new Vector2(HideDistance, 0);
 
     public bool IsSliding => slide is { IsDone: false };
 
     protected override void Awake()
     {
-        cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-        restPosition = transform.anchoredPosition;
+        Cg = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        RestPosition = transform.anchoredPosition;
     }
 
-    protected override void OnDestroy() => lm?.RemoveOnLanguageChange(OnLanguageChange);
+    protected override void OnDestroy() => Lm?.RemoveOnLanguageChange(OnLanguageChange);
 
     /// <summary>Follows language changes from now on, showing the stored mode.</summary>
     public void Init()
     {
-        lm = LanguageManager.Instance ?? lm;
-        lm?.AddOnLanguageChange(OnLanguageChange);
+        Lm = LanguageManager.Instance ?? Lm;
+        Lm?.AddOnLanguageChange(OnLanguageChange);
         UpdateText(DataManager.Instance.Mode);
     }
 
@@ -65,13 +65,13 @@ public sealed class UIModeTip : Component, IModeTip
             DataManager.GameMode.Random => LanguageKeys.ModeRandom,
             _ => LanguageKeys.ModeWin,
         };
-        var text = lm?.GetString(key) ?? key;
+        var text = Lm?.GetString(key) ?? key;
         foreach (var label in texts) label.text = text;
     }
 
     public void ShowAni(bool b)
     {
-        isShow = b;
+        IsShow = b;
         if (!IsSliding && scene.World is not null) slide = StartCoroutine(Slide());
     }
 
@@ -86,21 +86,21 @@ public sealed class UIModeTip : Component, IModeTip
         {
             yield return null;
             var dt = scene.World?.Clock.DeltaTime ?? 0;
-            aniTimer += isShow ? dt : -dt;
-            if (aniTimer > 0 && aniTimer < SlideSeconds)
+            AniTimer += IsShow ? dt : -dt;
+            if (AniTimer > 0 && AniTimer < SlideSeconds)
             {
-                var f = Math.Clamp(0.5f + (0.5f * MathF.Cos(MathF.PI * ((aniTimer / SlideSeconds) + 1))), 0, 1);
-                transform.anchoredPosition = HidePos + ((restPosition - HidePos) * f);
+                var f = Math.Clamp(0.5f + (0.5f * MathF.Cos(MathF.PI * ((AniTimer / SlideSeconds) + 1))), 0, 1);
+                transform.anchoredPosition = HidePos + ((RestPosition - HidePos) * f);
                 continue;
             }
-            if (aniTimer >= SlideSeconds)
+            if (AniTimer >= SlideSeconds)
             {
-                aniTimer = SlideSeconds;
-                transform.anchoredPosition = restPosition;
+                AniTimer = SlideSeconds;
+                transform.anchoredPosition = RestPosition;
             }
             else
             {
-                aniTimer = 0;
+                AniTimer = 0;
                 transform.anchoredPosition = HidePos;
             }
             slide = null;

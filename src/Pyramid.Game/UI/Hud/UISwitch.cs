@@ -3,16 +3,16 @@ using Pyramid.Engine.UI;
 
 namespace Pyramid.Game.UI.Hud;
 
-/// <summary>On a toggle: its picture shows <see cref="on"/> or <see cref="off"/> as the toggle changes.</summary>
+/// <summary>On a toggle: its picture shows <see cref="On"/> or <see cref="Off"/> as the toggle changes.</summary>
 public sealed class UISwitch : Component
 {
-    public Image image = null!;
-    public Sprite? on;
-    public Sprite? off;
+    public Image Image { get; set; } = null!;
+    public Sprite? On { get; set; }
+    public Sprite? Off { get; set; }
 
     protected override void Awake()
     {
-        image = GetComponent<Image>() ?? gameObject.AddComponent<Image>();
+        Image = GetComponent<Image>() ?? gameObject.AddComponent<Image>();
         if (GetComponent<Toggle>() is { } toggle)
         {
             toggle.onValueChanged.AddListener(OnValueChanged);
@@ -20,5 +20,5 @@ public sealed class UISwitch : Component
         }
     }
 
-    public void OnValueChanged(bool isOn) => image.sprite = isOn ? on : off;
+    public void OnValueChanged(bool isOn) => Image.sprite = isOn ? On : Off;
 }

@@ -5,7 +5,7 @@ using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Hud;
 
@@ -22,41 +22,41 @@ public sealed class UITopPanel : Component, ITopPanel
     /// <summary>How far the mode label sits in from its edge in landscape.</summary>
     public const float ModeInset = 20;
 
-    public Text text_score = null!;
-    public Text text_time = null!;
-    public Text text_move = null!;
+    public Text TextScore { get; set; } = null!;
+    public Text TextTime { get; set; } = null!;
+    public Text TextMove { get; set; } = null!;
 
     /// <summary>The mode label's rectangle inside the bar.</summary>
-    public RectTransform mode_trm = null!;
+    public RectTransform ModeTrm { get; set; } = null!;
 
-    public HorizontalLayoutGroup layoutGroup = null!;
-    public LanguageManager? lm;
+    public HorizontalLayoutGroup LayoutGroup { get; set; } = null!;
+    public LanguageManager? Lm { get; set; }
 
     /// <summary>The last shown time in seconds; −1 before the first.</summary>
-    public int time_int = -1;
+    public int TimeInt { get; set; } = -1;
 
     private int score;
     private int moves;
     private bool listening;
 
-    protected override void Awake() => layoutGroup ??= GetComponentInChildren<HorizontalLayoutGroup>(includeInactive: true)!;
+    protected override void Awake() => LayoutGroup ??= GetComponentInChildren<HorizontalLayoutGroup>(includeInactive: true)!;
 
     protected override void OnDestroy()
     {
-        lm?.RemoveOnLanguageChange(OnLanguageChange);
-        AdaptiveController.Instance?.RemoveLinser(OnLayoutChange);
+        Lm?.RemoveOnLanguageChange(OnLanguageChange);
+        AdaptiveController.Instance?.RemoveListener(OnLayoutChange);
     }
 
     /// <summary>Follows language and layout changes from now on and shows the current layout.</summary>
     public void Init()
     {
-        lm = LanguageManager.Instance ?? lm;
-        lm?.AddOnLanguageChange(OnLanguageChange);
-        if (lm is { HaveData: true }) OnLanguageChange();
+        Lm = LanguageManager.Instance ?? Lm;
+        Lm?.AddOnLanguageChange(OnLanguageChange);
+        if (Lm is { HaveData: true }) OnLanguageChange();
         if (AdaptiveController.Instance is { } adaptive && !listening)
         {
             listening = true;
-            adaptive.AddLinser(OnLayoutChange, 100);
+            adaptive.AddListener(OnLayoutChange, 100);
             OnLayoutChange(adaptive.CurrentLayout, adaptive.CurrentScale);
         }
     }
@@ -64,23 +64,23 @@ public sealed class UITopPanel : Component, ITopPanel
     public void SetScoreText(int value)
     {
         score = value;
-        text_score.text = Format(LanguageKeys.Score, Number(value));
+        TextScore.text = Format(LanguageKeys.Score, Number(value));
     }
 
     public void SetMoveText(int value)
     {
         moves = value;
-        text_move.text = Format(LanguageKeys.Moves, Number(value));
+        TextMove.text = Format(LanguageKeys.Moves, Number(value));
     }
 
     public void SetTimeText(int seconds) => SetTimeText(seconds, false);
 
     /// <summary>Writes the time as minutes and seconds, "00" each; the same time again is skipped unless forced.</summary>
-    public void SetTimeText(int t, bool froce)
+    public void SetTimeText(int t, bool force)
     {
-        if (t == time_int && !froce) return;
-        time_int = t;
-        text_time.text = Format(LanguageKeys.Time,
+        if (t == TimeInt && !force) return;
+        TimeInt = t;
+        TextTime.text = Format(LanguageKeys.Time,
             (t / 60).ToString("00", CultureInfo.InvariantCulture),
             (t % 60).ToString("00", CultureInfo.InvariantCulture));
     }
@@ -89,7 +89,7 @@ public sealed class UITopPanel : Component, ITopPanel
     {
         SetScoreText(TableGame.Instance?.Scores ?? score);
         SetMoveText(TableGame.Instance?.Moves ?? moves);
-        SetTimeText(TableGame.Instance?.Times ?? Math.Max(0, time_int), true);
+        SetTimeText(TableGame.Instance?.Times ?? Math.Max(0, TimeInt), true);
     }
 
     /// <summary>Portrait: narrow margins, no mode label. Landscape: wide margins, the mode label at the free end.</summary>
@@ -97,24 +97,24 @@ public sealed class UITopPanel : Component, ITopPanel
     {
         if (i is AdaptiveController.Landscape or AdaptiveController.LandscapeLeftHand)
         {
-            layoutGroup.padding = layoutGroup.padding with { left = LandscapeMargin, right = LandscapeMargin };
+            LayoutGroup.padding = LayoutGroup.padding with { left = LandscapeMargin, right = LandscapeMargin };
             var side = i == AdaptiveController.Landscape ? 0f : 1f;
-            mode_trm.localScale = Vector3.One;
-            mode_trm.anchorMin = mode_trm.anchorMax = mode_trm.pivot = new Vector2(side, 0.5f);
-            mode_trm.anchoredPosition = new Vector2(side == 0 ? ModeInset : -ModeInset, 0);
-            if (mode_trm.gameObject.GetComponent<Text>() is { } label)
+            ModeTrm.localScale = Vector3.One;
+            ModeTrm.anchorMin = ModeTrm.anchorMax = ModeTrm.pivot = new Vector2(side, 0.5f);
+            ModeTrm.anchoredPosition = new Vector2(side == 0 ? ModeInset : -ModeInset, 0);
+            if (ModeTrm.gameObject.GetComponent<Text>() is { } label)
                 label.alignment = side == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         }
         else
         {
-            layoutGroup.padding = layoutGroup.padding with { left = PortraitMargin, right = PortraitMargin };
-            mode_trm.localScale = Vector3.Zero;
+            LayoutGroup.padding = LayoutGroup.padding with { left = PortraitMargin, right = PortraitMargin };
+            ModeTrm.localScale = Vector3.Zero;
         }
     }
 
     private string Format(string key, params object[] args)
     {
-        var format = lm?.GetString(key) ?? key;
+        var format = Lm?.GetString(key) ?? key;
         // Without a translation the key itself shows, with the numbers after it.
         if (!format.Contains("{0", StringComparison.Ordinal)) return format + " " + string.Join(":", args);
         try

@@ -10,7 +10,7 @@ using Pyramid.Game.Solving;
 using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using MyString = Pyramid.Game.PlayerData.MyString;
+using Pyramid.Game.PlayerData;
 
 namespace Pyramid.Game.UI.Hud;
 
@@ -157,7 +157,7 @@ public sealed class WinnabilityIndicator : Component
     protected override void Update()
     {
         // The hint counter may sit where the tab is: the tab steps aside while it shows.
-        var counter = GameServices.Instance.HintDisplay is HintDisplay display && display.textCg.alpha > 0;
+        var counter = GameServices.Instance.HintDisplay is HintDisplay display && display.TextCg.alpha > 0;
         if (counter != underHintCounter)
         {
             underHintCounter = counter;
@@ -181,7 +181,7 @@ public sealed class WinnabilityIndicator : Component
             WinnabilityKind.Winnable => (Say(LanguageKeys.WinnabilityWinnable), WinnableColour),
             WinnabilityKind.NotWinnable when reading.LostSinceMove is 0 => (Say(LanguageKeys.WinnabilityNeverWinnable), LostColour),
             WinnabilityKind.NotWinnable when reading.LostSinceMove is { } move =>
-                (MyString.AppendFormat(Say(LanguageKeys.WinnabilityLostSince), move), LostColour),
+                (GameStrings.AppendFormat(Say(LanguageKeys.WinnabilityLostSince), move), LostColour),
             // Lost, but the search could not tell since when.
             WinnabilityKind.NotWinnable => (Say(LanguageKeys.WinnabilityLost), LostColour),
             WinnabilityKind.Unknown => (Say(LanguageKeys.WinnabilityUnknown), UnknownColour),

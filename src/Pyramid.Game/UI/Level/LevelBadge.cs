@@ -33,7 +33,7 @@ public static class LevelBadge
         var plate = Plate(DataManager.Instance.GetLevelNumberIndex());
         if (numberCg is not null) numberCg.alpha = plate is null ? 0 : 1;
         if (plate is not { } p) return;
-        if (numberBg is not null && ResoucesManager.Instance is { } res) numberBg.sprite = res.GetLevelNumberBg(p.plate);
+        if (numberBg is not null && ResourceManager.Instance is { } res) numberBg.sprite = res.GetLevelNumberBg(p.plate);
         if (numberText is null) return;
         var shown = p.number.ToString(CultureInfo.InvariantCulture);
         numberText.text = shown;
@@ -51,7 +51,7 @@ public static class LevelBadge
     {
         var group = RewardWidgets.Box(parent, "Badge", new Vector2(200), position);
         group.localScale = new Vector3(scale, scale, 1);
-        var logo = RewardWidgets.Picture(group, "Logo", ResoucesManager.Instance?.GetLevelLogo(0), new Vector2(200));
+        var logo = RewardWidgets.Picture(group, "Logo", ResourceManager.Instance?.GetLevelLogo(0), new Vector2(200));
         var plate = RewardWidgets.Picture(group, "NumberBg", null, new Vector2(112, 50), new Vector2(0, -82));
         var cg = RewardWidgets.Faded(plate.gameObject);
         var number = RewardWidgets.Label(plate.transform, "Number", "", 40, Color.white, new Vector2(110, 50));

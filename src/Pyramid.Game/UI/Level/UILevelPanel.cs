@@ -7,21 +7,20 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Level;
 
 /// <summary>The player's level: its badge, title, the progress in the level and the level of the next title.</summary>
 public class UILevelPanel : UIPanel
 {
-    public Image logo = null!;
-    public Image progress = null!;
-    public Text level = null!;
-    public Text title = null!;
-    public Text nextLevel = null!;
-    public Text numberText = null!;
-    public Image numberBg = null!;
-    public CanvasGroup numberCg = null!;
+    public Image Logo { get; set; } = null!;
+    public Image Progress { get; set; } = null!;
+    public Text Level { get; set; } = null!;
+    public Text Title { get; set; } = null!;
+    public Text NextLevel { get; set; } = null!;
+    public Text NumberText { get; set; } = null!;
+    public Image NumberBg { get; set; } = null!;
+    public CanvasGroup NumberCg { get; set; } = null!;
 
     private LanguageManager? languageManager;
 
@@ -42,38 +41,38 @@ public class UILevelPanel : UIPanel
     {
         var go = UIFactory.PanelRoot(scene, name);
         var window = UIFactory.Window(go.transform, new Vector2(780, 860), sprites).transform;
-        UIFactory.Title(window, RewardWidgets.Lang(titleKey)).gameObject.AddComponent(new LanguageText { key = titleKey });
+        UIFactory.Title(window, RewardWidgets.Lang(titleKey)).gameObject.AddComponent(new LanguageText { Key = titleKey });
         var badge = LevelBadge.Build(window, new Vector2(0, 140), 1.25f);
         var close = UIFactory.Button(window, CloseButton, RewardWidgets.Lang(LanguageKeys.Ok), UIStyle.Primary, sprites);
         close.transform.anchoredPosition = new Vector2(0, -330);
-        close.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.Ok });
+        close.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { Key = LanguageKeys.Ok });
         return (go, window, badge);
     }
 
     /// <summary>Adds the level, title, progress and next-title pieces under <paramref name="window"/> and hands them to <paramref name="panel"/>.</summary>
     protected static void Connect(UILevelPanel panel, RectTransform window, BadgeView badge, RewardSprites art)
     {
-        panel.forChild = true;
-        panel.logo = badge.Logo;
-        panel.numberBg = badge.NumberBg;
-        panel.numberText = badge.NumberText;
-        panel.numberCg = badge.NumberCg;
-        panel.level = RewardWidgets.Label(window, "Level", "", 40, UIStyle.Title, new Vector2(680, 56), new Vector2(0, -40));
-        panel.level.fontStyle = FontStyle.Bold;
-        panel.title = RewardWidgets.Label(window, "LevelTitle", "", 36, UIStyle.Ink, new Vector2(680, 50), new Vector2(0, -92));
+        panel.ForChild = true;
+        panel.Logo = badge.Logo;
+        panel.NumberBg = badge.NumberBg;
+        panel.NumberText = badge.NumberText;
+        panel.NumberCg = badge.NumberCg;
+        panel.Level = RewardWidgets.Label(window, "Level", "", 40, UIStyle.Title, new Vector2(680, 56), new Vector2(0, -40));
+        panel.Level.fontStyle = FontStyle.Bold;
+        panel.Title = RewardWidgets.Label(window, "LevelTitle", "", 36, UIStyle.Ink, new Vector2(680, 50), new Vector2(0, -92));
         var track = RewardWidgets.Picture(window, "Track", art.Capsule, new Vector2(560, 34), new Vector2(0, -152), Color.FromBytes(0xDE, 0xD6, 0xC8));
-        panel.progress = RewardWidgets.Picture(track.transform, "Progress", art.Capsule, new Vector2(560, 34), default, Color.FromBytes(0x4C, 0xB8, 0xF0));
-        panel.progress.type = ImageType.Filled;
-        panel.progress.fillMethod = FillMethod.Horizontal;
-        panel.progress.fillAmount = 0;
-        panel.nextLevel = RewardWidgets.Label(window, "NextLevel", "", 32, UIStyle.Ink, new Vector2(680, 50), new Vector2(0, -212));
+        panel.Progress = RewardWidgets.Picture(track.transform, "Progress", art.Capsule, new Vector2(560, 34), default, Color.FromBytes(0x4C, 0xB8, 0xF0));
+        panel.Progress.type = ImageType.Filled;
+        panel.Progress.fillMethod = FillMethod.Horizontal;
+        panel.Progress.fillAmount = 0;
+        panel.NextLevel = RewardWidgets.Label(window, "NextLevel", "", 32, UIStyle.Ink, new Vector2(680, 50), new Vector2(0, -212));
     }
 
     public override void Init()
     {
         languageManager = LanguageManager.Instance;
         languageManager?.AddOnLanguageChange(UpdateContent);
-        numberCg ??= numberBg.GetComponent<CanvasGroup>() ?? numberBg.gameObject.AddComponent<CanvasGroup>();
+        NumberCg ??= NumberBg.GetComponent<CanvasGroup>() ?? NumberBg.gameObject.AddComponent<CanvasGroup>();
     }
 
     public override void Open()
@@ -85,12 +84,12 @@ public class UILevelPanel : UIPanel
     public void UpdateContent()
     {
         var data = DataManager.Instance;
-        progress.fillAmount = data.UpdateLevels();
-        if (ResoucesManager.Instance is { } res) logo.sprite = res.GetLevelLogo(data.GetLevelLogoIndex());
-        level.text = string.Format(RewardWidgets.Lang(LanguageKeys.LevelTitle), data.GameLevel);
-        title.text = data.GetLevelTitle();
-        nextLevel.text = string.Format(RewardWidgets.Lang(LanguageKeys.NextTitleLevel), data.GetNextUnlockLevel());
-        LevelBadge.Apply(numberBg, numberCg, numberText);
+        Progress.fillAmount = data.UpdateLevels();
+        if (ResourceManager.Instance is { } res) Logo.sprite = res.GetLevelLogo(data.GetLevelLogoIndex());
+        Level.text = string.Format(RewardWidgets.Lang(LanguageKeys.LevelTitle), data.GameLevel);
+        Title.text = data.GetLevelTitle();
+        NextLevel.text = string.Format(RewardWidgets.Lang(LanguageKeys.NextTitleLevel), data.GetNextUnlockLevel());
+        LevelBadge.Apply(NumberBg, NumberCg, NumberText);
     }
 
     protected override void OnDestroy() => languageManager?.RemoveOnLanguageChange(UpdateContent);

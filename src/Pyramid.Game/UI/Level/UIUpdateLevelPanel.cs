@@ -8,7 +8,6 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Level;
 
@@ -19,13 +18,13 @@ namespace Pyramid.Game.UI.Level;
 /// </summary>
 public sealed class UIUpdateLevelPanel : UILevelPanel
 {
-    public RectTransform lightTr = null!;
-    public Tween? tween;
-    public RectTransform adtiveLight = null!;
-    public Image adtiveMask = null!;
-    public GameObject particle = null!;
-    public List<Image> lights = new();
-    public Image flash = null!;
+    public RectTransform LightTr { get; set; } = null!;
+    public Tween? Tween { get; set; }
+    public RectTransform StreakLight { get; set; } = null!;
+    public Image StreakMask { get; set; } = null!;
+    public GameObject Particle { get; set; } = null!;
+    public List<Image> Lights { get; set; } = new();
+    public Image Flash { get; set; } = null!;
 
     private readonly List<Tween> effects = new();
 
@@ -60,12 +59,12 @@ public sealed class UIUpdateLevelPanel : UILevelPanel
         flash.type = ImageType.Sliced;
 
         Connect(panel, window, badge, art);
-        panel.lightTr = light.transform;
-        panel.adtiveLight = streak.transform;
-        panel.adtiveMask = maskPicture;
-        panel.particle = particles;
-        panel.lights = lights;
-        panel.flash = flash;
+        panel.LightTr = light.transform;
+        panel.StreakLight = streak.transform;
+        panel.StreakMask = maskPicture;
+        panel.Particle = particles;
+        panel.Lights = lights;
+        panel.Flash = flash;
         go.AddComponent(panel);
         return go;
     }
@@ -73,24 +72,24 @@ public sealed class UIUpdateLevelPanel : UILevelPanel
     public override void Init()
     {
         base.Init();
-        particle.SetActive(false);
+        Particle.SetActive(false);
     }
 
     public override void Open()
     {
         base.Open();
         StopEffects();
-        adtiveMask.sprite = logo.sprite;
-        lightTr.localEulerAngles = Vector3.Zero;
-        tween = lightTr.DOLocalRotate(new Vector3(0, 0, -360), 20, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
-        flash.color = flash.color with { a = 0 };
-        effects.Add(flash.DOFade(1, 0.3f).SetEase(Ease.OutQuad).SetDelay(0.5f).SetLoops(2, LoopType.Yoyo));
-        adtiveLight.anchoredPosition = new Vector2(0, 800);
-        effects.Add(adtiveLight.DOAnchorPos(new Vector2(0, -800), 3).SetDelay(0.8f));
-        particle.SetActive(true);
-        for (var i = 0; i < lights.Count; i++)
+        StreakMask.sprite = Logo.sprite;
+        LightTr.localEulerAngles = Vector3.Zero;
+        Tween = LightTr.DOLocalRotate(new Vector3(0, 0, -360), 20, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        Flash.color = Flash.color with { a = 0 };
+        effects.Add(Flash.DOFade(1, 0.3f).SetEase(Ease.OutQuad).SetDelay(0.5f).SetLoops(2, LoopType.Yoyo));
+        StreakLight.anchoredPosition = new Vector2(0, 800);
+        effects.Add(StreakLight.DOAnchorPos(new Vector2(0, -800), 3).SetDelay(0.8f));
+        Particle.SetActive(true);
+        for (var i = 0; i < Lights.Count; i++)
         {
-            var cg = lights[i].GetComponent<CanvasGroup>()!;
+            var cg = Lights[i].GetComponent<CanvasGroup>()!;
             cg.alpha = 0;
             effects.Add(cg.DOFade(1, 0.15f).SetDelay(0.8f + 0.05f * i).SetLoops(2, LoopType.Yoyo));
         }
@@ -98,10 +97,10 @@ public sealed class UIUpdateLevelPanel : UILevelPanel
 
     public override void Close()
     {
-        tween?.Kill();
-        tween = null;
+        Tween?.Kill();
+        Tween = null;
         base.Close();
-        particle.SetActive(false);
+        Particle.SetActive(false);
         var data = DataManager.Instance;
         if (!data.OpenedStatistic && data.RealWinCount > 0) UIManager.Instance?.Open(UIPanelType.statisticstip);
     }

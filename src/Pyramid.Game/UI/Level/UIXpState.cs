@@ -11,7 +11,6 @@ using Pyramid.Game.Presentation.Adaptive;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Level;
 
@@ -28,25 +27,25 @@ public sealed class UIXpState : UIPanelBase
     /// <summary>Seconds the bar takes to follow one item.</summary>
     public const float FillTime = 0.1f;
 
-    public RectTransform root = null!;
+    public RectTransform Root { get; set; } = null!;
     /// <summary>How many panels currently want the bar shown.</summary>
     public int references => sliding.references;
-    public float moveTime = 0.5f;
-    public float intervalTime = 0.1f;
+    public float MoveTime { get; set; } = 0.5f;
+    public float IntervalTime { get; set; } = 0.1f;
 
     /// <summary>How far along the height a flight is, by the fraction of its time.</summary>
-    public AnimationCurve cureveY = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
+    public AnimationCurve CurveY { get; set; } = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
 
     /// <summary>The template of a flying item.</summary>
-    public RectTransform xpPfb = null!;
+    public RectTransform XpPfb { get; set; } = null!;
 
     public readonly Stack<RectTransform> xpItemPool = new();
-    public Image logo = null!;
-    public Image progress = null!;
-    public Text title = null!;
-    public Text numberText = null!;
-    public Image numberBg = null!;
-    public CanvasGroup numberCg = null!;
+    public Image Logo { get; set; } = null!;
+    public Image Progress { get; set; } = null!;
+    public Text Title { get; set; } = null!;
+    public Text NumberText { get; set; } = null!;
+    public Image NumberBg { get; set; } = null!;
+    public CanvasGroup NumberCg { get; set; } = null!;
 
     private SideSlide sliding = null!;
     private Tween? fill;
@@ -58,7 +57,7 @@ public sealed class UIXpState : UIPanelBase
     protected override void Awake()
     {
         base.Awake();
-        sliding = new SideSlide(this, root, -SlideWidth) { OnSlideStart = UpdateContent };
+        sliding = new SideSlide(this, Root, -SlideWidth) { OnSlideStart = UpdateContent };
         UIManager.Instance?.Layout?.AddLayoutListener((layout, _) => CornerPieces.Place(transform, rightCorner: false, layout), 100);
     }
 
@@ -95,14 +94,14 @@ public sealed class UIXpState : UIPanelBase
 
         go.AddComponent(new UIXpState
         {
-            root = root,
-            xpPfb = item,
-            logo = badge.Logo,
-            progress = bar,
-            title = title,
-            numberText = badge.NumberText,
-            numberBg = badge.NumberBg,
-            numberCg = badge.NumberCg,
+            Root = root,
+            XpPfb = item,
+            Logo = badge.Logo,
+            Progress = bar,
+            Title = title,
+            NumberText = badge.NumberText,
+            NumberBg = badge.NumberBg,
+            NumberCg = badge.NumberCg,
         });
         return go;
     }
@@ -120,23 +119,23 @@ public sealed class UIXpState : UIPanelBase
         var data = DataManager.Instance;
         fill?.Kill();
         fill = null;
-        progress.fillAmount = data.UpdateLevels();
+        Progress.fillAmount = data.UpdateLevels();
         ShowLevel();
     }
 
     /// <summary>
     /// Starts <paramref name="count"/> flights of <paramref name="oneXp"/> points each, one every
-    /// <see cref="intervalTime"/>; the seconds until the last item arrives.
+    /// <see cref="IntervalTime"/>; the seconds until the last item arrives.
     /// </summary>
     public float XpAni(RectTransform xpOrigin, int oneXp, int count)
     {
         for (var i = 0; i < count; i++)
         {
-            var delay = intervalTime * i;
+            var delay = IntervalTime * i;
             if (delay <= 0) StartCoroutine(Fly(xpOrigin, oneXp));
             else DelayManager.Instance.DelayCallBack(delay, () => StartCoroutine(Fly(xpOrigin, oneXp)), 1, this);
         }
-        return intervalTime * count + moveTime;
+        return IntervalTime * count + MoveTime;
     }
 
     /// <summary>Stores <paramref name="add"/> points and moves the bar to the new fraction, through a full bar on a level-up.</summary>
@@ -146,37 +145,37 @@ public sealed class UIXpState : UIPanelBase
         // The bar first catches up with the item before (it may still be refilling after a level-up).
         fill?.Kill(complete: true);
         var p = data.CreditXp(add);
-        var current = progress.fillAmount;
+        var current = Progress.fillAmount;
         if (p > current)
         {
-            fill = progress.DOFillAmount(p, FillTime);
+            fill = Progress.DOFillAmount(p, FillTime);
             return;
         }
         var all = 1 - current + p;
-        var sequence = root.Tweens().Sequence();
-        sequence.Append(progress.DOFillAmount(1, (1 - current) / all * FillTime));
+        var sequence = Root.Tweens().Sequence();
+        sequence.Append(Progress.DOFillAmount(1, (1 - current) / all * FillTime));
         sequence.AppendCallback(() =>
         {
             ShowLevel();
-            progress.fillAmount = 0;
+            Progress.fillAmount = 0;
         });
-        sequence.Append(progress.DOFillAmount(p, p / all * FillTime));
+        sequence.Append(Progress.DOFillAmount(p, p / all * FillTime));
         fill = sequence;
     }
 
     private void ShowLevel()
     {
         var data = DataManager.Instance;
-        if (ResoucesManager.Instance is { } res) logo.sprite = res.GetLevelLogo(data.GetLevelLogoIndex());
-        title.text = data.GetLevelTitle();
-        LevelBadge.Apply(numberBg, numberCg, numberText);
+        if (ResourceManager.Instance is { } res) Logo.sprite = res.GetLevelLogo(data.GetLevelLogoIndex());
+        Title.text = data.GetLevelTitle();
+        LevelBadge.Apply(NumberBg, NumberCg, NumberText);
     }
 
     private RectTransform TakeItem()
     {
         if (xpItemPool.Count > 0) return xpItemPool.Pop();
-        var copy = scene.Instantiate(xpPfb.gameObject, xpPfb.parent);
-        copy.transform.SetSiblingIndex(xpPfb.GetSiblingIndex() + 1);
+        var copy = scene.Instantiate(XpPfb.gameObject, XpPfb.parent);
+        copy.transform.SetSiblingIndex(XpPfb.GetSiblingIndex() + 1);
         return copy.transform;
     }
 
@@ -192,9 +191,9 @@ public sealed class UIXpState : UIPanelBase
             yield return null;
             t += clock.DeltaTime;
             var from = xpOrigin.position;
-            var to = logo.transform.position;
-            item.position = SideSlide.FlightPoint(from, to, t / moveTime, cureveY) with { Z = item.position.Z };
-            if (t >= moveTime) break;
+            var to = Logo.transform.position;
+            item.position = SideSlide.FlightPoint(from, to, t / MoveTime, CurveY) with { Z = item.position.Z };
+            if (t >= MoveTime) break;
         }
         item.localScale = Vector3.Zero;
         xpItemPool.Push(item);

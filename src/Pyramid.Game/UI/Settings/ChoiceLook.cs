@@ -12,12 +12,12 @@ public sealed class ChoiceLook : Component
     /// <summary>The plate of a choice that is not chosen.</summary>
     public static readonly Color Plain = Color.FromBytes(0xEC, 0xE6, 0xDB);
 
-    public Image plate = null!;
-    public Text? label;
-    public Color onPlate;
-    public Color offPlate;
-    public Color onText;
-    public Color offText;
+    public Image Plate { get; set; } = null!;
+    public Text? Label { get; set; }
+    public Color OnPlate { get; set; }
+    public Color OffPlate { get; set; }
+    public Color OnText { get; set; }
+    public Color OffText { get; set; }
 
     /// <summary>
     /// A toggle named <paramref name="name"/> in <paramref name="group"/>: a rounded plate with the
@@ -35,18 +35,18 @@ public sealed class ChoiceLook : Component
         toggle.group = group;
         go.AddComponent(new ChoiceLook
         {
-            label = label,
-            onPlate = UIStyle.Primary,
-            offPlate = Plain,
-            onText = UIStyle.ButtonText,
-            offText = UIStyle.Ink,
+            Label = label,
+            OnPlate = UIStyle.Primary,
+            OffPlate = Plain,
+            OnText = UIStyle.ButtonText,
+            OffText = UIStyle.Ink,
         });
         return toggle;
     }
 
     protected override void Awake()
     {
-        plate = GetComponent<Image>() ?? gameObject.AddComponent<Image>();
+        Plate = GetComponent<Image>() ?? gameObject.AddComponent<Image>();
         if (GetComponent<Toggle>() is not { } toggle) return;
         toggle.onValueChanged.AddListener(OnValueChanged);
         OnValueChanged(toggle.isOn);
@@ -54,7 +54,7 @@ public sealed class ChoiceLook : Component
 
     public void OnValueChanged(bool isOn)
     {
-        plate.color = isOn ? onPlate : offPlate;
-        if (label is not null) label.color = isOn ? onText : offText;
+        Plate.color = isOn ? OnPlate : OffPlate;
+        if (Label is not null) Label.color = isOn ? OnText : OffText;
     }
 }

@@ -5,7 +5,6 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Settings;
 
@@ -28,12 +27,12 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
         LanguageKeys.PrivacyAdverts,
     ];
 
-    public RectTransform window = null!;
-    public RectTransform content = null!;
+    public RectTransform Window { get; set; } = null!;
+    public RectTransform Content { get; set; } = null!;
     public readonly List<Text> paragraphs = new();
 
     /// <summary>The player's data folder, shown in the text.</summary>
-    public string dataFolder = "";
+    public string DataFolder { get; set; } = "";
 
     private LanguageManager? languageManager;
 
@@ -44,7 +43,7 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
         var root = UIFactory.PanelRoot(scene, nameof(UIPanelType.privacy));
         var (window, content) = DialogParts.ScrollingWindow(root.transform, new Vector2(WindowWidth, MaxHeight), LanguageKeys.PrivacyPolicy, sprites);
 
-        var panel = new UIPrivacyPanel { forChild = true, window = window, content = content, dataFolder = dataFolder ?? "" };
+        var panel = new UIPrivacyPanel { ForChild = true, Window = window, Content = content, DataFolder = dataFolder ?? "" };
         for (var i = 0; i < Paragraphs.Length; i++)
         {
             var text = UIFactory.Label(content, "Paragraph" + i, "", UIStyle.BodySize, UIStyle.Ink, TextAnchor.UpperLeft);
@@ -87,11 +86,11 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
         for (var i = 0; i < paragraphs.Count; i++)
         {
             var text = DialogParts.Translate(Paragraphs[i]);
-            paragraphs[i].text = Paragraphs[i] == LanguageKeys.PrivacyWhere ? text.Replace("{0}", dataFolder, StringComparison.Ordinal) : text;
+            paragraphs[i].text = Paragraphs[i] == LanguageKeys.PrivacyWhere ? text.Replace("{0}", DataFolder, StringComparison.Ordinal) : text;
         }
         var space = transform.rect;
         var width = space.width > 0 ? MathF.Min(WindowWidth, space.width - 120) : WindowWidth;
-        window.sizeDelta = new Vector2(width + (PanelArt.ShadowMargin * 2), window.sizeDelta.Y);
+        Window.sizeDelta = new Vector2(width + (PanelArt.ShadowMargin * 2), Window.sizeDelta.Y);
         float y = 0;
         foreach (var paragraph in paragraphs)
         {
@@ -103,9 +102,9 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
             y += height + ParagraphGap;
         }
         var textHeight = Math.Max(0, y - ParagraphGap);
-        content.sizeDelta = new Vector2(0, textHeight);
+        Content.sizeDelta = new Vector2(0, textHeight);
         var body = DialogParts.ScrollingTitleBottom + textHeight + PanelArt.ShadowMargin + UIStyle.Padding;
         var height2 = MathF.Min(MathF.Min(MaxHeight, body), space.height > 0 ? space.height - 120 : MaxHeight);
-        window.sizeDelta = new Vector2(window.sizeDelta.X, height2 + (PanelArt.ShadowMargin * 2));
+        Window.sizeDelta = new Vector2(Window.sizeDelta.X, height2 + (PanelArt.ShadowMargin * 2));
     }
 }

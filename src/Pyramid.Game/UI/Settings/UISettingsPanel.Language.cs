@@ -22,8 +22,8 @@ public sealed partial class UISettingsPanel
     public Text languageValue = null!;
 
     /// <summary>"System" (null) first, then every language this machine can show, by its name in English.</summary>
-    public static IReadOnlyList<MySystemLanguage?> LanguageChoices(LanguageManager? manager) =>
-        [null, .. (manager?.Showable ?? []).OrderBy(l => l.ToString(), StringComparer.Ordinal).Select(l => (MySystemLanguage?)l)];
+    public static IReadOnlyList<GameLanguage?> LanguageChoices(LanguageManager? manager) =>
+        [null, .. (manager?.Showable ?? []).OrderBy(l => l.ToString(), StringComparer.Ordinal).Select(l => (GameLanguage?)l)];
 
     /// <summary>Moves the language choice <paramref name="step"/> places along the list (round at the ends), stores it and applies it.</summary>
     public void StepLanguage(int step)
@@ -48,7 +48,7 @@ public sealed partial class UISettingsPanel
         ShowLanguageChoice();
     }
 
-    private void ShowLanguageChoice(MySystemLanguage? _) => ShowLanguageChoice();
+    private void ShowLanguageChoice(GameLanguage? _) => ShowLanguageChoice();
 
     private void DisconnectLanguageRow()
     {

@@ -8,7 +8,6 @@ using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Hud;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Settings;
 
@@ -77,7 +76,7 @@ public sealed partial class UISettingsPanel
         lan.gameObject.SetActive(false);
         scroll.content = por;
 
-        var panel = new UISettingsPanel { forChild = true, rectPor = por, rectLan = lan, redPoint = dot.gameObject, window = window };
+        var panel = new UISettingsPanel { ForChild = true, RectPortrait = por, RectLandscape = lan, RedPoint = dot.gameObject, Window = window };
         panel.rows.Add(DifficultyRow(por, sprites));
         foreach (var (name, key) in Switches) panel.rows.Add(SwitchRow(por, name, key, sprites));
         panel.rows.Add(HintChoiceRow(por, sprites));
@@ -96,10 +95,10 @@ public sealed partial class UISettingsPanel
     /// </summary>
     public void LayoutContent(bool landscape, bool leftHand)
     {
-        var content = landscape ? rectLan : rectPor;
-        rectPor.gameObject.SetActive(!landscape);
-        rectLan.gameObject.SetActive(landscape);
-        if (scrollRect is not null) scrollRect.content = content;
+        var content = landscape ? RectLandscape : RectPortrait;
+        RectPortrait.gameObject.SetActive(!landscape);
+        RectLandscape.gameObject.SetActive(landscape);
+        if (ScrollRect is not null) ScrollRect.content = content;
         var width = landscape ? ColumnWidth : RowWidth;
         var columnX = landscape ? (ColumnWidth / 2) + (UIStyle.Gap * 2) : 0;
         float left = 0, right = 0;
@@ -148,7 +147,7 @@ public sealed partial class UISettingsPanel
         image.sprite = off;
         if (off is null) image.color = Color.FromBytes(0xC9, 0xC3, 0xB8);
         go.AddComponent<Toggle>();
-        go.AddComponent(new UISwitch { on = sprites.Picture("switch on", () => SettingsArt.Switch(true)), off = off });
+        go.AddComponent(new UISwitch { On = sprites.Picture("switch on", () => SettingsArt.Switch(true)), Off = off });
 
         var line = row.gameObject.scene.CreateObject("Divider", row).transform;
         line.anchorMin = new Vector2(0, 0);

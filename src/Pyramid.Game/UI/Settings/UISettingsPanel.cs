@@ -51,14 +51,14 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     public readonly Dictionary<string, Toggle> toggleDic = new();
 
     /// <summary>The scroll contents of the portrait and the landscape layouts.</summary>
-    public RectTransform rectPor = null!;
-    public RectTransform rectLan = null!;
+    public RectTransform RectPortrait { get; set; } = null!;
+    public RectTransform RectLandscape { get; set; } = null!;
 
     /// <summary>The "new" marker, shown on the first opening after the settings gained something new.</summary>
-    public GameObject redPoint = null!;
+    public GameObject RedPoint { get; set; } = null!;
 
     /// <summary>The visible window, sized per layout.</summary>
-    public RectTransform window = null!;
+    public RectTransform Window { get; set; } = null!;
 
     /// <summary>The rows in reading order; <see cref="LayoutContent"/> places them in the shown content.</summary>
     public readonly List<SettingsRow> rows = new();
@@ -79,7 +79,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         foreach (var toggle in GetComponentsInChildren<Toggle>(includeInactive: true)) toggleDic[toggle.name] = toggle;
 
         adaptive = AdaptiveController.Instance;
-        adaptive?.AddLinser(OnLayoutChange, 100);
+        adaptive?.AddListener(OnLayoutChange, 100);
         scene.World?.Delays.DelayCallBack(0f, () => OnLayoutChange(adaptive?.CurrentLayout ?? 0, 0));
 
         var data = DataManager.Instance;
@@ -118,13 +118,13 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         var data = DataManager.Instance;
         if (data.IsShowSettingRedPoint)
         {
-            redPoint.SetActive(true);
+            RedPoint.SetActive(true);
             data.IsShowSettingRedPoint = false;
             (GameServices.Instance.BottomPanel as UIBottomPanel)?.ShowSetting_redPoint(false);
         }
         else
         {
-            redPoint.SetActive(false);
+            RedPoint.SetActive(false);
         }
         // F11 may have switched full screen since the panel was last open.
         fullScreen?.ChangedElsewhere();
@@ -139,7 +139,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     }
 
     /// <summary>The panel takes the pointer: it is shown and has finished growing in.</summary>
-    public bool IsTouchable => gameObject.activeInHierarchy && canvasGroup.interactable && canvasGroup.blocksRaycasts;
+    public bool IsTouchable => gameObject.activeInHierarchy && CanvasGroup.interactable && CanvasGroup.blocksRaycasts;
 
     private void Bind(string name, ObservableSetting<bool> setting)
     {
@@ -214,7 +214,7 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
 
     protected override void OnDestroy()
     {
-        adaptive?.RemoveLinser(OnLayoutChange);
+        adaptive?.RemoveListener(OnLayoutChange);
         foreach (var undo in unbind) undo();
         unbind.Clear();
         var settings = DataManager.Instance.Settings;
@@ -251,5 +251,5 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
         GameController.Instance?.Host?.RequestWindowSize(height, width);
     }
 
-    private void SetWindowSize(Vector2 body) => window.sizeDelta = body + new Vector2(Art.PanelArt.ShadowMargin * 2);
+    private void SetWindowSize(Vector2 body) => Window.sizeDelta = body + new Vector2(Art.PanelArt.ShadowMargin * 2);
 }

@@ -22,7 +22,7 @@ public static class StatisticsPanels
         ui.Templates.Register(UIPanelType.statistics, scene =>
         {
             var go = UIStatisticPanel.Build(scene, sprites);
-            go.GetComponent<UIStatisticPanel>()!.winPanelSetLayout = winPanelSetLayout;
+            go.GetComponent<UIStatisticPanel>()!.WinPanelSetLayout = winPanelSetLayout;
             return go;
         });
         ui.Templates.Register(UIPanelType.statisticstip, scene => UIStatisticTipPanel.Build(scene, sprites));

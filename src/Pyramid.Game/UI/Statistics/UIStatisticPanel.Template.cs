@@ -7,7 +7,6 @@ using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Settings;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Statistics;
 
@@ -80,13 +79,13 @@ public sealed partial class UIStatisticPanel
         content.sizeDelta = Vector2.Zero;
         scroll.content = content;
 
-        var panel = new UIStatisticPanel { forChild = true, all = content, window = window, tabs = tabs };
+        var panel = new UIStatisticPanel { ForChild = true, All = content, Window = window, Tabs = tabs };
         var columns = new Text[4][];
         for (var b = 0; b < BlockKeys.Length; b++)
         {
             var block = Block(content, b < 3 ? "unit" + b : "unitAll", BlockKeys[b], plate, out columns[b]);
-            if (b < 3) panel.units[b] = block;
-            else panel.allUnit = block;
+            if (b < 3) panel.Units[b] = block;
+            else panel.AllUnit = block;
         }
         panel.Fill(columns);
         panel.PlaceBlocks();
@@ -99,14 +98,14 @@ public sealed partial class UIStatisticPanel
         for (var d = 0; d < 3; d++)
         {
             var c = columns[d];
-            (wonTexts[d], lostTexts[d], wstTexts[d], wltTexts[d]) = (c[0], c[1], c[2], c[3]);
-            (watTexts[d], wfmTexts[d], wmmTexts[d], wwuTexts[d]) = (c[4], c[5], c[6], c[7]);
-            (hsTexts[d], asTexts[d], cwsTexts[d], hwsTexts[d]) = (c[8], c[9], c[10], c[11]);
+            (WonTexts[d], LostTexts[d], WstTexts[d], WltTexts[d]) = (c[0], c[1], c[2], c[3]);
+            (WatTexts[d], WfmTexts[d], WmmTexts[d], WwuTexts[d]) = (c[4], c[5], c[6], c[7]);
+            (HsTexts[d], AsTexts[d], CwsTexts[d], HwsTexts[d]) = (c[8], c[9], c[10], c[11]);
         }
         var a = columns[3];
-        (wonText_all, lostText_all, wstText_all, wltText_all) = (a[0], a[1], a[2], a[3]);
-        (watText_all, wfmText_all, wmmText_all, wwuText_all) = (a[4], a[5], a[6], a[7]);
-        (hsText_all, asText_all, cwsText_all, hwsText_all) = (a[8], a[9], a[10], a[11]);
+        (WonTextAll, LostTextAll, WstTextAll, WltTextAll) = (a[0], a[1], a[2], a[3]);
+        (WatTextAll, WfmTextAll, WmmTextAll, WwuTextAll) = (a[4], a[5], a[6], a[7]);
+        (HsTextAll, AsTextAll, CwsTextAll, HwsTextAll) = (a[8], a[9], a[10], a[11]);
     }
 
     /// <summary>Stacks the blocks in the content at the height of the current layout.</summary>
@@ -120,34 +119,34 @@ public sealed partial class UIStatisticPanel
             block.anchoredPosition = new Vector2(0, -y);
             y += height + BlockGap;
         }
-        all.sizeDelta = new Vector2(0, y - BlockGap);
+        All.sizeDelta = new Vector2(0, y - BlockGap);
     }
 
-    private IEnumerable<RectTransform> Blocks() => units.Append(allUnit);
+    private IEnumerable<RectTransform> Blocks() => Units.Append(AllUnit);
 
     /// <summary>The window takes what the canvas allows, up to its full size.</summary>
     private void FitWindow()
     {
         var size = WindowFit.SizeWithin(transform.rect.size, new Vector2(MaxWidth, MaxHeight) + new Vector2(PanelArt.ShadowMargin * 2));
         if (size.X <= 0 || size.Y <= 0) return;
-        window.sizeDelta = size;
+        Window.sizeDelta = size;
     }
 
     private void ScrollToBlock(int index)
     {
-        if (scrollRect is null) return;
-        var travel = all.sizeDelta.Y - scrollRect.viewport.rect.height;
+        if (ScrollRect is null) return;
+        var travel = All.sizeDelta.Y - ScrollRect.viewport.rect.height;
         if (travel <= 0) return;
         var top = -Blocks().ElementAt(index).anchoredPosition.Y;
-        scrollRect.verticalNormalizedPosition = Math.Clamp(1 - (top / travel), 0, 1);
+        ScrollRect.verticalNormalizedPosition = Math.Clamp(1 - (top / travel), 0, 1);
     }
 
     // The tab of the block at the top of the view lights up while the player scrolls.
     private void FollowScroll()
     {
-        if (scrollRect is null || tabs.Length == 0) return;
-        var travel = MathF.Max(0, all.sizeDelta.Y - scrollRect.viewport.rect.height);
-        var offset = (1 - scrollRect.verticalNormalizedPosition) * travel;
+        if (ScrollRect is null || Tabs.Length == 0) return;
+        var travel = MathF.Max(0, All.sizeDelta.Y - ScrollRect.viewport.rect.height);
+        var offset = (1 - ScrollRect.verticalNormalizedPosition) * travel;
         var index = 0;
         var i = 0;
         foreach (var block in Blocks())
@@ -155,13 +154,13 @@ public sealed partial class UIStatisticPanel
             if (-block.anchoredPosition.Y <= offset + (RowHeight * 2)) index = i;
             i++;
         }
-        if (!tabs[index].isOn) SelectTab(index);
+        if (!Tabs[index].isOn) SelectTab(index);
     }
 
     private void SelectTab(int index)
     {
         followingScroll = true;
-        tabs[index].isOn = true;
+        Tabs[index].isOn = true;
         followingScroll = false;
     }
 

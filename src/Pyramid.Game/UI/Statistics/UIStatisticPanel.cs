@@ -25,51 +25,51 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
     /// <summary>The rows added later (average score and the two streaks), hidden in the short layout.</summary>
     public const int NewerRowsFrom = 9;
 
-    public Text[] wonTexts = new Text[3];
-    public Text wonText_all = null!;
-    public Text[] lostTexts = new Text[3];
-    public Text lostText_all = null!;
-    public Text[] wstTexts = new Text[3];
-    public Text wstText_all = null!;
-    public Text[] wltTexts = new Text[3];
-    public Text wltText_all = null!;
-    public Text[] watTexts = new Text[3];
-    public Text watText_all = null!;
-    public Text[] wfmTexts = new Text[3];
-    public Text wfmText_all = null!;
-    public Text[] wmmTexts = new Text[3];
-    public Text wmmText_all = null!;
-    public Text[] wwuTexts = new Text[3];
-    public Text wwuText_all = null!;
-    public Text[] hsTexts = new Text[3];
-    public Text hsText_all = null!;
-    public Text[] asTexts = new Text[3];
-    public Text asText_all = null!;
-    public Text[] cwsTexts = new Text[3];
-    public Text cwsText_all = null!;
-    public Text[] hwsTexts = new Text[3];
-    public Text hwsText_all = null!;
+    public Text[] WonTexts { get; set; } = new Text[3];
+    public Text WonTextAll { get; set; } = null!;
+    public Text[] LostTexts { get; set; } = new Text[3];
+    public Text LostTextAll { get; set; } = null!;
+    public Text[] WstTexts { get; set; } = new Text[3];
+    public Text WstTextAll { get; set; } = null!;
+    public Text[] WltTexts { get; set; } = new Text[3];
+    public Text WltTextAll { get; set; } = null!;
+    public Text[] WatTexts { get; set; } = new Text[3];
+    public Text WatTextAll { get; set; } = null!;
+    public Text[] WfmTexts { get; set; } = new Text[3];
+    public Text WfmTextAll { get; set; } = null!;
+    public Text[] WmmTexts { get; set; } = new Text[3];
+    public Text WmmTextAll { get; set; } = null!;
+    public Text[] WwuTexts { get; set; } = new Text[3];
+    public Text WwuTextAll { get; set; } = null!;
+    public Text[] HsTexts { get; set; } = new Text[3];
+    public Text HsTextAll { get; set; } = null!;
+    public Text[] AsTexts { get; set; } = new Text[3];
+    public Text AsTextAll { get; set; } = null!;
+    public Text[] CwsTexts { get; set; } = new Text[3];
+    public Text CwsTextAll { get; set; } = null!;
+    public Text[] HwsTexts { get; set; } = new Text[3];
+    public Text HwsTextAll { get; set; } = null!;
 
     /// <summary>The three difficulty blocks.</summary>
-    public RectTransform[] units = new RectTransform[3];
+    public RectTransform[] Units { get; set; } = new RectTransform[3];
 
     /// <summary>The block over all difficulties.</summary>
-    public RectTransform allUnit = null!;
+    public RectTransform AllUnit { get; set; } = null!;
 
     /// <summary>The whole scroll content.</summary>
-    public RectTransform all = null!;
+    public RectTransform All { get; set; } = null!;
 
     /// <summary>The visible window, sized to the canvas on every open.</summary>
-    public RectTransform window = null!;
+    public RectTransform Window { get; set; } = null!;
 
     /// <summary>One tab per block (the three difficulties, then all); a tab scrolls to its block.</summary>
-    public Toggle[] tabs = [];
+    public Toggle[] Tabs { get; set; } = [];
 
     /// <summary>
     /// Switches the win panel to its short (true) or tall layout; the composition root connects it,
     /// since the win panel's rows follow the same stored flag.
     /// </summary>
-    public Action<bool>? winPanelSetLayout;
+    public Action<bool>? WinPanelSetLayout { get; set; }
 
     private bool old;
     private bool followingScroll;
@@ -82,15 +82,15 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
     public override void Init()
     {
         if (!DataManager.Instance.ShowNewStatics) SetLayout(true);
-        for (var i = 0; i < tabs.Length; i++)
+        for (var i = 0; i < Tabs.Length; i++)
         {
             var block = i;
-            tabs[i].onValueChanged.AddListener(on =>
+            Tabs[i].onValueChanged.AddListener(on =>
             {
                 if (on && !followingScroll) ScrollToBlock(block);
             });
         }
-        scrollRect?.onValueChanged.AddListener(_ => FollowScroll());
+        ScrollRect?.onValueChanged.AddListener(_ => FollowScroll());
     }
 
     public override void Open()
@@ -100,7 +100,7 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
         UpdateAllStatisticText();
         base.Open();
         // The figures of the deal in play (or just won) first.
-        if (tabs.Length < 3) return;
+        if (Tabs.Length < 3) return;
         var current = Math.Clamp(DataManager.Instance.GameDifficult, 0, 2);
         SelectTab(current);
         ScrollToBlock(current);
@@ -125,7 +125,7 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
             Log.Warning("statistics reset: no confirm panel, nothing is cleared");
             return;
         }
-        confirm.SetConfirmYesEvent(() => Translate(MyString.LKey_Reset), ResetThenAskAboutHistory, false);
+        confirm.SetConfirmYesEvent(() => Translate(GameStrings.LKey_Reset), ResetThenAskAboutHistory, false);
         ui.Open(UIPanelType.confirm);
     }
 
@@ -167,10 +167,10 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
         this.old = old;
         for (var d = 0; d < 3; d++)
         {
-            foreach (var label in new[] { asTexts[d], cwsTexts[d], hwsTexts[d] })
+            foreach (var label in new[] { AsTexts[d], CwsTexts[d], HwsTexts[d] })
                 label.transform.parent?.gameObject.SetActive(!old);
         }
-        foreach (var label in new[] { asText_all, cwsText_all, hwsText_all })
+        foreach (var label in new[] { AsTextAll, CwsTextAll, HwsTextAll })
             label.transform.parent?.gameObject.SetActive(!old);
         PlaceBlocks();
     }
@@ -181,7 +181,7 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
         if (DataManager.Instance.ResetStatistics())
         {
             SetLayout(false);
-            winPanelSetLayout?.Invoke(false);
+            WinPanelSetLayout?.Invoke(false);
         }
         for (var d = 0; d < 3; d++) UpdateStatisticText(d);
         UpdateAllStatisticText();
@@ -189,14 +189,14 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
 
     private Text[] Column(int d) =>
     [
-        wonTexts[d], lostTexts[d], wstTexts[d], wltTexts[d], watTexts[d], wfmTexts[d],
-        wmmTexts[d], wwuTexts[d], hsTexts[d], asTexts[d], cwsTexts[d], hwsTexts[d],
+        WonTexts[d], LostTexts[d], WstTexts[d], WltTexts[d], WatTexts[d], WfmTexts[d],
+        WmmTexts[d], WwuTexts[d], HsTexts[d], AsTexts[d], CwsTexts[d], HwsTexts[d],
     ];
 
     private Text[] AllColumn() =>
     [
-        wonText_all, lostText_all, wstText_all, wltText_all, watText_all, wfmText_all,
-        wmmText_all, wwuText_all, hsText_all, asText_all, cwsText_all, hwsText_all,
+        WonTextAll, LostTextAll, WstTextAll, WltTextAll, WatTextAll, WfmTextAll,
+        WmmTextAll, WwuTextAll, HsTextAll, AsTextAll, CwsTextAll, HwsTextAll,
     ];
 
     private static string Translate(string key) => LanguageManager.Instance?.GetString(key) ?? key;

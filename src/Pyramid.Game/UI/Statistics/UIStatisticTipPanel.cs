@@ -5,7 +5,6 @@ using Pyramid.Game.PlayerData;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Statistics;
 

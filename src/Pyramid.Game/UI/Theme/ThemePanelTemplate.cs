@@ -8,7 +8,6 @@ using Pyramid.Game.Art;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Win;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Theme;
 
@@ -42,16 +41,16 @@ public static class ThemePanelTemplate
         var window = UIFactory.Window(root.transform, PortraitWindow, sprites).transform;
         // The coin counter shows in a top corner while the panel is open.
         CornerPieces.KeepClear(window, () => UIManager.Instance?.LayoutId ?? 0);
-        UIFactory.Title(window, UIThemePanel.Lang(LanguageKeys.Theme)).gameObject.AddComponent<LanguageText>().key = LanguageKeys.Theme;
+        UIFactory.Title(window, UIThemePanel.Lang(LanguageKeys.Theme)).gameObject.AddComponent<LanguageText>().Key = LanguageKeys.Theme;
         var close = UIFactory.Button(window, UIPanel.CloseButton, "", UIStyle.Secondary, sprites, IconKind.Close, new Vector2(96, 96)).transform;
         close.anchorMin = close.anchorMax = new Vector2(1, 1);
         close.anchoredPosition = new Vector2(-(PanelArt.ShadowMargin + 72), -(PanelArt.ShadowMargin + 72));
 
-        var panel = new UIThemePanel { forChild = true, Services = services, window = window };
+        var panel = new UIThemePanel { ForChild = true, Services = services, Window = window };
         var (bar, tabs) = TabBar(window, "MenuToggles", false, sprites);
         var (barLan, tabsLan) = TabBar(window, "MenuTogglesLan", true, sprites);
         panel.menuToggles = bar;
-        panel.menuTogglesLan = barLan;
+        panel.MenuTogglesLandscape = barLan;
         panel.MenuToggles = tabs;
         panel.MenuTogglesLan = tabsLan;
 
@@ -59,10 +58,10 @@ public static class ThemePanelTemplate
         var scrolls = new ScrollRect?[3];
         var grids = new GridLayoutGroup[3];
         for (var i = 0; i < 3; i++) (pages[i], scrolls[i], grids[i]) = Page(window, "Page" + i);
-        panel.panels = pages;
-        panel.scrollRects = scrolls;
-        (panel.glg_BG, panel.glg_CB, panel.glg_CF) = (grids[0], grids[1], grids[2]);
-        (panel.rt_BG, panel.rt_CB, panel.rt_CF) = (grids[0].transform, grids[1].transform, grids[2].transform);
+        panel.Panels = pages;
+        panel.ScrollRects = scrolls;
+        (panel.GlgBG, panel.GlgCB, panel.GlgCF) = (grids[0], grids[1], grids[2]);
+        (panel.RtBG, panel.RtCB, panel.RtCF) = (grids[0].transform, grids[1].transform, grids[2].transform);
 
         var bgGroup = grids[0].gameObject.AddComponent<ToggleGroup>();
         for (var i = 0; i < BackgroundArt.Count; i++)
@@ -78,11 +77,11 @@ public static class ThemePanelTemplate
         var faces = new Toggle[CardFaceArt.FaceSetCount];
         for (var i = 0; i < faces.Length; i++)
             faces[i] = Tile(grids[2].transform, "cf" + i, art.Make(() => ThemeArt.CardFace(i)), cfGroup, sprites, art);
-        panel.cardFrontToggles = faces;
+        panel.CardFrontToggles = faces;
 
-        panel.bgTogglePFB = (parent, picture) => Tile(parent, "bgUser", picture, null, sprites, art);
-        panel.cbTogglePFB = (parent, picture) => Tile(parent, "cbUser", picture, null, sprites, art);
-        panel.lockMaskPfb = (tile, price) => LockCover(tile, price, sprites, art);
+        panel.BgTogglePFB = (parent, picture) => Tile(parent, "bgUser", picture, null, sprites, art);
+        panel.CbTogglePFB = (parent, picture) => Tile(parent, "cbUser", picture, null, sprites, art);
+        panel.LockMaskPfb = (tile, price) => LockCover(tile, price, sprites, art);
         root.AddComponent(panel);
         return root;
     }
@@ -90,15 +89,15 @@ public static class ThemePanelTemplate
     /// <summary>Sizes the window, places the pages beside or below the tab bar and sets the grid columns.</summary>
     public static void ApplyLayout(UIThemePanel panel, bool landscape)
     {
-        if (panel.window is { } window) window.sizeDelta = (landscape ? LandscapeWindow : PortraitWindow) + new Vector2(PanelArt.ShadowMargin * 2);
+        if (panel.Window is { } window) window.sizeDelta = (landscape ? LandscapeWindow : PortraitWindow) + new Vector2(PanelArt.ShadowMargin * 2);
         const float edge = PanelArt.ShadowMargin + UIStyle.Padding;
-        foreach (var page in panel.panels)
+        foreach (var page in panel.Panels)
         {
             var rt = page.transform;
             rt.offsetMin = new Vector2(landscape ? edge + 320 : edge, edge);
             rt.offsetMax = new Vector2(-edge, -(landscape ? edge + 110 : edge + 230));
         }
-        foreach (var grid in new[] { panel.glg_BG, panel.glg_CB, panel.glg_CF })
+        foreach (var grid in new[] { panel.GlgBG, panel.GlgCB, panel.GlgCF })
             if (grid is not null) grid.constraintCount = landscape ? 5 : 4;
     }
 
@@ -152,7 +151,7 @@ public static class ThemePanelTemplate
             on.raycastTarget = false;
             var label = UIFactory.Label(t, "Label", UIThemePanel.Lang(tabKeys[i]), UIStyle.ButtonTextSize, tabInk);
             label.transform.Stretch();
-            label.gameObject.AddComponent<LanguageText>().key = tabKeys[i];
+            label.gameObject.AddComponent<LanguageText>().Key = tabKeys[i];
             var toggle = tab.AddComponent<Toggle>();
             toggle.targetGraphic = back;
             toggle.graphic = on;
@@ -216,7 +215,7 @@ public static class ThemePanelTemplate
         toggle.targetGraphic = back;
         toggle.graphic = frame;
         toggle.group = group;
-        go.AddComponent(new ThemeTileMark { toggle = toggle, tick = tick.gameObject });
+        go.AddComponent(new ThemeTileMark { Toggle = toggle, Tick = tick.gameObject });
         return toggle;
     }
 
@@ -232,7 +231,7 @@ public static class ThemePanelTemplate
         var label = UIFactory.Label(go.transform, "Label", UIThemePanel.Lang(LanguageKeys.CustomPicture), 26, tabInk);
         label.transform.sizeDelta = new Vector2(ThemeArt.ThumbWidth, 60);
         label.transform.anchoredPosition = new Vector2(0, -70);
-        label.gameObject.AddComponent<LanguageText>().key = LanguageKeys.CustomPicture;
+        label.gameObject.AddComponent<LanguageText>().Key = LanguageKeys.CustomPicture;
         go.AddComponent<Button>().targetGraphic = back;
     }
 

@@ -14,9 +14,9 @@ public static class ThemePanels
         var templates = ui.Templates;
         templates.Register(UIPanelType.theme, scene => ThemePanelTemplate.Build(scene, ui.Sprites, services));
         templates.Register(UIPanelType.showres, scene => UIShowResPanel.Build(scene, services));
-        templates.Register(UIPanelType.newthemtip, scene => UINewThemTip.Build(scene, ui.Sprites));
-        templates.Register(UIPanelType.themtip, scene => UIThemTipPanel.Build(scene, ui.Sprites));
-        templates.Register(UIPanelType.previewthem, scene => UIPreviewThemPanel.Build(scene, ui.Sprites, services));
+        templates.Register(UIPanelType.newthemtip, scene => UINewThemeTip.Build(scene, ui.Sprites));
+        templates.Register(UIPanelType.themtip, scene => UIThemeTipPanel.Build(scene, ui.Sprites));
+        templates.Register(UIPanelType.previewthem, scene => UIPreviewThemePanel.Build(scene, ui.Sprites, services));
         return services;
     }
 }

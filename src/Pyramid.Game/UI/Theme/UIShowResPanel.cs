@@ -6,7 +6,6 @@ using Pyramid.Engine.Tweening.Shortcuts;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 using Pyramid.Game.Art;
 
 namespace Pyramid.Game.UI.Theme;
@@ -23,9 +22,9 @@ public sealed class UIShowResPanel : UIPanelBase
     /// <summary>Seconds the rays take for one whole turn.</summary>
     public const float SpinSeconds = 8f;
 
-    public RectTransform lightTr = null!;
-    public Image res = null!;
-    public Tween? tween;
+    public RectTransform LightTr { get; set; } = null!;
+    public Image Res { get; set; } = null!;
+    public Tween? Tween { get; set; }
 
     private DelayHandle? autoClose;
 
@@ -51,23 +50,23 @@ public sealed class UIShowResPanel : UIPanelBase
         var label = UIFactory.Label(root.transform, "Label", UIThemePanel.Lang(LanguageKeys.Bought), UIStyle.TitleSize, Engine.Mathematics.Color.white);
         label.transform.sizeDelta = new Vector2(900, 90);
         label.transform.anchoredPosition = new Vector2(0, -330);
-        label.gameObject.AddComponent<LanguageText>().key = LanguageKeys.Bought;
-        root.AddComponent(new UIShowResPanel { lightTr = light.transform, res = picture });
+        label.gameObject.AddComponent<LanguageText>().Key = LanguageKeys.Bought;
+        root.AddComponent(new UIShowResPanel { LightTr = light.transform, Res = picture });
         return root;
     }
 
     public override void Open()
     {
-        tween?.Kill();
-        lightTr.localRotation = Quaternion.Identity;
-        tween = lightTr.DOLocalRotate(new Vector3(0, 0, -360), SpinSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        Tween?.Kill();
+        LightTr.localRotation = Quaternion.Identity;
+        Tween = LightTr.DOLocalRotate(new Vector3(0, 0, -360), SpinSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
         transform.SetAsLastSibling();
         autoClose?.Cancel();
         // The overlay might have been tapped away and opened again meanwhile: only the latest showing closes itself.
         autoClose = scene.World?.Delays.DelayCallBack(ShowSeconds, () =>
         {
             autoClose = null;
-            if (canvasGroup.blocksRaycasts && UIManager.Instance?.GetTop() == Type) UIManager.Instance.Close();
+            if (CanvasGroup.blocksRaycasts && UIManager.Instance?.GetTop() == Type) UIManager.Instance.Close();
         });
         base.Open();
     }
@@ -76,15 +75,15 @@ public sealed class UIShowResPanel : UIPanelBase
     {
         autoClose?.Cancel();
         autoClose = null;
-        tween?.Kill();
-        tween = null;
-        res.sprite = null;
+        Tween?.Kill();
+        Tween = null;
+        Res.sprite = null;
         base.Close();
     }
 
     /// <summary>A tap anywhere on the overlay dismisses it.</summary>
     public override void OnButtonClick(string buttonName)
     {
-        if (canvasGroup.blocksRaycasts && UIManager.Instance?.GetTop() == Type) UIManager.Instance.Close();
+        if (CanvasGroup.blocksRaycasts && UIManager.Instance?.GetTop() == Type) UIManager.Instance.Close();
     }
 }

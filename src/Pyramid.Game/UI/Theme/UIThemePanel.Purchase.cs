@@ -21,8 +21,8 @@ public sealed partial class UIThemePanel
     public void Lock(Toggle toggle, string lockKey, int index)
     {
         var price = DataManager.Instance.GetResPrice(lockKey, index);
-        if (price == 0 || lockMaskPfb is null) return;
-        var cover = lockMaskPfb(toggle.transform, price);
+        if (price == 0 || LockMaskPfb is null) return;
+        var cover = LockMaskPfb(toggle.transform, price);
         cover.transform.anchoredPosition = new Vector2(LockOffsetX, 0);
         cover.GetComponent<Button>()?.onClick.AddListener(() => Purchase(toggle, lockKey, index));
         locks[(lockKey, index)] = cover;
@@ -58,7 +58,7 @@ public sealed partial class UIThemePanel
         toggle.isOn = true;
         if (ui?.GetPanel<UIShowResPanel>(UIPanelType.showres) is { } show)
         {
-            show.res.sprite = PictureOf(toggle);
+            show.Res.sprite = PictureOf(toggle);
             ui.Open(UIPanelType.showres);
         }
     }

@@ -36,22 +36,22 @@ public sealed partial class UIThemePanel
         if (isBackground)
         {
             var (w, h) = PortraitSize;
-            pictures.StoreBackground(file, w, h, result => OnStored(result, DonwLoadBackground));
+            pictures.StoreBackground(file, w, h, result => OnStored(result, DownloadBackground));
         }
         else
         {
-            pictures.StoreCardBack(file, result => OnStored(result, DonwLoadCardBack));
+            pictures.StoreCardBack(file, result => OnStored(result, DownloadCardBack));
         }
     }
 
     /// <summary>Loads the kept background picture into the list and chooses it.</summary>
-    public void DonwLoadBackground()
+    public void DownloadBackground()
     {
         if (Services.Pictures is { } pictures) StartCoroutine(pictures.LoadImage(USER_BG, picture => OnPictureLoaded(picture, true)));
     }
 
     /// <summary>Loads the kept card back picture, composed into the card frame, and chooses it.</summary>
-    public void DonwLoadCardBack()
+    public void DownloadCardBack()
     {
         if (Services.Pictures is { } pictures) StartCoroutine(pictures.LoadImage(USER_CB, picture => OnPictureLoaded(picture, false)));
     }
@@ -59,10 +59,10 @@ public sealed partial class UIThemePanel
     /// <summary>Adds the tile of the player's background when the list has one more than the tiles; answers whether it did.</summary>
     public bool AddUserBackground(int bgCount)
     {
-        if (bgToggles.Count >= bgCount || bgTogglePFB is null || ResoucesManager.Instance is not { } resources) return false;
+        if (bgToggles.Count >= bgCount || BgTogglePFB is null || ResourceManager.Instance is not { } resources) return false;
         var first = bgToggles[0];
         var sprite = resources.GetBGSprite(BGDefaultCount);
-        var toggle = bgTogglePFB(first.transform.parent!, sprite is null ? null : Tailor(sprite));
+        var toggle = BgTogglePFB(first.transform.parent!, sprite is null ? null : Tailor(sprite));
         bgToggles.Add(toggle);
         toggle.SetIsOnWithoutNotify(false);
         toggle.group = first.group;
@@ -75,9 +75,9 @@ public sealed partial class UIThemePanel
     /// <summary>Adds the tile of the player's card back when the list has one more than the tiles; answers whether it did.</summary>
     public bool AddUserCardBack(int cbCount)
     {
-        if (cardBackToggles.Count >= cbCount || cbTogglePFB is null || ResoucesManager.Instance is not { } resources) return false;
+        if (cardBackToggles.Count >= cbCount || CbTogglePFB is null || ResourceManager.Instance is not { } resources) return false;
         var first = cardBackToggles[0];
-        var toggle = cbTogglePFB(first.transform.parent!, resources.GetCardBack(CBDefaultCount));
+        var toggle = CbTogglePFB(first.transform.parent!, resources.GetCardBack(CBDefaultCount));
         cardBackToggles.Add(toggle);
         toggle.SetIsOnWithoutNotify(false);
         toggle.group = first.group;
@@ -90,7 +90,7 @@ public sealed partial class UIThemePanel
     /// <summary>A 170×258 thumbnail with rounded corners of one of the player's pictures; none for other pictures.</summary>
     public Sprite? Tailor(Sprite sprite)
     {
-        if (ResoucesManager.Instance?.PicturePixels(sprite) is not { } pixels) return ResoucesManager.Instance?.Tailor(sprite);
+        if (ResourceManager.Instance?.PicturePixels(sprite) is not { } pixels) return ResourceManager.Instance?.Tailor(sprite);
         return MakeSprite(ThemeArt.Rounded(PictureOps.Tailor(pixels)), sprite.name + "_thumb");
     }
 
@@ -143,7 +143,7 @@ public sealed partial class UIThemePanel
 
     private void OnPictureLoaded(RgbaImage picture, bool isBackground)
     {
-        if (ResoucesManager.Instance is not { } resources) return;
+        if (ResourceManager.Instance is not { } resources) return;
         if (isBackground)
         {
             var sprite = resources.AddUserBackground_2(picture, BGDefaultCount);

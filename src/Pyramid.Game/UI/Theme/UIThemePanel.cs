@@ -10,8 +10,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Hud;
-using GameScene = Pyramid.Engine.Scene.Scene;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Theme;
 
@@ -22,8 +21,8 @@ namespace Pyramid.Game.UI.Theme;
 /// </summary>
 public sealed partial class UIThemePanel : UIPanel
 {
-    public const string USER_BG = ResoucesManager.USER_BG;
-    public const string USER_CB = ResoucesManager.USER_CB;
+    public const string USER_BG = ResourceManager.USER_BG;
+    public const string USER_CB = ResourceManager.USER_CB;
     public const string addCardBack = "addCardBack";
     public const string addBackground = "addBackground";
 
@@ -33,42 +32,42 @@ public sealed partial class UIThemePanel : UIPanel
     public const int CardFaceTab = 2;
 
     /// <summary>The user data folder the player's pictures are kept in.</summary>
-    public string path = "";
+    public string Path { get; set; } = "";
 
     public int BGDefaultCount;
     public int CBDefaultCount;
 
     /// <summary>The coin counter, shown while this panel is open.</summary>
-    public UIPanelBase? uiCoinCount;
+    public UIPanelBase? UiCoinCount { get; set; }
 
     public Toggle[] MenuToggles = [];
     public Toggle[] MenuTogglesLan = [];
     public GameObject? menuToggles;
-    public GameObject? menuTogglesLan;
+    public GameObject? MenuTogglesLandscape { get; set; }
 
-    public GameObject[] panels = [];
-    public ScrollRect?[] scrollRects = [];
+    public GameObject[] Panels { get; set; } = [];
+    public ScrollRect?[] ScrollRects { get; set; } = [];
 
-    public Toggle[] cardFrontToggles = [];
+    public Toggle[] CardFrontToggles { get; set; } = [];
     public readonly List<Toggle> bgToggles = new();
     public readonly List<Toggle> cardBackToggles = new();
 
     /// <summary>Builders of the tile of a user picture (under the grid's content, with its picture).</summary>
-    public Func<RectTransform, Sprite?, Toggle>? bgTogglePFB;
-    public Func<RectTransform, Sprite?, Toggle>? cbTogglePFB;
+    public Func<RectTransform, Sprite?, Toggle>? BgTogglePFB { get; set; }
+    public Func<RectTransform, Sprite?, Toggle>? CbTogglePFB { get; set; }
 
-    public GridLayoutGroup? glg_CF;
-    public GridLayoutGroup? glg_BG;
-    public GridLayoutGroup? glg_CB;
-    public RectTransform? rt_CF;
-    public RectTransform? rt_BG;
-    public RectTransform? rt_CB;
+    public GridLayoutGroup? GlgCF { get; set; }
+    public GridLayoutGroup? GlgBG { get; set; }
+    public GridLayoutGroup? GlgCB { get; set; }
+    public RectTransform? RtCF { get; set; }
+    public RectTransform? RtBG { get; set; }
+    public RectTransform? RtCB { get; set; }
 
     /// <summary>Builds the cover of a locked choice over a tile, with its price.</summary>
-    public Func<RectTransform, int, GameObject>? lockMaskPfb;
+    public Func<RectTransform, int, GameObject>? LockMaskPfb { get; set; }
 
     /// <summary>The window, resized with the layout.</summary>
-    public RectTransform? window;
+    public RectTransform? Window { get; set; }
 
     public ThemePanelServices Services { get; set; } = null!;
 
@@ -88,7 +87,7 @@ public sealed partial class UIThemePanel : UIPanel
 
     public override void Init()
     {
-        path = Services.Pictures?.Folder ?? "";
+        Path = Services.Pictures?.Folder ?? "";
         BGDefaultCount = bgToggles.Count;
         CBDefaultCount = cardBackToggles.Count;
         for (var i = 0; i < MenuToggles.Length; i++)
@@ -101,25 +100,25 @@ public sealed partial class UIThemePanel : UIPanel
         {
             var index = i;
             bgToggles[i].onValueChanged.AddListener(b => OnBackgroundToggleChange(index, b));
-            Lock(bgToggles[i], MyString.LOCK_BG, i);
+            Lock(bgToggles[i], GameStrings.LOCK_BG, i);
         }
-        for (var i = 0; i < cardFrontToggles.Length; i++)
+        for (var i = 0; i < CardFrontToggles.Length; i++)
         {
             var index = i;
-            cardFrontToggles[i].onValueChanged.AddListener(b => OnCardFrontToggleChange(index, b));
-            Lock(cardFrontToggles[i], MyString.LOCK_CARDFACE, i);
+            CardFrontToggles[i].onValueChanged.AddListener(b => OnCardFrontToggleChange(index, b));
+            Lock(CardFrontToggles[i], GameStrings.LOCK_CARDFACE, i);
         }
         for (var i = 0; i < cardBackToggles.Count; i++)
         {
             var index = i;
             cardBackToggles[i].onValueChanged.AddListener(b => OnCardBackToggleChange(index, b));
         }
-        for (var i = 0; i < panels.Length; i++)
+        for (var i = 0; i < Panels.Length; i++)
         {
-            if (scrollRects[i] is { } scroll) scroll.enabled = i == 0;
-            panels[i].SetActive(i == 0);
+            if (ScrollRects[i] is { } scroll) scroll.enabled = i == 0;
+            Panels[i].SetActive(i == 0);
         }
-        if (ResoucesManager.Instance is { } resources)
+        if (ResourceManager.Instance is { } resources)
         {
             AddUserBackground(resources.BgSpritesCount);
             AddUserCardBack(resources.CardBackCount);
@@ -127,34 +126,34 @@ public sealed partial class UIThemePanel : UIPanel
         if (AdaptiveController.Instance is { } adaptive && !listening)
         {
             listening = true;
-            adaptive.AddLinser(OnLayoutChange, 100);
+            adaptive.AddListener(OnLayoutChange, 100);
         }
         OnLayoutChange(LayoutId, 0);
         var data = DataManager.Instance;
         BgToggleChange(data.SettingBG);
         CardFrontToggleChange(data.SettingCardFront);
         CardBackToggleChange(data.SettingCardBack);
-        uiCoinCount = UIManager.Instance?.GetPanel(UIPanelType.coincount);
+        UiCoinCount = UIManager.Instance?.GetPanel(UIPanelType.coincount);
     }
 
     public override void Open()
     {
         DataManager.Instance.OpenedTheme = true;
         OnMenuToggleChange(0, true);
-        uiCoinCount?.Open();
+        UiCoinCount?.Open();
         base.Open();
     }
 
     public override void Close()
     {
-        for (var i = 0; i < scrollRects.Length; i++)
+        for (var i = 0; i < ScrollRects.Length; i++)
         {
-            if (scrollRects[i] is not { } scroll) continue;
+            if (ScrollRects[i] is not { } scroll) continue;
             scroll.enabled = true;
             scroll.verticalNormalizedPosition = 1;
             scroll.enabled = false;
         }
-        uiCoinCount?.Close();
+        UiCoinCount?.Close();
         Services.Host.HideCoinBadge();
         base.Close();
     }
@@ -177,27 +176,27 @@ public sealed partial class UIThemePanel : UIPanel
 
     public void BgToggleChange(int i) => SwitchOn(bgToggles, i, "background");
 
-    public void CardFrontToggleChange(int i) => SwitchOn(cardFrontToggles, i, "card face");
+    public void CardFrontToggleChange(int i) => SwitchOn(CardFrontToggles, i, "card face");
 
     public void CardBackToggleChange(int i) => SwitchOn(cardBackToggles, i, "card back");
 
     public void OnMenuToggleChange(int i, bool b)
     {
-        if (i < 0 || i >= panels.Length) return;
-        panels[i].SetActive(b);
+        if (i < 0 || i >= Panels.Length) return;
+        Panels[i].SetActive(b);
         if (i < MenuToggles.Length) MenuToggles[i].SetIsOnWithoutNotify(b);
         if (i < MenuTogglesLan.Length) MenuTogglesLan[i].SetIsOnWithoutNotify(b);
-        if (scrollRects[i] is { } scroll) scroll.enabled = b;
+        if (ScrollRects[i] is { } scroll) scroll.enabled = b;
         if (!b) return;
         CurrentTab = i;
         // Only one page shows: the tabs of both bars follow the one just chosen.
-        for (var k = 0; k < panels.Length; k++)
+        for (var k = 0; k < Panels.Length; k++)
         {
             if (k == i) continue;
-            panels[k].SetActive(false);
+            Panels[k].SetActive(false);
             if (k < MenuToggles.Length) MenuToggles[k].SetIsOnWithoutNotify(false);
             if (k < MenuTogglesLan.Length) MenuTogglesLan[k].SetIsOnWithoutNotify(false);
-            if (scrollRects[k] is { } other) other.enabled = false;
+            if (ScrollRects[k] is { } other) other.enabled = false;
         }
     }
 
@@ -218,7 +217,7 @@ public sealed partial class UIThemePanel : UIPanel
     {
         if (!b) return;
         DataManager.Instance.SettingCardFront = i;
-        ResoucesManager.Instance?.LoadCardFront(i);
+        ResourceManager.Instance?.LoadCardFront(i);
         if (TableGame.Instance is not { } game) return;
         foreach (var card in game.AllCards)
             card?.UpdateCardFrontSprite(i);
@@ -239,11 +238,11 @@ public sealed partial class UIThemePanel : UIPanel
     {
         var landscape = i is 2 or 3;
         menuToggles?.SetActive(!landscape);
-        menuTogglesLan?.SetActive(landscape);
+        MenuTogglesLandscape?.SetActive(landscape);
         ThemePanelTemplate.ApplyLayout(this, landscape);
-        FitContent(glg_BG, rt_BG);
-        FitContent(glg_CB, rt_CB);
-        FitContent(glg_CF, rt_CF);
+        FitContent(GlgBG, RtBG);
+        FitContent(GlgCB, RtCB);
+        FitContent(GlgCF, RtCF);
     }
 
     /// <summary>
@@ -317,7 +316,7 @@ public sealed partial class UIThemePanel : UIPanel
 
     protected override void OnDestroy()
     {
-        AdaptiveController.Instance?.RemoveLinser(OnLayoutChange);
+        AdaptiveController.Instance?.RemoveListener(OnLayoutChange);
         base.OnDestroy();
     }
 }

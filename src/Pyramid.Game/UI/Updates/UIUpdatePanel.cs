@@ -4,7 +4,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using GameObject = Pyramid.Engine.Scene.GameObject;
-using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Engine.Scene;
 using Pyramid.Game.Services.Updates;
 using Pyramid.Game.Services;
 
@@ -21,12 +21,12 @@ public sealed class UIUpdatePanel : UIScrollRectPanel
     public const string UpdateButton = "UpdateButton";
     public const string ExitButton = "ExitButton";
 
-    public bool launch;
-    public int updateType;
-    public Text title = null!;
-    public Text content = null!;
-    public Text exitText = null!;
-    public Text updateText = null!;
+    public bool Launch { get; set; }
+    public int UpdateType { get; set; }
+    public Text Title { get; set; } = null!;
+    public Text Content { get; set; } = null!;
+    public Text ExitText { get; set; } = null!;
+    public Text UpdateText { get; set; } = null!;
 
     public UpdateChecker Checker { get; set; } = null!;
 
@@ -48,11 +48,11 @@ public sealed class UIUpdatePanel : UIScrollRectPanel
         var update = UpdatePanelParts.BottomButton(window, UpdateButton, UIStyle.Primary, sprites, 190);
         root.AddComponent(new UIUpdatePanel
         {
-            forChild = true,
-            title = title,
-            content = content,
-            exitText = exit,
-            updateText = update,
+            ForChild = true,
+            Title = title,
+            Content = content,
+            ExitText = exit,
+            UpdateText = update,
             Checker = checker,
         });
         return root;
@@ -61,13 +61,13 @@ public sealed class UIUpdatePanel : UIScrollRectPanel
     /// <summary>Fills the panel for an offer at launch or after a deal.</summary>
     public void SetupPanel(bool launch)
     {
-        this.launch = launch;
-        updateType = Checker.GetUpdateType();
-        title.text = UpdatePanelParts.Or(Checker.GetUpdateTitle(), LanguageKeys.UpdateTitle);
-        content.text = UpdatePanelParts.Or(Checker.GetUpdateContent(), LanguageKeys.UpdateContent);
-        updateText.text = UpdatePanelParts.Or(Checker.GetUpdatePositiveBtnText(), LanguageKeys.UpdateNow);
-        exitText.text = UpdatePanelParts.Or(Checker.GetUpdateNegativeBtnText(), updateType == 3 ? LanguageKeys.UpdateQuit : LanguageKeys.UpdateLater);
-        UpdatePanelParts.FitContent(content);
+        this.Launch = launch;
+        UpdateType = Checker.GetUpdateType();
+        Title.text = UpdatePanelParts.Or(Checker.GetUpdateTitle(), LanguageKeys.UpdateTitle);
+        Content.text = UpdatePanelParts.Or(Checker.GetUpdateContent(), LanguageKeys.UpdateContent);
+        UpdateText.text = UpdatePanelParts.Or(Checker.GetUpdatePositiveBtnText(), LanguageKeys.UpdateNow);
+        ExitText.text = UpdatePanelParts.Or(Checker.GetUpdateNegativeBtnText(), UpdateType == 3 ? LanguageKeys.UpdateQuit : LanguageKeys.UpdateLater);
+        UpdatePanelParts.FitContent(Content);
     }
 
     public override void OnButtonClick(string buttonName)
@@ -75,20 +75,20 @@ public sealed class UIUpdatePanel : UIScrollRectPanel
         switch (buttonName)
         {
             case UpdateButton:
-                if (updateType != 3) UIManager.Instance?.Close();
-                Checker.SetUpdatePushOk(launch);
+                if (UpdateType != 3) UIManager.Instance?.Close();
+                Checker.SetUpdatePushOk(Launch);
                 if (UpdateChecker.StoreAddress(Checker.GetUpdatePackageName()) is { } address) OpenUrl(address);
                 else Log.Warning($"the update names no usable package (\"{Checker.GetUpdatePackageName()}\"); no page is opened");
                 break;
             case ExitButton:
-                if (updateType == 3)
+                if (UpdateType == 3)
                 {
-                    Checker.SetUpdatePushExit(launch);
+                    Checker.SetUpdatePushExit(Launch);
                     Quit();
                 }
                 else
                 {
-                    Checker.SetUpdatePushCancel(launch);
+                    Checker.SetUpdatePushCancel(Launch);
                     UIManager.Instance?.Close();
                 }
                 break;

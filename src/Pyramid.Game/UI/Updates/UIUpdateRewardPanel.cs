@@ -3,7 +3,7 @@ using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
 using GameObject = Pyramid.Engine.Scene.GameObject;
-using GameScene = Pyramid.Engine.Scene.Scene;
+using Pyramid.Engine.Scene;
 using Pyramid.Game.Services.Updates;
 
 namespace Pyramid.Game.UI.Updates;
@@ -13,9 +13,9 @@ public sealed class UIUpdateRewardPanel : UIScrollRectPanel
 {
     public const string RewardButton = "RewardButton";
 
-    public Text title = null!;
-    public Text content = null!;
-    public Text rewardText = null!;
+    public Text Title { get; set; } = null!;
+    public Text Content { get; set; } = null!;
+    public Text RewardText { get; set; } = null!;
 
     public UpdateChecker Checker { get; set; } = null!;
 
@@ -28,19 +28,19 @@ public sealed class UIUpdateRewardPanel : UIScrollRectPanel
         var title = UIFactory.Title(window, "");
         var content = UpdatePanelParts.ScrollingText(window);
         var reward = UpdatePanelParts.BottomButton(window, RewardButton, UIStyle.Primary, sprites, 0);
-        root.AddComponent(new UIUpdateRewardPanel { forChild = true, title = title, content = content, rewardText = reward, Checker = checker });
+        root.AddComponent(new UIUpdateRewardPanel { ForChild = true, Title = title, Content = content, RewardText = reward, Checker = checker });
         return root;
     }
 
     public override void Open()
     {
-        title.text = UpdatePanelParts.Or(Checker.GetRewardTitle(), LanguageKeys.UpdateRewardTitle);
+        Title.text = UpdatePanelParts.Or(Checker.GetRewardTitle(), LanguageKeys.UpdateRewardTitle);
         var text = Checker.GetRewardContent(UpdateChecker.RewardCoins);
-        content.text = text.Length > 0
+        Content.text = text.Length > 0
             ? text
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, UI.Dialogs.DialogParts.Translate(LanguageKeys.UpdateRewardContent), UpdateChecker.RewardCoins);
-        rewardText.text = UpdatePanelParts.Or(Checker.GetRewardBtnText(), LanguageKeys.TaskClaim);
-        UpdatePanelParts.FitContent(content);
+        RewardText.text = UpdatePanelParts.Or(Checker.GetRewardBtnText(), LanguageKeys.TaskClaim);
+        UpdatePanelParts.FitContent(Content);
         base.Open();
     }
 

@@ -52,7 +52,7 @@ public static class RewardWidgets
         Vector2 position = default, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = Label(parent, name, Lang(key), fontSize, color, size, position, alignment);
-        label.gameObject.AddComponent(new LanguageText { key = key });
+        label.gameObject.AddComponent(new LanguageText { Key = key });
         return label;
     }
 

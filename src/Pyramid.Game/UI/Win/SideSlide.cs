@@ -54,8 +54,8 @@ public sealed class SideSlide(UIPanelBase panel, RectTransform root, float hidde
         }
         references--;
         if (references != 0) return;
-        panel.canvasGroup.blocksRaycasts = false;
-        panel.canvasGroup.interactable = false;
+        panel.CanvasGroup.blocksRaycasts = false;
+        panel.CanvasGroup.interactable = false;
         Start();
     }
 
@@ -76,11 +76,11 @@ public sealed class SideSlide(UIPanelBase panel, RectTransform root, float hidde
         var side = Math.Sign(hiddenX);
         var low = Math.Min(0, hiddenX);
         var high = Math.Max(0, hiddenX);
-        SetX(panel.canvasGroup.blocksRaycasts ? hiddenX - side : side);
+        SetX(panel.CanvasGroup.blocksRaycasts ? hiddenX - side : side);
         while (true)
         {
             yield return null;
-            var opening = panel.canvasGroup.blocksRaycasts;
+            var opening = panel.CanvasGroup.blocksRaycasts;
             var x = X + (opening ? -side : side) * speed;
             if (x > low && x < high)
             {
@@ -89,7 +89,7 @@ public sealed class SideSlide(UIPanelBase panel, RectTransform root, float hidde
             }
             if (!opening)
             {
-                panel.canvasGroup.alpha = 0;
+                panel.CanvasGroup.alpha = 0;
                 OnHidden?.Invoke();
             }
             SetX(opening ? 0 : hiddenX);

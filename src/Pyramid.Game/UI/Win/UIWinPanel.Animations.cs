@@ -4,7 +4,7 @@ using Pyramid.Engine.Mathematics;
 using Pyramid.Engine.Tweening;
 using Pyramid.Engine.Tweening.Shortcuts;
 using Pyramid.Engine.UI;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Win;
 
@@ -36,34 +36,34 @@ public sealed partial class UIWinPanel
         PointLight.localEulerAngles = Vector3.Zero;
         tweeners.Add(PointLight.DOLocalRotate(new Vector3(0, 0, -360), 8, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1));
 
-        var unit = wordJumpDuration;
+        var unit = WordJumpDuration;
         var master = PointLight.Tweens().Sequence();
-        for (var i = 0; i < newRecordTfs.Count; i++)
+        for (var i = 0; i < NewRecordTfs.Count; i++)
         {
-            var letter = newRecordTfs[i];
-            var rest = origin[i];
+            var letter = NewRecordTfs[i];
+            var rest = Origin[i];
             var up = Vector3.Transform(Vector3.UnitY, letter.localRotation);
             var jump = letter.Tweens().Sequence()
                 .Append(letter.DOLocalMove(rest + up * LetterJump, unit))
                 .Append(letter.DOLocalMove(rest, unit));
             master.Insert(unit * i, jump);
         }
-        AdtiveLight.localPosition = AdtiveLight.localPosition with { X = -StreakX };
-        master.Insert(0, AdtiveLight.DOLocalMoveX(StreakX, unit * 12).SetEase(Ease.Linear));
+        StreakLight.localPosition = StreakLight.localPosition with { X = -StreakX };
+        master.Insert(0, StreakLight.DOLocalMoveX(StreakX, unit * 12).SetEase(Ease.Linear));
         master.AppendInterval(unit * 24);
         master.SetLoops(-1);
         tweeners.Add(master);
 
         var game = TableGame.Instance;
-        go_newRecord.SetActive(hightScore < (game?.Scores ?? 0));
+        GoNewRecord.SetActive(HighScore < (game?.Scores ?? 0));
 
         var video = CanShowVideoButton();
         SetButtonX(closeButton, video ? -ButtonX : 0);
         SetButtonX(videoButton, ButtonX);
         videoButton.gameObject.SetActive(video);
 
-        foreach (var light in buttonLight) light.gameObject.SetActive(false);
-        var glow = buttonLight[video ? 1 : 0];
+        foreach (var light in ButtonLight) light.gameObject.SetActive(false);
+        var glow = ButtonLight[video ? 1 : 0];
         glow.gameObject.SetActive(true);
         glow.color = Color.white;
         // A slow fade: 20 steps a second show the same glow as 60 and redraw the button a third as often.
@@ -72,48 +72,48 @@ public sealed partial class UIWinPanel
         closeButton.interactable = true;
         videoButton.interactable = true;
         IsVideoClick = false;
-        isVideoOver = false;
-        isFinish = false;
-        foreach (var particles in particleSystems) particles.SetActive(true);
+        IsVideoOver = false;
+        IsFinish = false;
+        foreach (var particles in ParticleSystems) particles.SetActive(true);
     }
 
     public void HideAni()
     {
-        foreach (var particles in particleSystems) particles.SetActive(false);
+        foreach (var particles in ParticleSystems) particles.SetActive(false);
         foreach (var tween in tweeners) tween.Kill();
-        for (var i = 0; i < newRecordTfs.Count; i++) newRecordTfs[i].localPosition = origin[i];
+        for (var i = 0; i < NewRecordTfs.Count; i++) NewRecordTfs[i].localPosition = Origin[i];
         tweeners.Clear();
     }
 
     public void ShowTips()
     {
-        tipsCg.alpha = 1;
+        TipsCg.alpha = 1;
         MakeRoomForTips(true);
-        if (tipsCor is { IsDone: false }) return;
-        tipsCor = StartCoroutine(WatchPointer());
+        if (TipsCor is { IsDone: false }) return;
+        TipsCor = StartCoroutine(WatchPointer());
     }
 
     public void HideTips()
     {
-        StopCoroutine(tipsCor);
-        tipsCor = null;
-        tipsCg.alpha = 0;
+        StopCoroutine(TipsCor);
+        TipsCor = null;
+        TipsCg.alpha = 0;
         MakeRoomForTips(false);
     }
 
     public void ShowScrollbar()
     {
-        cg_scrollbar.alpha = 1;
-        scrollbarTimer = 1;
+        CgScrollbar.alpha = 1;
+        ScrollbarTimer = 1;
         PlaceScrollbarHandle();
     }
 
     protected override void Update()
     {
-        if (cg_scrollbar.alpha <= 0) return;
+        if (CgScrollbar.alpha <= 0) return;
         var dt = scene.World?.Clock.DeltaTime ?? 0;
-        if (scrollbarTimer > 0) scrollbarTimer -= dt;
-        else cg_scrollbar.alpha = Math.Max(0, cg_scrollbar.alpha - dt);
+        if (ScrollbarTimer > 0) ScrollbarTimer -= dt;
+        else CgScrollbar.alpha = Math.Max(0, CgScrollbar.alpha - dt);
     }
 
     private void SetButtonX(Button button, float x)
@@ -122,7 +122,7 @@ public sealed partial class UIWinPanel
         rt.anchoredPosition = rt.anchoredPosition with { X = x };
         // Each glow lies behind its button.
         var index = button == closeButton ? 0 : 1;
-        if (index < buttonLight.Length) buttonLight[index].transform.anchoredPosition = rt.anchoredPosition;
+        if (index < ButtonLight.Length) ButtonLight[index].transform.anchoredPosition = rt.anchoredPosition;
     }
 
     private IEnumerator WatchPointer()
@@ -139,8 +139,8 @@ public sealed partial class UIWinPanel
             wasPressed = pointer.pressed;
             pressedAt = pointer.pressPosition;
         }
-        tipsCor = null;
-        tipsCg.alpha = 0;
+        TipsCor = null;
+        TipsCg.alpha = 0;
         MakeRoomForTips(false);
     }
 }

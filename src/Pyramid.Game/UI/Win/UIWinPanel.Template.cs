@@ -5,7 +5,6 @@ using Pyramid.Engine.Text;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.UI.Win;
 
@@ -32,7 +31,7 @@ public sealed partial class UIWinPanel
     public static GameObject Build(GameScene scene, RewardSprites art, UISprites? sprites)
     {
         var go = UIFactory.PanelRoot(scene, nameof(UIPanelType.win));
-        var panel = new UIWinPanel { forChild = true };
+        var panel = new UIWinPanel { ForChild = true };
         var window = UIFactory.Window(go.transform, WindowSize, sprites).transform;
         panel.window = window;
         // The coin counter and the experience bar show in the top corners while the panel is open.
@@ -41,7 +40,7 @@ public sealed partial class UIWinPanel
 
         var confetti = Sparkles.Build(window, "Particles", new Vector2(WindowSize.X, 520), 34, art.Star, seed: 3);
         confetti.transform.anchoredPosition = new Vector2(0, top - 160);
-        panel.particleSystems.Add(confetti.gameObject);
+        panel.ParticleSystems.Add(confetti.gameObject);
 
         panel.PointLight = RewardWidgets.Picture(window, "PointLight", art.Rays, new Vector2(520), new Vector2(0, top - 10)).transform;
         RewardWidgets.Picture(window, "Trophy", art.Star, new Vector2(TrophySize), new Vector2(0, top - 10));
@@ -52,11 +51,11 @@ public sealed partial class UIWinPanel
 
         // The new-record ribbon: its letters jump in turn and a light sweeps across it.
         var badge = RewardWidgets.Box(window, "NewRecord", new Vector2(520, 112), new Vector2(0, top - 232));
-        panel.go_newRecord = badge.gameObject;
+        panel.GoNewRecord = badge.gameObject;
         RewardWidgets.Picture(badge, "Ribbon", art.Ribbon, new Vector2(520, 112));
         var shine = RewardWidgets.Box(badge, "Shine", new Vector2(400, 86), new Vector2(0, 12));
         shine.gameObject.AddComponent<RectMask2D>();
-        panel.AdtiveLight = RewardWidgets.Picture(shine, "AdtiveLight", art.Streak, new Vector2(120, 86), new Vector2(-StreakX, 0)).transform;
+        panel.StreakLight = RewardWidgets.Picture(shine, "AdtiveLight", art.Streak, new Vector2(120, 86), new Vector2(-StreakX, 0)).transform;
         panel.ribbon = RewardWidgets.Box(badge, "Letters", new Vector2(400, 86), new Vector2(0, 12));
 
         BuildScroll(panel, window, sprites, new Vector2(0, top - 300 - ViewHeight / 2));
@@ -81,17 +80,17 @@ public sealed partial class UIWinPanel
         content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1);
         content.sizeDelta = new Vector2(RowWidth, 869);
         scroll.content = content;
-        panel.scrollRect = scroll;
+        panel.ScrollRect = scroll;
         panel.content = content;
 
         panel.Heading(LanguageKeys.WinThisGame);
-        panel.timeText = panel.Row(LanguageKeys.WinTime);
-        panel.moveText = panel.Row(LanguageKeys.WinMoves);
-        panel.socreText = panel.Row(LanguageKeys.WinScore);
-        panel.hightScoreText = panel.Row(LanguageKeys.WinBestScore);
+        panel.TimeText = panel.Row(LanguageKeys.WinTime);
+        panel.MoveText = panel.Row(LanguageKeys.WinMoves);
+        panel.ScoreText = panel.Row(LanguageKeys.WinScore);
+        panel.HighScoreText = panel.Row(LanguageKeys.WinBestScore);
         var statistics = panel.Heading(LanguageKeys.Statistics);
         // The figures below are those of the difficulty just won; its name sits at the heading's end.
-        panel.difficultyText = RewardWidgets.Label(statistics.transform, "Difficulty", "", 32, Gold,
+        panel.DifficultyText = RewardWidgets.Label(statistics.transform, "Difficulty", "", 32, Gold,
             new Vector2(RowWidth * 0.5f, 56), new Vector2(RowWidth * 0.25f, 0), TextAnchor.MiddleRight);
         panel.SWTText = panel.Row(LanguageKeys.StatShortestTime);
         panel.FWMText = panel.Row(LanguageKeys.StatFewestMoves);
@@ -101,8 +100,8 @@ public sealed partial class UIWinPanel
         panel.LayoutRows(false);
 
         var bar = RewardWidgets.Box(view, "Scrollbar", new Vector2(10, ViewHeight - 40), new Vector2(RowWidth / 2 + 18, 0));
-        panel.scrollbar = bar;
-        panel.cg_scrollbar = RewardWidgets.Faded(bar.gameObject);
+        panel.Scrollbar = bar;
+        panel.CgScrollbar = RewardWidgets.Faded(bar.gameObject);
         var handle = RewardWidgets.Picture(bar, "Handle", sprites?.Panel, new Vector2(10, 120), default, new Color(0.35f, 0.3f, 0.25f, 0.6f));
         handle.type = ImageType.Sliced;
     }
@@ -113,15 +112,15 @@ public sealed partial class UIWinPanel
         strip.type = ImageType.Sliced;
         var rt = strip.transform;
         panel.CoinOrigin = RewardWidgets.Picture(rt, "CoinOrigin", art.Coin, new Vector2(76), new Vector2(-300, 0)).transform;
-        panel.coinText = RewardWidgets.Label(rt, "Coins", "0", 46, Gold, new Vector2(140, 70), new Vector2(-180, 0), TextAnchor.MiddleLeft);
-        panel.coinText.fontStyle = FontStyle.Bold;
+        panel.CoinText = RewardWidgets.Label(rt, "Coins", "0", 46, Gold, new Vector2(140, 70), new Vector2(-180, 0), TextAnchor.MiddleLeft);
+        panel.CoinText.fontStyle = FontStyle.Bold;
         var x10 = RewardWidgets.Picture(rt, "X10Logo", sprites?.Panel, new Vector2(96, 52), new Vector2(-60, 18), Color.FromBytes(0xE0, 0x3C, 0x3C));
         x10.type = ImageType.Sliced;
         RewardWidgets.Label(x10.transform, "Times", "×10", 30, Color.white, new Vector2(96, 52)).fontStyle = FontStyle.Bold;
         panel.X10Logo = x10.gameObject;
         panel.XpOrigin = RewardWidgets.Picture(rt, "XpOrigin", art.XpStar, new Vector2(72), new Vector2(60, 0)).transform;
-        panel.xpText = RewardWidgets.Label(rt, "Xp", "0", 46, Color.FromBytes(0x2E, 0x7C, 0xD0), new Vector2(170, 70), new Vector2(190, 0), TextAnchor.MiddleLeft);
-        panel.xpText.fontStyle = FontStyle.Bold;
+        panel.XpText = RewardWidgets.Label(rt, "Xp", "0", 46, Color.FromBytes(0x2E, 0x7C, 0xD0), new Vector2(170, 70), new Vector2(190, 0), TextAnchor.MiddleLeft);
+        panel.XpText.fontStyle = FontStyle.Bold;
 
         var tips = UIFactory.Button(rt, TipsButton, "?", UIStyle.Secondary, sprites, size: new Vector2(56, 56));
         tips.transform.anchoredPosition = new Vector2(340, 0);
@@ -129,7 +128,7 @@ public sealed partial class UIWinPanel
         bubble.type = ImageType.Sliced;
         var tipText = RewardWidgets.Localised(bubble.transform, "Text", LanguageKeys.WinTips, 28, Color.white, new Vector2(500, 120));
         tipText.horizontalOverflow = HorizontalWrapMode.Wrap;
-        panel.tipsCg = RewardWidgets.Faded(bubble.gameObject);
+        panel.TipsCg = RewardWidgets.Faded(bubble.gameObject);
     }
 
     private static void BuildButtons(UIWinPanel panel, RectTransform window, RewardSprites art, UISprites? sprites, float y)
@@ -139,14 +138,14 @@ public sealed partial class UIWinPanel
         glowCom.type = ImageType.Sliced;
         var glowVideo = RewardWidgets.Picture(window, "VideoLight", art.Glow, size + new Vector2(110, 90), new Vector2(ButtonX, y));
         glowVideo.type = ImageType.Sliced;
-        panel.buttonLight = [glowCom, glowVideo];
+        panel.ButtonLight = [glowCom, glowVideo];
 
         panel.closeButton = UIFactory.Button(window, ComButton, RewardWidgets.Lang(LanguageKeys.WinContinue), UIStyle.Primary, sprites, size: size);
         panel.closeButton.transform.anchoredPosition = new Vector2(0, y);
-        panel.closeButton.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.WinContinue });
+        panel.closeButton.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { Key = LanguageKeys.WinContinue });
         panel.videoButton = UIFactory.Button(window, VideoButton, RewardWidgets.Lang(LanguageKeys.WinVideoCoins), UIStyle.Secondary, sprites, size: size);
         panel.videoButton.transform.anchoredPosition = new Vector2(ButtonX, y);
-        panel.videoButton.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { key = LanguageKeys.WinVideoCoins });
+        panel.videoButton.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent(new LanguageText { Key = LanguageKeys.WinVideoCoins });
         RewardWidgets.Picture(panel.videoButton.transform, "Coin", art.Coin, new Vector2(52), new Vector2(-size.X / 2 + 40, 0));
     }
 
@@ -193,30 +192,30 @@ public sealed partial class UIWinPanel
     // values; the rows it would have covered are a scroll away.
     private void MakeRoomForTips(bool room)
     {
-        var bubble = tipsCg.transform;
+        var bubble = TipsCg.transform;
         var bubbleTop = bubble.anchoredPosition.Y + (bubble.sizeDelta.Y / 2) + UIStyle.Gap / 2;
         var cut = room ? Math.Clamp(bubbleTop - (scrollViewCentre.Y - (ViewHeight / 2)), 0, ViewHeight / 2) : 0;
         scrollView.sizeDelta = scrollView.sizeDelta with { Y = ViewHeight - cut };
         scrollView.anchoredPosition = scrollViewCentre + new Vector2(0, cut / 2);
-        scrollbar.sizeDelta = scrollbar.sizeDelta with { Y = ViewHeight - cut - 40 };
+        Scrollbar.sizeDelta = Scrollbar.sizeDelta with { Y = ViewHeight - cut - 40 };
         PlaceScrollbarHandle();
     }
 
     private void PlaceScrollbarHandle()
     {
-        if (scrollbar.childCount == 0) return;
-        var handle = scrollbar.GetChild(0);
-        var travel = (scrollbar.sizeDelta.Y - handle.sizeDelta.Y) / 2;
-        var v = scrollRect.verticalNormalizedPosition;
+        if (Scrollbar.childCount == 0) return;
+        var handle = Scrollbar.GetChild(0);
+        var travel = (Scrollbar.sizeDelta.Y - handle.sizeDelta.Y) / 2;
+        var v = ScrollRect.verticalNormalizedPosition;
         handle.anchoredPosition = new Vector2(0, -travel + 2 * travel * v);
     }
 
     // The new-record letters come from the current language; their resting places are kept as they are made.
     private void BuildLetters()
     {
-        foreach (var letter in newRecordTfs) letter.gameObject.Destroy();
-        newRecordTfs.Clear();
-        origin.Clear();
+        foreach (var letter in NewRecordTfs) letter.gameObject.Destroy();
+        NewRecordTfs.Clear();
+        Origin.Clear();
         var pieces = RecordPieces(RewardWidgets.Lang(LanguageKeys.WinNewRecord));
         var slots = pieces.Sum(p => p.Length);
         var pitch = Math.Min(40f, 380f / Math.Max(1, slots));
@@ -233,8 +232,8 @@ public sealed partial class UIWinPanel
                 label.resizeTextForBestFit = true;
                 label.resizeTextMinSize = 20;
                 label.resizeTextMaxSize = 42;
-                newRecordTfs.Add(label.transform);
-                origin.Add(label.transform.localPosition);
+                NewRecordTfs.Add(label.transform);
+                Origin.Add(label.transform.localPosition);
             }
             x += width;
         }
@@ -267,7 +266,7 @@ public sealed partial class UIWinPanel
             foreach (var tween in tweeners) tween.Kill();
             tweeners.Clear();
         }
-        for (var i = 0; i < newRecordTfs.Count; i++) newRecordTfs[i].localPosition = origin[i];
+        for (var i = 0; i < NewRecordTfs.Count; i++) NewRecordTfs[i].localPosition = Origin[i];
         BuildLetters();
         if (running) RestartLoops();
     }
@@ -278,14 +277,14 @@ public sealed partial class UIWinPanel
     {
         var video = videoButton.gameObject.activeSelf;
         var buttonsOn = closeButton.interactable;
-        var flags = (IsVideoClick, isVideoOver, isFinish);
+        var flags = (IsVideoClick, IsVideoOver, IsFinish);
         var videoCount = Pyramid.Game.PlayerData.DataManager.Instance.VideoNeedWinCount;
         ShowAni();
         Pyramid.Game.PlayerData.DataManager.Instance.VideoNeedWinCount = videoCount;
         videoButton.gameObject.SetActive(video);
         SetButtonX(closeButton, video ? -ButtonX : 0);
         closeButton.interactable = videoButton.interactable = buttonsOn;
-        (IsVideoClick, isVideoOver, isFinish) = flags;
-        if (!buttonsOn) foreach (var glow in buttonLight) glow.gameObject.SetActive(false);
+        (IsVideoClick, IsVideoOver, IsFinish) = flags;
+        if (!buttonsOn) foreach (var glow in ButtonLight) glow.gameObject.SetActive(false);
     }
 }

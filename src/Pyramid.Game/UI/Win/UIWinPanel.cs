@@ -13,7 +13,7 @@ using Pyramid.Game.UI.Statistics;
 using Pyramid.Game.UI.Coins;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Level;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.UI.Win;
 
@@ -33,7 +33,7 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     public const float CloseDelay = 0.2f;
 
     /// <summary>The best score of the current difficulty before this game; set by the win state before the statistics are updated.</summary>
-    public static int hightScore
+    public static int HighScore
     {
         get => WorldContext.Current.BestScoreBeforeWin;
         set => WorldContext.Current.BestScoreBeforeWin = value;
@@ -44,55 +44,55 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
 
     private static readonly int[] coinsByDifficulty = [40, 20, 10];
 
-    public List<GameObject> particleSystems = new();
+    public List<GameObject> ParticleSystems { get; set; } = new();
     public RectTransform PointLight = null!;
-    public RectTransform AdtiveLight = null!;
-    public RectTransform scrollbar = null!;
-    public CanvasGroup cg_scrollbar = null!;
-    public float scrollbarTimer;
-    public GameObject go_newRecord = null!;
-    public List<RectTransform> newRecordTfs = new();
-    public List<System.Numerics.Vector3> origin = new();
+    public RectTransform StreakLight = null!;
+    public RectTransform Scrollbar { get; set; } = null!;
+    public CanvasGroup CgScrollbar { get; set; } = null!;
+    public float ScrollbarTimer { get; set; }
+    public GameObject GoNewRecord { get; set; } = null!;
+    public List<RectTransform> NewRecordTfs { get; set; } = new();
+    public List<System.Numerics.Vector3> Origin { get; set; } = new();
     public GameObject X10Logo = null!;
     public Button closeButton = null!;
     public Button videoButton = null!;
-    public Image[] buttonLight = [];
-    public CanvasGroup tipsCg = null!;
-    public Engine.Routines.Routine? tipsCor;
+    public Image[] ButtonLight { get; set; } = [];
+    public CanvasGroup TipsCg { get; set; } = null!;
+    public Engine.Routines.Routine? TipsCor { get; set; }
 
     /// <summary>The unit of the letter animation, in seconds.</summary>
-    public float wordJumpDuration = 0.08f;
+    public float WordJumpDuration { get; set; } = 0.08f;
 
     public readonly List<Tween> tweeners = new();
-    public UICoinCount? uiCoinCount;
-    public UIXpState? uiXpState;
-    public Text timeText = null!;
+    public UICoinCount? UiCoinCount { get; set; }
+    public UIXpState? UiXpState { get; set; }
+    public Text TimeText { get; set; } = null!;
 
     /// <summary>The name of the won deal's difficulty, beside the statistics heading.</summary>
-    public Text? difficultyText;
-    public Text moveText = null!;
-    public Text socreText = null!;
-    public Text hightScoreText = null!;
+    public Text? DifficultyText { get; set; }
+    public Text MoveText { get; set; } = null!;
+    public Text ScoreText { get; set; } = null!;
+    public Text HighScoreText { get; set; } = null!;
     public Text SWTText = null!;
     public Text FWMText = null!;
     public Text WCText = null!;
     public Text CWSText = null!;
     public Text HWSText = null!;
-    public Text coinText = null!;
-    public Text xpText = null!;
-    public ScrollRect scrollRect = null!;
+    public Text CoinText { get; set; } = null!;
+    public Text XpText { get; set; } = null!;
+    public ScrollRect ScrollRect { get; set; } = null!;
 
     /// <summary>Experience shown for this win.</summary>
-    public int addXp;
+    public int AddXp { get; set; }
 
     /// <summary>The player's level when the panel opened.</summary>
-    public int level;
+    public int Level { get; set; }
 
     public RectTransform CoinOrigin = null!;
     public RectTransform XpOrigin = null!;
 
-    public bool isVideoOver;
-    public bool isFinish;
+    public bool IsVideoOver { get; set; }
+    public bool IsFinish { get; set; }
 
     /// <summary>The video button was pressed during this showing.</summary>
     public bool IsVideoClick { get; private set; }
@@ -137,9 +137,9 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     {
         BuildLetters();
         var ui = UIManager.Instance;
-        uiCoinCount = ui?.GetPanel<UICoinCount>(UIPanelType.coincount);
-        uiXpState = ui?.GetPanel<UIXpState>(UIPanelType.xpstate);
-        scrollRect.onValueChanged.AddListener(_ => ShowScrollbar());
+        UiCoinCount = ui?.GetPanel<UICoinCount>(UIPanelType.coincount);
+        UiXpState = ui?.GetPanel<UIXpState>(UIPanelType.xpstate);
+        ScrollRect.onValueChanged.AddListener(_ => ShowScrollbar());
         if (!DataManager.Instance.ShowNewStatics) SetLayout(true);
         languageManager = LanguageManager.Instance;
         languageManager?.AddOnLanguageChange(OnLanguageChange);
@@ -149,10 +149,10 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     {
         var data = DataManager.Instance;
         var game = TableGame.Instance;
-        timeText.text = MinutesSeconds(game?.Times ?? 0);
-        moveText.text = Number(game?.Moves ?? 0);
-        socreText.text = Number(game?.Scores ?? 0);
-        hightScoreText.text = Number(hightScore);
+        TimeText.text = MinutesSeconds(game?.Times ?? 0);
+        MoveText.text = Number(game?.Moves ?? 0);
+        ScoreText.text = Number(game?.Scores ?? 0);
+        HighScoreText.text = Number(HighScore);
 
         if (data.CurrentStatistics is { } s)
         {
@@ -163,18 +163,18 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
             HWSText.text = Number(s.HWS);
         }
 
-        if (difficultyText is not null)
-            difficultyText.text = RewardWidgets.Lang(DifficultyNames.Key(data.GameDifficult));
-        coinText.text = Number(WinCoins);
-        addXp = WinXp(data.GameDifficult, data.Mode) ?? addXp;
-        xpText.text = addXp.ToString("N0", CultureInfo.InvariantCulture);
+        if (DifficultyText is not null)
+            DifficultyText.text = RewardWidgets.Lang(DifficultyNames.Key(data.GameDifficult));
+        CoinText.text = Number(WinCoins);
+        AddXp = WinXp(data.GameDifficult, data.Mode) ?? AddXp;
+        XpText.text = AddXp.ToString("N0", CultureInfo.InvariantCulture);
 
-        uiXpState?.Open();
-        level = data.GameLevel;
-        scrollRect.verticalNormalizedPosition = 1;
+        UiXpState?.Open();
+        Level = data.GameLevel;
+        ScrollRect.verticalNormalizedPosition = 1;
         ShowScrollbar();
         ShowAni();
-        uiCoinCount?.Open();
+        UiCoinCount?.Open();
         base.Open();
 
         if (data.IsFirstOpenWinPanel)
@@ -214,7 +214,7 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     {
         IsVideoClick = true;
         EndChoice();
-        GameServices.Instance.Advertising.ShowRewardVideo("win_dlg", () => isFinish = true, () => isVideoOver = true);
+        GameServices.Instance.Advertising.ShowRewardVideo("win_dlg", () => IsFinish = true, () => IsVideoOver = true);
         StartCoroutine(WaitVideo());
     }
 
@@ -231,10 +231,10 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
 
     public override void Close()
     {
-        if (videoButton.gameObject.activeSelf) DataManager.Instance.UpdateVideoNeedWinCount(isVideoOver);
+        if (videoButton.gameObject.activeSelf) DataManager.Instance.UpdateVideoNeedWinCount(IsVideoOver);
         HideAni();
-        uiCoinCount?.Close();
-        uiXpState?.Close();
+        UiCoinCount?.Close();
+        UiXpState?.Close();
         base.Close();
         if (DataManager.Instance.Mode == DataManager.GameMode.Daily) StartCoroutine(OpenDaily());
         else UIManager.Instance?.Open(UIPanelType.newgame);
@@ -244,21 +244,21 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
 
     private IEnumerator WaitVideo()
     {
-        while (!isVideoOver) yield return null;
-        if (isFinish) X10Logo.SetActive(true);
+        while (!IsVideoOver) yield return null;
+        if (IsFinish) X10Logo.SetActive(true);
         yield return new Engine.Routines.WaitForSeconds(0.5f);
-        var longest = isFinish ? Fly(WinCoins * 10, true) : Fly(WinCoins, false);
+        var longest = IsFinish ? Fly(WinCoins * 10, true) : Fly(WinCoins, false);
         yield return new Engine.Routines.WaitForSeconds(longest + CloseDelay);
         UIManager.Instance?.Close();
-        if (!isFinish) GameServices.Instance.Advertising.ShowItWinClose();
+        if (!IsFinish) GameServices.Instance.Advertising.ShowItWinClose();
         AfterClose(withTip: false);
     }
 
     /// <summary>Flies the coins and the experience (in items of 100); the longer of the two flights.</summary>
     private float Fly(int coins, bool multiple)
     {
-        var coinTime = uiCoinCount?.CoinAni(CoinOrigin, coins, multiple) ?? 0;
-        var xpTime = uiXpState?.XpAni(XpOrigin, 100, addXp / 100) ?? 0;
+        var coinTime = UiCoinCount?.CoinAni(CoinOrigin, coins, multiple) ?? 0;
+        var xpTime = UiXpState?.XpAni(XpOrigin, 100, AddXp / 100) ?? 0;
         return Math.Max(coinTime, xpTime);
     }
 
@@ -266,13 +266,13 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
     {
         var data = DataManager.Instance;
         var ui = UIManager.Instance;
-        if (level < data.GameLevel) ui?.Open(UIPanelType.updatelevel);
+        if (Level < data.GameLevel) ui?.Open(UIPanelType.updatelevel);
         else if (withTip && !data.OpenedStatistic && data.RealWinCount > 0) ui?.Open(UIPanelType.statisticstip);
     }
 
     private void EndChoice()
     {
-        foreach (var glow in buttonLight) glow.gameObject.SetActive(false);
+        foreach (var glow in ButtonLight) glow.gameObject.SetActive(false);
         closeButton.interactable = false;
         videoButton.interactable = false;
     }

@@ -7,10 +7,10 @@ namespace Pyramid.Game.UI.Win;
 /// <summary>The win panel as the flow sees it: the panel manager opens it; "continue" is its own button.</summary>
 public sealed class UIWinPanelFlow(UIManager ui) : IWinPanel
 {
-    public int hightScore
+    public int HighScore
     {
-        get => UIWinPanel.hightScore;
-        set => UIWinPanel.hightScore = value;
+        get => UIWinPanel.HighScore;
+        set => UIWinPanel.HighScore = value;
     }
 
     /// <summary>The panel manager opens the panel itself after the win hand-over.</summary>

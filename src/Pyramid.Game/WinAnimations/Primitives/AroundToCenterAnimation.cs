@@ -8,10 +8,10 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>Every element flies in from outside the screen, along its direction from the centre, to its figure point.</summary>
 public sealed class AroundToCenterAnimation : BaseWinAnimation
 {
-    public Vector3[] pos = [];
-    public float time;
-    public Ease ease;
-    public float scale = 1;
+    private Vector3[] pos = [];
+    private float time;
+    private Ease ease;
+    private float scale = 1;
 
     public AroundToCenterAnimation Setting(RectTransform[] pos, float time, Ease ease, float scale) =>
         Setting(PositionsOf(pos), time, ease, scale);

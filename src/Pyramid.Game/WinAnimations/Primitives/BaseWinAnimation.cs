@@ -18,7 +18,7 @@ public abstract class BaseWinAnimation
     /// <summary>Seconds of the move that places an element where its part begins.</summary>
     public const float JumpTime = 0.001f;
 
-    public bool isPlaying;
+    public bool IsPlaying { get; private set; }
 
     /// <summary>A new, unstarted sequence for the elements.</summary>
     public abstract Sequence SetUp(RectTransform[] transforms);
@@ -35,17 +35,17 @@ public abstract class BaseWinAnimation
     public Sequence Play(List<Component> elements, Action? onComplete = null, Action? onPlaying = null, Component? host = null) =>
         Play(elements.Select(c => c.transform).ToArray(), onComplete, onPlaying, host);
 
-    /// <summary>Keeps <see cref="isPlaying"/> in step with the sequence and runs the per-frame call on the host.</summary>
+    /// <summary>Keeps <see cref="IsPlaying"/> in step with the sequence and runs the per-frame call on the host.</summary>
     protected Sequence Attach(Sequence sequence, Action? onComplete, Action? onPlaying, Component? host)
     {
-        sequence.OnStart(() => isPlaying = true)
-            .OnKill(() => isPlaying = false)
+        sequence.OnStart(() => IsPlaying = true)
+            .OnKill(() => IsPlaying = false)
             .OnComplete(() =>
             {
-                isPlaying = false;
+                IsPlaying = false;
                 onComplete?.Invoke();
             });
-        isPlaying = true;
+        IsPlaying = true;
         if (onPlaying != null && host != null) host.StartCoroutine(WhilePlaying(sequence, onPlaying));
         return sequence;
     }
@@ -55,7 +55,7 @@ public abstract class BaseWinAnimation
         while (true)
         {
             yield return null;
-            if (!isPlaying) yield break;
+            if (!IsPlaying) yield break;
             if (sequence.IsPlaying()) onPlaying();
         }
     }

@@ -8,10 +8,10 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>Every element leaves its figure point outwards, along its direction from the centre, out of the screen.</summary>
 public sealed class CenterToAroundAnimation : BaseWinAnimation
 {
-    public Vector3[] pos = [];
-    public float time;
-    public Ease ease;
-    public float scale = 1;
+    private Vector3[] pos = [];
+    private float time;
+    private Ease ease;
+    private float scale = 1;
 
     public CenterToAroundAnimation Setting(RectTransform[] pos, float time, Ease ease, float scale) =>
         Setting(PositionsOf(pos), time, ease, scale);

@@ -8,12 +8,12 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>The elements leave their figure points one after another, in the order of their height, up out of the screen.</summary>
 public sealed class CenterToUpAnimation : BaseWinAnimation
 {
-    public Vector3[] pos = [];
-    public float time;
-    public float delayMultipleOfOneTime;
-    public Ease ease;
-    public float scale = 1;
-    public bool down2up;
+    private Vector3[] pos = [];
+    private float time;
+    private float delayMultipleOfOneTime;
+    private Ease ease;
+    private float scale = 1;
+    private bool down2up;
 
     public CenterToUpAnimation Setting(RectTransform[] pos, float time, float delayMultipleOfOneTime, Ease ease, float scale, bool down2up) =>
         Setting(PositionsOf(pos), time, delayMultipleOfOneTime, ease, scale, down2up);

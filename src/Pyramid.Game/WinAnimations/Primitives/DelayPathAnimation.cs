@@ -7,19 +7,19 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>The elements follow one path as a train, staggered over <see cref="lastDelay"/>; the whole lasts the configured time.</summary>
 public sealed class DelayPathAnimation : BaseWinAnimation
 {
-    public Vector3[] path = [];
+    private Vector3[] path = [];
 
     /// <summary>One element's time on the path: the configured time less the stagger.</summary>
-    public float time;
+    public float Time { get; private set; }
 
-    public Ease ease;
-    public int loop = 1;
-    public float lastDelay;
+    private Ease ease;
+    private int loop = 1;
+    private float lastDelay;
 
     public DelayPathAnimation Setting(Vector3[] path, float time, Ease ease, int loop, float lastDelay)
     {
         this.path = path.ToArray();
-        this.time = time - lastDelay;
+        this.Time = time - lastDelay;
         this.ease = ease;
         this.loop = loop;
         this.lastDelay = lastDelay;
@@ -36,7 +36,7 @@ public sealed class DelayPathAnimation : BaseWinAnimation
             // A single element has no train to stagger over.
             var start = n > 1 ? lastDelay * i / (n - 1) : 0;
             sequence.Insert(0, Jump(t, path[0]));
-            sequence.Insert(start + JumpTime, PathTween(t, path, time, ease).SetLoops(loop, LoopType.Restart));
+            sequence.Insert(start + JumpTime, PathTween(t, path, Time, ease).SetLoops(loop, LoopType.Restart));
         }
         return sequence;
     }

@@ -8,10 +8,10 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>Every element's pictures, its own and those beneath it, fade to one alpha, element after element.</summary>
 public sealed class FadeAnimation : BaseWinAnimation
 {
-    public float value;
-    public float time;
-    public float delay;
-    public Ease ease;
+    private float value;
+    private float time;
+    private float delay;
+    private Ease ease;
 
     public FadeAnimation Setting(float value, float time, float delay, Ease ease)
     {

@@ -12,16 +12,16 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 public sealed class LoopPathAnimation : BaseWinAnimation
 {
     /// <summary>The outline, closed: its first point repeated at the end.</summary>
-    public Vector3[] path = [];
+    private Vector3[] path = [];
 
-    public float time;
-    public float moveTime;
-    public Ease ease;
-    public float loop;
-    public float size = 1;
+    private float time;
+    private float moveTime;
+    private Ease ease;
+    private float loop;
+    public float Size { get; private set; } = 1;
 
     /// <summary>Length of the outline up to each of its points.</summary>
-    public float[] lengthNodes = [];
+    private float[] lengthNodes = [];
 
     public LoopPathAnimation Setting(Vector3[] path, float time, float moveTime, Ease ease, float loop, float size)
     {
@@ -30,7 +30,7 @@ public sealed class LoopPathAnimation : BaseWinAnimation
         this.moveTime = moveTime;
         this.ease = ease;
         this.loop = loop;
-        this.size = size;
+        this.Size = size;
         lengthNodes = new float[this.path.Length];
         for (var k = 1; k < this.path.Length; k++)
             lengthNodes[k] = lengthNodes[k - 1] + Vector3.Distance(this.path[k - 1], this.path[k]);

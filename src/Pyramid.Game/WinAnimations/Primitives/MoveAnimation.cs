@@ -7,13 +7,13 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>Every element starts at its own point and follows the same path, given as offsets from that start.</summary>
 public sealed class MoveAnimation : BaseWinAnimation
 {
-    public Vector3[] pos = [];
+    private Vector3[] pos = [];
 
     /// <summary>Offsets from an element's start.</summary>
-    public Vector3[] path = [];
+    public Vector3[] Path { get; private set; } = [];
 
-    public float time;
-    public Ease ease;
+    private float time;
+    private Ease ease;
 
     /// <summary>The path as points: it is kept as the offsets of its later points from its first.</summary>
     public MoveAnimation Setting(Vector3[] pos, Vector3[] pathPoints, float time, Ease ease) =>
@@ -29,7 +29,7 @@ public sealed class MoveAnimation : BaseWinAnimation
     private MoveAnimation Store(Vector3[] pos, Vector3[] offsets, float time, Ease ease)
     {
         this.pos = pos.ToArray();
-        path = offsets;
+        Path = offsets;
         this.time = time;
         this.ease = ease;
         return this;
@@ -45,7 +45,7 @@ public sealed class MoveAnimation : BaseWinAnimation
             var t = transforms[i];
             var start = pos[i];
             sequence.Insert(0, Jump(t, start));
-            sequence.Insert(JumpTime, PathTween(t, path.Select(o => start + o).ToArray(), time, ease));
+            sequence.Insert(JumpTime, PathTween(t, Path.Select(o => start + o).ToArray(), time, ease));
         }
         return sequence;
     }

@@ -6,8 +6,8 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>An interval of a timeline during which a callback gets the elements on every update.</summary>
 public sealed class OnPlayAnimation : BaseWinAnimation
 {
-    public float time;
-    public Action<RectTransform[]>? onPlaying;
+    private float time;
+    private Action<RectTransform[]>? onPlaying;
 
     public OnPlayAnimation Setting(float time, Action<RectTransform[]> onPlaying)
     {

@@ -7,14 +7,14 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>The whole figure wanders through random points around it, one in each quadrant in turn, and comes back.</summary>
 public sealed class RandomMoveAnimation : BaseWinAnimation
 {
-    public Vector3[] pos = [];
-    public float time;
-    public Ease ease;
-    public Vector2 size;
-    public int points;
+    private Vector3[] pos = [];
+    private float time;
+    private Ease ease;
+    private Vector2 size;
+    private int points;
 
     /// <summary>The source of the wander's points; replace it for a repeatable wander.</summary>
-    public Random random = new();
+    public Random Random { get; set; } = new();
 
     public RandomMoveAnimation Setting(RectTransform[] pos, float time, Ease ease, float size, int points) =>
         Setting(PositionsOf(pos), time, ease, size, size, points);
@@ -41,8 +41,8 @@ public sealed class RandomMoveAnimation : BaseWinAnimation
         var offsets = new Vector3[points];
         for (var j = 0; j < points; j++)
         {
-            var a = 0.25f + 0.25f * random.NextSingle();
-            var b = 0.25f + 0.25f * random.NextSingle();
+            var a = 0.25f + 0.25f * Random.NextSingle();
+            var b = 0.25f + 0.25f * Random.NextSingle();
             var (sx, sy) = (j % 4) switch
             {
                 0 => (-1, -1),

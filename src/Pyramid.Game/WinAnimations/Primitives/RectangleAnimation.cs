@@ -14,20 +14,20 @@ public sealed class RectangleAnimation : BaseWinAnimation
     private readonly LoopPathAnimation loop = new();
 
     /// <summary>Width and height of the rectangle.</summary>
-    public Vector2 size;
+    private Vector2 size;
 
-    public float time;
-    public float moveTime;
-    public Ease ease;
-    public float laps = 1;
+    public float Time { get; private set; }
+    public float MoveTime { get; private set; }
+    public Ease Ease { get; private set; }
+    public float Laps { get; private set; } = 1;
 
     public RectangleAnimation Setting(Vector2 size, float time, float moveTime, Ease ease, float laps = 1)
     {
         this.size = size;
-        this.time = time;
-        this.moveTime = moveTime;
-        this.ease = ease;
-        this.laps = laps;
+        this.Time = time;
+        this.MoveTime = moveTime;
+        this.Ease = ease;
+        this.Laps = laps;
         var (x, y) = (size.X / 2, size.Y / 2);
         loop.Setting([new(-x, y, 0), new(x, y, 0), new(x, -y, 0), new(-x, -y, 0)], time, moveTime, ease, laps, 1);
         return this;

@@ -7,11 +7,11 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>Two waves of half turns about the horizontal axis run over the figure, there and back.</summary>
 public sealed class RotateXAnimation : BaseWinAnimation
 {
-    public Vector3[] pos = [];
-    public float time;
-    public float delayMultipleOfOneTime;
-    public Ease ease;
-    public bool up2down;
+    private Vector3[] pos = [];
+    private float time;
+    private float delayMultipleOfOneTime;
+    private Ease ease;
+    private bool up2down;
 
     public RotateXAnimation Setting(RectTransform[] pos, float time, float delayMultipleOfOneTime, Ease ease, bool up2down) =>
         Setting(pos.Select(p => p.localPosition).ToArray(), time, delayMultipleOfOneTime, ease, up2down);

@@ -8,11 +8,11 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>Two waves of half turns about the vertical axis run across the figure, there and back.</summary>
 public sealed class RotateYAnimation : BaseWinAnimation
 {
-    public Vector3[] pos = [];
-    public float time;
-    public float delayMultipleOfOneTime;
-    public Ease ease;
-    public bool left2right;
+    private Vector3[] pos = [];
+    private float time;
+    private float delayMultipleOfOneTime;
+    private Ease ease;
+    private bool left2right;
 
     public RotateYAnimation Setting(RectTransform[] pos, float time, float delayMultipleOfOneTime, Ease ease, bool left2right) =>
         Setting(PositionsOf(pos), time, delayMultipleOfOneTime, ease, left2right);

@@ -7,18 +7,18 @@ namespace Pyramid.Game.WinAnimations.Primitives;
 /// <summary>The elements are laid along one or more paths, hidden, and shown one by one so the figure's outline is drawn.</summary>
 public sealed class ShowPathAnimation : BaseWinAnimation
 {
-    public Vector3[][] paths = [];
-    public float time;
-    public float size = 1;
+    private Vector3[][] paths = [];
+    private float time;
+    public float Size { get; private set; } = 1;
 
     /// <summary>Length up to each point, the paths laid end to end without a joining segment.</summary>
-    public float[] lengthNodes = [];
+    public float[] LengthNodes { get; private set; } = [];
 
     public ShowPathAnimation Setting(Vector3[][] paths, float time, float size)
     {
         this.paths = paths.Select(p => Scaled(p, size)).ToArray();
         this.time = time;
-        this.size = size;
+        this.Size = size;
         var nodes = new List<float>();
         var length = 0f;
         foreach (var p in this.paths)
@@ -27,11 +27,11 @@ public sealed class ShowPathAnimation : BaseWinAnimation
                 if (k > 0) length += Vector3.Distance(p[k - 1], p[k]);
                 nodes.Add(length);
             }
-        lengthNodes = nodes.ToArray();
+        LengthNodes = nodes.ToArray();
         return this;
     }
 
-    public float Length => lengthNodes.Length == 0 ? 0 : lengthNodes[^1];
+    public float Length => LengthNodes.Length == 0 ? 0 : LengthNodes[^1];
 
     public override Sequence SetUp(RectTransform[] transforms)
     {
@@ -47,7 +47,7 @@ public sealed class ShowPathAnimation : BaseWinAnimation
             while (true)
             {
                 var p = paths[pathIndex];
-                if (point + 1 < p.Length && lengthNodes[firstNode + point + 1] >= along) break;
+                if (point + 1 < p.Length && LengthNodes[firstNode + point + 1] >= along) break;
                 if (point + 1 < p.Length - 1) point++;
                 else if (pathIndex + 1 < paths.Length) { firstNode += p.Length; pathIndex++; point = 0; }
                 else break;
@@ -57,8 +57,8 @@ public sealed class ShowPathAnimation : BaseWinAnimation
             if (path.Length == 1) t.localPosition = path[0];
             else
             {
-                var a = lengthNodes[firstNode + point];
-                var span = lengthNodes[firstNode + point + 1] - a;
+                var a = LengthNodes[firstNode + point];
+                var span = LengthNodes[firstNode + point + 1] - a;
                 var f = span > 0 ? Math.Clamp((along - a) / span, 0, 1) : 1;
                 t.localPosition = Vector3.Lerp(path[point], path[point + 1], f);
             }

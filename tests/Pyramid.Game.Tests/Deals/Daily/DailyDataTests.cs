@@ -110,7 +110,7 @@ public class DailyDataTests
         DailyData.GameWin();
 
         Assert.Equal(0, DailyData.Count);
-        Assert.False(store.HasKey(MyString.DAILY_FIRST_CHALLENGE));
+        Assert.False(store.HasKey(GameStrings.DAILY_FIRST_CHALLENGE));
     }
 
     [Fact]

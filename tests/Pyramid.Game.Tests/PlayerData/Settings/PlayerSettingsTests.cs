@@ -29,7 +29,7 @@ public sealed class PlayerSettingsTests
         { "SETTING_SHOW_WINNABILITY", s => Change(s.ShowWinnability, false), 0 },
         { "SETTING_BEST_MOVE_HINTS", s => Change(s.BestMoveHints, false), 0 },
         { "ADS_MODE", s => Change(s.BetweenGameAdverts, true), 1 },
-        { "SETTING_LANGUAGE", s => Change(s.Language, MySystemLanguage.French), "French" },
+        { "SETTING_LANGUAGE", s => Change(s.Language, GameLanguage.French), "French" },
     };
 
     [Theory]

@@ -30,7 +30,7 @@ public class VersionTests
             Current(country, development, seed).Run();
             Assert.Equal("3", data.VersionAll);
             Assert.True(data.NeedExperiment);
-            Assert.False(store.HasKey(MyString.LEVEL_SYSTEM_TEST));
+            Assert.False(store.HasKey(GameStrings.LEVEL_SYSTEM_TEST));
             groups.Add(data.TaskTest);
         }
         Assert.Equal([1, 2], groups.Order());
@@ -43,7 +43,7 @@ public class VersionTests
 
         Assert.Equal("3", data.VersionAll);
         Assert.Equal(0, data.TaskTest);
-        Assert.False(store.HasKey(MyString.TASK_TEST));
+        Assert.False(store.HasKey(GameStrings.TASK_TEST));
         Assert.False(data.NeedExperiment);
     }
 
@@ -62,8 +62,8 @@ public class VersionTests
         Current("US").Run();
 
         Assert.Equal(after, data.VersionAll);
-        Assert.False(store.HasKey(MyString.LEVEL_SYSTEM_TEST));
-        Assert.False(store.HasKey(MyString.TASK_TEST));
+        Assert.False(store.HasKey(GameStrings.LEVEL_SYSTEM_TEST));
+        Assert.False(store.HasKey(GameStrings.TASK_TEST));
     }
 
     [Fact]
@@ -89,14 +89,14 @@ public class VersionTests
         version2.Run();
 
         Assert.Equal("2", data.VersionAll);
-        Assert.False(store.HasKey(MyString.LEVEL_SYSTEM_TEST));
+        Assert.False(store.HasKey(GameStrings.LEVEL_SYSTEM_TEST));
         Assert.Single(later);
         later[0]();
         Assert.InRange(data.LevelTest, 1, 2);
-        Assert.False(store.HasKey(MyString.TASK_TEST));
+        Assert.False(store.HasKey(GameStrings.TASK_TEST));
 
         Current("US").Run();
         Assert.Equal("2\n3", data.VersionAll);
-        Assert.False(store.HasKey(MyString.LEVEL_SYSTEM_TEST));
+        Assert.False(store.HasKey(GameStrings.LEVEL_SYSTEM_TEST));
     }
 }

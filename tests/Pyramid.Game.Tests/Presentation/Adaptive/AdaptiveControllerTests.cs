@@ -54,17 +54,17 @@ public class AdaptiveControllerTests
     {
         var adaptive = Make();
         var calls = new List<string>();
-        adaptive.AddLinser((_, _) => calls.Add("100a"), 100);
-        adaptive.AddLinser((_, _) => calls.Add("101"), 101);
-        adaptive.AddLinser((_, _) => calls.Add("50"), 50);
+        adaptive.AddListener((_, _) => calls.Add("100a"), 100);
+        adaptive.AddListener((_, _) => calls.Add("101"), 101);
+        adaptive.AddListener((_, _) => calls.Add("50"), 50);
         Action<int, float> second = (_, _) => calls.Add("100b");
-        adaptive.AddLinser(second, 100);
+        adaptive.AddListener(second, 100);
 
         adaptive.CurrentLayout = 1;
         Assert.Equal(["50", "100a", "100b", "101"], calls);
 
         calls.Clear();
-        adaptive.RemoveLinser(second);
+        adaptive.RemoveListener(second);
         adaptive.CurrentLayout = 0;
         Assert.Equal(["50", "100a", "101"], calls);
     }

@@ -12,8 +12,8 @@ public class ParticleEmitterTests
         var host = new HeadlessHost();
         var space = host.World.Scene.CreateObject("space");
         var e = host.World.Scene.CreateObject("emitter", space).AddComponent<ParticleEmitter>();
-        e.lifetime = 0.5f;
-        e.lifetimeSpread = 0;
+        e.Lifetime = 0.5f;
+        e.LifetimeSpread = 0;
         e.Init(capacity, 42);
         return e;
     }
@@ -25,7 +25,7 @@ public class ParticleEmitterTests
     public void Particles_are_born_at_the_rate_and_die_at_the_end_of_their_life()
     {
         var e = Emitter();
-        e.rate = 20;
+        e.Rate = 20;
         e.Play();
         // Steps of 1/64 s add up exactly.
         for (var i = 0; i < 8; i++)
@@ -49,14 +49,14 @@ public class ParticleEmitterTests
     public void A_burst_comes_at_once_and_never_beyond_the_capacity()
     {
         var e = Emitter(capacity: 8);
-        e.rate = 0;
-        e.burst = 5;
+        e.Rate = 0;
+        e.Burst = 5;
         e.Play();
         Assert.Equal(5, e.LiveCount);
         e.Play();
         Assert.Equal(5, e.LiveCount);
         e.Stop();
-        e.burst = 20;
+        e.Burst = 20;
         e.Play();
         Assert.Equal(8, e.LiveCount);
         e.Clear();
@@ -67,15 +67,15 @@ public class ParticleEmitterTests
     public void Particles_fall_with_gravity_shrink_and_fade_over_their_life()
     {
         var e = Emitter();
-        e.rate = 0;
-        e.burst = 1;
-        e.speed = 0;
-        e.shapeRadius = 0;
-        e.startSize = 32;
-        e.endSize = 0;
-        e.startColor = new(1, 1, 1, 1);
-        e.endColor = new(1, 1, 1, 0);
-        e.gravity = new Vector2(0, -100);
+        e.Rate = 0;
+        e.Burst = 1;
+        e.Speed = 0;
+        e.ShapeRadius = 0;
+        e.StartSize = 32;
+        e.EndSize = 0;
+        e.StartColor = new(1, 1, 1, 1);
+        e.EndColor = new(1, 1, 1, 0);
+        e.Gravity = new Vector2(0, -100);
         e.Play();
         var picture = e.transform.parent!.gameObject.GetComponentsInChildren<Image>().Single(i => i.enabled);
         for (var i = 0; i < 25; i++)
@@ -89,8 +89,8 @@ public class ParticleEmitterTests
     public void Running_particles_allocate_nothing()
     {
         var e = Emitter();
-        e.rate = 200;
-        e.spin = 90;
+        e.Rate = 200;
+        e.Spin = 90;
         e.Play();
         for (var i = 0; i < 60; i++)
             e.Tick(1 / 60f);

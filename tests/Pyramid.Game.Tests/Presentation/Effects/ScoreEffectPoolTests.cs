@@ -2,7 +2,7 @@ using System.Numerics;
 using Pyramid.Engine.Hosting;
 using Pyramid.Game.Presentation.Effects;
 using Pyramid.Game.Tests.Table.Hints.Display;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Tests.Presentation.Effects;
 
@@ -21,28 +21,28 @@ public class ScoreEffectPoolTests
     public void A_plus_50_pops_up_at_the_card_rises_fades_and_goes_back_to_the_pool()
     {
         var (table, pool) = Table();
-        var add = pool.addEffect;
-        var at = table.Game.GH.Pos(21);
+        var add = pool.AddEffect;
+        var at = table.Game.PyramidPile.Pos(21);
         ScoreEffectPool.PlayScore(at, false, 7);
 
         Assert.Same(add, Assert.Single(pool.Showing));
         Assert.Equal(at, add.transform.localPosition);
         Assert.Equal(table.Game.CardSize.X / 140, add.transform.localScale.X, 4);
-        Assert.Equal(Vector3.Zero, add.scrImT.localScale);
+        Assert.Equal(Vector3.Zero, add.ScrImT.localScale);
         Assert.Equal(pool.transform.parent!.childCount - 1, pool.transform.GetSiblingIndex());
 
-        table.Host.RunFor(add.imTime * 0.3f);
-        Assert.True(add.scrImT.localScale.X > 0.9f);
-        var early = (add.scrImT.localPosition.Y, add.scoreImage.color.a);
-        table.Host.RunFor(add.imTime * 0.5f);
-        Assert.True(add.scrImT.localPosition.Y > early.Item1);
-        Assert.True(add.scoreImage.color.a < early.Item2);
+        table.Host.RunFor(add.ImTime * 0.3f);
+        Assert.True(add.ScrImT.localScale.X > 0.9f);
+        var early = (add.ScrImT.localPosition.Y, add.ScoreImage.color.a);
+        table.Host.RunFor(add.ImTime * 0.5f);
+        Assert.True(add.ScrImT.localPosition.Y > early.Item1);
+        Assert.True(add.ScoreImage.color.a < early.Item2);
         Assert.True(add.Showing);
 
-        table.Host.RunFor(add.imTime * 0.2f + 0.05f);
+        table.Host.RunFor(add.ImTime * 0.2f + 0.05f);
         Assert.False(add.Showing);
         Assert.Empty(pool.Showing);
-        Assert.Contains(add, pool.addPool);
+        Assert.Contains(add, pool.AddPool);
         // Nothing is left that needs the frame loop.
         Assert.NotEqual(0, table.Host.World.SecondsUntilNextWake);
     }
@@ -52,16 +52,16 @@ public class ScoreEffectPoolTests
     {
         var (table, pool) = Table();
         var made = pool.Made;
-        ScoreEffectPool.PlayAdd(table.Game.GH.Pos(21));
+        ScoreEffectPool.PlayAdd(table.Game.PyramidPile.Pos(21));
         table.Host.Step(3);
-        ScoreEffectPool.PlayAdd(table.Game.GH.Pos(27));
+        ScoreEffectPool.PlayAdd(table.Game.PyramidPile.Pos(27));
         Assert.Equal(2, pool.Showing.Count);
         Assert.Equal(made + 1, pool.Made);
 
         table.Host.RunFor(2);
-        Assert.Equal(2, pool.addPool.Count);
-        ScoreEffectPool.PlayAdd(table.Game.GH.Pos(22));
-        ScoreEffectPool.PlayAdd(table.Game.GH.Pos(23));
+        Assert.Equal(2, pool.AddPool.Count);
+        ScoreEffectPool.PlayAdd(table.Game.PyramidPile.Pos(22));
+        ScoreEffectPool.PlayAdd(table.Game.PyramidPile.Pos(23));
         Assert.Equal(made + 1, pool.Made);
     }
 
@@ -69,33 +69,33 @@ public class ScoreEffectPoolTests
     public void Emptying_row_7_shows_the_500_bonus_at_its_height_with_the_wide_emitter_at_rate_8()
     {
         var (table, pool) = Table();
-        var line = pool.lineEffect;
-        ScoreEffectPool.PlayScore(table.Game.GH.Pos(27), true, 6);
+        var line = pool.LineEffect;
+        ScoreEffectPool.PlayScore(table.Game.PyramidPile.Pos(27), true, 6);
 
         Assert.Equal(2, pool.Showing.Count);
-        Assert.Equal(table.Game.GH.PosRow(6), line.transform.localPosition);
-        Assert.Equal("bonus6", line.scoreImage.sprite!.name);
-        Assert.Equal(8, line.p0.rate);
+        Assert.Equal(table.Game.PyramidPile.PosRow(6), line.transform.localPosition);
+        Assert.Equal("bonus6", line.ScoreImage.sprite!.name);
+        Assert.Equal(8, line.P0.Rate);
 
         // Half a second of nothing first.
         table.Host.RunFor(0.45f);
-        Assert.Equal(0, line.p0.LiveCount);
-        Assert.Equal(Vector3.Zero, line.rowImT.localScale);
+        Assert.Equal(0, line.P0.LiveCount);
+        Assert.Equal(Vector3.Zero, line.RowImT.localScale);
         table.Host.RunFor(0.4f);
-        Assert.True(line.p0.Emitting);
-        Assert.True(line.p0.LiveCount > 0);
-        Assert.True(line.rowImT.localScale.X > 0);
-        Assert.All(line.ps, e => Assert.Equal(0, e.LiveCount));
-        Assert.Equal(0, line.p1.LiveCount);
+        Assert.True(line.P0.Emitting);
+        Assert.True(line.P0.LiveCount > 0);
+        Assert.True(line.RowImT.localScale.X > 0);
+        Assert.All(line.Ps, e => Assert.Equal(0, e.LiveCount));
+        Assert.Equal(0, line.P1.LiveCount);
         // The bonus picture comes in from 0.8 of the row flash.
-        Assert.Equal(Vector3.Zero, line.scrImT.localScale);
-        table.Host.RunFor(0.8f * line.rowTime);
-        Assert.True(line.scrImT.localScale.X > 0);
+        Assert.Equal(Vector3.Zero, line.ScrImT.localScale);
+        table.Host.RunFor(0.8f * line.RowTime);
+        Assert.True(line.ScrImT.localScale.X > 0);
 
         table.RunUntil(() => !line.Showing, 3);
         Assert.InRange(table.Host.World.Clock.Time, 0.5 + line.Duration, 0.5 + line.Duration + 0.1);
-        Assert.Equal(0, line.p0.LiveCount);
-        Assert.Contains(line, pool.linePool);
+        Assert.Equal(0, line.P0.LiveCount);
+        Assert.Contains(line, pool.LinePool);
     }
 
     [Theory]
@@ -105,39 +105,39 @@ public class ScoreEffectPoolTests
     public void Rows_2_to_4_spark_from_four_groups_drifting_apart(int row, float rate, float shape)
     {
         var (table, pool) = Table();
-        var line = pool.lineEffect;
+        var line = pool.LineEffect;
         ScoreEffectPool.PlayLine(row);
         for (var g = 0; g < 4; g++)
         {
             for (var j = 0; j < 4; j++)
             {
-                var e = line.ps[(g * 4) + j];
+                var e = line.Ps[(g * 4) + j];
                 Assert.Equal(new Vector3((g - 1.5f) * 200, 0, 0), e.transform.localPosition);
-                Assert.Equal(rate, e.rate);
-                Assert.Equal(shape, e.shapeScale);
+                Assert.Equal(rate, e.Rate);
+                Assert.Equal(shape, e.ShapeScale);
             }
         }
         table.Host.RunFor(1.0f);
         // Emitter 0 of each group went up and right, emitter 2 down and left.
-        var up = line.ps[4].transform.localPosition - new Vector3(-0.5f * 200, 0, 0);
-        var down = line.ps[6].transform.localPosition - new Vector3(-0.5f * 200, 0, 0);
+        var up = line.Ps[4].transform.localPosition - new Vector3(-0.5f * 200, 0, 0);
+        var down = line.Ps[6].transform.localPosition - new Vector3(-0.5f * 200, 0, 0);
         Assert.True(up.X > 0 && up.Y > 0);
         Assert.True(down.X < 0 && down.Y < 0);
-        Assert.True(line.ps.Sum(e => e.LiveCount) > 0);
-        Assert.Equal(0, line.p0.LiveCount);
+        Assert.True(line.Ps.Sum(e => e.LiveCount) > 0);
+        Assert.Equal(0, line.P0.LiveCount);
     }
 
     [Fact]
     public void Clearing_the_apex_plays_the_row_0_picture_and_the_star_shower()
     {
         var (table, pool) = Table();
-        var line = pool.lineEffect;
+        var line = pool.LineEffect;
         ScoreEffectPool.PlayLine(0);
-        Assert.Equal("bonus0", line.scoreImage.sprite!.name);
+        Assert.Equal("bonus0", line.ScoreImage.sprite!.name);
         table.Host.RunFor(0.55f);
-        Assert.True(line.p1.LiveCount >= line.p1.burst);
-        Assert.Equal("star", line.p1.sprite!.name);
-        Assert.Equal(0, line.p0.LiveCount);
+        Assert.True(line.P1.LiveCount >= line.P1.Burst);
+        Assert.Equal("star", line.P1.sprite!.name);
+        Assert.Equal(0, line.P0.LiveCount);
     }
 
     [Fact]

@@ -6,40 +6,40 @@ namespace Pyramid.Game.Tests.Presentation.Localisation;
 public class DeviceLanguageTests
 {
     [Theory]
-    [InlineData("zh", "TW", MySystemLanguage.ChineseTW)]
-    [InlineData("zh", "HK", MySystemLanguage.ChineseHK)]
-    [InlineData("zh", "CN", MySystemLanguage.ChineseSimplified)]
-    [InlineData("zh", "", MySystemLanguage.ChineseSimplified)]
-    [InlineData("zh", "SG", MySystemLanguage.ChineseSimplified)]
-    [InlineData("in", "", MySystemLanguage.Indonesian)]
-    [InlineData("id", "ID", MySystemLanguage.Indonesian)]
-    [InlineData("nb", "NO", MySystemLanguage.Norwegian)]
-    [InlineData("nn", "NO", MySystemLanguage.Norwegian)]
-    [InlineData("en", "TW", MySystemLanguage.English)]
-    [InlineData("pt", "BR", MySystemLanguage.Portuguese)]
-    [InlineData("sr", "RS", MySystemLanguage.SerboCroatian)]
-    [InlineData("hr", "HR", MySystemLanguage.Croatian)]
-    [InlineData("ms", "MY", MySystemLanguage.Malay)]
-    [InlineData("hi", "IN", MySystemLanguage.Hindi)]
-    [InlineData("EN", "US", MySystemLanguage.Unknown)]
-    [InlineData("ZH", "TW", MySystemLanguage.Unknown)]
-    [InlineData("no", "NO", MySystemLanguage.Unknown)]
-    [InlineData("", "", MySystemLanguage.Unknown)]
-    public void Device_codes_select_their_language(string language, string country, MySystemLanguage expected) =>
-        Assert.Equal(expected, LanguageLinser_System.FromDevice(language, country));
+    [InlineData("zh", "TW", GameLanguage.ChineseTW)]
+    [InlineData("zh", "HK", GameLanguage.ChineseHK)]
+    [InlineData("zh", "CN", GameLanguage.ChineseSimplified)]
+    [InlineData("zh", "", GameLanguage.ChineseSimplified)]
+    [InlineData("zh", "SG", GameLanguage.ChineseSimplified)]
+    [InlineData("in", "", GameLanguage.Indonesian)]
+    [InlineData("id", "ID", GameLanguage.Indonesian)]
+    [InlineData("nb", "NO", GameLanguage.Norwegian)]
+    [InlineData("nn", "NO", GameLanguage.Norwegian)]
+    [InlineData("en", "TW", GameLanguage.English)]
+    [InlineData("pt", "BR", GameLanguage.Portuguese)]
+    [InlineData("sr", "RS", GameLanguage.SerboCroatian)]
+    [InlineData("hr", "HR", GameLanguage.Croatian)]
+    [InlineData("ms", "MY", GameLanguage.Malay)]
+    [InlineData("hi", "IN", GameLanguage.Hindi)]
+    [InlineData("EN", "US", GameLanguage.Unknown)]
+    [InlineData("ZH", "TW", GameLanguage.Unknown)]
+    [InlineData("no", "NO", GameLanguage.Unknown)]
+    [InlineData("", "", GameLanguage.Unknown)]
+    public void Device_codes_select_their_language(string language, string country, GameLanguage expected) =>
+        Assert.Equal(expected, LanguageWatcher.FromDevice(language, country));
 
     [Fact]
     public void Every_language_with_a_device_code_is_reachable()
     {
         var unreachable = new[]
         {
-            MySystemLanguage.Chinese, MySystemLanguage.ChineseTraditional, MySystemLanguage.Unknown,
+            GameLanguage.Chinese, GameLanguage.ChineseTraditional, GameLanguage.Unknown,
         };
         var codes = "af ar eu be bg ca cs da nl en et fo fi fr de el he hu is id it ja ko lv lt nb pl pt ro ru sr sk sl es sv th tr uk vi hi hr ms".Split(' ');
-        var reached = codes.Select(c => LanguageLinser_System.FromDevice(c, ""))
-            .Concat([LanguageLinser_System.FromDevice("zh", ""), LanguageLinser_System.FromDevice("zh", "HK"), LanguageLinser_System.FromDevice("zh", "TW")])
+        var reached = codes.Select(c => LanguageWatcher.FromDevice(c, ""))
+            .Concat([LanguageWatcher.FromDevice("zh", ""), LanguageWatcher.FromDevice("zh", "HK"), LanguageWatcher.FromDevice("zh", "TW")])
             .ToHashSet();
-        Assert.Equal(Enum.GetValues<MySystemLanguage>().Except(unreachable).Order(), reached.Order());
+        Assert.Equal(Enum.GetValues<GameLanguage>().Except(unreachable).Order(), reached.Order());
     }
 
     public static TheoryData<string?, Dictionary<string, string>, string, string, string> Locales => new()

@@ -12,7 +12,7 @@ public sealed class EveryLanguageStartupTests
     {
         FakeInstalledData? files = null;
         var store = new MemoryKeyValueStore();
-        LanguageSetting.Choose(store, MySystemLanguage.Thai);
+        LanguageSetting.Choose(store, GameLanguage.Thai);
         var folder = ShippedLanguageFileTests.LanguageFolder();
 
         var world = FlowWorld.Start(store: store, addFiles: installed =>
@@ -24,8 +24,8 @@ public sealed class EveryLanguageStartupTests
 
         var language = world.App.Language!;
         Assert.Equal(LanguageNames.Named.Order(), language.languagelist.Order());
-        Assert.Equal(MySystemLanguage.English, language.DefaultLanguage);
-        Assert.Equal(MySystemLanguage.Thai, language.CurrentLanguage);
+        Assert.Equal(GameLanguage.English, language.DefaultLanguage);
+        Assert.Equal(GameLanguage.Thai, language.CurrentLanguage);
         Assert.Equal(["Language/Thai.json"], files!.Reads.Where(path => path.StartsWith("Language/")));
         LanguageManager.Clear();
     }

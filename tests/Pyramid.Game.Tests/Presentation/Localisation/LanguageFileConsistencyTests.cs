@@ -42,7 +42,7 @@ public sealed class LanguageFileConsistencyTests
     public void Every_file_is_named_after_a_language()
     {
         foreach (var file in Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension))
-            Assert.True(Enum.TryParse<MySystemLanguage>(file, out var language) && language != MySystemLanguage.Unknown
+            Assert.True(Enum.TryParse<GameLanguage>(file, out var language) && language != GameLanguage.Unknown
                 && language.ToString() == file, file + ".json names no language");
     }
 

@@ -38,7 +38,7 @@ public class LanguageManagerTests
     {
         var manager = LanguageManager.Create(files);
 
-        Assert.Equal([MySystemLanguage.English, MySystemLanguage.German, MySystemLanguage.ChineseSimplified], manager.languagelist.Order());
+        Assert.Equal([GameLanguage.English, GameLanguage.German, GameLanguage.ChineseSimplified], manager.languagelist.Order());
         Assert.Same(manager, LanguageManager.Instance);
     }
 
@@ -48,35 +48,35 @@ public class LanguageManagerTests
         var manager = LanguageManager.Create(files);
         var calls = 0;
         manager.AddOnLanguageChange(() => calls++);
-        var linser = new LanguageLinser_System(manager, device);
+        var linser = new LanguageWatcher(manager, device);
 
-        linser.InitLoadLanguange();
+        linser.LoadInitialLanguage();
         Assert.False(manager.HaveData);
         await Settle(manager);
 
         Assert.True(manager.HaveData);
         Assert.Equal(["Language/English.json"], files.Reads);
         Assert.Equal(1, calls);
-        Assert.Equal("Not enough coins", manager.GetString(MyString.LKey_NotCoin));
+        Assert.Equal("Not enough coins", manager.GetString(GameStrings.LKey_NotCoin));
     }
 
     [Fact]
     public async Task Resuming_reloads_only_when_the_device_language_changed()
     {
         var manager = LanguageManager.Create(files);
-        var linser = new LanguageLinser_System(manager, device);
-        linser.InitLoadLanguange();
+        var linser = new LanguageWatcher(manager, device);
+        linser.LoadInitialLanguage();
         await Settle(manager);
 
-        linser.CheakLanguangeChange();
+        linser.CheckLanguageChange();
         Assert.False(manager.IsLoading);
 
         device.Language = "zh";
         device.Country = "CN";
-        linser.CheakLanguangeChange();
+        linser.CheckLanguageChange();
         await Settle(manager);
 
-        Assert.Equal(MySystemLanguage.ChineseSimplified, manager.CurrentLanguage);
+        Assert.Equal(GameLanguage.ChineseSimplified, manager.CurrentLanguage);
         Assert.Equal(["Language/English.json", "Language/ChineseSimplified.json"], files.Reads);
     }
 
@@ -87,24 +87,24 @@ public class LanguageManagerTests
         device.Language = "zh";
         device.Country = "TW";
 
-        new LanguageLinser_System(manager, device).InitLoadLanguange();
+        new LanguageWatcher(manager, device).LoadInitialLanguage();
         await Settle(manager);
 
-        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
-        Assert.Equal("Not enough coins", manager.GetString(MyString.LKey_NotCoin));
+        Assert.Equal(GameLanguage.English, manager.CurrentLanguage);
+        Assert.Equal("Not enough coins", manager.GetString(GameStrings.LKey_NotCoin));
     }
 
     [Fact]
     public async Task A_listed_language_whose_file_cannot_be_read_falls_back_to_English()
     {
         using var log = new LogCapture();
-        var manager = LanguageManager.Create(files, [MySystemLanguage.English, MySystemLanguage.French]);
+        var manager = LanguageManager.Create(files, [GameLanguage.English, GameLanguage.French]);
 
-        manager.UpdateLoadLanguae(MySystemLanguage.French);
+        manager.UpdateLoadedLanguage(GameLanguage.French);
         await Settle(manager);
 
-        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
-        Assert.Equal("Not enough coins", manager.GetString(MyString.LKey_NotCoin));
+        Assert.Equal(GameLanguage.English, manager.CurrentLanguage);
+        Assert.Equal("Not enough coins", manager.GetString(GameStrings.LKey_NotCoin));
         Assert.Contains(log.Lines, line => line.Contains("Language/French.json") && line.Contains("falling back to English"));
     }
 
@@ -125,7 +125,7 @@ public class LanguageManagerTests
         }
         var manager = LanguageManager.Create(installed, []);
 
-        manager.LoadLanguae();
+        manager.LoadLanguage();
         await Settle(manager);
 
         Assert.True(manager.HaveData);
@@ -140,8 +140,8 @@ public class LanguageManagerTests
     {
         var manager = LanguageManager.Create(files);
         files.HoldReads();
-        manager.UpdateLoadLanguae(MySystemLanguage.German);
-        manager.UpdateLoadLanguae(MySystemLanguage.ChineseSimplified);
+        manager.UpdateLoadedLanguage(GameLanguage.German);
+        manager.UpdateLoadedLanguage(GameLanguage.ChineseSimplified);
         files.Release();
         await Settle(manager);
 
@@ -155,9 +155,9 @@ public class LanguageManagerTests
         var manager = LanguageManager.Create(files);
         manager.ConnectDataManager(data);
         string? seen = null;
-        manager.HaveDataDo(m => seen = m.GetString(MyString.LKey_NotCoin));
+        manager.HaveDataDo(m => seen = m.GetString(GameStrings.LKey_NotCoin));
 
-        manager.UpdateLoadLanguae(MySystemLanguage.ChineseSimplified);
+        manager.UpdateLoadedLanguage(GameLanguage.ChineseSimplified);
         Assert.Null(seen);
         await Settle(manager);
 
@@ -170,8 +170,8 @@ public class LanguageManagerTests
     {
         using var log = new LogCapture();
         var manager = LanguageManager.Create(files);
-        manager.template.Add(MyString.LKey_NotCoin);
-        manager.LoadLanguae();
+        manager.template.Add(GameStrings.LKey_NotCoin);
+        manager.LoadLanguage();
         await Settle(manager);
 
         Assert.Equal("Not enough coins", manager.GetString(0));
@@ -183,17 +183,17 @@ public class LanguageManagerTests
     public async Task The_players_choice_wins_over_the_device_and_System_follows_the_device_again()
     {
         var manager = LanguageManager.Create(files);
-        MySystemLanguage? chosen = MySystemLanguage.German;
-        var linser = new LanguageLinser_System(manager, device, () => chosen);
+        GameLanguage? chosen = GameLanguage.German;
+        var linser = new LanguageWatcher(manager, device, () => chosen);
 
-        linser.InitLoadLanguange();
+        linser.LoadInitialLanguage();
         await Settle(manager);
-        Assert.Equal("Nicht genug Münzen", manager.GetString(MyString.LKey_NotCoin));
+        Assert.Equal("Nicht genug Münzen", manager.GetString(GameStrings.LKey_NotCoin));
 
         chosen = null;
-        linser.CheakLanguangeChange();
+        linser.CheckLanguageChange();
         await Settle(manager);
-        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
+        Assert.Equal(GameLanguage.English, manager.CurrentLanguage);
         Assert.Equal(["Language/German.json", "Language/English.json"], files.Reads);
     }
 
@@ -202,32 +202,32 @@ public class LanguageManagerTests
     {
         using var log = new LogCapture();
         var manager = LanguageManager.Create(files);
-        manager.CanShow = language => language != MySystemLanguage.German;
+        manager.CanShow = language => language != GameLanguage.German;
 
-        Assert.False(manager.UpdateLoadLanguae(MySystemLanguage.German));
-        manager.UpdateLoadLanguae(MySystemLanguage.German);
-        manager.LoadLanguae();
+        Assert.False(manager.UpdateLoadedLanguage(GameLanguage.German));
+        manager.UpdateLoadedLanguage(GameLanguage.German);
+        manager.LoadLanguage();
         await Settle(manager);
 
-        Assert.Equal(MySystemLanguage.English, manager.CurrentLanguage);
-        Assert.DoesNotContain(MySystemLanguage.German, manager.Showable);
+        Assert.Equal(GameLanguage.English, manager.CurrentLanguage);
+        Assert.DoesNotContain(GameLanguage.German, manager.Showable);
         Assert.Equal(["Language/English.json"], files.Reads);
         Assert.Single(log.Lines, line => line.Contains("German"));
     }
 
     [Theory]
     [InlineData(null, null)]
-    [InlineData("German", MySystemLanguage.German)]
+    [InlineData("German", GameLanguage.German)]
     [InlineData("Unknown", null)]
     [InlineData("15", null)]
     [InlineData("Klingon", null)]
-    public void The_language_choice_is_stored_as_a_language_name_or_System(string? stored, MySystemLanguage? expected)
+    public void The_language_choice_is_stored_as_a_language_name_or_System(string? stored, GameLanguage? expected)
     {
         var store = new MemoryKeyValueStore();
         if (stored is not null) store.SetString(LanguageSetting.SETTING_LANGUAGE, stored);
 
         Assert.Equal(expected, LanguageSetting.Chosen(store));
-        LanguageSetting.Choose(store, MySystemLanguage.Thai);
+        LanguageSetting.Choose(store, GameLanguage.Thai);
         Assert.Equal("Thai", store.GetString(LanguageSetting.SETTING_LANGUAGE));
     }
 }

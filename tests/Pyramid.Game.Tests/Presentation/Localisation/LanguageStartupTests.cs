@@ -16,13 +16,13 @@ public class LanguageStartupTests
         var changes = 0;
         manager.AddOnLanguageChange(() => changes++);
 
-        new LanguageLinser_System(manager, new FixedDeviceLocale("zh", "CN")).InitLoadLanguange();
+        new LanguageWatcher(manager, new FixedDeviceLocale("zh", "CN")).LoadInitialLanguage();
 
         // The file is read off the frame loop; let the read finish, then the loop must take it in.
         var read = manager.LoadTask;
         Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(60))));
         Assert.True(host.RunUntil(() => manager.HaveData, maxSeconds: 5));
-        Assert.Equal(MySystemLanguage.ChineseSimplified, manager.CurrentLanguage);
+        Assert.Equal(GameLanguage.ChineseSimplified, manager.CurrentLanguage);
         Assert.Equal("分数: {0}", manager.GetString(LanguageKeys.Score));
         Assert.Equal(1, changes);
         host.Step();

@@ -28,7 +28,7 @@ public class ShippedLanguageFileTests
     private static IEnumerable<string> KeysUsedByCode()
     {
         var data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2019, 1, 25)));
-        return LanguageKeys.All.Concat(data.leveTitles).Distinct();
+        return LanguageKeys.All.Concat(data.levelTitles).Distinct();
     }
 
     private static string[] Placeholders(string text) =>
@@ -52,7 +52,7 @@ public class ShippedLanguageFileTests
 
         Assert.Equal([0xEF, 0xBB, 0xBF], bytes[..3]);
         Assert.EndsWith("\n", Encoding.UTF8.GetString(bytes));
-        Assert.True(Enum.TryParse<MySystemLanguage>(Path.GetFileNameWithoutExtension(file), out _), file + " names no language");
+        Assert.True(Enum.TryParse<GameLanguage>(Path.GetFileNameWithoutExtension(file), out _), file + " names no language");
         var table = LanguageFile.Parse(bytes, file);
         var missing = KeysUsedByCode().Where(key => !table.ContainsKey(key)).ToList();
         Assert.True(missing.Count == 0, file + " lacks: " + string.Join(", ", missing));
@@ -63,7 +63,7 @@ public class ShippedLanguageFileTests
     [Fact]
     public void The_key_list_covers_the_keys_the_message_constants_name()
     {
-        var messageKeys = typeof(MyString).GetFields()
+        var messageKeys = typeof(GameStrings).GetFields()
             .Where(field => field.IsLiteral && field.Name.StartsWith("LKey_", StringComparison.Ordinal))
             .Select(field => (string)field.GetRawConstantValue()!);
 

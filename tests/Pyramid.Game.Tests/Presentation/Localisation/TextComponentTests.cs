@@ -7,7 +7,6 @@ using Pyramid.Game.Tests.Deals;
 
 namespace Pyramid.Game.Tests.Presentation.Localisation;
 
-using GameScene = Pyramid.Engine.Scene.Scene;
 using Text = Pyramid.Engine.UI.Text;
 
 public class TextComponentTests
@@ -34,8 +33,8 @@ public class TextComponentTests
 
     private static async Task<LanguageManager> Loaded(string lines)
     {
-        var manager = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF" + lines), [MySystemLanguage.English]);
-        manager.LoadLanguae();
+        var manager = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF" + lines), [GameLanguage.English]);
+        manager.LoadLanguage();
         await manager.LoadTask;
         manager.Update();
         return manager;
@@ -44,15 +43,15 @@ public class TextComponentTests
     [Fact]
     public async Task Components_fill_their_labels_once_loaded_and_stop_listening_when_destroyed()
     {
-        var manager = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF{\"key\":\"本月：\",\"value\":\"  This month:\"}\n"), [MySystemLanguage.English]);
+        var manager = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF{\"key\":\"本月：\",\"value\":\"  This month:\"}\n"), [GameLanguage.English]);
         var plain = Label("plain");
         var removed = Label("removed");
-        var text = plain.AddComponent(new LanguageText { key = "本月：" });
-        removed.AddComponent(new LanguageRemoveText { key = "本月：", removeLast = 1 });
+        var text = plain.AddComponent(new LanguageText { Key = "本月：" });
+        removed.AddComponent(new LanguageRemoveText { Key = "本月：", RemoveLast = 1 });
         scene.RunUpdate();
         Assert.Equal("", plain.GetComponent<Text>()!.text);
 
-        manager.LoadLanguae();
+        manager.LoadLanguage();
         await manager.LoadTask;
         manager.Update();
         Assert.Equal("  This month:", plain.GetComponent<Text>()!.text);
@@ -70,8 +69,8 @@ public class TextComponentTests
         await Loaded("{\"key\":\"金字塔纸牌级别\",\"value\":\"Level {0}\\nof {1}\"}\n");
         var formatted = Label("formatted");
         var growing = Label("growing");
-        formatted.AddComponent(new LanguageFormatText { key = "金字塔纸牌级别", Formats = ["7", "9"] });
-        growing.AddComponent(new LanguageHightForText { key = "金字塔纸牌级别" });
+        formatted.AddComponent(new LanguageFormatText { Key = "金字塔纸牌级别", Formats = ["7", "9"] });
+        growing.AddComponent(new HeightFittingLanguageText { Key = "金字塔纸牌级别" });
         scene.RunUpdate();
 
         Assert.Equal("Level 7\nof 9", formatted.GetComponent<Text>()!.text);
@@ -93,7 +92,7 @@ public class TextComponentTests
             scene.RunUpdate();
 
         Assert.Equal("你好世\n界，朋友们再见\n了。", fit.text);
-        Assert.All(fit.lines.Skip(1), line => Assert.DoesNotMatch(fit.markList, fit.text[line.startCharIdx].ToString()));
+        Assert.All(fit.lines.Skip(1), line => Assert.DoesNotMatch(fit.MarkList, fit.text[line.startCharIdx].ToString()));
     }
 
     [Theory]

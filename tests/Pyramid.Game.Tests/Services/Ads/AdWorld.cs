@@ -16,7 +16,7 @@ public sealed class AdWorld
         Data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2024, 3, 10)));
         Data.RealPlayCount = realPlays;
         Ads = GameAdManager.Create(Host.World.Scene, Host.World.Delays, adsOn);
-        Assert.True(Host.RunUntil(() => Ads.isInit, 5));
+        Assert.True(Host.RunUntil(() => Ads.IsInit, 5));
     }
 
     public HeadlessHost Host { get; }

@@ -72,12 +72,12 @@ public class AdsSetupTests
         ui.WinUI();
         world.Host.RunFor(2);
         Assert.True(ads.Screen.Interstitial.activeSelf);
-        Assert.Equal(InterAdType.after_win, ads.from);
+        Assert.Equal(InterAdType.after_win, ads.From);
         Assert.NotEqual(UIPanelType.win, ui.GetTop());
 
         world.Host.Click(ads.Screen.InterstitialClose);
         Assert.True(world.Host.RunUntil(() => ui.GetTop() == UIPanelType.win, 5));
-        Assert.True(ads.isWinShow);
+        Assert.True(ads.IsWinShow);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class AdsSetupTests
         var reports = new ReportRecorder();
         GameServices.Instance.Analytics = reports;
 
-        world.Host.Click(theme.LockCover(MyString.LOCK_BG, 3)!);
+        world.Host.Click(theme.LockCover(GameStrings.LOCK_BG, 3)!);
         world.Host.Click(Yes(ui));
         world.Host.RunFor(1);
         world.Host.Click(Yes(ui));
@@ -151,7 +151,7 @@ public class AdsSetupTests
         world.Host.RunFor(1);
 
         Assert.True(ads.IsRewardLoaded());
-        Assert.False(ads.Screen.Banner.activeSelf || ads.Screen.Interstitial.activeSelf || ads.loading!.activeSelf);
+        Assert.False(ads.Screen.Banner.activeSelf || ads.Screen.Interstitial.activeSelf || ads.Loading!.activeSelf);
         Assert.False(ads.BetweenGameAdverts);
         Assert.Equal(GameState.Player, world.App.Controller.CurrentState);
     }

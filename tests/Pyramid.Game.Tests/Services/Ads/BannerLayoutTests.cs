@@ -39,21 +39,21 @@ public class BannerLayoutTests
         var bottom = BottomOf(w);
         w.LoadAll();
         w.Ads.UpdateBottomPos();
-        Assert.Equal(Orientation.Landscape, w.Ads.orientation);
+        Assert.Equal(Orientation.Landscape, w.Ads.Orientation);
 
         w.Host.Resize(720, 1280);
         w.Ads.OnOrientationChange();
         w.Host.Step(5);
         w.Ads.OnOrientationChange();
-        w.Host.RunFor(MyAdManager.OrientationDebounceSeconds - 0.05f);
-        Assert.Equal(Orientation.Landscape, w.Ads.orientation);
+        w.Host.RunFor(AdManager.OrientationDebounceSeconds - 0.05f);
+        Assert.Equal(Orientation.Landscape, w.Ads.Orientation);
         Assert.Equal(0f, bottom.anchoredPosition.Y);
 
         w.Host.RunFor(0.1f);
-        Assert.Equal(Orientation.Portrait, w.Ads.orientation);
+        Assert.Equal(Orientation.Portrait, w.Ads.Orientation);
         Assert.Equal((int)Orientation.Portrait, w.Library.Orientation);
         // The banner counts as loaded per orientation; the checker finds the portrait one on its next round.
-        Assert.True(w.Host.RunUntil(() => w.Ads.banner_Portrait_Loaded, MyAdManager.BannerCheckSeconds + 0.1f));
+        Assert.True(w.Host.RunUntil(() => w.Ads.BannerPortraitLoaded, AdManager.BannerCheckSeconds + 0.1f));
         Assert.Equal(0.139f * 720, bottom.anchoredPosition.Y, 1);
         Assert.True(w.Screen.Banner.activeSelf);
     }

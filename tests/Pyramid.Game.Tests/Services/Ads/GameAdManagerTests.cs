@@ -138,7 +138,7 @@ public class GameAdManagerTests
     {
         var w = new AdWorld();
         // Nothing has loaded yet, so the first attempt fails.
-        w.Ads.itTimer = 0;
+        w.Ads.ItTimer = 0;
         w.Ads.ShowItNewGame();
         Assert.False(w.Ads.isShowItAD);
         w.LoadAll();
@@ -176,8 +176,8 @@ public class GameAdManagerTests
         w.LoadAll();
         w.Ads.ShowItWinClose();
         Assert.True(w.Ads.isShowItAD);
-        Assert.True(w.Ads.isWinShow);
-        Assert.Equal(InterAdType.after_win, w.Ads.from);
+        Assert.True(w.Ads.IsWinShow);
+        Assert.Equal(InterAdType.after_win, w.Ads.From);
     }
 
     [Theory]
@@ -267,7 +267,7 @@ public class GameAdManagerTests
     {
         var w = new AdWorld();
         // An attempt that finds nothing loaded yet still counts as the last advert.
-        w.Ads.itTimer = 0;
+        w.Ads.ItTimer = 0;
         w.Ads.ShowItNewGame();
         Assert.False(w.Ads.isShowItAD);
         w.Host.RunFor(sinceLastAdvert);
@@ -277,11 +277,11 @@ public class GameAdManagerTests
         w.Host.RunFor(5);
         w.Host.World.Resume();
 
-        Assert.Equal(covered, w.Ads.loading!.activeSelf);
+        Assert.Equal(covered, w.Ads.Loading!.activeSelf);
         w.Host.RunFor(GameAdManager.LoadingSeconds - 0.1f);
-        Assert.Equal(covered, w.Ads.loading.activeSelf);
+        Assert.Equal(covered, w.Ads.Loading.activeSelf);
         w.Host.RunFor(0.2f);
-        Assert.False(w.Ads.loading.activeSelf);
+        Assert.False(w.Ads.Loading.activeSelf);
     }
 
     [Theory]
@@ -301,7 +301,7 @@ public class GameAdManagerTests
         w.Ads.ShowItADLocalOnHint();
 
         Assert.Equal(shown, w.Ads.isShowItAD);
-        Assert.Equal(0, w.Ads.hintCount);
+        Assert.Equal(0, w.Ads.HintCount);
     }
 
     [Fact]
@@ -313,11 +313,11 @@ public class GameAdManagerTests
         var ads = GameAdManager.Create(host.World.Scene, host.World.Delays, true);
         host.Step();
 
-        Assert.True(ads.initing);
-        Assert.False(ads.isInit);
+        Assert.True(ads.Initing);
+        Assert.False(ads.IsInit);
         Assert.False(ads.IsRewardLoaded());
         Assert.False(ads.ShowInterstitialAd());
         Assert.False(ads.ShowRewardAd());
-        Assert.True(host.RunUntil(() => ads.isInit, ConfigUtilityClient.ReadyDeadlineSeconds + 0.5f));
+        Assert.True(host.RunUntil(() => ads.IsInit, ConfigUtilityClient.ReadyDeadlineSeconds + 0.5f));
     }
 }

@@ -9,7 +9,7 @@ namespace Pyramid.Game.Tests.Services.Ads;
 public sealed class HouseAdTests
 {
     private static List<LocalAD> ThreeAds() =>
-        [new LocalAD { link = "https://a.example/", count = 5 }, new LocalAD { link = "https://b.example/", count = 5 }, new LocalAD { link = "https://c.example/", count = 5 }];
+        [new LocalAD { Link = "https://a.example/", Count = 5 }, new LocalAD { Link = "https://b.example/", Count = 5 }, new LocalAD { Link = "https://c.example/", Count = 5 }];
 
     [Theory]
     [InlineData("", new[] { 5, 5, 5 })]
@@ -23,12 +23,12 @@ public sealed class HouseAdTests
     public void Stored_counters_come_back_line_by_line_and_a_malformed_line_keeps_the_configured_count(string stored, int[] expected)
     {
         var store = new MemoryKeyValueStore();
-        store.SetString(MyString.LOCALADCACHED, stored);
+        store.SetString(GameStrings.LOCALADCACHED, stored);
         var ads = ThreeAds();
 
         LocalADCache.Restore(store, ads);
 
-        Assert.Equal(expected, ads.Select(a => a.count));
+        Assert.Equal(expected, ads.Select(a => a.Count));
     }
 
     [Fact]
@@ -36,15 +36,15 @@ public sealed class HouseAdTests
     {
         var store = new MemoryKeyValueStore();
         var ads = ThreeAds();
-        ads[0].count = 0;
-        ads[2].count = 12;
+        ads[0].Count = 0;
+        ads[2].Count = 12;
 
         LocalADCache.Save(store, ads);
         var fresh = ThreeAds();
         LocalADCache.Restore(store, fresh);
 
-        Assert.Equal("0\n5\n12", store.GetString(MyString.LOCALADCACHED));
-        Assert.Equal([0, 5, 12], fresh.Select(a => a.count));
+        Assert.Equal("0\n5\n12", store.GetString(GameStrings.LOCALADCACHED));
+        Assert.Equal([0, 5, 12], fresh.Select(a => a.Count));
     }
 
     [Fact]
@@ -52,24 +52,24 @@ public sealed class HouseAdTests
     {
         var host = new HeadlessHost(1280, 720);
         var data = DataManager.Create(new MemoryKeyValueStore(), new SettableCalendarClock(new DateTime(2024, 3, 10)));
-        data.Store.SetString(MyString.LOCALADCACHED, "2\n0");
+        data.Store.SetString(GameStrings.LOCALADCACHED, "2\n0");
         var ads = GameAdManager.Create(host.World.Scene, host.World.Delays, adsOn: true);
-        ads.locaalADAry.Add(new LocalAD { link = "https://a.example/game", count = 3 });
-        ads.locaalADAry.Add(new LocalAD { link = "javascript:alert(1)", count = 3 });
-        Assert.Equal([3, 3], ads.locaalADAry.Select(a => a.count));
+        ads.localAds.Add(new LocalAD { Link = "https://a.example/game", Count = 3 });
+        ads.localAds.Add(new LocalAD { Link = "javascript:alert(1)", Count = 3 });
+        Assert.Equal([3, 3], ads.localAds.Select(a => a.Count));
 
-        Assert.True(host.RunUntil(() => ads.isInit, 5));
-        Assert.Equal([2, 0], ads.locaalADAry.Select(a => a.count));
+        Assert.True(host.RunUntil(() => ads.IsInit, 5));
+        Assert.Equal([2, 0], ads.localAds.Select(a => a.Count));
         // None is chosen in this game.
         Assert.False(ads.ShowLocalAD());
-        Assert.Equal(-1, ads.currentLocaalADId);
+        Assert.Equal(-1, ads.CurrentLocalAdId);
 
         var platform = new RecordingPlatformServices();
         ads.OpenLocalAD(0, platform);
         ads.OpenLocalAD(1, platform);
 
         Assert.Equal(["https://a.example/game"], platform.OpenedUrls);
-        Assert.Equal("0\n0", data.Store.GetString(MyString.LOCALADCACHED));
+        Assert.Equal("0\n0", data.Store.GetString(GameStrings.LOCALADCACHED));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class HouseAdTests
         w.Ads.Platform = () => platform;
         var clicks = new List<bool>();
         w.Ads.InterstitialClicked += clicks.Add;
-        var cover = w.Ads.localItAD!;
+        var cover = w.Ads.LocalItAD!;
 
         for (var i = 0; i < 3; i++)
         {
@@ -89,15 +89,15 @@ public sealed class HouseAdTests
             w.Host.Step();
             Assert.True(cover.IsShow);
             // The banner stays away while the picture covers the screen.
-            Assert.False(w.Ads.notLogicShow);
-            w.Host.Click(cover.group.gameObject);
+            Assert.False(w.Ads.NotLogicShow);
+            w.Host.Click(cover.Group.gameObject);
             w.Host.Step();
             Assert.False(cover.IsShow);
-            Assert.True(w.Ads.notLogicShow);
+            Assert.True(w.Ads.NotLogicShow);
         }
 
         Assert.Equal([false, false, false], clicks);
-        var links = w.Ads.localItADLinks;
+        var links = w.Ads.LocalItADLinks;
         Assert.Equal([links[0], links[1], links[0]], platform.OpenedUrls);
     }
 
@@ -109,12 +109,12 @@ public sealed class HouseAdTests
     public void The_cross_promotion_shows_the_picture_of_the_layouts_shape(int layout, string shown)
     {
         var w = new AdWorld();
-        var cover = w.Ads.localItAD!;
+        var cover = w.Ads.LocalItAD!;
         cover.LayoutId = () => layout;
 
         w.Ads.ShowItLocalAD();
 
-        Assert.Equal(shown == "Portrait", cover.portrait.gameObject.activeSelf);
-        Assert.Equal(shown == "Landscape", cover.landscape.gameObject.activeSelf);
+        Assert.Equal(shown == "Portrait", cover.Portrait.gameObject.activeSelf);
+        Assert.Equal(shown == "Landscape", cover.Landscape.gameObject.activeSelf);
     }
 }

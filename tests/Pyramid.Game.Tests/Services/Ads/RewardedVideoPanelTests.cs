@@ -53,14 +53,14 @@ public class RewardedVideoPanelTests : IDisposable
         f.Panels.OpenAll(theme);
         f.Coins.Open();
         f.Host.RunFor(0.6f);
-        Assert.Equal(1f, f.Coins.addCG.alpha);
+        Assert.Equal(1f, f.Coins.AddCG.alpha);
 
         f.Click(f.Coins.gameObject);
         f.Manager.Close();
         yes!();
         f.Host.Step(2);
         Assert.True(ads.Screen.Reward.activeSelf);
-        Assert.Equal(0f, f.Coins.addCG.alpha);
+        Assert.Equal(0f, f.Coins.AddCG.alpha);
         f.Host.RunFor(DemoAdLibrary.RewardSeconds - 0.5f);
         Assert.NotEqual(getcoin, f.Manager.GetTop());
 

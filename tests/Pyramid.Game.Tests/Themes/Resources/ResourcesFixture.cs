@@ -11,13 +11,13 @@ public sealed class ResourcesFixture
     {
         Host = new HeadlessHost(width, height);
         TemplateRegistry.Instance = new TemplateRegistry();
-        Manager = Host.World.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(Host.Graphics));
+        Manager = Host.World.Scene.CreateObject("ResoucesManager").AddComponent(new ResourceManager(Host.Graphics));
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
 
-    public ResoucesManager Manager { get; }
+    public ResourceManager Manager { get; }
 
     /// <summary>
     /// Runs frames until the condition holds. Background work (file reads) runs on the thread pool,

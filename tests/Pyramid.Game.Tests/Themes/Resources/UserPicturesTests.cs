@@ -33,7 +33,7 @@ public sealed class UserPicturesTests : IDisposable
         var f = new ResourcesFixture();
         var pictures = new UserPictures(folder, f.Manager, f.Host.World.Routines);
         var kept = ResourcesFixture.Gradient(9, 16).EncodePng();
-        File.WriteAllBytes(pictures.PathOf(ResoucesManager.USER_BG), kept);
+        File.WriteAllBytes(pictures.PathOf(ResourceManager.USER_BG), kept);
         switch (kind)
         {
             case "text": File.WriteAllText(source, "not a picture at all"); break;
@@ -53,8 +53,8 @@ public sealed class UserPicturesTests : IDisposable
         Assert.False(result.Ok);
         Assert.NotEmpty(result.Message);
         Assert.Contains(log.Lines, l => l.Contains("not taken") && l.Contains(result.Message));
-        Assert.Equal(kept, File.ReadAllBytes(pictures.PathOf(ResoucesManager.USER_BG)));
-        string[] files = kind == "missing" ? [ResoucesManager.USER_BG] : [ResoucesManager.USER_BG, "chosen"];
+        Assert.Equal(kept, File.ReadAllBytes(pictures.PathOf(ResourceManager.USER_BG)));
+        string[] files = kind == "missing" ? [ResourceManager.USER_BG] : [ResourceManager.USER_BG, "chosen"];
         Assert.Equal(files.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
@@ -70,8 +70,8 @@ public sealed class UserPicturesTests : IDisposable
         f.StepUntil(() => background != null && back != null);
 
         Assert.True(background!.Ok && back!.Ok);
-        var (bg, _) = UserPictureCheck.ReadFile(pictures.PathOf(ResoucesManager.USER_BG));
-        var (cb, _) = UserPictureCheck.ReadFile(pictures.PathOf(ResoucesManager.USER_CB));
+        var (bg, _) = UserPictureCheck.ReadFile(pictures.PathOf(ResourceManager.USER_BG));
+        var (cb, _) = UserPictureCheck.ReadFile(pictures.PathOf(ResourceManager.USER_CB));
         Assert.Equal((90, 160), (bg!.Width, bg.Height));
         Assert.Equal((170, 258), (cb!.Width, cb.Height));
         // The crop keeps the middle of a wide picture: its red (x) runs across the centre, not from 0.
@@ -108,10 +108,10 @@ public sealed class UserPicturesTests : IDisposable
     {
         var f = new ResourcesFixture();
         var pictures = new UserPictures(folder, f.Manager, f.Host.World.Routines);
-        File.WriteAllBytes(pictures.PathOf(ResoucesManager.USER_BG), ResourcesFixture.Gradient(160, 90).EncodePng());
-        File.WriteAllText(pictures.PathOf(ResoucesManager.USER_CB), "damaged");
+        File.WriteAllBytes(pictures.PathOf(ResourceManager.USER_BG), ResourcesFixture.Gradient(160, 90).EncodePng());
+        File.WriteAllText(pictures.PathOf(ResourceManager.USER_CB), "damaged");
         RgbaImage? turned = null;
-        f.Host.World.Routines.Start(pictures.LoadImage(ResoucesManager.USER_BG, p => turned = p));
+        f.Host.World.Routines.Start(pictures.LoadImage(ResourceManager.USER_BG, p => turned = p));
         using var log = new LogCapture();
         var loaded = false;
         pictures.LoadUserCB(() => loaded = true);

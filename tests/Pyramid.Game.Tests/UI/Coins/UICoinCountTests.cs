@@ -46,13 +46,13 @@ public class UICoinCountTests : IDisposable
 
         Assert.Equal(expectedSeconds, seconds, 3);
         Assert.Equal(100, f.Data.CoinCount);
-        f.Host.RunFor(coins.moveTime - 0.05f);
+        f.Host.RunFor(coins.MoveTime - 0.05f);
         Assert.Equal(100, f.Data.CoinCount);
-        var credits = Credits(seconds - coins.moveTime + 0.1f);
+        var credits = Credits(seconds - coins.MoveTime + 0.1f);
         Assert.Equal(carried.Where(c => c != 0), credits);
         Assert.Equal(100 + count, f.Data.CoinCount);
-        Assert.Equal((100 + count).ToString(), coins.text.text);
-        Assert.All(coins.coins, c => Assert.Equal(System.Numerics.Vector3.Zero, c.localScale));
+        Assert.Equal((100 + count).ToString(), coins.Text.text);
+        Assert.All(coins.Coins, c => Assert.Equal(System.Numerics.Vector3.Zero, c.localScale));
     }
 
     [Fact]
@@ -62,21 +62,21 @@ public class UICoinCountTests : IDisposable
         coins.Open();
         coins.Open();
         f.Host.RunFor(UIPanel.aniTime + 0.1f);
-        Assert.Equal(0, coins.root.anchoredPosition.X);
-        Assert.True(coins.canvasGroup.blocksRaycasts);
+        Assert.Equal(0, coins.Root.anchoredPosition.X);
+        Assert.True(coins.CanvasGroup.blocksRaycasts);
 
         coins.Close();
         f.Host.RunFor(UIPanel.aniTime + 0.1f);
-        Assert.Equal(0, coins.root.anchoredPosition.X);
-        Assert.Equal(1f, coins.canvasGroup.alpha);
+        Assert.Equal(0, coins.Root.anchoredPosition.X);
+        Assert.Equal(1f, coins.CanvasGroup.alpha);
 
         coins.Close();
-        Assert.False(coins.canvasGroup.blocksRaycasts);
+        Assert.False(coins.CanvasGroup.blocksRaycasts);
         f.Host.RunFor(UIPanel.aniTime / 2);
-        Assert.InRange(coins.root.anchoredPosition.X, 1, UICoinCount.SlideWidth - 1);
+        Assert.InRange(coins.Root.anchoredPosition.X, 1, UICoinCount.SlideWidth - 1);
         f.Host.RunFor(UIPanel.aniTime);
-        Assert.Equal(UICoinCount.SlideWidth, coins.root.anchoredPosition.X);
-        Assert.Equal(0f, coins.canvasGroup.alpha);
+        Assert.Equal(UICoinCount.SlideWidth, coins.Root.anchoredPosition.X);
+        Assert.Equal(0f, coins.CanvasGroup.alpha);
         Assert.Equal(0, coins.references);
     }
 
@@ -92,7 +92,7 @@ public class UICoinCountTests : IDisposable
 
         f.Host.RunFor(0.55f);
 
-        Assert.Equal(shown ? 1f : 0f, f.Coins.addCG.alpha);
+        Assert.Equal(shown ? 1f : 0f, f.Coins.AddCG.alpha);
     }
 
     [Fact]
@@ -140,9 +140,9 @@ public class UICoinCountTests : IDisposable
         var gift = f.Manager.GetPanel<UIGetCoinPanel>(getcoin)!;
         gift.Count = 60;
         f.Manager.Open(getcoin);
-        Assert.Equal("60", gift.coinCountText.text);
+        Assert.Equal("60", gift.CoinCountText.text);
 
-        f.Click(gift.button.gameObject);
+        f.Click(gift.Button.gameObject);
         gift.OnClick();
         f.Manager.OnBackKey();
 

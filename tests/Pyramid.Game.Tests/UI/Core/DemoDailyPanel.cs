@@ -1,13 +1,12 @@
 using Pyramid.Engine.Scene;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.Tests.UI.Core;
 
 public sealed class DemoDailyPanel : Component, IUIDailyPanel
 {
     public bool IsShow { get; set; }
-    public bool? gpsButtons;
+    public bool? GpsButtons { get; set; }
 
     public static GameObject Build(GameScene scene)
     {
@@ -21,5 +20,5 @@ public sealed class DemoDailyPanel : Component, IUIDailyPanel
 
     public void Close() => IsShow = false;
 
-    public void ShowGpsButtons(bool b) => gpsButtons = b;
+    public void ShowGpsButtons(bool b) => GpsButtons = b;
 }

@@ -1,18 +1,17 @@
 using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.Tests.UI.Core;
 
 /// <summary>A panel shown and hidden at once, whose only button is the panel object itself.</summary>
 public sealed class DemoOverlay : UIPanelBase, IBackKeyHandler
 {
-    public UIPanelType panelType;
+    public UIPanelType PanelType { get; set; }
     public readonly List<string> heard = new();
-    public int backKeys;
+    public int BackKeys { get; set; }
 
-    public override UIPanelType Type => panelType;
+    public override UIPanelType Type => PanelType;
 
     public static GameObject Build(GameScene scene, UIPanelType type)
     {
@@ -23,7 +22,7 @@ public sealed class DemoOverlay : UIPanelBase, IBackKeyHandler
         root.AddComponent<Button>();
         var inner = UIFactory.Button(root.transform, "inner", "Inner", UIStyle.Primary, null, size: new System.Numerics.Vector2(80, 40));
         inner.transform.anchoredPosition = new System.Numerics.Vector2(80, 50);
-        root.AddComponent(new DemoOverlay { panelType = type });
+        root.AddComponent(new DemoOverlay { PanelType = type });
         return root;
     }
 
@@ -33,5 +32,5 @@ public sealed class DemoOverlay : UIPanelBase, IBackKeyHandler
         base.OnButtonClick(buttonName);
     }
 
-    public void OnBackKey() => backKeys++;
+    public void OnBackKey() => BackKeys++;
 }

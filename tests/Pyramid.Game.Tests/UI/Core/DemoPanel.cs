@@ -3,7 +3,6 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.Art;
 using Pyramid.Game.UI.Core;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.Tests.UI.Core;
 
@@ -14,17 +13,17 @@ namespace Pyramid.Game.Tests.UI.Core;
 /// </summary>
 public sealed class DemoPanel : UIScrollRectPanel, IBackKeyHandler
 {
-    public UIPanelType panelType;
+    public UIPanelType PanelType { get; set; }
     public readonly List<string> heard = new();
-    public int opens;
-    public int closes;
-    public int inits;
-    public int backKeys;
-    public UIPanelType? successor;
-    public bool answersBackKey;
-    public Action? onClose;
+    public int Opens { get; set; }
+    public int Closes { get; set; }
+    public int Inits { get; set; }
+    public int BackKeys { get; set; }
+    public UIPanelType? Successor { get; set; }
+    public bool AnswersBackKey { get; set; }
+    public Action? OnClose { get; set; }
 
-    public override UIPanelType Type => panelType;
+    public override UIPanelType Type => PanelType;
 
     public static GameObject Build(GameScene scene, UIPanelType type, UISprites sprites)
     {
@@ -41,24 +40,24 @@ public sealed class DemoPanel : UIScrollRectPanel, IBackKeyHandler
         var content = scene.CreateObject("Content", list);
         content.transform.sizeDelta = new Vector2(500, 600);
         scroll.content = content.transform;
-        root.AddComponent(new DemoPanel { panelType = type, forChild = true, answersBackKey = type is UIPanelType.win or UIPanelType.getcoin });
+        root.AddComponent(new DemoPanel { PanelType = type, ForChild = true, AnswersBackKey = type is UIPanelType.win or UIPanelType.getcoin });
         return root;
     }
 
-    public override void Init() => inits++;
+    public override void Init() => Inits++;
 
     public override void Open()
     {
-        opens++;
+        Opens++;
         base.Open();
     }
 
     public override void Close()
     {
-        closes++;
-        onClose?.Invoke();
+        Closes++;
+        OnClose?.Invoke();
         base.Close();
-        if (successor is { } next) UIManager.Instance!.Open(next);
+        if (Successor is { } next) UIManager.Instance!.Open(next);
     }
 
     public override void OnButtonClick(string buttonName)
@@ -67,7 +66,7 @@ public sealed class DemoPanel : UIScrollRectPanel, IBackKeyHandler
         if (buttonName != "yes") base.OnButtonClick(buttonName);
     }
 
-    public void OnBackKey() => backKeys++;
+    public void OnBackKey() => BackKeys++;
 
     public GameObject Button(string name) => gameObject.GetComponentsInChildren<Button>(true).Single(b => b.name == name).gameObject;
 }

@@ -116,7 +116,7 @@ public class MaskAndBackKeyTests : IDisposable
         f.Manager.OnBackKey();
 
         Assert.Equal(top, f.Manager.GetTop());
-        var answered = top == win ? f.Panel(win).backKeys : f.Manager.GetPanel<DemoOverlay>(getcoin)!.backKeys;
+        var answered = top == win ? f.Panel(win).BackKeys : f.Manager.GetPanel<DemoOverlay>(getcoin)!.BackKeys;
         Assert.Equal(1, answered);
     }
 

@@ -33,7 +33,7 @@ public class OnButtonPressedTests
         var released = clicks;
         host.Step(5);
         Assert.Equal(released, clicks);
-        Assert.Equal(0f, hold.timer);
-        Assert.InRange(hold.clickTimer, 0.9f, 0.95f);
+        Assert.Equal(0f, hold.Timer);
+        Assert.InRange(hold.ClickTimer, 0.9f, 0.95f);
     }
 }

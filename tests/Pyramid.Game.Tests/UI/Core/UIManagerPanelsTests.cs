@@ -15,7 +15,7 @@ public class UIManagerPanelsTests
         var ui = UIManager.Create(world.Scene);
         world.Scene.RunUpdate();
         var panels = UIManagerPanels.Connect(ui, world.Services);
-        var card = world.GH[21]!;
+        var card = world.PyramidPile[21]!;
 
         card.PointerDown(Vector2.Zero);
         card.Drag(new Vector2(100, 0), new Vector2(100, 0));

@@ -15,12 +15,12 @@ public class UIManagerScreenTests : IDisposable
     public void A_window_is_displayed_while_a_panel_is_stacked_or_the_calendar_shows()
     {
         Assert.False(f.Manager.WhetherWindowDisplay);
-        Assert.False(f.Manager.IsCreatUiDaily);
+        Assert.False(f.Manager.IsDailyUiCreated);
 
         f.Manager.Templates.Register(UIPanelTemplates.DailyPanel, DemoDailyPanel.Build);
         var daily = (DemoDailyPanel)f.Manager.UiDaily!;
-        Assert.True(f.Manager.IsCreatUiDaily);
-        Assert.False(daily.gpsButtons);
+        Assert.True(f.Manager.IsDailyUiCreated);
+        Assert.False(daily.GpsButtons);
         Assert.Same(f.Manager.LayerDaily, daily.transform.parent);
         Assert.False(f.Manager.WhetherWindowDisplay);
 
@@ -61,7 +61,7 @@ public class UIManagerScreenTests : IDisposable
     {
         var scene = f.Host.World.Scene;
         var background = scene.CreateObject("Background").AddComponent<Image>();
-        f.Manager.uiBackgroud = background.gameObject;
+        f.Manager.BackgroundObject = background.gameObject;
         var cards = Enumerable.Range(0, 3).Select(i =>
         {
             var card = scene.CreateObject("card " + i);

@@ -15,12 +15,12 @@ public class UIManagerStackTests : IDisposable
     {
         f.Manager.Open(settings);
 
-        Assert.Equal(1f, f.Mask.canvasGroup.alpha);
-        Assert.True(f.Mask.canvasGroup.blocksRaycasts);
+        Assert.Equal(1f, f.Mask.CanvasGroup.alpha);
+        Assert.True(f.Mask.CanvasGroup.blocksRaycasts);
         Assert.Equal(0, f.Mask.transform.GetSiblingIndex());
         Assert.Equal(settings, f.Manager.GetTop());
         Assert.True(f.Manager.WhetherWindowDisplay);
-        Assert.Equal(1, f.Panel(settings).inits);
+        Assert.Equal(1, f.Panel(settings).Inits);
     }
 
     [Fact]
@@ -28,18 +28,18 @@ public class UIManagerStackTests : IDisposable
     {
         f.OpenAll(settings, statistics);
         var below = f.Panel(settings);
-        Assert.Equal(0f, below.canvasGroup.alpha);
-        Assert.False(below.canvasGroup.interactable);
+        Assert.Equal(0f, below.CanvasGroup.alpha);
+        Assert.False(below.CanvasGroup.interactable);
         Assert.Equal(2, f.Manager.StackCount);
 
         f.Manager.Close();
         f.Settle();
 
         Assert.Equal(settings, f.Manager.GetTop());
-        Assert.Equal(2, below.opens);
-        Assert.Equal(1f, below.canvasGroup.alpha);
-        Assert.True(below.canvasGroup.interactable);
-        Assert.Equal(0f, f.Panel(statistics).canvasGroup.alpha);
+        Assert.Equal(2, below.Opens);
+        Assert.Equal(1f, below.CanvasGroup.alpha);
+        Assert.True(below.CanvasGroup.interactable);
+        Assert.Equal(0f, f.Panel(statistics).CanvasGroup.alpha);
     }
 
     [Fact]
@@ -47,48 +47,48 @@ public class UIManagerStackTests : IDisposable
     {
         f.OpenAll(settings, confirm);
         var below = f.Panel(settings);
-        Assert.Equal(1f, below.canvasGroup.alpha);
-        Assert.True(below.canvasGroup.interactable);
+        Assert.Equal(1f, below.CanvasGroup.alpha);
+        Assert.True(below.CanvasGroup.interactable);
 
         f.Manager.Close();
 
         Assert.Equal(settings, f.Manager.GetTop());
-        Assert.Equal(1, below.opens);
-        Assert.Equal(0, below.closes);
+        Assert.Equal(1, below.Opens);
+        Assert.Equal(0, below.Closes);
         Assert.False(f.Host.World.Tweens.IsTweening(UIPanel.PanelAni));
-        Assert.Equal(1f, below.canvasGroup.alpha);
-        Assert.Equal(1f, f.Mask.canvasGroup.alpha);
+        Assert.Equal(1f, below.CanvasGroup.alpha);
+        Assert.Equal(1f, f.Mask.CanvasGroup.alpha);
     }
 
     [Fact]
     public void A_successor_opened_while_closing_stays_on_top_and_nothing_under_it_reopens()
     {
         f.OpenAll(settings, win);
-        f.Panel(win).successor = newgame;
+        f.Panel(win).Successor = newgame;
 
         f.Manager.Close();
         f.Settle();
 
         Assert.Equal(newgame, f.Manager.GetTop());
         Assert.Equal(2, f.Manager.StackCount);
-        Assert.Equal(1, f.Panel(settings).opens);
-        Assert.Equal(0f, f.Panel(settings).canvasGroup.alpha);
-        Assert.Equal(1, f.Panel(newgame).opens);
-        Assert.Equal(1f, f.Panel(newgame).canvasGroup.alpha);
-        Assert.Equal(1f, f.Mask.canvasGroup.alpha);
+        Assert.Equal(1, f.Panel(settings).Opens);
+        Assert.Equal(0f, f.Panel(settings).CanvasGroup.alpha);
+        Assert.Equal(1, f.Panel(newgame).Opens);
+        Assert.Equal(1f, f.Panel(newgame).CanvasGroup.alpha);
+        Assert.Equal(1f, f.Mask.CanvasGroup.alpha);
     }
 
     [Fact]
     public void A_successor_of_the_last_panel_keeps_the_mask()
     {
         f.OpenAll(win);
-        f.Panel(win).successor = newgame;
+        f.Panel(win).Successor = newgame;
 
         f.Manager.Close();
 
         Assert.Equal(newgame, f.Manager.GetTop());
-        Assert.Equal(1, f.Panel(newgame).opens);
-        Assert.Equal(1f, f.Mask.canvasGroup.alpha);
+        Assert.Equal(1, f.Panel(newgame).Opens);
+        Assert.Equal(1f, f.Mask.CanvasGroup.alpha);
     }
 
     [Theory]
@@ -103,8 +103,8 @@ public class UIManagerStackTests : IDisposable
 
         Assert.Equal(mask, f.Manager.GetTop());
         Assert.False(f.Manager.WhetherWindowDisplay);
-        Assert.Equal(0f, f.Mask.canvasGroup.alpha);
-        Assert.False(f.Mask.canvasGroup.blocksRaycasts);
+        Assert.Equal(0f, f.Mask.CanvasGroup.alpha);
+        Assert.False(f.Mask.CanvasGroup.blocksRaycasts);
         Assert.Equal(before + 1, f.BannerUpdates);
     }
 
@@ -115,18 +115,18 @@ public class UIManagerStackTests : IDisposable
         f.OpenAll(panels);
         var popped = new List<(UIPanelType panel, int left)>();
         foreach (var type in panels)
-            f.Panel(type).onClose = () => popped.Add((type, f.Manager.StackCount));
+            f.Panel(type).OnClose = () => popped.Add((type, f.Manager.StackCount));
 
         f.Manager.CloseAll();
         f.Settle();
 
         Assert.Equal([(newgame, 2), (statistics, 1), (settings, 0)], popped);
         Assert.Equal(0, f.Manager.StackCount);
-        Assert.Equal(0f, f.Mask.canvasGroup.alpha);
+        Assert.Equal(0f, f.Mask.CanvasGroup.alpha);
         foreach (var type in panels)
         {
-            Assert.Equal(0f, f.Panel(type).canvasGroup.alpha);
-            Assert.False(f.Panel(type).canvasGroup.blocksRaycasts);
+            Assert.Equal(0f, f.Panel(type).CanvasGroup.alpha);
+            Assert.False(f.Panel(type).CanvasGroup.blocksRaycasts);
         }
     }
 
@@ -175,8 +175,8 @@ public class UIManagerStackTests : IDisposable
 
         Assert.Same(first, f.Manager.GetPanel(settings));
         Assert.Null(f.Manager.GetPanel<UIBlackMask>(settings));
-        Assert.Equal(1, f.Panel(settings).inits);
-        Assert.Equal(0f, first!.canvasGroup.alpha);
+        Assert.Equal(1, f.Panel(settings).Inits);
+        Assert.Equal(0f, first!.CanvasGroup.alpha);
         Assert.False(f.Manager.WhetherWindowDisplay);
     }
 

@@ -14,18 +14,18 @@ public class UIMessageTests : IDisposable
     public void A_toast_shows_fully_for_a_second_and_a_half_then_fades_out_over_the_last_half()
     {
         f.Manager.ShowMessage("Saved");
-        Assert.Equal("Saved", Toast.text!.text);
+        Assert.Equal("Saved", Toast.Text!.text);
         Assert.Same(f.Manager.LayerMessge, Toast.transform.parent);
 
         f.Host.RunFor(1.45f);
-        Assert.Equal(1f, Toast.cg.alpha);
+        Assert.Equal(1f, Toast.Cg.alpha);
 
         f.Host.RunFor(0.3f);
-        Assert.InRange(Toast.cg.alpha, 0.4f, 0.6f);
+        Assert.InRange(Toast.Cg.alpha, 0.4f, 0.6f);
 
         f.Host.RunFor(0.3f);
-        Assert.Equal(0f, Toast.cg.alpha);
-        Assert.Equal(0f, Toast.timer);
+        Assert.Equal(0f, Toast.Cg.alpha);
+        Assert.Equal(0f, Toast.Timer);
         Assert.True(f.Host.RunUntilIdle(1));
     }
 
@@ -34,16 +34,16 @@ public class UIMessageTests : IDisposable
     {
         f.Manager.ShowMessage("first");
         f.Host.RunFor(1.75f);
-        Assert.True(Toast.cg.alpha < 1f);
+        Assert.True(Toast.Cg.alpha < 1f);
 
         f.Manager.ShowMessage("second");
-        Assert.Equal("second", Toast.text!.text);
-        Assert.Equal(1f, Toast.cg.alpha);
+        Assert.Equal("second", Toast.Text!.text);
+        Assert.Equal(1f, Toast.Cg.alpha);
 
         f.Host.RunFor(1.45f);
-        Assert.Equal(1f, Toast.cg.alpha);
+        Assert.Equal(1f, Toast.Cg.alpha);
         f.Host.RunFor(0.6f);
-        Assert.Equal(0f, Toast.cg.alpha);
+        Assert.Equal(0f, Toast.Cg.alpha);
         Assert.Single(f.Manager.LayerMessge.Children);
     }
 
@@ -55,7 +55,7 @@ public class UIMessageTests : IDisposable
     {
         f.Manager.ShowMessage(message);
         var strip = Toast.transform.rect;
-        var label = Toast.text!;
+        var label = Toast.Text!;
         var canvas = Toast.transform.parent!.rect;
 
         Assert.InRange(strip.width, UIMessage.MinimumSize.X, canvas.width - 2 * UIMessage.CanvasMargin);

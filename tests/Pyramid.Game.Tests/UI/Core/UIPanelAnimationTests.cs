@@ -15,23 +15,23 @@ public class UIPanelAnimationTests : IDisposable
     {
         f.Manager.Open(settings);
         var panel = f.Panel(settings);
-        Assert.Equal(0f, panel.canvasGroup.alpha);
+        Assert.Equal(0f, panel.CanvasGroup.alpha);
         Assert.Equal(new Vector3(0.9f), panel.transform.localScale);
 
         f.Host.RunFor(PanelFixture.AniTime / 2);
-        Assert.InRange(panel.canvasGroup.alpha, 0.5f, 0.95f);
+        Assert.InRange(panel.CanvasGroup.alpha, 0.5f, 0.95f);
         Assert.InRange(panel.transform.localScale.X, 0.95f, 0.995f);
-        Assert.False(panel.canvasGroup.interactable);
-        Assert.False(panel.canvasGroup.blocksRaycasts);
+        Assert.False(panel.CanvasGroup.interactable);
+        Assert.False(panel.CanvasGroup.blocksRaycasts);
 
         f.Host.RunFor(PanelFixture.AniTime / 2 - 0.04f);
-        Assert.False(panel.canvasGroup.interactable);
+        Assert.False(panel.CanvasGroup.interactable);
 
         f.Host.RunFor(0.06f);
-        Assert.Equal(1f, panel.canvasGroup.alpha);
+        Assert.Equal(1f, panel.CanvasGroup.alpha);
         Assert.Equal(Vector3.One, panel.transform.localScale);
-        Assert.True(panel.canvasGroup.interactable);
-        Assert.True(panel.canvasGroup.blocksRaycasts);
+        Assert.True(panel.CanvasGroup.interactable);
+        Assert.True(panel.CanvasGroup.blocksRaycasts);
     }
 
     [Fact]
@@ -41,17 +41,17 @@ public class UIPanelAnimationTests : IDisposable
         var panel = f.Panel(settings);
 
         f.Manager.Close();
-        Assert.False(panel.canvasGroup.interactable);
-        Assert.False(panel.canvasGroup.blocksRaycasts);
-        Assert.Equal(1f, panel.canvasGroup.alpha);
+        Assert.False(panel.CanvasGroup.interactable);
+        Assert.False(panel.CanvasGroup.blocksRaycasts);
+        Assert.Equal(1f, panel.CanvasGroup.alpha);
 
         f.Host.RunFor(PanelFixture.AniTime / 2);
-        Assert.InRange(panel.canvasGroup.alpha, 0.05f, 0.5f);
+        Assert.InRange(panel.CanvasGroup.alpha, 0.05f, 0.5f);
 
         f.Settle();
-        Assert.Equal(0f, panel.canvasGroup.alpha);
+        Assert.Equal(0f, panel.CanvasGroup.alpha);
         Assert.Equal(new Vector3(0.9f), panel.transform.localScale);
-        Assert.False(panel.canvasGroup.interactable);
+        Assert.False(panel.CanvasGroup.interactable);
     }
 
     [Fact]
@@ -63,9 +63,9 @@ public class UIPanelAnimationTests : IDisposable
         var finished = f.Host.World.Tweens.Complete(UIPanel.PanelAni);
 
         Assert.Equal(4, finished);
-        Assert.Equal(0f, f.Panel(settings).canvasGroup.alpha);
-        Assert.Equal(1f, f.Panel(statistics).canvasGroup.alpha);
-        Assert.True(f.Panel(statistics).canvasGroup.interactable);
+        Assert.Equal(0f, f.Panel(settings).CanvasGroup.alpha);
+        Assert.Equal(1f, f.Panel(statistics).CanvasGroup.alpha);
+        Assert.True(f.Panel(statistics).CanvasGroup.interactable);
     }
 
     [Fact]
@@ -79,22 +79,22 @@ public class UIPanelAnimationTests : IDisposable
         f.Settle();
 
         var panel = f.Panel(settings);
-        Assert.Equal(1f, panel.canvasGroup.alpha);
+        Assert.Equal(1f, panel.CanvasGroup.alpha);
         Assert.Equal(Vector3.One, panel.transform.localScale);
-        Assert.True(panel.canvasGroup.interactable);
+        Assert.True(panel.CanvasGroup.interactable);
     }
 
     [Fact]
     public void A_scroll_panel_opens_scrolled_to_the_top_and_stops_scrolling_when_closed()
     {
         var panel = f.Panel(settings);
-        panel.scrollRect!.verticalNormalizedPosition = 0;
+        panel.ScrollRect!.verticalNormalizedPosition = 0;
 
         f.OpenAll(settings);
-        Assert.True(panel.scrollRect.enabled);
-        Assert.Equal(1f, panel.scrollRect.verticalNormalizedPosition, 3);
+        Assert.True(panel.ScrollRect.enabled);
+        Assert.Equal(1f, panel.ScrollRect.verticalNormalizedPosition, 3);
 
         f.Manager.Close();
-        Assert.False(panel.scrollRect.enabled);
+        Assert.False(panel.ScrollRect.enabled);
     }
 }

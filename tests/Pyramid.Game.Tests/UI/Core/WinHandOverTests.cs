@@ -2,7 +2,6 @@ using Pyramid.Engine.Scene;
 using Pyramid.Engine.UI;
 using Pyramid.Game.UI.Core;
 using static Pyramid.Game.UI.Core.UIPanelType;
-using GameScene = Pyramid.Engine.Scene.Scene;
 
 namespace Pyramid.Game.Tests.UI.Core;
 
@@ -37,7 +36,7 @@ public class WinHandOverTests : IDisposable
         Assert.True(celebration.activeSelf);
         Assert.Same(f.Manager.LayerWinAni, celebration.transform.parent);
 
-        celebration.GetComponent<Celebration>()!.callBack.Invoke();
+        celebration.GetComponent<Celebration>()!.Callback.Invoke();
         Assert.False(celebration.activeSelf);
         Assert.Equal(["task button True", "interstitial"], Calls);
         f.Host.Step(10);
@@ -56,7 +55,7 @@ public class WinHandOverTests : IDisposable
 
         f.Manager.WinAni();
         f.Host.Step();
-        f.Manager.Go_winAni!.GetComponent<Celebration>()!.callBack.Invoke();
+        f.Manager.Go_winAni!.GetComponent<Celebration>()!.Callback.Invoke();
 
         Assert.Equal(feedback, f.Manager.GetTop());
     }
@@ -75,9 +74,9 @@ public class WinHandOverTests : IDisposable
         finally { bare.Dispose(); }
     }
 
-    private sealed class Celebration : Component, IWinAniCallBack
+    private sealed class Celebration : Component, IWinAnimationCallback
     {
-        public UIEvent callBack { get; } = new();
+        public UIEvent Callback { get; } = new();
 
         public static GameObject Build(GameScene scene)
         {

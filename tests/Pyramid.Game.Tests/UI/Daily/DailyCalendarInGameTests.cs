@@ -24,11 +24,11 @@ public class DailyCalendarInGameTests
         var calendar = Assert.IsType<UIDailyPanel>(ui.UiDaily);
         Assert.True(calendar.IsShow);
         Assert.True(ui.WhetherWindowDisplay);
-        Assert.Equal("Dez", calendar.monthText.text.TrimEnd('.'));
+        Assert.Equal("Dez", calendar.MonthText.text.TrimEnd('.'));
         Assert.Equal("So", calendar.weekTexts[0].text.TrimEnd('.'));
 
-        w.Host.Click(calendar.dayItems.Single(i => i.day == 22).gameObject);
-        w.Host.Click(calendar.playButton.gameObject);
+        w.Host.Click(calendar.dayItems.Single(i => i.Day == 22).gameObject);
+        w.Host.Click(calendar.PlayButton.gameObject);
         w.Host.RunFor(3f);
 
         Assert.False(calendar.IsShow);

@@ -55,7 +55,7 @@ public sealed class DailyPanelFixture : IDisposable
 
     public UIDayItem ChosenItem => Panel.dayItems.Single(i => i.IsChosen);
 
-    public UIDayItem Item(int day) => Panel.dayItems.Single(i => i.day == day);
+    public UIDayItem Item(int day) => Panel.dayItems.Single(i => i.Day == day);
 
     public void Dispose()
     {

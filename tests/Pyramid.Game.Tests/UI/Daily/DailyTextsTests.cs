@@ -7,12 +7,12 @@ namespace Pyramid.Game.Tests.UI.Daily;
 public class DailyTextsTests
 {
     [Theory]
-    [InlineData(MySystemLanguage.English, "en-US", "Mar 7", "Mar")]
-    [InlineData(MySystemLanguage.ChineseSimplified, "zh-CN", "3月 7日", "3月")]
-    [InlineData(MySystemLanguage.ChineseTW, "zh-TW", "3月 7日", "3月")]
-    [InlineData(MySystemLanguage.Japanese, "ja-JP", "3月 7日", "3月")]
-    [InlineData(MySystemLanguage.Japanese, "", "Mar月 7日", "Mar月")]
-    public void The_chosen_date_and_month_name_follow_the_language(MySystemLanguage language, string culture, string chosen, string month)
+    [InlineData(GameLanguage.English, "en-US", "Mar 7", "Mar")]
+    [InlineData(GameLanguage.ChineseSimplified, "zh-CN", "3月 7日", "3月")]
+    [InlineData(GameLanguage.ChineseTW, "zh-TW", "3月 7日", "3月")]
+    [InlineData(GameLanguage.Japanese, "ja-JP", "3月 7日", "3月")]
+    [InlineData(GameLanguage.Japanese, "", "Mar月 7日", "Mar月")]
+    public void The_chosen_date_and_month_name_follow_the_language(GameLanguage language, string culture, string chosen, string month)
     {
         var info = culture == "" ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(culture);
         Assert.Equal(chosen, DailyTexts.ChosenDate(2024, 3, 7, language, info));
@@ -23,11 +23,11 @@ public class DailyTextsTests
     public void Weekdays_run_from_Sunday_in_the_display_culture_with_Indonesian_spelled_out()
     {
         Assert.Equal(["Sun", "Mon", "Tue", "Wed", "Thu", "Fri", "Sat"],
-            DailyTexts.Weekdays(MySystemLanguage.English, CultureInfo.InvariantCulture));
+            DailyTexts.Weekdays(GameLanguage.English, CultureInfo.InvariantCulture));
         Assert.Equal(["So", "Mo", "Di", "Mi", "Do", "Fr", "Sa"],
-            DailyTexts.Weekdays(MySystemLanguage.German, CultureInfo.GetCultureInfo("de-DE")).Select(n => n.TrimEnd('.')));
+            DailyTexts.Weekdays(GameLanguage.German, CultureInfo.GetCultureInfo("de-DE")).Select(n => n.TrimEnd('.')));
         Assert.Equal(["Min", "Sen", "Sel", "Rab", "Kam", "Jum", "Sab"],
-            DailyTexts.Weekdays(MySystemLanguage.Indonesian, CultureInfo.GetCultureInfo("id-ID")));
+            DailyTexts.Weekdays(GameLanguage.Indonesian, CultureInfo.GetCultureInfo("id-ID")));
     }
 
     [Theory]

@@ -12,16 +12,16 @@ public class UIDailyGuideTests
         using var world = new DailyPanelFixture(firstVisit: true);
         world.Show();
         var panel = world.Panel;
-        Assert.True(panel.uiGuide.IsShow);
+        Assert.True(panel.UiGuide.IsShow);
 
         panel.Close();
-        Assert.False(panel.uiGuide.IsShow);
+        Assert.False(panel.UiGuide.IsShow);
         Assert.True(panel.IsShow);
 
         panel.Close();
         Assert.False(panel.IsShow);
         world.Show();
-        Assert.False(panel.uiGuide.IsShow);
+        Assert.False(panel.UiGuide.IsShow);
     }
 
     [Fact]
@@ -45,33 +45,33 @@ public class UIDailyGuideTests
     {
         using var world = new DailyPanelFixture(firstVisit: true);
         world.Show();
-        var guide = world.Panel.uiGuide;
+        var guide = world.Panel.UiGuide;
 
-        Assert.Equal(3, guide.length);
+        Assert.Equal(3, guide.Length);
         Assert.Equal(3, guide.points.Count(p => p.gameObject.activeSelf));
-        Assert.False(guide.leftButton.interactable);
-        Assert.True(guide.rightButton.interactable);
-        LooksAsItWorks(guide.leftButton);
-        LooksAsItWorks(guide.rightButton);
+        Assert.False(guide.LeftButton.interactable);
+        Assert.True(guide.RightButton.interactable);
+        LooksAsItWorks(guide.LeftButton);
+        LooksAsItWorks(guide.RightButton);
 
         var pages = new List<string> { guide.ContentText.text };
-        while (guide.rightButton.interactable)
+        while (guide.RightButton.interactable)
         {
-            world.Click(guide.rightButton.gameObject);
+            world.Click(guide.RightButton.gameObject);
             pages.Add(guide.ContentText.text);
         }
-        LooksAsItWorks(guide.leftButton);
-        LooksAsItWorks(guide.rightButton);
+        LooksAsItWorks(guide.LeftButton);
+        LooksAsItWorks(guide.RightButton);
 
         Assert.Equal(UIDailyPanel.GuidePages.Take(3), pages);
-        Assert.Equal(2, guide.index);
-        Assert.True(guide.leftButton.interactable);
-        Assert.Equal([guide.gray, guide.gray, Color.white], guide.points.Take(3).Select(p => p.color));
+        Assert.Equal(2, guide.Index);
+        Assert.True(guide.LeftButton.interactable);
+        Assert.Equal([guide.Gray, guide.Gray, Color.white], guide.points.Take(3).Select(p => p.color));
 
-        world.Click(guide.leftButton.gameObject);
-        Assert.Equal(1, guide.index);
-        Assert.True(guide.rightButton.interactable);
-        Assert.Equal([guide.gray, Color.white, guide.gray], guide.points.Take(3).Select(p => p.color));
+        world.Click(guide.LeftButton.gameObject);
+        Assert.Equal(1, guide.Index);
+        Assert.True(guide.RightButton.interactable);
+        Assert.Equal([guide.Gray, Color.white, guide.Gray], guide.points.Take(3).Select(p => p.color));
     }
 
     [Fact]
@@ -79,16 +79,16 @@ public class UIDailyGuideTests
     {
         using var world = new DailyPanelFixture(firstVisit: true);
         world.Show();
-        var guide = world.Panel.uiGuide;
-        world.Click(guide.rightButton.gameObject);
+        var guide = world.Panel.UiGuide;
+        world.Click(guide.RightButton.gameObject);
         guide.Close();
 
-        world.Click(world.Panel.guideButton.gameObject);
+        world.Click(world.Panel.GuideButton.gameObject);
 
         Assert.True(guide.IsShow);
-        Assert.Equal(0, guide.index);
+        Assert.Equal(0, guide.Index);
         Assert.Equal(UIDailyPanel.GuidePages[0], guide.ContentText.text);
         Assert.Equal(Color.white, guide.points[0].color);
-        Assert.Equal(guide.gray, guide.points[1].color);
+        Assert.Equal(guide.Gray, guide.points[1].color);
     }
 }

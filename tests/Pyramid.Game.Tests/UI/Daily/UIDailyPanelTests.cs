@@ -17,21 +17,21 @@ public class UIDailyPanelTests
 
         Assert.True(panel.IsShow);
         Assert.Equal("2024-3", world.Shown);
-        Assert.True(panel.leftButton.interactable);
-        Assert.False(panel.rightButton.interactable);
-        Assert.Equal(Enumerable.Range(1, 10), panel.dayItems.Where(i => i.day > 0 && !i.disabled).Select(i => i.day));
-        Assert.Equal(Enumerable.Range(11, 21), panel.dayItems.Where(i => i.disabled).Select(i => i.day));
-        Assert.Equal(10, world.ChosenItem.day);
+        Assert.True(panel.LeftButton.interactable);
+        Assert.False(panel.RightButton.interactable);
+        Assert.Equal(Enumerable.Range(1, 10), panel.dayItems.Where(i => i.Day > 0 && !i.Disabled).Select(i => i.Day));
+        Assert.Equal(Enumerable.Range(11, 21), panel.dayItems.Where(i => i.Disabled).Select(i => i.Day));
+        Assert.Equal(10, world.ChosenItem.Day);
 
-        world.Click(panel.leftButton.gameObject);
+        world.Click(panel.LeftButton.gameObject);
         Assert.Equal("2024-2", world.Shown);
-        Assert.False(panel.leftButton.interactable);
-        Assert.True(panel.rightButton.interactable);
-        Assert.Equal(29, panel.dayItems.Count(i => i.day > 0 && !i.disabled));
+        Assert.False(panel.LeftButton.interactable);
+        Assert.True(panel.RightButton.interactable);
+        Assert.Equal(29, panel.dayItems.Count(i => i.Day > 0 && !i.Disabled));
 
-        world.Click(panel.leftButton.gameObject);
+        world.Click(panel.LeftButton.gameObject);
         Assert.Equal("2024-2", world.Shown);
-        world.Click(panel.rightButton.gameObject);
+        world.Click(panel.RightButton.gameObject);
         Assert.Equal("2024-3", world.Shown);
     }
 
@@ -44,16 +44,16 @@ public class UIDailyPanelTests
         var panel = world.Panel;
 
         var shown = new List<string> { world.Shown };
-        while (panel.leftButton.interactable)
+        while (panel.LeftButton.interactable)
         {
-            world.Click(panel.leftButton.gameObject);
+            world.Click(panel.LeftButton.gameObject);
             shown.Add(world.Shown);
         }
 
         Assert.Equal(["2024-3", "2024-2", "2024-1", "2023-12", "2023-11"], shown);
         var crowned = world.Item(20);
-        Assert.True(crowned.complete);
-        Assert.False(crowned.sameDay);
+        Assert.True(crowned.Complete);
+        Assert.False(crowned.SameDay);
         Assert.Equal(1, panel.monthCount);
     }
 
@@ -69,15 +69,15 @@ public class UIDailyPanelTests
 
         var gold = world.Item(4);
         var silver = world.Item(6);
-        Assert.True(gold.im_complete.gameObject.activeSelf);
-        Assert.False(gold.text.gameObject.activeSelf);
-        Assert.NotNull(gold.im_complete.sprite);
-        Assert.NotNull(silver.im_complete.sprite);
-        Assert.NotSame(gold.im_complete.sprite, silver.im_complete.sprite);
-        Assert.True(gold.sameDay);
-        Assert.False(silver.sameDay);
-        Assert.True(world.Item(5).text.gameObject.activeSelf);
-        Assert.False(world.Item(5).im_complete.gameObject.activeSelf);
+        Assert.True(gold.ImComplete.gameObject.activeSelf);
+        Assert.False(gold.Text.gameObject.activeSelf);
+        Assert.NotNull(gold.ImComplete.sprite);
+        Assert.NotNull(silver.ImComplete.sprite);
+        Assert.NotSame(gold.ImComplete.sprite, silver.ImComplete.sprite);
+        Assert.True(gold.SameDay);
+        Assert.False(silver.SameDay);
+        Assert.True(world.Item(5).Text.gameObject.activeSelf);
+        Assert.False(world.Item(5).ImComplete.gameObject.activeSelf);
         Assert.Equal(2, panel.monthCount);
         Assert.EndsWith("3", panel.AllCount.text);
         Assert.EndsWith("2", panel.MonthCount.text);
@@ -90,13 +90,13 @@ public class UIDailyPanelTests
         world.Show();
         var panel = world.Panel;
 
-        world.Click(panel.leftButton.gameObject);
+        world.Click(panel.LeftButton.gameObject);
         world.Click(world.Item(14).gameObject);
         Assert.Same(world.Item(14), world.ChosenItem);
-        Assert.NotNull(world.Item(14).im_bg.overrideSprite);
-        Assert.Equal("Feb 14", panel.chooseText.text);
+        Assert.NotNull(world.Item(14).ImBg.overrideSprite);
+        Assert.Equal("Feb 14", panel.ChooseText.text);
 
-        world.Click(panel.playButton.gameObject);
+        world.Click(panel.PlayButton.gameObject);
 
         var id = DailyData.GetID(new DateTime(2024, 2, 14));
         Assert.Equal(["NewDailyGame " + id], world.Commands.Calls);
@@ -112,7 +112,7 @@ public class UIDailyPanelTests
 
         world.Click(world.Item(20).gameObject);
 
-        Assert.Equal(10, world.ChosenItem.day);
+        Assert.Equal(10, world.ChosenItem.Day);
         Assert.Equal(10, DailyData.nowChooseDay);
     }
 
@@ -126,9 +126,9 @@ public class UIDailyPanelTests
         world.Show();
 
         Assert.Equal("2024-2", world.Shown);
-        Assert.Equal(3, world.ChosenItem.day);
-        world.Click(world.Panel.rightButton.gameObject);
-        Assert.Equal(10, world.ChosenItem.day);
+        Assert.Equal(3, world.ChosenItem.Day);
+        world.Click(world.Panel.RightButton.gameObject);
+        Assert.Equal(10, world.ChosenItem.Day);
     }
 
     [Fact]
@@ -142,21 +142,21 @@ public class UIDailyPanelTests
         world.Won(new DateTime(2024, 3, 10), new DateTime(2024, 3, 10));
         world.Show();
 
-        Assert.True(world.Item(10).complete);
-        Assert.Equal(9, world.ChosenItem.day);
+        Assert.True(world.Item(10).Complete);
+        Assert.Equal(9, world.ChosenItem.Day);
     }
 
     [Fact]
     public void The_manager_builds_the_calendar_on_its_own_layer_and_the_win_panel_reopens_it()
     {
         using var world = new DailyPanelFixture(ui => RewardPanels.Register(ui, null));
-        Assert.False(world.Manager.IsCreatUiDaily);
+        Assert.False(world.Manager.IsDailyUiCreated);
 
         var win = world.Manager.GetPanel<UIWinPanel>(UIPanelType.win)!;
         Assert.NotNull(win.ShowDaily);
         win.ShowDaily!();
 
-        Assert.True(world.Manager.IsCreatUiDaily);
+        Assert.True(world.Manager.IsDailyUiCreated);
         Assert.True(world.Panel.IsShow);
         Assert.True(world.Manager.WhetherWindowDisplay);
     }

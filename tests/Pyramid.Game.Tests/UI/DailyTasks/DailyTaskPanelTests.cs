@@ -17,7 +17,7 @@ public sealed class DailyTaskPanelTests : IDisposable
     private readonly RewardFixture f = new();
     private readonly RecordingAnalytics analytics = new();
     private readonly SettableCalendarClock clock;
-    private readonly DailyTaskCtroller tasks;
+    private readonly DailyTaskController tasks;
     private readonly UIDailyTaskBtn button;
     private readonly FlowEvents events = new();
 
@@ -28,7 +28,7 @@ public sealed class DailyTaskPanelTests : IDisposable
         clock = (SettableCalendarClock)f.Data.Clock;
         clock.Now = new DateTime(2026, 12, 23, 10, 0, 0);
         f.Data.TaskTest = 1;
-        tasks = new DailyTaskCtroller(f.Data, new TaskContext { Game = new FakeTaskGame(), Random = new FixedRandom(1), Translate = k => k });
+        tasks = new DailyTaskController(f.Data, new TaskContext { Game = new FakeTaskGame(), Random = new FixedRandom(1), Translate = k => k });
         button = DailyTaskPanelSetup.Install(f.Manager, tasks, f.Host.Graphics, events);
         f.Host.Step();
         tasks.RefreshAllData();
@@ -43,7 +43,7 @@ public sealed class DailyTaskPanelTests : IDisposable
 
     private UIDailyTaskPanel Panel => f.Manager.GetPanel<UIDailyTaskPanel>(dailytask)!;
 
-    private void Complete(int slot) => ((AccumulativeTask)tasks.Task(slot)).now = ((AccumulativeTask)tasks.Task(slot)).need;
+    private void Complete(int slot) => ((AccumulativeTask)tasks.Task(slot)).Now = ((AccumulativeTask)tasks.Task(slot)).Need;
 
     private void OpenAndSettle()
     {
@@ -71,12 +71,12 @@ public sealed class DailyTaskPanelTests : IDisposable
         f.RunUntil(() => !Panel.IsAnimating, 30);
 
         Assert.True(tasks.AllAwarded);
-        var paid = tasks.Task(0).CoinAward + tasks.Task(1).CoinAward + DailyTaskCtroller.AllAwardCoins;
+        var paid = tasks.Task(0).CoinAward + tasks.Task(1).CoinAward + DailyTaskController.AllAwardCoins;
         Assert.Equal(coins + paid, f.Data.CoinCount);
-        Assert.Equal(xp + tasks.Task(0).XpAward + tasks.Task(1).XpAward + DailyTaskCtroller.AllAwardXp, f.TotalXp());
+        Assert.Equal(xp + tasks.Task(0).XpAward + tasks.Task(1).XpAward + DailyTaskController.AllAwardXp, f.TotalXp());
         Assert.StartsWith("1_", f.Data.GetTaskData(0));
-        Assert.All(Panel.uITaskItems, item => Assert.True(item.ShowsComplete));
-        Assert.All(Panel.bottomItes, mark => Assert.Equal(1, mark.alpha));
+        Assert.All(Panel.UITaskItems, item => Assert.True(item.ShowsComplete));
+        Assert.All(Panel.BottomItems, mark => Assert.Equal(1, mark.alpha));
         Assert.False(tasks.HaveAward);
 
         f.Manager.Close();
@@ -92,14 +92,14 @@ public sealed class DailyTaskPanelTests : IDisposable
         Complete(1);
         f.Manager.Open(dailytask);
         f.Host.Step();
-        var row = Panel.uITaskItems[1];
+        var row = Panel.UITaskItems[1];
         Assert.False(row.ShowsComplete);
-        Assert.Equal(1, row.progressIm.fillAmount);
-        Assert.Equal("1/1", row.progressText.text);
+        Assert.Equal(1, row.ProgressIm.fillAmount);
+        Assert.Equal("1/1", row.ProgressText.text);
 
         f.RunUntil(() => !Panel.IsAnimating, 30);
         Assert.True(row.ShowsComplete);
-        Assert.False(Panel.uITaskItems[0].ShowsComplete);
+        Assert.False(Panel.UITaskItems[0].ShowsComplete);
         Assert.False(tasks.AllAwarded);
     }
 
@@ -109,7 +109,7 @@ public sealed class DailyTaskPanelTests : IDisposable
     [InlineData(true, true, true)]
     public void A_task_is_swapped_only_by_a_video_watched_to_the_end(bool loaded, bool watched, bool swapped)
     {
-        ((AccumulativeTask)tasks.Task(0)).now = 5;
+        ((AccumulativeTask)tasks.Task(0)).Now = 5;
         f.Ads.RewardLoaded = loaded;
         OpenAndSettle();
 
@@ -118,7 +118,7 @@ public sealed class DailyTaskPanelTests : IDisposable
         Assert.Equal(confirm2, f.Manager.GetTop());
         Assert.Equal("skip 0.25 0", analytics.events[^1]);
         var confirm = f.Manager.GetPanel<UIConfirm2Panel>(confirm2)!;
-        Assert.Equal(LanguageKeysText(), confirm.text.text);
+        Assert.Equal(LanguageKeysText(), confirm.Text.text);
         f.Click(confirm.transform.Find("Window/yes")!.gameObject);
         f.Host.RunFor(0.5f);
         if (loaded)
@@ -126,16 +126,16 @@ public sealed class DailyTaskPanelTests : IDisposable
             Assert.Contains("video " + UIDailyTaskPanel.SkipPlacement, f.Ads.calls);
             f.Ads.EndVideo(watched);
         }
-        else Assert.Equal(Pyramid.Game.Presentation.Localisation.LanguageKeys.AdNotLoaded, f.Manager.Message!.text!.text);
+        else Assert.Equal(Pyramid.Game.Presentation.Localisation.LanguageKeys.AdNotLoaded, f.Manager.Message!.Text!.text);
         f.Host.Step();
         f.RunUntil(() => !Panel.IsAnimating, 30);
 
         // The fixed draw moves slot A from its task 3 to task 4; a swap starts it fresh.
         Assert.Equal(swapped ? 4 : 3, f.Data.GetTaskIndex(0));
-        Assert.Same(tasks.Task(0), Panel.uITaskItems[0].dailyTask);
-        Assert.Equal(swapped ? "0/10" : "5/20", Panel.uITaskItems[0].progressText.text);
-        Assert.Equal(0, Panel.uITaskItems[0].transform.anchoredPosition.X);
-        Assert.Single(Panel.uITaskItems[0].transform.parent!.Children, c => c.name == "TaskA");
+        Assert.Same(tasks.Task(0), Panel.UITaskItems[0].DailyTask);
+        Assert.Equal(swapped ? "0/10" : "5/20", Panel.UITaskItems[0].ProgressText.text);
+        Assert.Equal(0, Panel.UITaskItems[0].transform.anchoredPosition.X);
+        Assert.Single(Panel.UITaskItems[0].transform.parent!.Children, c => c.name == "TaskA");
     }
 
     private static string LanguageKeysText() => Pyramid.Game.Presentation.Localisation.LanguageKeys.ConfirmChangeTask;
@@ -146,10 +146,10 @@ public sealed class DailyTaskPanelTests : IDisposable
         Complete(2);
         tasks.Task(2).Awarded = true;
         OpenAndSettle();
-        Assert.Equal("14:00:00", Panel.timerText.text);
+        Assert.Equal("14:00:00", Panel.TimerText.text);
         clock.Now = new DateTime(2026, 12, 23, 16, 54, 51);
         f.Host.RunFor(0.3f);
-        Assert.Equal("07:05:09", Panel.timerText.text);
+        Assert.Equal("07:05:09", Panel.TimerText.text);
 
         var before = Enumerable.Range(0, 3).Select(f.Data.GetTaskIndex).ToArray();
         clock.Now = new DateTime(2026, 12, 24, 0, 0, 1);
@@ -159,21 +159,21 @@ public sealed class DailyTaskPanelTests : IDisposable
 
         Assert.Equal(["refresh 1"], analytics.events.Where(e => e.StartsWith("refresh")));
         Assert.All(Enumerable.Range(0, 3), i => Assert.NotEqual(before[i], f.Data.GetTaskIndex(i)));
-        Assert.All(Enumerable.Range(0, 3), i => Assert.Same(tasks.Task(i), Panel.uITaskItems[i].dailyTask));
-        Assert.Equal("23:59:59", Panel.timerText.text);
-        Assert.False(Panel.uITaskItems[2].ShowsComplete);
-        Assert.Equal(0, Panel.bottomItes[2].alpha);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Same(tasks.Task(i), Panel.UITaskItems[i].DailyTask));
+        Assert.Equal("23:59:59", Panel.TimerText.text);
+        Assert.False(Panel.UITaskItems[2].ShowsComplete);
+        Assert.Equal(0, Panel.BottomItems[2].alpha);
     }
 
     [Fact]
     public void The_button_shows_its_red_dot_while_a_reward_waits_and_opens_the_panel()
     {
         f.Host.RunFor(0.2f);
-        Assert.Equal(1, button.cg.alpha);
-        Assert.Equal(0, button.redPointCg.alpha);
+        Assert.Equal(1, button.Cg.alpha);
+        Assert.Equal(0, button.RedPointCg.alpha);
         Complete(0);
-        tasks.CheakOnGameWin();
-        Assert.Equal(1, button.redPointCg.alpha);
+        tasks.CheckOnGameWin();
+        Assert.Equal(1, button.RedPointCg.alpha);
 
         f.Click(button.gameObject);
         f.Host.RunFor(0.5f);
@@ -198,8 +198,8 @@ public sealed class DailyTaskPanelTests : IDisposable
         using var other = new RewardFixture();
         var hidden = DailyTaskPanelSetup.Install(other.Manager, null, null);
         other.Host.RunFor(0.2f);
-        Assert.Equal(0, hidden.cg.alpha);
-        Assert.False(hidden.cg.blocksRaycasts);
+        Assert.Equal(0, hidden.Cg.alpha);
+        Assert.False(hidden.Cg.blocksRaycasts);
         Assert.False(hidden.CanClick);
         Assert.Null(other.Manager.Templates.PanelPfb(dailytask));
     }

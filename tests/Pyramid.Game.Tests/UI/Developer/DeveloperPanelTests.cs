@@ -70,7 +70,7 @@ public sealed class DeveloperPanelTests : IDisposable
         Assert.False(panel.switches[DeveloperPanel.ShowLogName].isOn);
         Assert.True(panel.switches[DeveloperPanel.AnalyticsDebugName].isOn);
         Assert.False(panel.switches[DeveloperPanel.TaskTestName].isOn);
-        Assert.False(panel.logText.gameObject.activeSelf);
+        Assert.False(panel.LogText.gameObject.activeSelf);
 
         // Another key, or F12 with a modifier, leaves it.
         host.Key(KeyCode.F11);
@@ -101,7 +101,7 @@ public sealed class DeveloperPanelTests : IDisposable
             case DeveloperPanel.ShowLogName:
                 Assert.True(DeveloperOptions.ShowLog);
                 Assert.Equal(1, store.GetInt(DeveloperPanel.ShowLogKey, -1));
-                Assert.True(panel.logText.gameObject.activeSelf);
+                Assert.True(panel.LogText.gameObject.activeSelf);
                 break;
             case DeveloperPanel.AnalyticsDebugName:
                 Assert.False(DeveloperOptions.AnalyticsDebug);
@@ -126,7 +126,7 @@ public sealed class DeveloperPanelTests : IDisposable
 
         Assert.True(DeveloperOptions.ShowLog);
         Assert.False(DeveloperOptions.AnalyticsDebug);
-        Assert.True(panel.logText.gameObject.activeSelf);
+        Assert.True(panel.LogText.gameObject.activeSelf);
         Assert.True(panel.switches[DeveloperPanel.ShowLogName].isOn);
         Assert.False(panel.switches[DeveloperPanel.AnalyticsDebugName].isOn);
         Assert.True(panel.switches[DeveloperPanel.TaskTestName].isOn);
@@ -143,7 +143,7 @@ public sealed class DeveloperPanelTests : IDisposable
         Log.Warning($"{marker} careful");
         host.Step();
 
-        var shown = panel.logText.text.Split('\n');
+        var shown = panel.LogText.text.Split('\n');
         Assert.Equal(LogLines.DefaultCapacity, shown.Length);
         Assert.Equal($"{marker} line 5", shown[0]);
         Assert.Equal($"{marker} line 15", shown[^2]);
@@ -158,7 +158,7 @@ public sealed class DeveloperPanelTests : IDisposable
 
         host.Step(5);
 
-        Assert.Equal("Frame " + host.World.Clock.FrameCount, panel.frameText.text);
+        Assert.Equal("Frame " + host.World.Clock.FrameCount, panel.FrameText.text);
         Assert.True(host.World.Clock.FrameCount >= 6);
     }
 }

@@ -33,15 +33,15 @@ public class ConfirmPanelTests
         var below = w.Panel<DemoPanel>(settings);
         w.Panel<UIConfirmPanel>(confirm).SetConfirmYesEvent(() => "Sure?", () => yes.Add("yes"), false);
         w.Open(confirm);
-        Assert.Equal(1f, below.canvasGroup.alpha);
+        Assert.Equal(1f, below.CanvasGroup.alpha);
 
         if (button is null) w.TapOutside();
         else w.Tap(button);
 
         Assert.Empty(yes);
         Assert.Equal(settings, w.Manager.GetTop());
-        Assert.Equal(1f, below.canvasGroup.alpha);
-        Assert.Equal(1, below.opens);
+        Assert.Equal(1f, below.CanvasGroup.alpha);
+        Assert.Equal(1, below.Opens);
     }
 
     private static (float bottom, float top) Span(Pyramid.Engine.Scene.RectTransform rt)
@@ -59,13 +59,13 @@ public class ConfirmPanelTests
         panel.SetConfirmYesEvent(() => question, null, false);
         w.Open(confirm);
 
-        var window = Span(panel.window!);
-        var text = Span(panel.text.transform);
-        var yes = Span(panel.window!.Find("yes")!);
-        var scale = (window.top - window.bottom) / panel.window!.rect.height;
+        var window = Span(panel.Window!);
+        var text = Span(panel.Text.transform);
+        var yes = Span(panel.Window!.Find("yes")!);
+        var scale = (window.top - window.bottom) / panel.Window!.rect.height;
         // Below the question come the buttons; nothing but the margins is left empty.
         Assert.True(text.bottom > yes.top, "the question overlaps the buttons");
-        Assert.True(panel.text.preferredHeight * scale <= text.top - text.bottom + 0.5f, "the question does not fit its strip");
+        Assert.True(panel.Text.preferredHeight * scale <= text.top - text.bottom + 0.5f, "the question does not fit its strip");
         // Windows and buttons are drawn inside a shadow margin of their rectangles.
         var shadow = Pyramid.Game.Art.PanelArt.ShadowMargin * scale;
         Assert.Equal(UIConfirmPanel.TopSpace * scale, window.top - shadow - text.top, 1);
@@ -80,16 +80,16 @@ public class ConfirmPanelTests
         var panel = w.Panel<UIConfirmPanel>(confirm);
         panel.SetConfirmYesEvent(() => question, null, true);
         w.Open(confirm);
-        Assert.Equal("first", panel.text.text);
-        Assert.True(panel.ad!.activeSelf);
+        Assert.Equal("first", panel.Text.text);
+        Assert.True(panel.Ad!.activeSelf);
         w.Tap("cancel");
 
         question = "second";
         panel.SetConfirmYesEvent(() => question, null, false);
         w.Open(confirm);
 
-        Assert.Equal("second", panel.text.text);
-        Assert.False(panel.ad.activeSelf);
+        Assert.Equal("second", panel.Text.text);
+        Assert.False(panel.Ad.activeSelf);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class ConfirmPanelTests
         w.Settle();
 
         Assert.Equal(confirm, w.Manager.GetTop());
-        Assert.Equal(UIManager.QuitQuestion, w.Panel<UIConfirmPanel>(confirm).text.text);
+        Assert.Equal(UIManager.QuitQuestion, w.Panel<UIConfirmPanel>(confirm).Text.text);
         Assert.False(w.Platform.QuitRequested);
 
         w.Tap("yes");

@@ -11,7 +11,6 @@ using Pyramid.Game.Table;
 using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Tests.UI.Dialogs;
 

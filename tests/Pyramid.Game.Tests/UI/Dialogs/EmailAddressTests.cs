@@ -10,7 +10,7 @@ public class EmailAddressTests
     {
         Assert.Equal(
             "mailto:support@pyramid-thirteen.example?subject=Solitaire%20Support&body=Edit%20My%20Suggestion",
-            EmailAddress.EmailTo(MyString.EMAIL_COM, MyString.EMAIL_TITLE, MyString.EMAIL_TEXT));
+            EmailAddress.EmailTo(GameStrings.EMAIL_COM, GameStrings.EMAIL_TITLE, GameStrings.EMAIL_TEXT));
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public class FeedbackPanelTests
         w.Manager.Open(feedback);
     }
 
-    private float[] Alphas => panel.statImgs.Select(i => i.color.a).ToArray();
+    private float[] Alphas => panel.StatImgs.Select(i => i.color.a).ToArray();
 
     private void RunDemonstration() => w.Host.RunFor(UIPanel.aniTime + UIFeedbackPanel.DemonstrationSeconds + 0.1f);
 
@@ -30,16 +30,16 @@ public class FeedbackPanelTests
         w.Host.RunFor(UIPanel.aniTime + threeLit);
 
         Assert.Equal([1f, 1f, 1f, 0f, 0f], Alphas);
-        Assert.False(panel.go_fb_Button.interactable);
+        Assert.False(panel.GoFbButton.interactable);
 
         w.Host.RunFor(UIFeedbackPanel.DemonstrationSeconds - 0.1f - threeLit);
-        Assert.False(panel.go_fb_Button.interactable);
+        Assert.False(panel.GoFbButton.interactable);
 
         w.Host.RunFor(0.2f);
 
-        Assert.True(panel.go_fb_Button.interactable);
+        Assert.True(panel.GoFbButton.interactable);
         Assert.Equal([0f, 0f, 0f, 0f, 0f], Alphas);
-        Assert.All(panel.statImgs, i => Assert.Equal(1f, i.transform.localScale.X, 3));
+        Assert.All(panel.StatImgs, i => Assert.Equal(1f, i.transform.localScale.X, 3));
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class FeedbackPanelTests
 
         w.Tap("Star4");
 
-        Assert.Equal(0, panel.startCount);
+        Assert.Equal(0, panel.StartCount);
         RunDemonstration();
         Assert.Equal([0f, 0f, 0f, 0f, 0f], Alphas);
     }
@@ -57,15 +57,15 @@ public class FeedbackPanelTests
     [Theory]
     [InlineData(1, feedback2, SupportMail)]
     [InlineData(3, feedback2, SupportMail)]
-    [InlineData(4, feedback1, MyString.HTML_GRADE)]
-    [InlineData(5, feedback1, MyString.HTML_GRADE)]
+    [InlineData(4, feedback1, GameStrings.HTML_GRADE)]
+    [InlineData(5, feedback1, GameStrings.HTML_GRADE)]
     public void A_rating_leads_to_its_follow_up_whose_commit_opens_the_address_and_then_the_win_panel(int stars, UIPanelType followUp, string address)
     {
         RunDemonstration();
 
         w.Tap("Star" + stars);
 
-        Assert.Equal(stars, panel.startCount);
+        Assert.Equal(stars, panel.StartCount);
         Assert.Equal(Enumerable.Range(1, 5).Select(k => k <= stars ? 1f : 0f), Alphas);
 
         w.Tap(UIFeedbackPanel.Submit);
@@ -113,10 +113,10 @@ public class FeedbackPanelTests
         w.Tap(UIFeedbackPanel.Submit);
 
         Assert.Equal(feedback, w.Manager.GetTop());
-        Assert.False(panel.go_fb_Button.interactable);
+        Assert.False(panel.GoFbButton.interactable);
         Assert.True(w.Data.CanShowFB);
         w.Host.RunFor(UIFeedbackPanel.DemonstrationSeconds + 0.1f);
-        Assert.True(panel.go_fb_Button.interactable);
+        Assert.True(panel.GoFbButton.interactable);
     }
 
     [Fact]
@@ -129,8 +129,8 @@ public class FeedbackPanelTests
 
         w.Manager.Open(feedback);
 
-        Assert.Equal(0, panel.startCount);
+        Assert.Equal(0, panel.StartCount);
         Assert.Equal([0f, 0f, 0f, 0f, 0f], Alphas);
-        Assert.False(panel.go_fb_Button.interactable);
+        Assert.False(panel.GoFbButton.interactable);
     }
 }

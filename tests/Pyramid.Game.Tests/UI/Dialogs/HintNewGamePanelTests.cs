@@ -25,9 +25,9 @@ public class HintNewGamePanelTests
 
         var panel = w.Panel<UIHintNewGamePanel>(hintnewgame);
         Assert.Equal(hintnewgame, w.Manager.GetTop());
-        Assert.Equal(["500", "2000", "850"], [panel.winLevelText.text, panel.randomLevelText.text, panel.replayLevelText.text]);
-        Assert.True(panel.dailyGameButton.activeSelf);
-        Assert.True(panel.winGameButton.activeSelf && panel.randomGameButton.activeSelf);
+        Assert.Equal(["500", "2000", "850"], [panel.WinLevelText.text, panel.RandomLevelText.text, panel.ReplayLevelText.text]);
+        Assert.True(panel.DailyGameButton.activeSelf);
+        Assert.True(panel.WinGameButton.activeSelf && panel.RandomGameButton.activeSelf);
         Assert.True(w.BottomBar.Shown);
     }
 
@@ -38,7 +38,7 @@ public class HintNewGamePanelTests
 
         w.Open(hintnewgame);
 
-        Assert.False(w.Panel<UIHintNewGamePanel>(hintnewgame).dailyGameButton.activeSelf);
+        Assert.False(w.Panel<UIHintNewGamePanel>(hintnewgame).DailyGameButton.activeSelf);
     }
 
     [Theory]
@@ -88,14 +88,14 @@ public class HintNewGamePanelTests
     {
         var layout = new AdaptiveController(() => (1080f, 1920f));
         var panel = w.Panel<UIHintNewGamePanel>(hintnewgame);
-        panel.winSize1_L = new Vector2(1200, 700);
+        panel.WinSize1L = new Vector2(1200, 700);
         var margin = new Vector2(2 * PanelArt.ShadowMargin);
 
         layout.CurrentLayout = AdaptiveController.LandscapeLeftHand;
-        Assert.Equal(panel.winSize1_L + margin, panel.windowRT.sizeDelta);
+        Assert.Equal(panel.WinSize1L + margin, panel.WindowRT.sizeDelta);
 
         layout.CurrentLayout = AdaptiveController.PortraitLeftHand;
-        Assert.Equal(panel.winSize1_P + margin, panel.windowRT.sizeDelta);
-        Assert.Equal(new Vector2(0, 650), panel.rectRT.sizeDelta);
+        Assert.Equal(panel.WinSize1P + margin, panel.WindowRT.sizeDelta);
+        Assert.Equal(new Vector2(0, 650), panel.RectRT.sizeDelta);
     }
 }

@@ -107,7 +107,7 @@ public class NewGameChooserTests
         w.Playing(moves: 40);
         w.Table.Playing = false;
         w.Open(win);
-        w.Manager.GetPanel<DemoPanel>(win)!.successor = newgame;
+        w.Manager.GetPanel<DemoPanel>(win)!.Successor = newgame;
         w.Manager.Close();
         w.Settle();
 
@@ -133,7 +133,7 @@ public class NewGameChooserTests
         var panel = w.Panel<UINewGamePanel>(newgame);
         Assert.Equal(
             [winXp, randomXp, dailyXp, replayXp],
-            [panel.winLevelText.text, panel.randomLevelText.text, panel.dailyLevelText.text, panel.replayLevelText.text]);
+            [panel.WinLevelText.text, panel.RandomLevelText.text, panel.DailyLevelText.text, panel.ReplayLevelText.text]);
     }
 
     [Fact]
@@ -141,12 +141,12 @@ public class NewGameChooserTests
     {
         w.Open(newgame);
         var panel = w.Panel<UINewGamePanel>(newgame);
-        Assert.True(panel.redPoint.activeSelf);
+        Assert.True(panel.RedPoint.activeSelf);
         w.Manager.Close();
 
         DailyData.dic[DailyData.GetID(w.Clock.Now.Date)] = new DailyData(DailyData.GetID(w.Clock.Now.Date), true);
         w.Open(newgame);
 
-        Assert.False(panel.redPoint.activeSelf);
+        Assert.False(panel.RedPoint.activeSelf);
     }
 }

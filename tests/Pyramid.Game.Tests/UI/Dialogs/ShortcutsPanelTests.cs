@@ -47,16 +47,16 @@ public sealed class ShortcutsPanelTests
         var panel = w.App.UI.GetPanel<UIShortcutsPanel>(UIPanelType.shortcuts)!;
 
         var canvas = panel.transform.rect;
-        Assert.InRange(panel.window.sizeDelta.X, 1, canvas.width);
-        Assert.InRange(panel.window.sizeDelta.Y, 1, canvas.height);
+        Assert.InRange(panel.Window.sizeDelta.X, 1, canvas.width);
+        Assert.InRange(panel.Window.sizeDelta.Y, 1, canvas.height);
         Assert.Equal(UIShortcutsPanel.Rows.Length, panel.rows.Count);
         Assert.All(panel.rows, row => Assert.NotEqual("", row.What.text));
         Assert.Equal(LanguageManager.Instance?.GetString(LanguageKeys.Redo) ?? LanguageKeys.Redo,
             panel.rows.Single(row => row.Keys.text == "Ctrl+Y, Ctrl+Shift+Z").What.text);
 
-        var scroll = panel.scrollRect!;
+        var scroll = panel.ScrollRect!;
         var viewport = scroll.transform.rect.height;
-        if (panel.content.sizeDelta.Y > viewport)
+        if (panel.Content.sizeDelta.Y > viewport)
         {
             Assert.Equal(1, scroll.verticalNormalizedPosition, 3);
             w.Host.Key(KeyCode.Down);

@@ -38,10 +38,10 @@ public sealed class GuideWorld
         static string Lines(Func<string, string> text) =>
             "\uFEFF" + string.Concat(UINoviceGuide.Pages.Select(p => $"{{\"key\":\"{p.key}\",\"value\":\"{text(p.key)}\"}}\n"));
         var files = new FakeInstalledData()
-            .Add(LanguageFile.PathOf(MySystemLanguage.English).TrimStart('/'), Lines(English))
-            .Add(LanguageFile.PathOf(MySystemLanguage.French).TrimStart('/'), Lines(French));
-        var lm = LanguageManager.Create(files, [MySystemLanguage.English, MySystemLanguage.French]);
-        lm.LoadLanguae();
+            .Add(LanguageFile.PathOf(GameLanguage.English).TrimStart('/'), Lines(English))
+            .Add(LanguageFile.PathOf(GameLanguage.French).TrimStart('/'), Lines(French));
+        var lm = LanguageManager.Create(files, [GameLanguage.English, GameLanguage.French]);
+        lm.LoadLanguage();
         await lm.LoadTask;
         lm.Update();
         return lm;

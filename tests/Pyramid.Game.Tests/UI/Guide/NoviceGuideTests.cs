@@ -14,7 +14,7 @@ public sealed class NoviceGuideTests
 
     private static void AssertDots(UINoviceGuide guide, int lit)
     {
-        Assert.Equal(guide.length, guide.points.Count);
+        Assert.Equal(guide.Length, guide.points.Count);
         for (var i = 0; i < guide.points.Count; i++)
             Assert.Equal(i == lit ? Color.white : Gray, guide.points[i].color);
     }
@@ -27,11 +27,11 @@ public sealed class NoviceGuideTests
         world.Open();
         var guide = world.Guide;
 
-        Assert.Equal(5, guide.length);
+        Assert.Equal(5, guide.Length);
         Assert.Equal(PageText(0), guide.ContentText.text);
-        Assert.Same(guide.infos[0].sprite, guide.ContentImage.sprite);
-        Assert.False(guide.leftButton.interactable);
-        Assert.True(guide.rightButton.interactable);
+        Assert.Same(guide.Infos[0].sprite, guide.ContentImage.sprite);
+        Assert.False(guide.LeftButton.interactable);
+        Assert.True(guide.RightButton.interactable);
         Assert.False(guide.IsLastIndex);
         AssertDots(guide, 0);
 
@@ -39,16 +39,16 @@ public sealed class NoviceGuideTests
         {
             world.Tap(UINoviceGuide.RightButtonName);
             Assert.Equal(PageText(page), guide.ContentText.text);
-            Assert.Same(guide.infos[page].sprite, guide.ContentImage.sprite);
-            Assert.True(guide.leftButton.interactable);
+            Assert.Same(guide.Infos[page].sprite, guide.ContentImage.sprite);
+            Assert.True(guide.LeftButton.interactable);
             AssertDots(guide, page);
         }
-        Assert.False(guide.rightButton.interactable);
+        Assert.False(guide.RightButton.interactable);
         Assert.True(guide.IsLastIndex);
 
         // A tap that slips through on the last page stays there.
         guide.Next();
-        Assert.Equal(4, guide.index);
+        Assert.Equal(4, guide.Index);
     }
 
     [Fact]
@@ -63,16 +63,16 @@ public sealed class NoviceGuideTests
 
         world.Tap(UINoviceGuide.LeftButtonName);
         Assert.Equal(PageText(1), guide.ContentText.text);
-        Assert.True(guide.rightButton.interactable);
+        Assert.True(guide.RightButton.interactable);
         AssertDots(guide, 1);
 
         world.Tap(UINoviceGuide.LeftButtonName);
         Assert.Equal(PageText(0), guide.ContentText.text);
-        Assert.False(guide.leftButton.interactable);
+        Assert.False(guide.LeftButton.interactable);
         AssertDots(guide, 0);
 
         guide.Previous();
-        Assert.Equal(0, guide.index);
+        Assert.Equal(0, guide.Index);
     }
 
     [Fact]
@@ -90,10 +90,10 @@ public sealed class NoviceGuideTests
 
         var guide = world.Guide;
         Assert.Equal(UIPanelType.noviceguide, world.Manager.GetTop());
-        Assert.Equal(0, guide.index);
+        Assert.Equal(0, guide.Index);
         Assert.Equal(PageText(0), guide.ContentText.text);
-        Assert.False(guide.leftButton.interactable);
-        Assert.True(guide.rightButton.interactable);
+        Assert.False(guide.LeftButton.interactable);
+        Assert.True(guide.RightButton.interactable);
         AssertDots(guide, 0);
     }
 
@@ -105,7 +105,7 @@ public sealed class NoviceGuideTests
         world.Open();
         world.Tap(UINoviceGuide.RightButtonName);
 
-        Assert.True(lm.UpdateLoadLanguae(MySystemLanguage.French));
+        Assert.True(lm.UpdateLoadedLanguage(GameLanguage.French));
         await lm.LoadTask;
         lm.Update();
 
@@ -125,7 +125,7 @@ public sealed class NoviceGuideTests
         world.Host.Step();
 
         Assert.Equal(PageText(0), guide.ContentText.text);
-        Assert.Same(guide.infos[0].sprite, guide.ContentImage.sprite);
+        Assert.Same(guide.Infos[0].sprite, guide.ContentImage.sprite);
     }
 
     [Fact]

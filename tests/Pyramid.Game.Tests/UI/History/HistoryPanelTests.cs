@@ -5,7 +5,7 @@ using Pyramid.Game.Tests.UI.Settings;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.History;
 using Pyramid.Game.UI.Statistics;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Tests.UI.History;
 
@@ -42,8 +42,8 @@ public sealed class HistoryPanelTests
         var panel = History(world);
         Assert.Equal(Enumerable.Range(10, 30).Select(i => 100 * (i + 1)), panel.Shown.Select(d => d.Score));
         Assert.Equal(30, panel.Columns.Count);
-        Assert.Equal("4,000", panel.rowTexts[0][3].text.Replace("\u00a0", ",").Replace(".", ","));
-        Assert.True(panel.emptyNote.gameObject.activeSelf is false);
+        Assert.Equal("4,000", panel.RowTexts[0][3].text.Replace("\u00a0", ",").Replace(".", ","));
+        Assert.True(panel.EmptyNote.gameObject.activeSelf is false);
 
         world.Tap("difficulty1");
         Assert.All(panel.Shown, d => Assert.Equal(1, d.Difficulty));
@@ -64,17 +64,17 @@ public sealed class HistoryPanelTests
         world.Data.History.Add(Deal(1, 2, DealResult.Won, ""));
         world.Open(UIPanelType.history);
         var panel = History(world);
-        Assert.False(panel.playButton.gameObject.activeSelf);
+        Assert.False(panel.PlayButton.gameObject.activeSelf);
 
         // A deal without a code cannot be played again.
         world.Tap("deal0");
-        Assert.False(panel.playButton.gameObject.activeSelf);
+        Assert.False(panel.PlayButton.gameObject.activeSelf);
         world.Tap("deal1");
         Assert.Equal(code, panel.Chosen!.DealCode);
         world.Tap(UIHistoryPanel.PlayAgain);
 
         Assert.Equal(code, TableGame.Instance.DealCode.ToString());
-        Assert.Equal(Pyramid.Game.Tests.Flow.Deals.Pyramid(), TableGame.Instance.InitialBrand);
+        Assert.Equal(Pyramid.Game.Tests.Flow.Deals.Pyramid(), TableGame.Instance.InitialDeal);
         Assert.False(world.Manager.WhetherWindowDisplay);
     }
 
@@ -94,7 +94,7 @@ public sealed class HistoryPanelTests
         Assert.Equal(0, world.Data.statistics[1].GameWon);
         Assert.Equal(UIPanelType.confirm, world.Manager.GetTop());
         Assert.Equal(LanguageManager.Instance?.GetString(LanguageKeys.ClearHistoryToo) ?? LanguageKeys.ClearHistoryToo,
-            world.Manager.GetPanel<Pyramid.Game.UI.Dialogs.UIConfirmPanel>(UIPanelType.confirm)!.text.text);
+            world.Manager.GetPanel<Pyramid.Game.UI.Dialogs.UIConfirmPanel>(UIPanelType.confirm)!.Text.text);
         world.Tap(clear ? "yes" : "cancel");
         Assert.Equal(left, world.Data.History.Count);
         Assert.Equal(UIPanelType.statistics, world.Manager.GetTop());
@@ -109,7 +109,7 @@ public sealed class HistoryPanelTests
         {
             for (var i = 0; i < 3; i++) world.Data.History.Add(Deal(i, i, DealResult.Won, "X" + i));
             world.Open(UIPanelType.history);
-            History(world).exportFolder = folder;
+            History(world).ExportFolder = folder;
 
             world.Tap(UIHistoryPanel.Export);
 

@@ -141,7 +141,7 @@ public sealed class ButtonKeyboardTests
 
         w.Host.Key(KeyCode.Tab);
 
-        Assert.True(w.App.Hud.Bottom.isShow);
+        Assert.True(w.App.Hud.Bottom.IsShow);
         Assert.Equal(UIBottomPanel.Setting, Buttons(w).Focused?.name);
     }
 }

@@ -18,7 +18,7 @@ public sealed class HudButtonFitTests
     public void The_six_buttons_fit_the_bar_in_use_in_every_layout(int width, int height, bool leftHand)
     {
         var w = FlowWorld.Start(width: width, height: height, before: data => data.SettingLeftHandMode = leftHand);
-        var buttons = w.App.Hud.Bottom.buttomTransforms;
+        var buttons = w.App.Hud.Bottom.ButtonTransforms;
         Assert.Equal(12, buttons.Count);
         // The bar's row in portrait, the side menu in landscape.
         var row = (width > height ? buttons[UIBottomPanel.FirstTurnedEntry] : buttons[0]).parent!;

@@ -11,7 +11,6 @@ using Pyramid.Game.Tests.Deals;
 using Pyramid.Game.Tests.UI.Core;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Hud;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Tests.UI.Hud;
 
@@ -61,7 +60,7 @@ public sealed class HudFixture : IDisposable
 
     /// <summary>The bar's button of this name (entry 0..4), or the side menu's copy.</summary>
     public Pyramid.Engine.Scene.RectTransform Button(string name, bool sideMenu = false) =>
-        Bottom.buttomTransforms.Where(b => b.name == name).ElementAt(sideMenu ? 1 : 0);
+        Bottom.ButtonTransforms.Where(b => b.name == name).ElementAt(sideMenu ? 1 : 0);
 
     /// <summary>A deal is on and the player may act.</summary>
     public void Play()
@@ -79,8 +78,8 @@ public sealed class HudFixture : IDisposable
             (LanguageKeys.ModeWin, "Winnable"), (LanguageKeys.ModeRandom, "Random"), (LanguageKeys.ModeDaily, "Daily"),
             (LanguageKeys.Undo, "Undo"),
         }.Select(p => $"{{\"key\":\"{p.Item1}\",\"value\":\"{p.Item2}\"}}\n"));
-        var lm = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF" + lines), [MySystemLanguage.English]);
-        lm.LoadLanguae();
+        var lm = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF" + lines), [GameLanguage.English]);
+        lm.LoadLanguage();
         await lm.LoadTask;
         lm.Update();
         return lm;

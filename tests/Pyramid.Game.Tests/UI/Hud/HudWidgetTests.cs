@@ -14,7 +14,7 @@ public class HudWidgetTests : IDisposable
     public void An_auto_hide_object_goes_away_after_its_time_and_comes_back_on_show()
     {
         var go = f.Host.World.Scene.CreateObject("Toast");
-        var hide = go.AddComponent(new UIAutoHide { timer = 0.5f });
+        var hide = go.AddComponent(new UIAutoHide { Timer = 0.5f });
         hide.Show();
         f.Host.RunFor(0.4f);
         Assert.True(go.activeSelf);
@@ -23,7 +23,7 @@ public class HudWidgetTests : IDisposable
 
         hide.Show();
         Assert.True(go.activeSelf);
-        Assert.Equal(0f, hide.t);
+        Assert.Equal(0f, hide.T);
     }
 
     [Fact]
@@ -35,29 +35,29 @@ public class HudWidgetTests : IDisposable
         toggle.SetIsOnWithoutNotify(true);
         var on = new Sprite(null, name: "on");
         var off = new Sprite(null, name: "off");
-        var sw = go.AddComponent(new UISwitch { on = on, off = off });
+        var sw = go.AddComponent(new UISwitch { On = on, Off = off });
         go.SetActive(true);
-        Assert.Same(on, sw.image.sprite);
+        Assert.Same(on, sw.Image.sprite);
 
         toggle.isOn = false;
-        Assert.Same(off, sw.image.sprite);
+        Assert.Same(off, sw.Image.sprite);
         toggle.isOn = true;
-        Assert.Same(on, sw.image.sprite);
+        Assert.Same(on, sw.Image.sprite);
     }
 
     [Fact]
     public void The_auxiliary_buttons_tip_shows_once_a_second_after_it_appears_until_the_next_press()
     {
         var button = f.Hud.AutoButton;
-        Assert.Equal(0f, button.cg.alpha);
+        Assert.Equal(0f, button.Cg.alpha);
 
         button.Show(true);
-        Assert.True(button.cg.interactable);
+        Assert.True(button.Cg.interactable);
         f.Host.RunFor(0.9f);
         Assert.False(button.TipShown);
         f.Host.RunFor(0.2f);
         Assert.True(button.TipShown);
-        Assert.Equal(1f, button.cg_tip!.alpha);
+        Assert.Equal(1f, button.CgTip!.alpha);
         Assert.False(f.Data.CanShowAutobuttonTip);
 
         var events = f.Host.World.Scene.EventSystem;
@@ -65,7 +65,7 @@ public class HudWidgetTests : IDisposable
         f.Host.Step();
         events.PointerUp(new Vector2(-330, 200));
         Assert.False(button.TipShown);
-        Assert.Equal(0f, button.cg_tip.alpha);
+        Assert.Equal(0f, button.CgTip.alpha);
 
         button.Show(false);
         button.Show(true);

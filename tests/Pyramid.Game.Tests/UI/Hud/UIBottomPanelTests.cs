@@ -47,9 +47,9 @@ public class UIBottomPanelTests : IDisposable
 
         f.Host.RunFor(seconds);
 
-        Assert.Equal(shown, f.Bottom.isShow);
-        Assert.Equal(shown ? 1f : 0f, f.Bottom.cg.alpha);
-        Assert.Equal(shown, f.Bottom.cg.blocksRaycasts);
+        Assert.Equal(shown, f.Bottom.IsShow);
+        Assert.Equal(shown ? 1f : 0f, f.Bottom.Cg.alpha);
+        Assert.Equal(shown, f.Bottom.Cg.blocksRaycasts);
     }
 
     [Fact]
@@ -59,18 +59,18 @@ public class UIBottomPanelTests : IDisposable
         f.Host.RunFor(4);
         f.Bottom.OnButtonClick(UIBottomPanel.Hint);
         f.Host.RunFor(4);
-        Assert.True(f.Bottom.isShow);
+        Assert.True(f.Bottom.IsShow);
 
         f.Panels.WhetherWindowDisplay = true;
         f.Host.RunFor(3);
         f.Panels.WhetherWindowDisplay = false;
-        Assert.True(f.Bottom.isShow);
+        Assert.True(f.Bottom.IsShow);
         f.Host.RunFor(1.2f);
-        Assert.False(f.Bottom.isShow);
+        Assert.False(f.Bottom.IsShow);
 
         f.Bottom.Show(true);
-        Assert.Equal(5f, f.Bottom.timer);
-        Assert.True(f.Bottom.cg.interactable);
+        Assert.Equal(5f, f.Bottom.Timer);
+        Assert.True(f.Bottom.Cg.interactable);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class UIBottomPanelTests : IDisposable
         f.Bottom.ShowUndoAni(true);
         f.Host.Click(f.Button(button).gameObject);
         Assert.Equal(panel, f.Manager.GetTop());
-        Assert.False(f.Bottom.tweenerUndo!.IsPlaying());
+        Assert.False(f.Bottom.TweenerUndo!.IsPlaying());
         Assert.Equal(Vector3.One, f.Button("undo").localScale);
     }
 
@@ -123,12 +123,12 @@ public class UIBottomPanelTests : IDisposable
     {
         var newGame = f.Button("newgame");
         f.Host.RunFor(0.15f);
-        Assert.True(f.Bottom.tweenerNewgame!.IsPlaying());
+        Assert.True(f.Bottom.TweenerNewgame!.IsPlaying());
         Assert.True(newGame.localScale.X > 1.01f);
 
         f.Play();
         f.Host.Step();
-        Assert.False(f.Bottom.tweenerNewgame.IsPlaying());
+        Assert.False(f.Bottom.TweenerNewgame.IsPlaying());
         Assert.Equal(Vector3.One, newGame.localScale);
 
         f.Game.Playing = false;
@@ -138,14 +138,14 @@ public class UIBottomPanelTests : IDisposable
 
         f.Panels.WhetherWindowDisplay = false;
         f.Host.RunFor(0.15f);
-        Assert.True(f.Bottom.tweenerNewgame.IsPlaying());
+        Assert.True(f.Bottom.TweenerNewgame.IsPlaying());
     }
 
     [Fact]
     public void The_undo_pulse_starts_once_and_stops_at_rest_size()
     {
         var undo = f.Button("undo");
-        Assert.False(f.Bottom.tweenerUndo!.IsPlaying());
+        Assert.False(f.Bottom.TweenerUndo!.IsPlaying());
 
         f.Bottom.ShowUndoAni(true);
         f.Host.RunFor(0.1f);

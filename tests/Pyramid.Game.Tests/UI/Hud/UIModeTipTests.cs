@@ -24,13 +24,13 @@ public class UIModeTipTests : IDisposable
         Assert.InRange(x, rest.X - 299, rest.X - 1);
         f.Host.RunFor(0.3f);
         Assert.Equal(Tip.HidePos, Tip.transform.anchoredPosition);
-        Assert.Equal(0f, Tip.aniTimer);
+        Assert.Equal(0f, Tip.AniTimer);
         Assert.False(Tip.IsSliding);
 
         f.Bottom.Show(true);
         f.Host.RunFor(0.35f);
         Assert.Equal(rest, Tip.transform.anchoredPosition);
-        Assert.Equal(0.3f, Tip.aniTimer);
+        Assert.Equal(0.3f, Tip.AniTimer);
         Assert.False(Tip.IsSliding);
     }
 
@@ -40,12 +40,12 @@ public class UIModeTipTests : IDisposable
         var rest = Tip.transform.anchoredPosition;
         Tip.ShowAni(false);
         f.Host.Step(6);
-        var turnedAt = Tip.aniTimer;
+        var turnedAt = Tip.AniTimer;
         Assert.InRange(turnedAt, 0.15f, 0.25f);
 
         Tip.ShowAni(true);
         f.Host.Step();
-        Assert.True(Tip.aniTimer > turnedAt);
+        Assert.True(Tip.AniTimer > turnedAt);
         Assert.True(Tip.IsSliding);
         f.Host.Step(6);
         Assert.Equal(rest, Tip.transform.anchoredPosition);

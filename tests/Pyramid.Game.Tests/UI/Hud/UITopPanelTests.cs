@@ -23,9 +23,9 @@ public class UITopPanelTests : IDisposable
         f.Game.Moves = 12;
         f.Game.TimesSet = seconds + 0.7f;
 
-        Assert.Equal("Score: 1550", f.Hud.Top.text_score.text);
-        Assert.Equal("Moves: 12", f.Hud.Top.text_move.text);
-        Assert.Equal(time, f.Hud.Top.text_time.text);
+        Assert.Equal("Score: 1550", f.Hud.Top.TextScore.text);
+        Assert.Equal("Moves: 12", f.Hud.Top.TextMove.text);
+        Assert.Equal(time, f.Hud.Top.TextTime.text);
     }
 
     [Fact]
@@ -35,17 +35,17 @@ public class UITopPanelTests : IDisposable
         f.Manager.Init();
         var top = f.Hud.Top;
         f.Game.TimesSet = 125;
-        top.text_time.text = "left alone";
+        top.TextTime.text = "left alone";
 
         top.SetTimeText(125);
-        Assert.Equal("left alone", top.text_time.text);
+        Assert.Equal("left alone", top.TextTime.text);
 
         top.SetTimeText(125, true);
-        Assert.Equal("Time: 02:05", top.text_time.text);
+        Assert.Equal("Time: 02:05", top.TextTime.text);
 
-        top.text_time.text = "left alone";
+        top.TextTime.text = "left alone";
         lm.OnLanguageChange();
-        Assert.Equal("Time: 02:05", top.text_time.text);
+        Assert.Equal("Time: 02:05", top.TextTime.text);
     }
 
     [Theory]
@@ -60,20 +60,20 @@ public class UITopPanelTests : IDisposable
         f.Adaptive.CurrentLayout = layout;
 
         var top = f.Hud.Top;
-        Assert.Equal(margin, top.layoutGroup.padding.left);
-        Assert.Equal(margin, top.layoutGroup.padding.right);
-        Assert.Equal(new Vector3(scale), top.mode_trm.localScale);
+        Assert.Equal(margin, top.LayoutGroup.padding.left);
+        Assert.Equal(margin, top.LayoutGroup.padding.right);
+        Assert.Equal(new Vector3(scale), top.ModeTrm.localScale);
         if (scale == 0) return;
-        Assert.Equal(new Vector2(side, 0.5f), top.mode_trm.anchorMin);
-        Assert.Equal(new Vector2(side, 0.5f), top.mode_trm.pivot);
-        Assert.Equal(new Vector2(side == 0 ? 20 : -20, 0), top.mode_trm.anchoredPosition);
+        Assert.Equal(new Vector2(side, 0.5f), top.ModeTrm.anchorMin);
+        Assert.Equal(new Vector2(side, 0.5f), top.ModeTrm.pivot);
+        Assert.Equal(new Vector2(side == 0 ? 20 : -20, 0), top.ModeTrm.anchoredPosition);
     }
 
     [Fact]
     public void Without_a_translation_the_key_shows_with_its_number()
     {
         f.Game.Scores = 40;
-        Assert.Contains("40", f.Hud.Top.text_score.text);
-        Assert.IsType<Text>(f.Hud.Top.mode_trm.gameObject.GetComponent<Text>());
+        Assert.Contains("40", f.Hud.Top.TextScore.text);
+        Assert.IsType<Text>(f.Hud.Top.ModeTrm.gameObject.GetComponent<Text>());
     }
 }

@@ -39,13 +39,13 @@ public class LevelPanelTests : IDisposable
         var panel = f.Manager.GetPanel<UILevelPanel>(level)!;
         panel.UpdateContent();
 
-        Assert.Equal(plateAlpha, panel.numberCg.alpha);
+        Assert.Equal(plateAlpha, panel.NumberCg.alpha);
         if (plateAlpha == 0) return;
-        Assert.Equal(text, panel.numberText.text);
-        var expected = scale > 0 ? scale : LevelBadge.NumberWidth / panel.numberText.preferredWidth;
+        Assert.Equal(text, panel.NumberText.text);
+        var expected = scale > 0 ? scale : LevelBadge.NumberWidth / panel.NumberText.preferredWidth;
         if (scale < 0) Assert.NotEqual(1f, expected, 3);
-        Assert.Equal(expected, panel.numberText.transform.localScale.X, 4);
-        Assert.Equal(expected, panel.numberText.transform.localScale.Y, 4);
+        Assert.Equal(expected, panel.NumberText.transform.localScale.X, 4);
+        Assert.Equal(expected, panel.NumberText.transform.localScale.Y, 4);
     }
 
     [Fact]
@@ -58,10 +58,10 @@ public class LevelPanelTests : IDisposable
         var panel = f.Manager.GetPanel<UILevelPanel>(level)!;
 
         Assert.Equal(7, f.Data.GameLevel);
-        Assert.Equal(190f / 280, panel.progress.fillAmount, 4);
-        Assert.Equal(string.Format(Pyramid.Game.Presentation.Localisation.LanguageKeys.LevelTitle, 7), panel.level.text);
-        Assert.Equal("Recruit", panel.title.text);
-        Assert.Equal(string.Format(Pyramid.Game.Presentation.Localisation.LanguageKeys.NextTitleLevel, 10), panel.nextLevel.text);
+        Assert.Equal(190f / 280, panel.Progress.fillAmount, 4);
+        Assert.Equal(string.Format(Pyramid.Game.Presentation.Localisation.LanguageKeys.LevelTitle, 7), panel.Level.text);
+        Assert.Equal("Recruit", panel.Title.text);
+        Assert.Equal(string.Format(Pyramid.Game.Presentation.Localisation.LanguageKeys.NextTitleLevel, 10), panel.NextLevel.text);
     }
 
     [Theory]
@@ -85,20 +85,20 @@ public class LevelPanelTests : IDisposable
     public void The_level_up_panel_plays_its_lights_while_open_and_stops_them_on_close()
     {
         var panel = f.Manager.GetPanel<UIUpdateLevelPanel>(updatelevel)!;
-        Assert.False(panel.particle.activeSelf);
+        Assert.False(panel.Particle.activeSelf);
 
         f.Manager.Open(updatelevel);
         f.Host.RunFor(1f);
-        var turned = panel.lightTr.localEulerAngles.Z;
-        Assert.True(panel.particle.activeSelf);
+        var turned = panel.LightTr.localEulerAngles.Z;
+        Assert.True(panel.Particle.activeSelf);
         Assert.NotEqual(0f, turned);
-        Assert.True(panel.adtiveLight.anchoredPosition.Y < 800);
+        Assert.True(panel.StreakLight.anchoredPosition.Y < 800);
 
         f.Manager.Close();
         f.Host.Step();
-        var stopped = panel.lightTr.localEulerAngles.Z;
+        var stopped = panel.LightTr.localEulerAngles.Z;
         f.Host.RunFor(0.5f);
-        Assert.False(panel.particle.activeSelf);
-        Assert.Equal(stopped, panel.lightTr.localEulerAngles.Z);
+        Assert.False(panel.Particle.activeSelf);
+        Assert.Equal(stopped, panel.LightTr.localEulerAngles.Z);
     }
 }

@@ -20,19 +20,19 @@ public class UIXpStateTests : IDisposable
         var seconds = xp.XpAni(f.Manager.LayerPanel, 100, 20);
 
         Assert.Equal(2.5f, seconds, 3);
-        f.Host.RunFor(xp.moveTime - 0.05f);
+        f.Host.RunFor(xp.MoveTime - 0.05f);
         Assert.Equal(0, f.TotalXp());
         f.Host.RunFor(0.1f);
         Assert.Equal(100, f.TotalXp());
-        f.Host.RunFor(seconds - xp.moveTime);
+        f.Host.RunFor(seconds - xp.MoveTime);
         Assert.Equal(2000, f.TotalXp());
         // 5 levels of 250, then 2 of 280, leave 190 of the 280 needed at level 7.
         Assert.Equal(7, f.Data.GameLevel);
         Assert.Equal(190, f.Data.GameXp);
         f.Host.RunFor(0.2f);
-        Assert.Equal(190f / 280, xp.progress.fillAmount, 3);
+        Assert.Equal(190f / 280, xp.Progress.fillAmount, 3);
         // Items are reused: every one made is back in the pool, and far fewer than 20 were made.
-        var made = xp.GetComponentsInChildren<Pyramid.Engine.UI.Image>(true).Count(i => i.name == "XpItem" && i.transform != xp.xpPfb);
+        var made = xp.GetComponentsInChildren<Pyramid.Engine.UI.Image>(true).Count(i => i.name == "XpItem" && i.transform != xp.XpPfb);
         Assert.Equal(made, xp.xpItemPool.Count);
         Assert.InRange(made, 1, 8);
     }
@@ -45,15 +45,15 @@ public class UIXpStateTests : IDisposable
         var xp = f.Xp;
         xp.Open();
         f.Host.RunFor(UIPanel.aniTime + 0.1f);
-        Assert.Equal(100f / 250, xp.progress.fillAmount, 3);
-        Assert.Equal("Beginner", xp.title.text);
+        Assert.Equal(100f / 250, xp.Progress.fillAmount, 3);
+        Assert.Equal("Beginner", xp.Title.text);
 
         xp.XpAni(f.Manager.LayerPanel, 250, 1);
         var frames = new List<(float fill, string title)>();
         for (var i = 0; i < 60; i++)
         {
             f.Host.Step();
-            frames.Add((xp.progress.fillAmount, xp.title.text));
+            frames.Add((xp.Progress.fillAmount, xp.Title.text));
         }
 
         Assert.Equal(5, f.Data.GameLevel);
@@ -75,18 +75,18 @@ public class UIXpStateTests : IDisposable
         xp.Open();
         xp.Open();
         f.Host.RunFor(UIPanel.aniTime + 0.1f);
-        Assert.Equal(0, xp.root.anchoredPosition.X);
+        Assert.Equal(0, xp.Root.anchoredPosition.X);
 
         xp.Close();
         f.Host.RunFor(UIPanel.aniTime + 0.1f);
-        Assert.Equal(0, xp.root.anchoredPosition.X);
-        Assert.True(xp.canvasGroup.blocksRaycasts);
+        Assert.Equal(0, xp.Root.anchoredPosition.X);
+        Assert.True(xp.CanvasGroup.blocksRaycasts);
 
         xp.Close();
         f.Host.RunFor(UIPanel.aniTime / 2);
-        Assert.InRange(xp.root.anchoredPosition.X, -UIXpState.SlideWidth + 1, -1);
+        Assert.InRange(xp.Root.anchoredPosition.X, -UIXpState.SlideWidth + 1, -1);
         f.Host.RunFor(UIPanel.aniTime);
-        Assert.Equal(-UIXpState.SlideWidth, xp.root.anchoredPosition.X);
-        Assert.Equal(0f, xp.canvasGroup.alpha);
+        Assert.Equal(-UIXpState.SlideWidth, xp.Root.anchoredPosition.X);
+        Assert.Equal(0f, xp.CanvasGroup.alpha);
     }
 }

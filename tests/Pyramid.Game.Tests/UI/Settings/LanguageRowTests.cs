@@ -21,12 +21,12 @@ public sealed class LanguageRowTests
         world.Open(UIPanelType.settings);
         var panel = world.Settings;
         // The language row sits near the end of the list: the player scrolls down to it.
-        panel.scrollRect!.verticalNormalizedPosition = 0;
+        panel.ScrollRect!.verticalNormalizedPosition = 0;
         var title = panel.gameObject.GetComponentsInChildren<Pyramid.Engine.UI.Text>(true).First(t => t.text == "Settings");
         Assert.Equal("English system", panel.languageValue.text);
 
         world.Tap(UISettingsPanel.LanguageNext);
-        world.Host.RunUntil(() => LanguageManager.Instance!.CurrentLanguage == MySystemLanguage.English && !LanguageManager.Instance.IsLoading, 1f);
+        world.Host.RunUntil(() => LanguageManager.Instance!.CurrentLanguage == GameLanguage.English && !LanguageManager.Instance.IsLoading, 1f);
         // The list is "System", then the languages by their English names: English, German, Thai.
         Assert.Equal("English", world.Data.Store.GetString(LanguageSetting.SETTING_LANGUAGE));
         Assert.Equal("English", panel.languageValue.text);

@@ -38,7 +38,7 @@ public sealed class PanelWorld : IDisposable
         Flow = FlowWorld.Start(width: width, height: height, addFiles: addFiles);
         GameServices.Instance.Platform = Platform;
         GameServices.Instance.BottomPanel = BottomBar;
-        AndroidAutio.Create(Host.Audio, Data);
+        SoundEffects.Create(Host.Audio, Data);
         Manager = UIManager.Create(Host.World.Scene, Host.Graphics);
         Manager.Popups = PopupReports;
         DialogPanels.Register(Manager);
@@ -69,7 +69,7 @@ public sealed class PanelWorld : IDisposable
     public UIStatisticPanel Statistics => Manager.GetPanel<UIStatisticPanel>(UIPanelType.statistics)!;
 
     /// <summary>The toast's text while it shows; none when no toast is on screen.</summary>
-    public string? Toast => Manager.Message is { timer: > 0 } message ? message.text?.text : null;
+    public string? Toast => Manager.Message is { Timer: > 0 } message ? message.Text?.text : null;
 
     public void Open(UIPanelType type)
     {

@@ -64,7 +64,7 @@ public sealed class SettingsPanelTests
     {
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
-        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
+        world.Settings.ScrollRect!.verticalNormalizedPosition = 0;
         world.Settle();
         var table = Pyramid.Game.Services.GameServices.Instance.Winnability!;
         Assert.True(world.Toggle(UISettingsPanel.BestMoveHints).isOn);
@@ -133,7 +133,7 @@ public sealed class SettingsPanelTests
     public void Choosing_a_difficulty_in_a_winnable_deal_stores_it_for_the_next_deal_and_says_so()
     {
         using var world = new PanelWorld();
-        var deal = Enumerable.Range(0, 28).Select(i => world.Flow.Game.GH[i]?.GetId()).ToList();
+        var deal = Enumerable.Range(0, 28).Select(i => world.Flow.Game.PyramidPile[i]?.GetId()).ToList();
         var current = world.Data.GameDifficult;
         world.Open(UIPanelType.settings);
 
@@ -144,7 +144,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(LanguageFile.BuiltInEnglish()[LanguageKeys.DifficultyNextGame], world.Toast);
         Assert.Equal(UIPanelType.settings, world.Manager.GetTop());
         Assert.Equal(current, world.Data.GameDifficult);
-        Assert.Equal(deal, Enumerable.Range(0, 28).Select(i => world.Flow.Game.GH[i]?.GetId()).ToList());
+        Assert.Equal(deal, Enumerable.Range(0, 28).Select(i => world.Flow.Game.PyramidPile[i]?.GetId()).ToList());
         var on = UISettingsPanel.DifficultyToggles.Where(n => world.Toggle(n).isOn);
         Assert.Equal([UISettingsPanel.Middle], on);
     }
@@ -207,8 +207,8 @@ public sealed class SettingsPanelTests
         using var world = new PanelWorld(1920, 1080);
         Assert.Equal(2, world.Flow.App.Adaptive.CurrentLayout);
         world.Open(UIPanelType.settings);
-        Assert.True(world.Settings.rectLan.gameObject.activeSelf);
-        Assert.False(world.Settings.rectPor.gameObject.activeSelf);
+        Assert.True(world.Settings.RectLandscape.gameObject.activeSelf);
+        Assert.False(world.Settings.RectPortrait.gameObject.activeSelf);
         var sound = world.Toggle(UISettingsPanel.Sound).transform;
         Assert.Equal(1f, sound.anchorMin.X);
 
@@ -216,7 +216,7 @@ public sealed class SettingsPanelTests
 
         Assert.Equal(3, world.Flow.App.Adaptive.CurrentLayout);
         Assert.Equal(0f, sound.anchorMin.X);
-        Assert.Same(world.Settings.rectLan, sound.parent!.parent);
+        Assert.Same(world.Settings.RectLandscape, sound.parent!.parent);
     }
 
     [Fact]
@@ -226,10 +226,10 @@ public sealed class SettingsPanelTests
         world.Open(UIPanelType.settings);
         var settings = world.Settings;
 
-        Assert.True(settings.rectPor.gameObject.activeSelf);
-        Assert.False(settings.rectLan.gameObject.activeSelf);
-        Assert.Same(settings.rectPor, settings.scrollRect!.content);
-        Assert.All(settings.rows, row => Assert.Same(settings.rectPor, row.Root.parent));
+        Assert.True(settings.RectPortrait.gameObject.activeSelf);
+        Assert.False(settings.RectLandscape.gameObject.activeSelf);
+        Assert.Same(settings.RectPortrait, settings.ScrollRect!.content);
+        Assert.All(settings.rows, row => Assert.Same(settings.RectPortrait, row.Root.parent));
     }
 
     [Fact]
@@ -240,8 +240,8 @@ public sealed class SettingsPanelTests
         tall.Open(UIPanelType.settings);
         square.Open(UIPanelType.settings);
 
-        var full = tall.Settings.window.sizeDelta;
-        var small = square.Settings.window.sizeDelta;
+        var full = tall.Settings.Window.sizeDelta;
+        var small = square.Settings.Window.sizeDelta;
         Assert.True(small.X < full.X && small.Y < full.Y);
         Assert.Equal(UISettingsPanel.PortraitWindow.Y * UISettingsPanel.SquareShrink, small.Y - (full.Y - UISettingsPanel.PortraitWindow.Y), 1);
     }
@@ -253,13 +253,13 @@ public sealed class SettingsPanelTests
         world.Data.IsShowSettingRedPoint = true;
 
         world.Open(UIPanelType.settings);
-        Assert.True(world.Settings.redPoint.activeSelf);
+        Assert.True(world.Settings.RedPoint.activeSelf);
         Assert.False(world.Data.IsShowSettingRedPoint);
         world.Manager.Close();
         world.Settle();
 
         world.Open(UIPanelType.settings);
-        Assert.False(world.Settings.redPoint.activeSelf);
+        Assert.False(world.Settings.RedPoint.activeSelf);
     }
 
     [Theory]
@@ -271,7 +271,7 @@ public sealed class SettingsPanelTests
         using var world = new PanelWorld();
         world.Open(UIPanelType.settings);
         // The links close the list: the player scrolls down to them.
-        world.Settings.scrollRect!.verticalNormalizedPosition = 0;
+        world.Settings.ScrollRect!.verticalNormalizedPosition = 0;
 
         world.Tap(button);
 
@@ -300,8 +300,8 @@ public sealed class SettingsPanelTests
         Assert.All(privacy.paragraphs, p => Assert.False(string.IsNullOrWhiteSpace(p.text)));
         // The window fits the canvas, and the text fits the window's width.
         var canvas = privacy.transform.rect;
-        Assert.InRange(privacy.window.rect.width, 1, canvas.width);
-        Assert.InRange(privacy.window.rect.height, 1, canvas.height);
+        Assert.InRange(privacy.Window.rect.width, 1, canvas.width);
+        Assert.InRange(privacy.Window.rect.height, 1, canvas.height);
         Assert.All(privacy.paragraphs, p => Assert.All(p.lines, l => Assert.True(l.width <= p.transform.rect.width + 0.5f)));
 
         world.Tap(UIPanel.CloseButton);

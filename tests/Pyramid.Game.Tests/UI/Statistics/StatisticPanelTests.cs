@@ -25,20 +25,20 @@ public sealed class StatisticPanelTests
         using var world = new PanelWorld();
         var s = world.Data.statistics[1];
         (s.GameWon, s.GameLost, s.GameSWT, s.GameLWT, s.GameAWT) = (3, 1, 95, 610, 300);
-        (s.GameFWM, s.GameMWM, s.GameWWU, s.HightestScore, s.AverageScore, s.CWS, s.HWS) = (40, 72, 2, 9000, 7000, 2, 3);
+        (s.GameFWM, s.GameMWM, s.GameWWU, s.HighestScore, s.AverageScore, s.CWS, s.HWS) = (40, 72, 2, 9000, 7000, 2, 3);
 
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
 
         string[] shown =
         [
-            p.wonTexts[1].text, p.lostTexts[1].text, p.wstTexts[1].text, p.wltTexts[1].text, p.watTexts[1].text,
-            p.wfmTexts[1].text, p.wmmTexts[1].text, p.wwuTexts[1].text, p.hsTexts[1].text, p.asTexts[1].text,
-            p.cwsTexts[1].text, p.hwsTexts[1].text,
+            p.WonTexts[1].text, p.LostTexts[1].text, p.WstTexts[1].text, p.WltTexts[1].text, p.WatTexts[1].text,
+            p.WfmTexts[1].text, p.WmmTexts[1].text, p.WwuTexts[1].text, p.HsTexts[1].text, p.AsTexts[1].text,
+            p.CwsTexts[1].text, p.HwsTexts[1].text,
         ];
         Assert.Equal(["3 (75.00%)", "1", "1:35", "10:10", "5:00", "40", "72", "2", "9000", "7000", "2", "3"], shown);
-        Assert.Equal("0 (0.00%)", p.wonTexts[0].text);
-        Assert.Equal("0:00", p.wstTexts[2].text);
+        Assert.Equal("0 (0.00%)", p.WonTexts[0].text);
+        Assert.Equal("0:00", p.WstTexts[2].text);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class StatisticPanelTests
         (hard.GameWon, hard.GameLost, hard.GameAWT, hard.GameSWT, hard.GameLWT, hard.AverageScore) = (3, 0, 200, 150, 260, 2000);
         (easy.GameFWM, easy.GameMWM, hard.GameFWM, hard.GameMWM) = (50, 50, 38, 61);
         (easy.GameWWU, medium.GameWWU, hard.GameWWU) = (1, 0, 2);
-        (easy.HightestScore, hard.HightestScore) = (6000, 2500);
+        (easy.HighestScore, hard.HighestScore) = (6000, 2500);
         // Only the stored all-difficulty streaks count, not the per-difficulty ones.
         (hard.CWS, hard.HWS) = (3, 3);
         (DataManager.Statistics.AllCWS, DataManager.Statistics.AllHWS) = (1, 4);
@@ -60,9 +60,9 @@ public sealed class StatisticPanelTests
 
         string[] shown =
         [
-            p.wonText_all.text, p.lostText_all.text, p.wstText_all.text, p.wltText_all.text, p.watText_all.text,
-            p.wfmText_all.text, p.wmmText_all.text, p.wwuText_all.text, p.hsText_all.text, p.asText_all.text,
-            p.cwsText_all.text, p.hwsText_all.text,
+            p.WonTextAll.text, p.LostTextAll.text, p.WstTextAll.text, p.WltTextAll.text, p.WatTextAll.text,
+            p.WfmTextAll.text, p.WmmTextAll.text, p.WwuTextAll.text, p.HsTextAll.text, p.AsTextAll.text,
+            p.CwsTextAll.text, p.HwsTextAll.text,
         ];
         Assert.Equal(["4 (66.67%)", "2", "1:40", "4:20", "2:55", "38", "61", "3", "6000", "3000", "1", "4"], shown);
     }
@@ -76,8 +76,8 @@ public sealed class StatisticPanelTests
 
         world.Open(UIPanelType.statistics);
 
-        Assert.Equal("1:35", world.Statistics.wstText_all.text);
-        Assert.Equal("44", world.Statistics.wfmText_all.text);
+        Assert.Equal("1:35", world.Statistics.WstTextAll.text);
+        Assert.Equal("44", world.Statistics.WfmTextAll.text);
     }
 
     [Fact]
@@ -89,10 +89,10 @@ public sealed class StatisticPanelTests
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
 
-        Assert.Equal("0 (0.00%)", p.wonText_all.text);
-        Assert.Equal("5", p.lostText_all.text);
-        Assert.Equal("0:00", p.watText_all.text);
-        Assert.Equal("0", p.asText_all.text);
+        Assert.Equal("0 (0.00%)", p.WonTextAll.text);
+        Assert.Equal("5", p.LostTextAll.text);
+        Assert.Equal("0:00", p.WatTextAll.text);
+        Assert.Equal("0", p.AsTextAll.text);
     }
 
     [Fact]
@@ -106,8 +106,8 @@ public sealed class StatisticPanelTests
 
         world.Open(UIPanelType.statistics);
 
-        Assert.Equal("7 (100.00%)", world.Statistics.wonTexts[2].text);
-        Assert.Equal("7 (100.00%)", world.Statistics.wonText_all.text);
+        Assert.Equal("7 (100.00%)", world.Statistics.WonTexts[2].text);
+        Assert.Equal("7 (100.00%)", world.Statistics.WonTextAll.text);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class StatisticPanelTests
     {
         using var world = new PanelWorld();
         var data = world.Data;
-        (data.statistics[0].GameWon, data.statistics[2].HightestScore) = (4, 8800);
+        (data.statistics[0].GameWon, data.statistics[2].HighestScore) = (4, 8800);
         (DataManager.Statistics.AllCWS, DataManager.Statistics.AllHWS) = (2, 5);
         data.LostStreak = 3;
         world.Open(UIPanelType.statistics);
@@ -132,12 +132,12 @@ public sealed class StatisticPanelTests
         world.Tap("yes");
 
         Assert.Equal(UIPanelType.statistics, world.Manager.GetTop());
-        Assert.All(data.statistics, s => Assert.Equal(0, s.GameWon + s.HightestScore));
+        Assert.All(data.statistics, s => Assert.Equal(0, s.GameWon + s.HighestScore));
         Assert.Equal(0, DataManager.Statistics.AllCWS + DataManager.Statistics.AllHWS);
         Assert.Equal(3, data.LostStreak);
-        Assert.Equal("0 (0.00%)", world.Statistics.wonTexts[0].text);
-        Assert.Equal("0", world.Statistics.hsTexts[2].text);
-        Assert.Equal("0", world.Statistics.hwsText_all.text);
+        Assert.Equal("0 (0.00%)", world.Statistics.WonTexts[0].text);
+        Assert.Equal("0", world.Statistics.HsTexts[2].text);
+        Assert.Equal("0", world.Statistics.HwsTextAll.text);
     }
 
     [Fact]
@@ -149,19 +149,19 @@ public sealed class StatisticPanelTests
         var p = world.Statistics;
 
         Assert.True(p.IsOldLayout);
-        Assert.All(p.units, u => Assert.Equal(UIStatisticPanel.OldUnitHeight, u.sizeDelta.Y));
-        Assert.False(p.cwsTexts[0].transform.parent!.gameObject.activeSelf);
-        Assert.True(p.hsTexts[0].transform.parent!.gameObject.activeSelf);
+        Assert.All(p.Units, u => Assert.Equal(UIStatisticPanel.OldUnitHeight, u.sizeDelta.Y));
+        Assert.False(p.CwsTexts[0].transform.parent!.gameObject.activeSelf);
+        Assert.True(p.HsTexts[0].transform.parent!.gameObject.activeSelf);
 
         world.Tap(UIStatisticPanel.ResetButton);
         world.Tap("yes");
 
         Assert.True(world.Data.ShowNewStatics);
         Assert.False(p.IsOldLayout);
-        Assert.All(p.units, u => Assert.Equal(UIStatisticPanel.FullUnitHeight, u.sizeDelta.Y));
-        Assert.All(p.asTexts.Concat(p.cwsTexts).Concat(p.hwsTexts), t => Assert.True(t.transform.parent!.gameObject.activeSelf));
+        Assert.All(p.Units, u => Assert.Equal(UIStatisticPanel.FullUnitHeight, u.sizeDelta.Y));
+        Assert.All(p.AsTexts.Concat(p.CwsTexts).Concat(p.HwsTexts), t => Assert.True(t.transform.parent!.gameObject.activeSelf));
         Assert.Equal([false], world.WinPanelLayouts);
-        Assert.All(p.wonTexts, t => Assert.Equal("0 (0.00%)", t.text));
+        Assert.All(p.WonTexts, t => Assert.Equal("0 (0.00%)", t.text));
     }
 
     [Fact]
@@ -205,11 +205,11 @@ public sealed class StatisticPanelTests
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
 
-        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == difficulty), p.tabs.Select(t => t.isOn));
-        var top = -p.units[difficulty].anchoredPosition.Y;
-        var travel = p.all.sizeDelta.Y - p.scrollRect!.viewport.rect.height;
-        Assert.Equal(Math.Clamp(1 - (top / travel), 0, 1), p.scrollRect.verticalNormalizedPosition, 3);
-        Assert.NotEqual(difficulty == 0, p.scrollRect.verticalNormalizedPosition < 0.999f);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == difficulty), p.Tabs.Select(t => t.isOn));
+        var top = -p.Units[difficulty].anchoredPosition.Y;
+        var travel = p.All.sizeDelta.Y - p.ScrollRect!.viewport.rect.height;
+        Assert.Equal(Math.Clamp(1 - (top / travel), 0, 1), p.ScrollRect.verticalNormalizedPosition, 3);
+        Assert.NotEqual(difficulty == 0, p.ScrollRect.verticalNormalizedPosition < 0.999f);
     }
 
     [Fact]
@@ -219,16 +219,16 @@ public sealed class StatisticPanelTests
         world.Data.GameDifficult = 0;
         world.Open(UIPanelType.statistics);
         var p = world.Statistics;
-        Assert.True(p.tabs[0].isOn);
-        Assert.Equal(1f, p.scrollRect!.verticalNormalizedPosition, 3);
+        Assert.True(p.Tabs[0].isOn);
+        Assert.Equal(1f, p.ScrollRect!.verticalNormalizedPosition, 3);
 
         world.Tap("tab2");
 
-        Assert.True(p.tabs[2].isOn);
-        Assert.Equal([false, false, true, false], p.tabs.Select(t => t.isOn));
-        var top = -p.units[2].anchoredPosition.Y;
-        var travel = p.all.sizeDelta.Y - p.scrollRect.viewport.rect.height;
-        Assert.Equal(1 - (top / travel), p.scrollRect.verticalNormalizedPosition, 3);
+        Assert.True(p.Tabs[2].isOn);
+        Assert.Equal([false, false, true, false], p.Tabs.Select(t => t.isOn));
+        var top = -p.Units[2].anchoredPosition.Y;
+        var travel = p.All.sizeDelta.Y - p.ScrollRect.viewport.rect.height;
+        Assert.Equal(1 - (top / travel), p.ScrollRect.verticalNormalizedPosition, 3);
     }
 
     [Fact]
@@ -237,7 +237,7 @@ public sealed class StatisticPanelTests
         using var world = new PanelWorld();
         world.Open(UIPanelType.statistics);
         world.Settle();
-        var scroll = world.Statistics.scrollRect!;
+        var scroll = world.Statistics.ScrollRect!;
         var centre = Engine.Input.EventSystem.ScreenPointOf(scroll.viewport.gameObject);
         var input = world.Host.World.Input;
 
@@ -278,7 +278,7 @@ public sealed class DifficultyNameTests
             english[LanguageKeys.DifficultyEasy]], shown);
 
         world.Open(UIPanelType.statistics);
-        var tabs = world.Statistics.tabs.Take(3).Select(t => t.GetComponentInChildren<Text>(includeInactive: true)!.text);
+        var tabs = world.Statistics.Tabs.Take(3).Select(t => t.GetComponentInChildren<Text>(includeInactive: true)!.text);
         Assert.Equal(shown, tabs);
     }
 }

@@ -21,7 +21,7 @@ public sealed class ThemeChoiceTests
         f.Backgrounds.Clear();
 
         f.Click(panel.MenuToggles[tab].gameObject);
-        f.Click(panel.panels[tab].transform.Find("Content/" + tile)!.gameObject);
+        f.Click(panel.Panels[tab].transform.Find("Content/" + tile)!.gameObject);
 
         Assert.Equal(tab == UIThemePanel.BackgroundTab ? index : 0, f.Data.SettingBG);
         Assert.Equal(tab == UIThemePanel.CardBackTab ? index : 0, f.Data.SettingCardBack);
@@ -29,8 +29,8 @@ public sealed class ThemeChoiceTests
         Assert.Equal(tab == UIThemePanel.BackgroundTab ? [index] : [], f.Backgrounds);
         Assert.Same(tab == UIThemePanel.CardFaceTab ? f.Resources.GetCardFront(faceUp.GetId(), index) : frontBefore, faceUp.Picture.sprite);
         Assert.Same(tab == UIThemePanel.CardBackTab ? f.Resources.GetCardBack(index) : backBefore, faceDown.Picture.sprite);
-        Assert.True(panel.panels[tab].activeSelf);
-        Assert.Single(panel.panels, p => p.activeSelf);
+        Assert.True(panel.Panels[tab].activeSelf);
+        Assert.Single(panel.Panels, p => p.activeSelf);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class ThemeChoiceTests
 
         Assert.Equal([5], panel.bgToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
         Assert.Equal([3], panel.cardBackToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
-        Assert.True(panel.cardFrontToggles[0].isOn);
+        Assert.True(panel.CardFrontToggles[0].isOn);
         Assert.True(f.Data.OpenedTheme);
         // Only the chosen tile shows its frame and tick.
         Assert.Equal([5], panel.bgToggles.Select((t, i) => (t, i))
@@ -57,15 +57,15 @@ public sealed class ThemeChoiceTests
         using var f = new ThemeFixture();
         var panel = f.Open();
         Assert.True(panel.menuToggles!.activeSelf);
-        Assert.False(panel.menuTogglesLan!.activeSelf);
+        Assert.False(panel.MenuTogglesLandscape!.activeSelf);
 
         panel.OnLayoutChange(2, 1);
 
         Assert.False(panel.menuToggles.activeSelf);
-        Assert.True(panel.menuTogglesLan.activeSelf);
+        Assert.True(panel.MenuTogglesLandscape.activeSelf);
         // Six backgrounds and the "+" tile in five columns take two rows.
-        var grid = panel.glg_BG!;
-        Assert.Equal(2 * (grid.cellSize.Y + grid.spacing.Y) + 24, panel.rt_BG!.sizeDelta.Y);
+        var grid = panel.GlgBG!;
+        Assert.Equal(2 * (grid.cellSize.Y + grid.spacing.Y) + 24, panel.RtBG!.sizeDelta.Y);
     }
 
     [Theory]

@@ -13,7 +13,6 @@ using Pyramid.Game.Themes.Resources;
 using Pyramid.Game.UI.Core;
 using Pyramid.Game.UI.Dialogs;
 using Pyramid.Game.UI.Theme;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Tests.UI.Theme;
 
@@ -31,13 +30,13 @@ public sealed class ThemeFixture : IDisposable
         Host = new HeadlessHost(720, 1280);
         Adaptive = new AdaptiveController(() => (Host.World.ScreenWidth, Host.World.ScreenHeight));
         TemplateRegistry.Instance = new TemplateRegistry();
-        Resources = Host.World.Scene.CreateObject("ResoucesManager").AddComponent(new ResoucesManager(Host.Graphics));
+        Resources = Host.World.Scene.CreateObject("ResoucesManager").AddComponent(new ResourceManager(Host.Graphics));
         GameServices.Instance = GameServices.StandIns();
         GameServices.Instance.CardPictures = new ResourceCardPictures(Resources);
         Resources.LoadCardFront(Data.SettingCardFront);
         Game = TableBuilder.Build(Host.World.Scene, null, Host.World.Tweens);
         Game.Init();
-        Data.SaveInitialBrand(Enumerable.Range(0, 52).ToArray());
+        Data.SaveInitialDeal(Enumerable.Range(0, 52).ToArray());
         Data.UndoInfoStr = "";
         Assert.True(Game.DataGame());
         Manager = UIManager.Create(Host.World.Scene, Host.Graphics);
@@ -56,7 +55,7 @@ public sealed class ThemeFixture : IDisposable
     public HeadlessHost Host { get; }
     public DataManager Data { get; }
     public AdaptiveController Adaptive { get; }
-    public ResoucesManager Resources { get; }
+    public ResourceManager Resources { get; }
     public TableGame Game { get; }
     public UIManager Manager { get; }
     public ThemePanelServices Services { get; }
@@ -114,16 +113,16 @@ public sealed class ThemeFixture : IDisposable
             (LanguageKeys.WatchVideoForCoins, "Watch a short video to get {0} coins?"),
             (LanguageKeys.PictureNotAPicture, "Not a picture"),
         }.Select(p => $"{{\"key\":\"{p.Item1}\",\"value\":\"{p.Item2}\"}}\n"));
-        var lm = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF" + lines), [MySystemLanguage.English]);
-        lm.LoadLanguae();
+        var lm = LanguageManager.Create(new FakeInstalledData().Add("Language/English.json", "\uFEFF" + lines), [GameLanguage.English]);
+        lm.LoadLanguage();
         await lm.LoadTask;
         lm.Update();
         return lm;
     }
 
-    public string ToastText => Manager.Message?.text?.text ?? "";
+    public string ToastText => Manager.Message?.Text?.text ?? "";
 
-    public float ToastAlpha => Manager.Message?.cg.alpha ?? 0;
+    public float ToastAlpha => Manager.Message?.Cg.alpha ?? 0;
 
     public void Dispose()
     {

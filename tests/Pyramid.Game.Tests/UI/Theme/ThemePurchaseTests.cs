@@ -15,8 +15,8 @@ public sealed class ThemePurchaseTests
         using var f = new ThemeFixture();
         var panel = f.Open();
 
-        var bg = Enumerable.Range(0, 6).Select(i => PriceOn(panel.LockCover(MyString.LOCK_BG, i)));
-        var cf = Enumerable.Range(0, 4).Select(i => PriceOn(panel.LockCover(MyString.LOCK_CARDFACE, i)));
+        var bg = Enumerable.Range(0, 6).Select(i => PriceOn(panel.LockCover(GameStrings.LOCK_BG, i)));
+        var cf = Enumerable.Range(0, 4).Select(i => PriceOn(panel.LockCover(GameStrings.LOCK_CARDFACE, i)));
 
         Assert.Equal(["free", "239", "119", "299", "free", "free"], bg);
         Assert.Equal(["free", "299", "299", "free"], cf);
@@ -31,27 +31,27 @@ public sealed class ThemePurchaseTests
         var panel = f.Open();
         f.Backgrounds.Clear();
 
-        f.Click(panel.LockCover(MyString.LOCK_BG, 2)!);
+        f.Click(panel.LockCover(GameStrings.LOCK_BG, 2)!);
         var confirm = f.Manager.GetPanel<UIConfirmPanel>(UIPanelType.confirm)!;
         Assert.Equal(UIPanelType.confirm, f.Manager.GetTop());
-        Assert.Equal("Buy this item for 119 coins?", confirm.text.text);
+        Assert.Equal("Buy this item for 119 coins?", confirm.Text.text);
         Assert.Equal(200, f.Data.CoinCount);
 
         f.Click(f.Button(UIPanelType.confirm, "yes"));
 
         Assert.Equal(81, f.Data.CoinCount);
-        Assert.Equal(0, f.Data.GetResPrice(MyString.LOCK_BG, 2));
-        Assert.Null(panel.LockCover(MyString.LOCK_BG, 2));
+        Assert.Equal(0, f.Data.GetResPrice(GameStrings.LOCK_BG, 2));
+        Assert.Null(panel.LockCover(GameStrings.LOCK_BG, 2));
         Assert.Equal(2, f.Data.SettingBG);
         Assert.Equal([2], f.Backgrounds);
         Assert.Equal(UIPanelType.showres, f.Manager.GetTop());
         var show = f.Manager.GetPanel<UIShowResPanel>(UIPanelType.showres)!;
-        Assert.Same(UIThemePanel.PictureOf(panel.bgToggles[2]), show.res.sprite);
-        Assert.NotNull(show.res.sprite);
+        Assert.Same(UIThemePanel.PictureOf(panel.bgToggles[2]), show.Res.sprite);
+        Assert.NotNull(show.Res.sprite);
 
         f.Host.RunFor(UIShowResPanel.ShowSeconds + 0.1f);
         Assert.Equal(UIPanelType.theme, f.Manager.GetTop());
-        Assert.Null(show.res.sprite);
+        Assert.Null(show.Res.sprite);
     }
 
     [Theory]
@@ -72,12 +72,12 @@ public sealed class ThemePurchaseTests
         };
         var panel = f.Open();
 
-        f.Click(panel.LockCover(MyString.LOCK_BG, 3)!);
+        f.Click(panel.LockCover(GameStrings.LOCK_BG, 3)!);
         f.Click(f.Button(UIPanelType.confirm, "yes"));
 
         Assert.Equal(200, f.Data.CoinCount);
-        Assert.Equal(299, f.Data.GetResPrice(MyString.LOCK_BG, 3));
-        Assert.NotNull(panel.LockCover(MyString.LOCK_BG, 3));
+        Assert.Equal(299, f.Data.GetResPrice(GameStrings.LOCK_BG, 3));
+        Assert.NotNull(panel.LockCover(GameStrings.LOCK_BG, 3));
         Assert.Equal(0, f.Data.SettingBG);
         var confirm = f.Manager.GetPanel<UIConfirmPanel>(UIPanelType.confirm)!;
         if (!videoLoaded)
@@ -89,8 +89,8 @@ public sealed class ThemePurchaseTests
             return;
         }
         Assert.Equal(UIPanelType.confirm, f.Manager.GetTop());
-        Assert.Equal("Not enough coins!Watch a short video to get 60 coins?", confirm.text.text);
-        Assert.True(confirm.ad!.activeSelf);
+        Assert.Equal("Not enough coins!Watch a short video to get 60 coins?", confirm.Text.text);
+        Assert.True(confirm.Ad!.activeSelf);
         Assert.Equal("", f.ToastText);
 
         f.Click(f.Button(UIPanelType.confirm, "yes"));

@@ -40,8 +40,8 @@ public sealed class ThemeTipTests
         f.Settle();
     }
 
-    private static CanvasGroupState Mask(ThemeFixture f) => new(f.Manager.GetPanel(UIPanelType.mask)!.canvasGroup.alpha,
-        f.Manager.GetPanel(UIPanelType.mask)!.canvasGroup.blocksRaycasts);
+    private static CanvasGroupState Mask(ThemeFixture f) => new(f.Manager.GetPanel(UIPanelType.mask)!.CanvasGroup.alpha,
+        f.Manager.GetPanel(UIPanelType.mask)!.CanvasGroup.blocksRaycasts);
 
     private readonly record struct CanvasGroupState(float Alpha, bool BlocksInput);
 
@@ -57,31 +57,31 @@ public sealed class ThemeTipTests
         Assert.True(f.Data.OpenedNewThemeTip);
         f.Backgrounds.Clear();
 
-        Tap(f, UIPanelType.newthemtip, UINewThemTip.TryButton);
+        Tap(f, UIPanelType.newthemtip, UINewThemeTip.TryButton);
 
         Assert.Equal([true], reports.NewTheme);
         Assert.Equal(UIPanelType.previewthem, f.Manager.GetTop());
         Assert.Equal(1, f.Manager.StackCount);
         Assert.Equal(new CanvasGroupState(0, false), Mask(f));
-        Assert.Equal([UIPreviewThemPanel.PreviewBackground], f.Backgrounds);
-        Assert.Same(f.Resources.GetCardFront(faceUp.GetId(), UIPreviewThemPanel.PreviewCardFront), faceUp.Picture.sprite);
+        Assert.Equal([UIPreviewThemePanel.PreviewBackground], f.Backgrounds);
+        Assert.Same(f.Resources.GetCardFront(faceUp.GetId(), UIPreviewThemePanel.PreviewCardFront), faceUp.Picture.sprite);
         Assert.Same(back, faceDown.Picture.sprite);
-        Assert.False(f.Game.SH.ButtonGroup.blocksRaycasts);
+        Assert.False(f.Game.StockPile.ButtonGroup.blocksRaycasts);
         Assert.Equal([false], reports.BottomBar);
         Assert.Equal((0, 0), (f.Data.SettingBG, f.Data.SettingCardFront));
 
         f.Manager.OnBackKey();
         Assert.Equal(UIPanelType.previewthem, f.Manager.GetTop());
 
-        Tap(f, UIPanelType.previewthem, UIPreviewThemPanel.CancelButton);
+        Tap(f, UIPanelType.previewthem, UIPreviewThemePanel.CancelButton);
 
         Assert.Equal([false], reports.Preview);
         Assert.Equal(0, f.Manager.StackCount);
         Assert.Equal((0, 0), (f.Data.SettingBG, f.Data.SettingCardFront));
-        Assert.Equal([UIPreviewThemPanel.PreviewBackground, 0], f.Backgrounds);
+        Assert.Equal([UIPreviewThemePanel.PreviewBackground, 0], f.Backgrounds);
         Assert.Same(f.Resources.GetCardFront(faceUp.GetId(), 0), faceUp.Picture.sprite);
         Assert.Equal([false, true], reports.BottomBar);
-        Assert.True(f.Game.SH.ButtonGroup.blocksRaycasts);
+        Assert.True(f.Game.StockPile.ButtonGroup.blocksRaycasts);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class ThemeTipTests
         OpenSettled(f, UIPanelType.previewthem);
         f.Backgrounds.Clear();
 
-        Tap(f, UIPanelType.previewthem, UIPreviewThemPanel.ConfirmButton);
+        Tap(f, UIPanelType.previewthem, UIPreviewThemePanel.ConfirmButton);
 
         Assert.Equal([true], reports.Preview);
         Assert.Equal((5, 3), (f.Data.SettingBG, f.Data.SettingCardFront));
@@ -103,7 +103,7 @@ public sealed class ThemeTipTests
         Assert.Equal(5, f.Backgrounds[^1]);
         Assert.Same(f.Resources.GetCardFront(f.FaceUp.GetId(), 3), f.FaceUp.Picture.sprite);
         Assert.True(f.Panel.bgToggles[5].isOn);
-        Assert.True(f.Panel.cardFrontToggles[3].isOn);
+        Assert.True(f.Panel.CardFrontToggles[3].isOn);
     }
 
     [Fact]
@@ -116,11 +116,11 @@ public sealed class ThemeTipTests
 
         f.Host.Resize(1280, 720);
         f.Adaptive.SetCurrentLayout(2, 0);
-        f.Host.RunFor(ResoucesManager.RedrawDelay + 1f);
+        f.Host.RunFor(ResourceManager.RedrawDelay + 1f);
         f.StepUntil(() => !f.Resources.IsRedrawing);
         f.Host.Step();
 
-        Assert.Contains(UIPreviewThemPanel.PreviewBackground, f.Backgrounds);
+        Assert.Contains(UIPreviewThemePanel.PreviewBackground, f.Backgrounds);
         Assert.Same(f.Resources.GetCardFront(f.FaceUp.GetId(), 3), f.FaceUp.Picture.sprite);
         Assert.NotSame(f.Resources.GetCardFront(f.FaceUp.GetId(), 0), f.FaceUp.Picture.sprite);
         Assert.Same(f.Resources.GetCardBack(0), f.FaceDown.Picture.sprite);
@@ -148,8 +148,8 @@ public sealed class ThemeTipTests
     }
 
     [Theory]
-    [InlineData(UIPreviewThemPanel.ConfirmButton)]
-    [InlineData(UIPreviewThemPanel.CancelButton)]
+    [InlineData(UIPreviewThemePanel.ConfirmButton)]
+    [InlineData(UIPreviewThemePanel.CancelButton)]
     public void Leaving_the_preview_on_the_fourth_game_offers_the_theme_tip(string button)
     {
         using var f = new ThemeFixture();
@@ -170,7 +170,7 @@ public sealed class ThemeTipTests
         OpenSettled(f, UIPanelType.themtip);
         Assert.True(f.Data.OpenedTheme);
 
-        Tap(f, UIPanelType.themtip, UIThemTipPanel.TryButton);
+        Tap(f, UIPanelType.themtip, UIThemeTipPanel.TryButton);
 
         Assert.Equal([true], reports.SetTheme);
         Assert.Equal(UIPanelType.theme, f.Manager.GetTop());

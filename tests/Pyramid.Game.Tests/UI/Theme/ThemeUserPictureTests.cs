@@ -20,7 +20,7 @@ public sealed class ThemeUserPictureTests
         Assert.True(UIThemePanel.OnFileDropped(file));
         f.StepUntil(() => f.Backgrounds.Count > 0);
 
-        Assert.True(File.Exists(Path.Combine(f.Folder, ResoucesManager.USER_BG)));
+        Assert.True(File.Exists(Path.Combine(f.Folder, ResourceManager.USER_BG)));
         Assert.Equal(builtIn + 1, panel.bgToggles.Count);
         Assert.Equal(builtIn + 1, f.Resources.BgSpritesCount);
         var tile = panel.bgToggles[builtIn];
@@ -60,8 +60,8 @@ public sealed class ThemeUserPictureTests
         Assert.True(UIThemePanel.OnFileDropped(file));
         f.StepUntil(() => f.Data.SettingCardBack == builtIn);
 
-        Assert.True(File.Exists(Path.Combine(f.Folder, ResoucesManager.USER_CB)));
-        Assert.False(File.Exists(Path.Combine(f.Folder, ResoucesManager.USER_BG)));
+        Assert.True(File.Exists(Path.Combine(f.Folder, ResourceManager.USER_CB)));
+        Assert.False(File.Exists(Path.Combine(f.Folder, ResourceManager.USER_BG)));
         Assert.Equal(builtIn + 1, panel.cardBackToggles.Count);
         Assert.True(panel.cardBackToggles[builtIn].isOn);
         Assert.Same(f.Resources.GetCardBack(builtIn), f.FaceDown.Picture.sprite);
@@ -86,7 +86,7 @@ public sealed class ThemeUserPictureTests
         Assert.Equal(count, panel.bgToggles.Count);
         Assert.Equal(0, f.Data.SettingBG);
         Assert.Empty(f.Backgrounds);
-        Assert.False(File.Exists(Path.Combine(f.Folder, ResoucesManager.USER_BG)));
+        Assert.False(File.Exists(Path.Combine(f.Folder, ResourceManager.USER_BG)));
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class ThemeUserPictureTests
         f.Host.RunFor(1);
 
         Assert.False(UIThemePanel.OnFileDropped(file));
-        Assert.False(File.Exists(Path.Combine(f.Folder, ResoucesManager.USER_BG)));
+        Assert.False(File.Exists(Path.Combine(f.Folder, ResourceManager.USER_BG)));
     }
 
     [Fact]

@@ -40,10 +40,10 @@ public class UpdatePanelTests
             {"type": 1, "title": "Version 2", "content": "New decks", "positive": "Get it", "negative": "Not now", "package": "com.example.game"}
             """));
 
-        Assert.True(panel.launch);
-        Assert.Equal(1, panel.updateType);
+        Assert.True(panel.Launch);
+        Assert.Equal(1, panel.UpdateType);
         Assert.Equal(["Version 2", "New decks", "Get it", "Not now"],
-            new[] { panel.title.text, panel.content.text, panel.updateText.text, panel.exitText.text });
+            new[] { panel.Title.text, panel.Content.text, panel.UpdateText.text, panel.ExitText.text });
 
         w.Tap(UIUpdatePanel.UpdateButton);
 
@@ -55,7 +55,7 @@ public class UpdatePanelTests
     public void A_forced_update_stays_until_the_player_updates_or_quits()
     {
         var panel = OfferAtLaunch(Checker("""{"type": 3, "package": "https://downloads.example/pyramid"}"""));
-        Assert.Equal(DialogParts_Translate(LanguageKeys.UpdateQuit), panel.exitText.text);
+        Assert.Equal(DialogParts_Translate(LanguageKeys.UpdateQuit), panel.ExitText.text);
 
         w.Tap(UIUpdatePanel.UpdateButton);
         Assert.Equal(UIPanelType.update, w.Manager.GetTop());
@@ -78,8 +78,8 @@ public class UpdatePanelTests
         checker.SetupPanel(false);
         w.Open(UIPanelType.update);
         var panel = w.Panel<UIUpdatePanel>(UIPanelType.update);
-        Assert.False(panel.launch);
-        Assert.Equal(DialogParts_Translate(LanguageKeys.UpdateLater), panel.exitText.text);
+        Assert.False(panel.Launch);
+        Assert.Equal(DialogParts_Translate(LanguageKeys.UpdateLater), panel.ExitText.text);
 
         w.Tap(UIUpdatePanel.ExitButton);
         Assert.NotEqual(UIPanelType.update, w.Manager.GetTop());
@@ -99,8 +99,8 @@ public class UpdatePanelTests
         Assert.True(checker.HasReward());
         w.Open(UIPanelType.reward);
         var panel = w.Panel<UIUpdateRewardPanel>(UIPanelType.reward);
-        Assert.Equal("Here are 100 coins", panel.content.text);
-        Assert.Equal(DialogParts_Translate(LanguageKeys.UpdateRewardTitle), panel.title.text);
+        Assert.Equal("Here are 100 coins", panel.Content.text);
+        Assert.Equal(DialogParts_Translate(LanguageKeys.UpdateRewardTitle), panel.Title.text);
 
         w.Tap(UIUpdateRewardPanel.RewardButton);
 

@@ -21,7 +21,7 @@ public sealed class RewardFixture : IDisposable
         GameServices.Instance = GameServices.StandIns();
         GameServices.Instance.Advertising = Ads;
         RewardPanels.Register(Manager, null);
-        UIWinPanel.hightScore = 0;
+        UIWinPanel.HighScore = 0;
     }
 
     public PanelFixture Panels { get; }
@@ -34,10 +34,10 @@ public sealed class RewardFixture : IDisposable
     public UICoinCount Coins => Manager.GetPanel<UICoinCount>(coincount)!;
     public UIXpState Xp => Manager.GetPanel<UIXpState>(xpstate)!;
 
-    private Pyramid.Game.Table.Game? table;
+    private Pyramid.Game.Table.TableGame? table;
 
     /// <summary>The table of this world (made on first use) with no deal on it.</summary>
-    public Pyramid.Game.Table.Game Table
+    public Pyramid.Game.Table.TableGame Table
     {
         get
         {

@@ -47,8 +47,8 @@ public class UIWinPanelTests : IDisposable
         f.Data.OpenedStatistic = true;
 
         var panel = f.OpenWin();
-        Assert.Equal(shownXp, panel.xpText.text);
-        Assert.Equal(coins.ToString(), panel.coinText.text);
+        Assert.Equal(shownXp, panel.XpText.text);
+        Assert.Equal(coins.ToString(), panel.CoinText.text);
         Continue(panel);
         f.Host.RunFor(0.5f);
 
@@ -70,8 +70,8 @@ public class UIWinPanelTests : IDisposable
 
         Assert.Null(UIWinPanel.WinXp(7, M.Random));
         Assert.Equal(0, f.Data.GameDifficult);
-        Assert.Equal(2000, panel.addXp);
-        Assert.Equal("2,000", panel.xpText.text);
+        Assert.Equal(2000, panel.AddXp);
+        Assert.Equal("2,000", panel.XpText.text);
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public class UIWinPanelTests : IDisposable
 
         Assert.False(panel.videoButton.gameObject.activeSelf);
         Assert.Equal(0f, panel.closeButton.transform.anchoredPosition.X);
-        Assert.True(panel.buttonLight[0].gameObject.activeSelf);
-        Assert.False(panel.buttonLight[1].gameObject.activeSelf);
+        Assert.True(panel.ButtonLight[0].gameObject.activeSelf);
+        Assert.False(panel.ButtonLight[1].gameObject.activeSelf);
     }
 
     [Theory]
@@ -242,13 +242,13 @@ public class UIWinPanelTests : IDisposable
     [InlineData(0, 1, true)]
     public void The_new_record_badge_shows_only_for_a_score_above_the_previous_best(int best, int score, bool shown)
     {
-        UIWinPanel.hightScore = best;
+        UIWinPanel.HighScore = best;
 
         var panel = f.OpenWin(score);
 
-        Assert.Equal(shown, panel.go_newRecord.activeSelf);
-        Assert.Equal(best.ToString(), panel.hightScoreText.text);
-        Assert.Equal(score.ToString(), panel.socreText.text);
+        Assert.Equal(shown, panel.GoNewRecord.activeSelf);
+        Assert.Equal(best.ToString(), panel.HighScoreText.text);
+        Assert.Equal(score.ToString(), panel.ScoreText.text);
     }
 
     [Fact]
@@ -256,20 +256,20 @@ public class UIWinPanelTests : IDisposable
     {
         f.Manager.Open(win);
         var panel = f.Win;
-        var rest = panel.origin.ToList();
+        var rest = panel.Origin.ToList();
         Assert.NotEmpty(rest);
-        f.Host.RunFor(panel.wordJumpDuration);
-        Assert.True(panel.newRecordTfs[0].localPosition.Y > rest[0].Y + 5);
-        Assert.Equal(rest[^1], panel.newRecordTfs[^1].localPosition);
+        f.Host.RunFor(panel.WordJumpDuration);
+        Assert.True(panel.NewRecordTfs[0].localPosition.Y > rest[0].Y + 5);
+        Assert.Equal(rest[^1], panel.NewRecordTfs[^1].localPosition);
         Assert.NotEqual(0f, panel.PointLight.localEulerAngles.Z);
         Assert.NotEmpty(panel.tweeners);
-        Assert.All(panel.particleSystems, p => Assert.True(p.activeSelf));
+        Assert.All(panel.ParticleSystems, p => Assert.True(p.activeSelf));
 
         f.Manager.CloseAll();
 
         Assert.Empty(panel.tweeners);
-        Assert.Equal(rest, panel.newRecordTfs.Select(t => t.localPosition));
-        Assert.All(panel.particleSystems, p => Assert.False(p.activeSelf));
+        Assert.Equal(rest, panel.NewRecordTfs.Select(t => t.localPosition));
+        Assert.All(panel.ParticleSystems, p => Assert.False(p.activeSelf));
         var angle = panel.PointLight.localEulerAngles.Z;
         f.Host.RunFor(0.5f);
         Assert.Equal(angle, panel.PointLight.localEulerAngles.Z);
@@ -279,18 +279,18 @@ public class UIWinPanelTests : IDisposable
     public void The_first_win_panel_ever_shows_the_tip_after_a_second_until_the_pointer_goes_down()
     {
         var panel = f.OpenWin();
-        Assert.Equal(0f, panel.tipsCg.alpha);
+        Assert.Equal(0f, panel.TipsCg.alpha);
         f.Host.RunFor(1f);
-        Assert.Equal(1f, panel.tipsCg.alpha);
+        Assert.Equal(1f, panel.TipsCg.alpha);
 
         f.Panels.TapOutside();
         f.Host.Step();
-        Assert.Equal(0f, panel.tipsCg.alpha);
+        Assert.Equal(0f, panel.TipsCg.alpha);
 
         f.Manager.CloseAll();
         f.OpenWin();
         f.Host.RunFor(1.5f);
-        Assert.Equal(0f, panel.tipsCg.alpha);
+        Assert.Equal(0f, panel.TipsCg.alpha);
     }
 
     [Fact]
@@ -298,16 +298,16 @@ public class UIWinPanelTests : IDisposable
     {
         f.Manager.Open(win);
         var panel = f.Win;
-        Assert.Equal(1f, panel.cg_scrollbar.alpha);
+        Assert.Equal(1f, panel.CgScrollbar.alpha);
         f.Host.RunFor(0.9f);
-        Assert.Equal(1f, panel.cg_scrollbar.alpha);
+        Assert.Equal(1f, panel.CgScrollbar.alpha);
         f.Host.RunFor(0.6f);
-        Assert.InRange(panel.cg_scrollbar.alpha, 0.2f, 0.9f);
+        Assert.InRange(panel.CgScrollbar.alpha, 0.2f, 0.9f);
 
-        panel.scrollRect.verticalNormalizedPosition = 0;
-        Assert.Equal(1f, panel.cg_scrollbar.alpha);
+        panel.ScrollRect.verticalNormalizedPosition = 0;
+        Assert.Equal(1f, panel.CgScrollbar.alpha);
         f.Host.RunFor(2.1f);
-        Assert.Equal(0f, panel.cg_scrollbar.alpha);
+        Assert.Equal(0f, panel.CgScrollbar.alpha);
     }
 
     [Theory]

@@ -17,9 +17,9 @@ public class WinScenarioTests : IDisposable
         data.GameDifficult = 1;
         data.Mode = Pyramid.Game.PlayerData.DataManager.GameMode.Random;
         data.CoinCount = 100;
-        data.statistics[1].HightestScore = 9000;
+        data.statistics[1].HighestScore = 9000;
         var game = f.Table;
-        data.SaveInitialBrand(Pyramid.Game.Tests.Table.Deals.Make());
+        data.SaveInitialDeal(Pyramid.Game.Tests.Table.Deals.Make());
         Assert.True(game.DataGame());
         game.Playing = true;
 
@@ -28,7 +28,7 @@ public class WinScenarioTests : IDisposable
         game.Moves = 40;
         game.Scores = 4000 + 1000000 / 125 + 1000000 / 40;
         data.RealWinCount += 1;
-        UIWinPanel.hightScore = data.statistics[1].HightestScore;
+        UIWinPanel.HighScore = data.statistics[1].HighestScore;
         data.UpdateStatisticsOnWin(game.TimesSet, game.Moves, game.Scores);
         game.Playing = false;
         f.Manager.WinAni();
@@ -36,20 +36,20 @@ public class WinScenarioTests : IDisposable
 
         Assert.Equal(win, f.Manager.GetTop());
         var panel = f.Win;
-        Assert.Equal("2:05", panel.timeText.text);
-        Assert.Equal("40", panel.moveText.text);
-        Assert.Equal("37000", panel.socreText.text);
-        Assert.Equal("9000", panel.hightScoreText.text);
-        Assert.True(panel.go_newRecord.activeSelf);
+        Assert.Equal("2:05", panel.TimeText.text);
+        Assert.Equal("40", panel.MoveText.text);
+        Assert.Equal("37000", panel.ScoreText.text);
+        Assert.Equal("9000", panel.HighScoreText.text);
+        Assert.True(panel.GoNewRecord.activeSelf);
         Assert.Equal("2:05", panel.SWTText.text);
         Assert.Equal("40", panel.FWMText.text);
         Assert.Equal("1 (100.00%)", panel.WCText.text);
         Assert.Equal("1", panel.CWSText.text);
         Assert.Equal("1", panel.HWSText.text);
-        Assert.Equal("20", panel.coinText.text);
-        Assert.Equal("1,000", panel.xpText.text);
-        Assert.Equal(0, f.Coins.root.anchoredPosition.X);
-        Assert.Equal(0, f.Xp.root.anchoredPosition.X);
+        Assert.Equal("20", panel.CoinText.text);
+        Assert.Equal("1,000", panel.XpText.text);
+        Assert.Equal(0, f.Coins.Root.anchoredPosition.X);
+        Assert.Equal(0, f.Xp.Root.anchoredPosition.X);
 
         f.Click(panel.closeButton.gameObject);
         // Continue flies 20 coins as one picture and 10 experience items.
@@ -69,7 +69,7 @@ public class WinScenarioTests : IDisposable
 
         // The new game panel's choice: everything closes and the next deal is dealt.
         f.Manager.CloseAll();
-        data.SaveInitialBrand(Pyramid.Game.Tests.Table.Deals.Make());
+        data.SaveInitialDeal(Pyramid.Game.Tests.Table.Deals.Make());
         Assert.True(game.DataGame());
         game.Playing = true;
         f.Host.RunFor(1);
@@ -78,9 +78,9 @@ public class WinScenarioTests : IDisposable
         Assert.Equal(0, game.Moves);
         Assert.Equal(120, data.CoinCount);
         Assert.Equal(1, data.statistics[1].GameWon);
-        Assert.Equal(37000, data.statistics[1].HightestScore);
-        Assert.Equal(UIXpStateSlide, f.Xp.root.anchoredPosition.X);
-        Assert.Equal(Pyramid.Game.UI.Coins.UICoinCount.SlideWidth, f.Coins.root.anchoredPosition.X);
+        Assert.Equal(37000, data.statistics[1].HighestScore);
+        Assert.Equal(UIXpStateSlide, f.Xp.Root.anchoredPosition.X);
+        Assert.Equal(Pyramid.Game.UI.Coins.UICoinCount.SlideWidth, f.Coins.Root.anchoredPosition.X);
     }
 
     private const float UIXpStateSlide = -Pyramid.Game.UI.Level.UIXpState.SlideWidth;

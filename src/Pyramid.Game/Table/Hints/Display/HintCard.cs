@@ -5,7 +5,6 @@ using Pyramid.Engine.Tweening;
 using Pyramid.Engine.UI;
 using Pyramid.Game.PlayerData;
 using Pyramid.Game.Services;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Table.Hints.Display;
 
@@ -25,11 +24,11 @@ public sealed class HintCard : Component
     /// <summary>Steps a second of the glow's fade.</summary>
     public const float BlinkFramesPerSecond = 20;
 
-    public Image cardImage = null!;
+    public Image CardImage { get; set; } = null!;
 
-    public Image lightImage = null!;
+    public Image LightImage { get; set; } = null!;
 
-    public RectTransform rect = null!;
+    public RectTransform Rect { get; set; } = null!;
 
     private TableGame game = null!;
 
@@ -42,11 +41,11 @@ public sealed class HintCard : Component
         var go = game.scene.CreateObject("HintCard", parent);
         var ghost = go.AddComponent<HintCard>();
         ghost.game = game;
-        ghost.rect = go.transform;
-        ghost.rect.sizeDelta = Card.ReferenceSize;
-        ghost.lightImage = Child(game, "light", ghost.rect, Card.ReferenceSize * GlowScale);
-        ghost.lightImage.sprite = glow;
-        ghost.cardImage = Child(game, "card", ghost.rect, Card.ReferenceSize);
+        ghost.Rect = go.transform;
+        ghost.Rect.sizeDelta = Card.ReferenceSize;
+        ghost.LightImage = Child(game, "light", ghost.Rect, Card.ReferenceSize * GlowScale);
+        ghost.LightImage.sprite = glow;
+        ghost.CardImage = Child(game, "card", ghost.Rect, Card.ReferenceSize);
         go.SetActive(false);
         return ghost;
     }
@@ -55,18 +54,18 @@ public sealed class HintCard : Component
     public void Clone(Card c)
     {
         Copy = c;
-        cardImage.sprite = GameServices.Instance.CardPictures.GetCardFront(c.GetId(), DataManager.Instance.SettingCardFront);
-        rect.localPosition = c.Rt.localPosition;
-        var s = game.CardSize.X / rect.sizeDelta.X;
-        rect.localScale = new Vector3(s, s, s);
+        CardImage.sprite = GameServices.Instance.CardPictures.GetCardFront(c.GetId(), DataManager.Instance.SettingCardFront);
+        Rect.localPosition = c.Rt.localPosition;
+        var s = game.CardSize.X / Rect.sizeDelta.X;
+        Rect.localScale = new Vector3(s, s, s);
         gameObject.SetActive(true);
     }
 
     /// <summary>The glow fades in from transparent three times (id "Hint"), then every ghost goes back and <paramref name="callback"/> runs.</summary>
     public void Blink(Action callback, HintDisplay display)
     {
-        lightImage.color = new Color(1, 1, 1, 0);
-        game.Tweens.To(() => lightImage.color.a, a => lightImage.color = lightImage.color with { a = a }, 1f, BlinkTime)
+        LightImage.color = new Color(1, 1, 1, 0);
+        game.Tweens.To(() => LightImage.color.a, a => LightImage.color = LightImage.color with { a = a }, 1f, BlinkTime)
             .SetEase(Ease.Linear)
             .SetLoops(BlinkCount, LoopType.Restart)
             // A slow linear fade: 20 steps a second show the same glow as 60.
@@ -82,7 +81,7 @@ public sealed class HintCard : Component
 
     /// <summary>Glides to <paramref name="to"/> over the hint glide time (id "Hint"), then every ghost goes back and <paramref name="callback"/> runs.</summary>
     public void Glide(Vector3 to, Action callback, HintDisplay display) =>
-        game.Tweens.To(() => rect.localPosition, p => rect.localPosition = p, to, TableGame.hintCardMoveTime)
+        game.Tweens.To(() => Rect.localPosition, p => Rect.localPosition = p, to, TableGame.hintCardMoveTime)
             .SetId(TableGame.HintId)
             .SetTarget(this)
             .OnComplete(() =>
@@ -95,7 +94,7 @@ public sealed class HintCard : Component
     internal void Park()
     {
         gameObject.SetActive(false);
-        lightImage.color = Color.white;
+        LightImage.color = Color.white;
         Copy = null;
     }
 

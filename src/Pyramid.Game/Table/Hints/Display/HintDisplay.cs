@@ -8,7 +8,6 @@ using Pyramid.Game.Presentation.Effects;
 using Pyramid.Game.Presentation.Localisation;
 using Pyramid.Game.Services;
 using Pyramid.Game.Art;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Table.Hints.Display;
 
@@ -22,13 +21,13 @@ public sealed class HintDisplay : Component, IHintDisplay
     /// <summary>The counter's text size as a part of the card height.</summary>
     private const float CounterTextScale = 0.2f;
 
-    public readonly Stack<HintCard> idelPool = new();
+    public readonly Stack<HintCard> idlePool = new();
 
     public readonly Stack<HintCard> runPool = new();
 
-    public Text hintText = null!;
+    public Text HintText { get; set; } = null!;
 
-    public CanvasGroup textCg = null!;
+    public CanvasGroup TextCg { get; set; } = null!;
 
     private TableGame game = null!;
     private Sprite? glow;
@@ -48,16 +47,16 @@ public sealed class HintDisplay : Component, IHintDisplay
         display.glow = glow;
         var counter = game.scene.CreateObject("hintText", go.transform);
         counter.transform.sizeDelta = new Vector2(600, 60);
-        display.hintText = counter.AddComponent<Text>();
-        display.hintText.alignment = TextAnchor.MiddleCenter;
-        display.hintText.horizontalOverflow = HorizontalWrapMode.Overflow;
-        display.hintText.raycastTarget = false;
-        display.hintText.color = Color.white;
-        display.textCg = counter.AddComponent<CanvasGroup>();
-        display.textCg.alpha = 0;
-        display.textCg.blocksRaycasts = false;
-        display.textCg.interactable = false;
-        game.SH.SetGlowSprite(glow);
+        display.HintText = counter.AddComponent<Text>();
+        display.HintText.alignment = TextAnchor.MiddleCenter;
+        display.HintText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        display.HintText.raycastTarget = false;
+        display.HintText.color = Color.white;
+        display.TextCg = counter.AddComponent<CanvasGroup>();
+        display.TextCg.alpha = 0;
+        display.TextCg.blocksRaycasts = false;
+        display.TextCg.interactable = false;
+        game.StockPile.SetGlowSprite(glow);
         return display;
     }
 
@@ -71,7 +70,7 @@ public sealed class HintDisplay : Component, IHintDisplay
     /// <summary>A ghost from the free pool, or a new one in the card layer; it counts as in use.</summary>
     public HintCard GetHintCard()
     {
-        var ghost = idelPool.Count > 0 ? idelPool.Pop() : NewGhost();
+        var ghost = idlePool.Count > 0 ? idlePool.Pop() : NewGhost();
         runPool.Push(ghost);
         return ghost;
     }
@@ -99,7 +98,7 @@ public sealed class HintDisplay : Component, IHintDisplay
     public void ShowCounter(int number, int count)
     {
         var format = LanguageManager.Instance?.GetString(TableGame.hintStr) ?? TableGame.hintStr;
-        ShowCounterText(MyString.AppendFormat(format, number, count));
+        ShowCounterText(GameStrings.AppendFormat(format, number, count));
     }
 
     public void ShowBestMoveCounter() =>
@@ -107,18 +106,18 @@ public sealed class HintDisplay : Component, IHintDisplay
 
     private void ShowCounterText(string text)
     {
-        hintText.text = text;
+        HintText.text = text;
         var h = game.CardSize.Y;
-        hintText.fontSize = Math.Max(12, (int)MathF.Round(h * CounterTextScale));
+        HintText.fontSize = Math.Max(12, (int)MathF.Round(h * CounterTextScale));
         // Just above the pyramid's apex.
-        hintText.transform.localPosition = game.GH.PosRow(0) + new Vector3(0, h * 0.8f, 0);
-        textCg.alpha = 1;
+        HintText.transform.localPosition = game.PyramidPile.PosRow(0) + new Vector3(0, h * 0.8f, 0);
+        TextCg.alpha = 1;
     }
 
     public void HideCounter()
     {
-        textCg.alpha = 0;
-        hintText.text = "";
+        TextCg.alpha = 0;
+        HintText.text = "";
     }
 
     /// <summary>Every ghost in use goes back to the free pool, hidden, with an opaque glow.</summary>
@@ -128,9 +127,9 @@ public sealed class HintDisplay : Component, IHintDisplay
         {
             var ghost = runPool.Pop();
             ghost.Park();
-            if (game.GameFront is { } front && ghost.rect.parent != front)
-                ghost.rect.SetParent(front, false);
-            idelPool.Push(ghost);
+            if (game.GameFront is { } front && ghost.Rect.parent != front)
+                ghost.Rect.SetParent(front, false);
+            idlePool.Push(ghost);
         }
     }
 
@@ -138,13 +137,13 @@ public sealed class HintDisplay : Component, IHintDisplay
     {
         Made++;
         var ghost = HintCard.Create(game, game.GameFront ?? transform, glow);
-        ghost.lightImage.color = Color.white;
+        ghost.LightImage.color = Color.white;
         return ghost;
     }
 
     private static HintCard OnTop(HintCard ghost)
     {
-        ghost.rect.SetAsLastSibling();
+        ghost.Rect.SetAsLastSibling();
         return ghost;
     }
 }

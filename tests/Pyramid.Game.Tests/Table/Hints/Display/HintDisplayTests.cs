@@ -2,7 +2,7 @@ using System.Numerics;
 using Pyramid.Engine.Hosting;
 using Pyramid.Game.Table.Hints.Display;
 using static Pyramid.Game.Tests.Table.Deals;
-using TableGame = Pyramid.Game.Table.Game;
+using Pyramid.Game.Table;
 
 namespace Pyramid.Game.Tests.Table.Hints.Display;
 
@@ -33,15 +33,15 @@ public class HintDisplayTests
 
         Assert.Equal("Hint 1 of 3", table.Counter);
         var ghost = Assert.Single(table.ShownGhosts);
-        Assert.Equal(six.Rt.localPosition, ghost.rect.localPosition);
-        Assert.Equal(table.Game.CardSize.X, ghost.rect.localScale.X * ghost.rect.sizeDelta.X, 3);
+        Assert.Equal(six.Rt.localPosition, ghost.Rect.localPosition);
+        Assert.Equal(table.Game.CardSize.X, ghost.Rect.localScale.X * ghost.Rect.sizeDelta.X, 3);
         // The ghost is the top card of the card layer.
-        Assert.Equal(ghost.rect.parent!.childCount - 1, ghost.rect.GetSiblingIndex());
+        Assert.Equal(ghost.Rect.parent!.childCount - 1, ghost.Rect.GetSiblingIndex());
 
         // Half-way it is between the 6 and a third of a card below the 7.
         var target = seven.Rt.localPosition - new Vector3(0, table.Game.CardSize.Y / 3, 0);
         table.Host.RunFor(TableGame.hintCardMoveTime / 2);
-        var halfWay = Vector3.Distance(ghost.rect.localPosition, target);
+        var halfWay = Vector3.Distance(ghost.Rect.localPosition, target);
         Assert.InRange(halfWay, 1, Vector3.Distance(six.Rt.localPosition, target) - 1);
 
         var start = table.Host.World.Clock.Time;
@@ -49,17 +49,17 @@ public class HintDisplayTests
         Assert.InRange(table.Host.World.Clock.Time - start, TableGame.hintCardMoveTime / 2 - 0.02, TableGame.hintCardMoveTime / 2 + 0.02);
         // The same ghost, back from the pool, now copies the Ace.
         Assert.Same(ghost, Assert.Single(table.ShownGhosts));
-        Assert.Equal(table[Id(1)].Rt.localPosition, ghost.rect.localPosition);
+        Assert.Equal(table[Id(1)].Rt.localPosition, ghost.Rect.localPosition);
 
         table.RunUntil(() => table.Counter == "Hint 3 of 3");
         // The King has no partner: its ghost blinks three times where it lies, then the walk ends.
-        Assert.Equal(table[Id(13)].Rt.localPosition, Assert.Single(table.ShownGhosts).rect.localPosition);
+        Assert.Equal(table[Id(13)].Rt.localPosition, Assert.Single(table.ShownGhosts).Rect.localPosition);
         table.Host.RunFor(HintCard.BlinkTime * HintCard.BlinkCount - 0.05f);
         Assert.Equal("Hint 3 of 3", table.Counter);
         table.Host.RunFor(0.1f);
 
-        Assert.Equal("", table.Hints.hintText.text);
-        Assert.Equal(0, table.Hints.textCg.alpha);
+        Assert.Equal("", table.Hints.HintText.text);
+        Assert.Equal(0, table.Hints.TextCg.alpha);
         Assert.Empty(table.ShownGhosts);
         Assert.False(table.Game.Hinting);
         Assert.Equal(1, table.Hints.Made);
@@ -95,13 +95,13 @@ public class HintDisplayTests
 
         table.RunUntil(() => table.ShownGhosts.Length == 1, 0.5f);
         var ghost = table.ShownGhosts[0];
-        Assert.Equal(table[Id(6)].Rt.localPosition, ghost.rect.localPosition);
+        Assert.Equal(table[Id(6)].Rt.localPosition, ghost.Rect.localPosition);
         // The glow fades in from transparent, three times over.
-        Assert.True(ghost.lightImage.color.a < 0.1f);
+        Assert.True(ghost.LightImage.color.a < 0.1f);
         table.Host.RunFor(HintCard.BlinkTime / 2);
-        Assert.InRange(ghost.lightImage.color.a, 0.4f, 0.6f);
+        Assert.InRange(ghost.LightImage.color.a, 0.4f, 0.6f);
         table.Host.RunFor(HintCard.BlinkTime / 2 + 0.05f);
-        Assert.True(ghost.lightImage.color.a < 0.2f);
+        Assert.True(ghost.LightImage.color.a < 0.2f);
         Assert.False(table.Game.Hinting);
 
         var order = new List<int>();
@@ -136,10 +136,10 @@ public class HintDisplayTests
         table.Game.Hint();
         Assert.Empty(table.Hints.runPool);
         table.Host.RunFor(0.4f);
-        Assert.True(table.Game.SH.GlowAlpha > 0.9f);
+        Assert.True(table.Game.StockPile.GlowAlpha > 0.9f);
         // Six fades there and back of 0.4 s each.
         table.Host.RunFor(2.0f + 0.05f);
-        Assert.Equal(0, table.Game.SH.GlowAlpha, 2);
+        Assert.Equal(0, table.Game.StockPile.GlowAlpha, 2);
         Assert.False(table.AnyHintAnimation);
 
         table.Game.StopHint();
@@ -150,7 +150,7 @@ public class HintDisplayTests
 
         table.Game.StopHint();
         Assert.False(table.AnyHintAnimation);
-        Assert.Equal(0, table.Game.SH.GlowAlpha);
+        Assert.Equal(0, table.Game.StockPile.GlowAlpha);
     }
 
     [Fact]
@@ -160,29 +160,29 @@ public class HintDisplayTests
         Assert.NotNull(glow);
         var table = new HostTable();
         var display = HintDisplay.Build(table.Game, table.Game.transform, glow);
-        var light = table.Game.SH.transform.Find("button/light")!;
+        var light = table.Game.StockPile.transform.Find("button/light")!;
         Assert.Same(glow, light.gameObject.GetComponent<Pyramid.Engine.UI.Image>()!.sprite);
         Assert.Equal(Pyramid.Game.Table.Card.ReferenceSize * HintCard.GlowScale, light.sizeDelta);
-        Assert.Same(glow, display.GetHintCard().lightImage.sprite);
+        Assert.Same(glow, display.GetHintCard().LightImage.sprite);
     }
 
     [Fact]
     public void After_a_stock_turn_the_partner_nudges_and_a_touch_mid_nudge_leaves_it_in_its_slot()
     {
         var table = Dealt(Make(new Dictionary<int, int> { [21] = Id(6), [22] = Id(6, 1), [23] = Id(1) }, Id(7)));
-        var sh = table.Game.SH;
+        var sh = table.Game.StockPile;
         sh.Next();
         sh.R[^1].Rt.localPosition = sh.PosR;
         table.Game.UpdateGameState(false);
-        var slot = table.Game.GH.Pos(22);
-        table.Game.HintSH2GH();
+        var slot = table.Game.PyramidPile.Pos(22);
+        table.Game.HintStockToPyramid();
         table.Host.RunFor(Pyramid.Game.Table.Card.rotateTime * 0.2f);
         Assert.NotEqual(slot, table[Id(6, 1)].Rt.localPosition);
-        Assert.NotEqual(table.Game.GH.Pos(21), table[Id(6)].Rt.localPosition);
-        Assert.Equal(table.Game.GH.Pos(23), table[Id(1)].Rt.localPosition);
+        Assert.NotEqual(table.Game.PyramidPile.Pos(21), table[Id(6)].Rt.localPosition);
+        Assert.Equal(table.Game.PyramidPile.Pos(23), table[Id(1)].Rt.localPosition);
 
         table[Id(1)].PointerDown(default);
         Assert.Equal(slot, table[Id(6, 1)].Rt.localPosition);
-        Assert.Equal(table.Game.GH.Pos(21), table[Id(6)].Rt.localPosition);
+        Assert.Equal(table.Game.PyramidPile.Pos(21), table[Id(6)].Rt.localPosition);
     }
 }

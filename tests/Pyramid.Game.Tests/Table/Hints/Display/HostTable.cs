@@ -9,7 +9,6 @@ using Pyramid.Game.Services;
 using Pyramid.Game.Table;
 using Pyramid.Game.Table.Hints.Display;
 using Pyramid.Game.Tests.Deals;
-using TableGame = Pyramid.Game.Table.Game;
 
 namespace Pyramid.Game.Tests.Table.Hints.Display;
 
@@ -39,8 +38,8 @@ internal sealed class HostTable
         scene.CreateObject("PlayClock", Game.transform).AddComponent<PlayClock>();
         var language = LanguageManager.Create(
             new FakeInstalledData().Add("Language/English.json", "\uFEFF{\"key\":\"提示文字\",\"value\":\"Hint {0} of {1}\"}\n"),
-            [MySystemLanguage.English]);
-        language.LoadLanguae();
+            [GameLanguage.English]);
+        language.LoadLanguage();
         language.LoadTask.Wait();
         language.Update();
     }
@@ -51,17 +50,17 @@ internal sealed class HostTable
     public HintCard[] ShownGhosts => Hints.runPool.Where(g => g.gameObject.activeSelf).ToArray();
 
     /// <summary>The counter as the player sees it: empty when faded out.</summary>
-    public string Counter => Hints.textCg.alpha > 0 ? Hints.hintText.text : "";
+    public string Counter => Hints.TextCg.alpha > 0 ? Hints.HintText.text : "";
 
     public bool AnyHintAnimation => Host.World.Tweens.IsTweening(TableGame.HintId);
 
     public void Deal(int[] deal)
     {
-        Data.SaveInitialBrand(deal);
+        Data.SaveInitialDeal(deal);
         Data.UndoInfoStr = "";
         Assert.True(Game.DataGame());
-        Game.GH.ResetCardPos();
-        Game.SH.ResetCardPos();
+        Game.PyramidPile.ResetCardPos();
+        Game.StockPile.ResetCardPos();
         Game.Playing = true;
         Game.CanPlay = true;
     }
