@@ -27,8 +27,16 @@ public static class FontLibrary
         var cjk = fonts.FindCjk();
         if (cjk == null)
             Log.Warning("No font with Chinese or Japanese characters found; such text falls back to the Latin font");
-        else if (TryAdd(system, cjk) is null)
+        else if (FontVerticalMetrics.Read(cjk) is not { } cjkMetrics)
             Log.Warning($"The CJK font {cjk} could not be read; such text falls back to the Latin font");
+        else
+            // Read when a character first needs it: the collection is tens of megabytes and most text is Latin.
+            loader.AddDeferred(system, cjkMetrics, () =>
+            {
+                var bytes = TryRead(cjk);
+                if (bytes == null) Log.Warning($"The CJK font {cjk} could not be read; such text falls back to the Latin font");
+                return bytes;
+            });
         var metrics = FontMetrics.Read(latinBytes) ?? new FontMetrics(1000, 800, -200);
         return new TextFonts(system, loader, metrics, script => FindScript(fonts, script));
     }
@@ -45,13 +53,27 @@ public static class FontLibrary
 
     private static byte[]? TryAdd(FontSystem system, string path)
     {
+        var bytes = TryRead(path);
+        if (bytes == null) return null;
+        try
+        {
+            system.AddFont(bytes);
+            return bytes;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"font {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The font of <paramref name="path"/> (the first of a collection), or null after a warning.</summary>
+    private static byte[]? TryRead(string path)
+    {
         try
         {
             var bytes = File.ReadAllBytes(path);
-            if (TrueTypeCollection.IsCollection(bytes))
-                bytes = TrueTypeCollection.FirstFont(bytes) ?? bytes;
-            system.AddFont(bytes);
-            return bytes;
+            return TrueTypeCollection.IsCollection(bytes) ? TrueTypeCollection.FirstFont(bytes) ?? bytes : bytes;
         }
         catch (Exception e)
         {

@@ -28,9 +28,27 @@ public sealed class GlyphIdFontLoader : IFontLoader
 
     public IFontSource Load(byte[] data)
     {
-        var source = new Source(inner.Load(data));
+        IFontSource source = ReferenceEquals(data, deferredMarker) && deferred is { } font
+            ? new DeferredSource(font.Read, font.Metrics, inner)
+            : new Source(inner.Load(data));
+        deferred = null;
         sources.Add(source);
         return source;
+    }
+
+    private static readonly byte[] deferredMarker = new byte[1];
+    private (Func<byte[]?> Read, FontVerticalMetrics Metrics)? deferred;
+
+    /// <summary>
+    /// Adds a fallback font to <paramref name="system"/> that is read only when a character first reaches it (one
+    /// the fonts before it lack): a large CJK collection then costs no memory while all text is Latin. Its line
+    /// measures come from <paramref name="metrics"/> until then. <paramref name="read"/> returns the font's bytes,
+    /// or null (after saying why) when it cannot be read; the font then has no characters.
+    /// </summary>
+    public void AddDeferred(FontSystem system, FontVerticalMetrics metrics, Func<byte[]?> read)
+    {
+        deferred = (read, metrics);
+        system.AddFont(deferredMarker);
     }
 
     /// <summary>Whether one of the fonts has a glyph for <paramref name="codepoint"/>.</summary>
@@ -56,5 +74,53 @@ public sealed class GlyphIdFontLoader : IFontLoader
             inner.GetGlyphKernAdvance(previousGlyphId, glyphId, fontSize);
 
         public void Dispose() => inner.Dispose();
+    }
+
+    /// <summary>A font that is read and loaded the first time it is asked for a character.</summary>
+    private sealed class DeferredSource(Func<byte[]?> read, FontVerticalMetrics metrics, IFontLoader loader) : IFontSource
+    {
+        private IFontSource? loaded;
+        private bool tried;
+
+        private IFontSource? Font
+        {
+            get
+            {
+                if (tried) return loaded;
+                tried = true;
+                if (read() is not { } bytes) return null;
+                try
+                {
+                    loaded = loader.Load(bytes);
+                }
+                catch (Exception e)
+                {
+                    Logging.Log.Warning($"a fallback font cannot be loaded ({e.Message}); its characters are not drawn");
+                }
+                return loaded;
+            }
+        }
+
+        public int? GetGlyphId(int codepoint) => Font?.GetGlyphId(codepoint);
+
+        public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight)
+        {
+            if (loaded != null) loaded.GetMetricsForSize(fontSize, out ascent, out descent, out lineHeight);
+            else metrics.ForSize(fontSize, out ascent, out descent, out lineHeight);
+        }
+
+        public void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1)
+        {
+            if (Font is { } font) font.GetGlyphMetrics(glyphId, fontSize, out advance, out x0, out y0, out x1, out y1);
+            else (advance, x0, y0, x1, y1) = (0, 0, 0, 0, 0);
+        }
+
+        public void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride) =>
+            Font?.RasterizeGlyphBitmap(glyphId, fontSize, buffer, startIndex, outWidth, outHeight, outStride);
+
+        public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize) =>
+            Font?.GetGlyphKernAdvance(previousGlyphId, glyphId, fontSize) ?? 0;
+
+        public void Dispose() => loaded?.Dispose();
     }
 }
