@@ -5,14 +5,18 @@ namespace Pyramid.Engine.MonoGame.Text;
 /// <summary>
 /// The font rasteriser reads only single fonts, so the first font of a collection (.ttc) is made
 /// readable by moving its table directory to the start of the file. Table offsets in a collection
-/// count from the start of the file, so the table data stays where it is.
+/// count from the start of the file, so the table data stays where it is. The move is made in the collection's
+/// own bytes: a CJK collection is tens of megabytes, and a copy of it would be held for as long as the font is.
 /// </summary>
 public static class TrueTypeCollection
 {
     public static bool IsCollection(byte[] data) =>
         data.Length >= 12 && data[0] == 't' && data[1] == 't' && data[2] == 'c' && data[3] == 'f';
 
-    /// <summary>The bytes of the first font as a single font, or null when the layout does not allow it.</summary>
+    /// <summary>
+    /// The bytes of the first font as a single font (<paramref name="data"/> itself, rewritten), or null, with
+    /// <paramref name="data"/> untouched, when the layout does not allow it.
+    /// </summary>
     public static byte[]? FirstFont(byte[] data)
     {
         if (!IsCollection(data)) return null;
@@ -29,8 +33,8 @@ public static class TrueTypeCollection
             var offset = BinaryPrimitives.ReadUInt32BigEndian(span[(directory + 12 + 16 * i + 8)..]);
             if (offset < directorySize) return null;
         }
-        var single = (byte[])data.Clone();
-        span.Slice(directory, directorySize).CopyTo(single);
-        return single;
+        // The tables lie past the moved directory (checked above), so only the collection's header is overwritten.
+        span.Slice(directory, directorySize).CopyTo(span);
+        return data;
     }
 }

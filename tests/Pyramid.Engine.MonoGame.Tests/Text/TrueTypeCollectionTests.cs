@@ -25,9 +25,10 @@ public sealed class TrueTypeCollectionTests
     [Fact]
     public void The_first_font_gets_its_table_directory_at_the_start_and_keeps_its_table_data()
     {
-        var single = TrueTypeCollection.FirstFont(Collection(100));
+        var collection = Collection(100);
+        var single = TrueTypeCollection.FirstFont(collection);
 
-        Assert.NotNull(single);
+        Assert.Same(collection, single);
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(single));
         Assert.Equal("cmap"u8.ToArray(), single.AsSpan(12, 4).ToArray());
         Assert.Equal(100u, BinaryPrimitives.ReadUInt32BigEndian(single.AsSpan(20)));
@@ -37,7 +38,9 @@ public sealed class TrueTypeCollectionTests
     [Fact]
     public void Tables_overlapping_the_moved_directory_or_plain_fonts_are_refused()
     {
-        Assert.Null(TrueTypeCollection.FirstFont(Collection(20)));
+        var overlapping = Collection(20);
+        Assert.Null(TrueTypeCollection.FirstFont(overlapping));
+        Assert.Equal(Collection(20), overlapping);
         Assert.Null(TrueTypeCollection.FirstFont(new byte[64]));
     }
 }
