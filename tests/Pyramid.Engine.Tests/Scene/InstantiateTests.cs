@@ -15,7 +15,7 @@ public class InstantiateTests
         public Text? Label { get; set; }
         public Image? Background { get; set; }
         public int Slot { get; set; }
-        public bool Awoken { get; set; }
+        public bool Awoken { get; private set; }
         protected override void Awake() => Awoken = Label is not null;
     }
 
