@@ -152,14 +152,16 @@ ours_round() {  # program app size
   # A development run's Ctrl+Shift+W wins the deal in play: a 2 s pause, the win animation, then the win panel.
   xdotool key ctrl+shift+w
   sleep 2.5; from=$(now)
-  read -r cpu _ <<<"$(cpu_over "$pid" 4)"
+  read -r cpu _ <<<"$(cpu_over "$pid" 6)"
   if [ -n "${KEEP:-}" ] && [ ! -e "$KEEP/$name-$size-win-animation.png" ]; then import -window "$win" "$KEEP/$name-$size-win-animation.png" || true; fi
   sleep 0.5
   read -r fps gap <<<"$(frames_between "$WORK/log.ts" "$from" "$(now)")"
+  sleep 5
+  read -r fps gap <<<"$(frames_between "$WORK/log.ts" "$from" "$(now)")"
   record "$name" "$size" winani "$cpu"; record "$name" "$size" winani-fps "$fps"; record "$name" "$size" winani-gap "$gap"
-  sleep 14
+  sleep 12
   from=$(now)
-  read -r cpu xcpu <<<"$(cpu_over "$pid" 8)"
+  read -r cpu xcpu <<<"$(cpu_over "$pid" 11)"
   if [ -n "${KEEP:-}" ] && [ ! -e "$KEEP/$name-$size-win-panel.png" ]; then import -window "$win" "$KEEP/$name-$size-win-panel.png" || true; fi
   sleep 0.5
   read -r fps gap <<<"$(frames_between "$WORK/log.ts" "$from" "$(now)")"
