@@ -5,7 +5,8 @@
 # core for the program's process (and, for the drag and the hint, the X server beside it).
 # Measured per start: the first frame, the table settled (the process falls quiet), resident memory and PSS,
 # idle CPU, CPU while one card is dragged by 600 relative pointer motions at 60 a second from one xdotool
-# process (a mouse's pace), CPU while deals are dealt back to back, and CPU while the automatic hint blinks.
+# process (a mouse's pace), CPU while deals are dealt back to back, CPU while the automatic hint blinks, and
+# (ours only, --dev's Ctrl+Shift+W) CPU during the win animation and while the win panel is open.
 # Frame rate and the 95th-percentile gap between frames come from the game's --dev statistics line.
 # Needs Xvfb, xdotool, bc and sqlite3 (apt-get install -y xvfb xdotool bc sqlite3).
 # Environment: ROUNDS (default 3), SIZES (default "1280x720 2560x1440"), SCREEN (X display number, default 97),
@@ -147,6 +148,25 @@ ours_round() {  # program app size
   sleep 16
   read -r cpu xcpu <<<"$(cpu_over "$pid" 8)"
   record "$name" "$size" hint "$cpu"; record "$name" "$size" hint-x "$xcpu"
+
+  # A development run's Ctrl+Shift+W wins the deal in play: a 2 s pause, the win animation, then the win panel.
+  xdotool key ctrl+shift+w
+  sleep 2.5; from=$(now)
+  read -r cpu _ <<<"$(cpu_over "$pid" 6)"
+  if [ -n "${KEEP:-}" ] && [ ! -e "$KEEP/$name-$size-win-animation.png" ]; then import -window "$win" "$KEEP/$name-$size-win-animation.png" || true; fi
+  sleep 0.5
+  read -r fps gap <<<"$(frames_between "$WORK/log.ts" "$from" "$(now)")"
+  sleep 5
+  read -r fps gap <<<"$(frames_between "$WORK/log.ts" "$from" "$(now)")"
+  record "$name" "$size" winani "$cpu"; record "$name" "$size" winani-fps "$fps"; record "$name" "$size" winani-gap "$gap"
+  sleep 12
+  from=$(now)
+  read -r cpu xcpu <<<"$(cpu_over "$pid" 11)"
+  if [ -n "${KEEP:-}" ] && [ ! -e "$KEEP/$name-$size-win-panel.png" ]; then import -window "$win" "$KEEP/$name-$size-win-panel.png" || true; fi
+  sleep 0.5
+  read -r fps gap <<<"$(frames_between "$WORK/log.ts" "$from" "$(now)")"
+  record "$name" "$size" winpanel "$cpu"; record "$name" "$size" winpanel-x "$xcpu"
+  record "$name" "$size" winpanel-fps "$fps"; record "$name" "$size" winpanel-gap "$gap"
   kill "$pid"; wait "$pid" 2>/dev/null || true
   kill "$STAMP_PID" 2>/dev/null || true
   PROG_PIDS=
@@ -230,8 +250,8 @@ awk -v programs="$PROGRAMS" -v sizes="$SIZES" '
   }
   END {
     np = split(programs, p, " "); ns = split(sizes, s, " ")
-    nm = split("start settled rss pss rss-drag rss-peak idle drag drag-x drag-fps drag-gap deal deal-fps deal-gap hint hint-x", m, " ")
-    split("first frame (s)|table settled (s)|resident memory (MB)|PSS (MB)|resident memory after the drag (MB)|resident memory after dealing (MB)|idle CPU %|CPU while dragging %|X server while dragging %|frames a second while dragging|95th-percentile frame gap while dragging (ms)|CPU while dealing %|frames a second while dealing|95th-percentile frame gap while dealing (ms)|CPU while the hint blinks %|X server while the hint blinks %", label, "|")
+    nm = split("start settled rss pss rss-drag rss-peak idle drag drag-x drag-fps drag-gap deal deal-fps deal-gap hint hint-x winani winani-fps winani-gap winpanel winpanel-x winpanel-fps winpanel-gap", m, " ")
+    split("first frame (s)|table settled (s)|resident memory (MB)|PSS (MB)|resident memory after the drag (MB)|resident memory after dealing (MB)|idle CPU %|CPU while dragging %|X server while dragging %|frames a second while dragging|95th-percentile frame gap while dragging (ms)|CPU while dealing %|frames a second while dealing|95th-percentile frame gap while dealing (ms)|CPU while the hint blinks %|X server while the hint blinks %|CPU during the win animation %|frames a second during the win animation|95th-percentile frame gap during the win animation (ms)|CPU while the win panel is open %|X server while the win panel is open %|frames a second while the win panel is open|95th-percentile frame gap while the win panel is open (ms)", label, "|")
     for (k = 1; k <= ns; k++) {
       printf "\n%s\n| measure |", s[k]
       for (i = 1; i <= np; i++) printf " %s |", p[i]

@@ -131,6 +131,7 @@ public sealed partial class GameApp : IHostedApp, IInputSink, IStartupSteps
             () => (world.ScreenWidth, world.ScreenHeight)) { Host = options.Host });
         game.gameObject.AddComponent(new PlayerDataUpkeep(data, world.Clock, () => controller.Started));
         controller.PendingDealCode = options.StartDealCode;
+        controller.WinKeyEnabled = options.Development;
         controller.CancelSelection = () => hud.ButtonKeys.LetGoOfBar() || keyboard.CancelSelection();
         controller.EnterPressedButton = () => hud.ButtonKeys.TookEnter;
         var app = new GameApp(context, world, data, adaptive, game, controller, panels, resources, userPictures, hud) { ThemePanels = themePanels };

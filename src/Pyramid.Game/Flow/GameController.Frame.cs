@@ -96,8 +96,23 @@ public sealed partial class GameController
             case KeyCode.C when modifiers == KeyModifiers.Control:
                 CopyDealCode();
                 return true;
+            case KeyCode.W when modifiers == (KeyModifiers.Control | KeyModifiers.Shift) && WinKeyEnabled:
+                WinAtOnce(panels);
+                return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A development run's Ctrl+Shift+W: the deal in play counts as won now, with the cards where they
+    /// are, so the win animation and the win panel can be reached (and measured) without playing.
+    /// </summary>
+    public bool WinKeyEnabled { get; set; }
+
+    private void WinAtOnce(IPanelManager panels)
+    {
+        if (CurrentState != GameState.Player || panels.WhetherWindowDisplay) return;
+        gameStateMachine?.ChangeState((uint)GameState.GameWin);
     }
 
     /// <summary>Enter answers the panel on top: "yes" to the question, "continue" on the win.</summary>
