@@ -34,7 +34,7 @@ public sealed class World : IHostedApp
     public GameScene Scene { get; }
 
     /// <summary>The colour behind everything the scene draws.</summary>
-    public Color ClearColor { get; set; } = Color.black;
+    public Color ClearColor { get; private set; } = Color.black;
 
     public int ScreenWidth => Scene.ScreenWidth;
     public int ScreenHeight => Scene.ScreenHeight;

@@ -39,10 +39,10 @@ public sealed class DealInPlay
     /// <summary>The moves made, oldest first.</summary>
     public IReadOnlyList<Move> Log => log;
 
-    public int Score { get; set; }
+    public int Score { get; private set; }
 
     /// <summary>Matches, turns and undos made.</summary>
-    public int MoveCount { get; set; }
+    public int MoveCount { get; private set; }
 
     /// <summary>The number of the lowest row that still holds a card, as last recomputed.</summary>
     public int RowCount => rowCount;
@@ -51,7 +51,7 @@ public sealed class DealInPlay
     /// The dead-game panel was shown in this deal: unseen cards no longer delay the dead verdict
     /// (from the next change on, as on the table).
     /// </summary>
-    public bool DeadPanelShown { get; set; }
+    public bool DeadPanelShown { get; private set; }
 
     public bool IsWon => position.IsCleared;
 

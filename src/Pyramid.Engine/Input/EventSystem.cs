@@ -26,10 +26,10 @@ public sealed partial class EventSystem : IInputSink
     public PointerEventData pointer { get; } = new();
 
     /// <summary>Pointer travel in world units before a press becomes a drag.</summary>
-    public float dragThreshold { get; set; } = 10f;
+    public float dragThreshold { get; private set; } = 10f;
 
     /// <summary>While false every pointer event is ignored (keys still arrive).</summary>
-    public bool enabled { get; set; } = true;
+    public bool enabled { get; private set; } = true;
 
     public event Action<KeyCode, KeyModifiers>? KeyPressed;
 

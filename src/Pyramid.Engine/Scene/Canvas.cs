@@ -14,7 +14,7 @@ public sealed class Canvas : Component
     private int sortingOrderValue;
 
     /// <summary>The layout's reference size; informational, the game's layout code sets the factor.</summary>
-    public Vector2 referenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 referenceResolution { get; private set; } = new(1080, 1920);
 
     public float scaleFactor
     {

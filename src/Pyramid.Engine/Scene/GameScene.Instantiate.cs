@@ -7,9 +7,10 @@ public sealed partial class GameScene
 {
     /// <summary>
     /// Copies an object and its subtree under <paramref name="parent"/>: names, activity, transforms,
-    /// and each component's public settable properties and public fields. References to objects,
-    /// transforms or components inside the copied subtree point to their copies; other references
-    /// are shared. Event listeners are not copied. The copy wakes (Awake, OnEnable) after it is complete.
+    /// each component's public fields and public properties that have a setter (a non-public setter only
+    /// on an auto-property with a public getter). References to objects, transforms or components inside
+    /// the copied subtree point to their copies; other references are shared. Event listeners are not
+    /// copied. The copy wakes (Awake, OnEnable) after it is complete.
     /// </summary>
     public GameObject Instantiate(GameObject original, RectTransform? parent = null, bool worldPositionStays = false)
     {
@@ -59,9 +60,11 @@ public sealed partial class GameScene
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
             foreach (var property in type.GetProperties(flags))
             {
-                if (!property.CanRead || !property.CanWrite || property.GetIndexParameters().Length > 0) continue;
-                if (property.SetMethod is not { IsPublic: true }) continue;
-                if (property.Name == nameof(Component.enabled)) continue;
+                if (property.GetMethod is not { } getter || property.SetMethod is not { } setter) continue;
+                if (property.GetIndexParameters().Length > 0 || property.Name == nameof(Component.enabled)) continue;
+                // A component's own state is often an auto-property only it writes ({ get; private set; });
+                // a hand-written setter that is not public may do more than store, so it is left alone.
+                if (!setter.IsPublic && !(getter.IsPublic && IsAutoProperty(property))) continue;
                 TryCopy(source, target, property.Name, () => property.SetValue(target, Remap(property.GetValue(source), map)));
             }
             foreach (var field in type.GetFields(flags))
@@ -71,6 +74,9 @@ public sealed partial class GameScene
             }
         }
     }
+
+    private static bool IsAutoProperty(PropertyInfo property) =>
+        property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance) is not null;
 
     private static object? Remap(object? value, Dictionary<object, object> map) =>
         value is not null && map.TryGetValue(value, out var copy) ? copy : value;

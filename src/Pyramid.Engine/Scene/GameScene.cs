@@ -44,7 +44,7 @@ public sealed partial class GameScene
     internal int TextMeasurerVersion { get; private set; }
 
     /// <summary>Pictures for inline quad tags of labels that have no lookup of their own.</summary>
-    public Func<QuadTag, Sprite?>? QuadSprites { get; set; }
+    public Func<QuadTag, Sprite?>? QuadSprites { get; private set; }
 
     /// <summary>Grows on every visible change: transforms, activity, colours, alpha, text, pictures, order.</summary>
     public long Version { get; private set; }

@@ -15,7 +15,7 @@ public sealed class TweenManager(FrameClock clock)
     public FrameClock Clock { get; } = clock;
 
     /// <summary>The ease of new tweeners (sequences start linear).</summary>
-    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public Ease DefaultEase { get; private set; } = Ease.OutQuad;
 
     /// <summary>Whether a top-level tween is playing or waiting for its start delay, so every frame must run.</summary>
     public bool IsBusy => tweens.Any(t => t.IsBusy);

@@ -48,19 +48,19 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
     public MovementType movementType { get; set; } = MovementType.Elastic;
 
     /// <summary>How quickly pulled-past content springs back: roughly the seconds the return takes.</summary>
-    public float elasticity { get; set; } = 0.1f;
+    public float elasticity { get; private set; } = 0.1f;
 
     /// <summary>Whether the content keeps gliding after a flick.</summary>
     public bool inertia { get; set; } = true;
 
     /// <summary>The share of the glide speed left after one second.</summary>
-    public float decelerationRate { get; set; } = 0.135f;
+    public float decelerationRate { get; private set; } = 0.135f;
 
     /// <summary>Viewport units moved per wheel notch.</summary>
-    public float scrollSensitivity { get; set; } = 40f;
+    public float scrollSensitivity { get; private set; } = 40f;
 
     /// <summary>The glide speed in viewport units per second.</summary>
-    public Vector2 velocity { get; set; }
+    public Vector2 velocity { get; private set; }
 
     /// <summary>Raised with (horizontal, vertical) normalised position whenever the content moves.</summary>
     public UIEvent<Vector2> onValueChanged { get; } = new();

@@ -21,13 +21,13 @@ namespace Pyramid.Game.Flow;
 /// </summary>
 public sealed partial class GameController : Component, IGameCommands
 {
-    public int TargetFrameRate { get; set; } = 60;
-    public float PanelAniTime { get; set; } = 0.25f;
-    public float CardFlipTime { get; set; } = 0.3f;
-    public float CardRotateTime { get; set; } = 0.4f;
-    public float CardMoveTime { get; set; } = 0.3f;
-    public float HintCardMoveTime { get; set; } = 0.6f;
-    public float SendCardTime { get; set; } = 1.8f;
+    public int TargetFrameRate { get; private set; } = 60;
+    public float PanelAniTime { get; private set; } = 0.25f;
+    public float CardFlipTime { get; private set; } = 0.3f;
+    public float CardRotateTime { get; private set; } = 0.4f;
+    public float CardMoveTime { get; private set; } = 0.3f;
+    public float HintCardMoveTime { get; private set; } = 0.6f;
+    public float SendCardTime { get; private set; } = 1.8f;
 
     private readonly FrameClock clock;
     private readonly RoutineRunner routines;

@@ -4,7 +4,7 @@ namespace Pyramid.Game.Services;
 public sealed class NullAdvertising : IAdvertising
 {
     /// <summary>Set by a test to pretend a full-screen advert is on screen.</summary>
-    public bool isShowItAD { get; set; }
+    public bool isShowItAD { get; private set; }
 
     public int NewGameRequests { get; private set; }
 

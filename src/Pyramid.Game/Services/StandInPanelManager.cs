@@ -34,10 +34,10 @@ public sealed class StandInPanelManager : IPanelManager
     }
 
     /// <summary>Leaves the game (the question's "yes").</summary>
-    public Action? HomeQuit { get; set; }
+    public Action? HomeQuit { get; private set; }
 
     /// <summary>The first deal waits for the first-run guide; the back key leaves the guide alone then.</summary>
-    public Func<bool> InFirstSendCardState { get; set; } = () => false;
+    public Func<bool> InFirstSendCardState { get; private set; } = () => false;
 
     /// <summary>Not known without a canvas; the table then works it out from the scale.</summary>
     public float width => 0;

@@ -8,7 +8,7 @@ namespace Pyramid.Game.Services;
 /// </summary>
 public sealed class StandInWinAnimation : IWinAnimation
 {
-    public float Duration { get; set; } = 1f;
+    public float Duration { get; private set; } = 1f;
 
     /// <summary>Animations started so far.</summary>
     public int Played { get; private set; }

@@ -53,7 +53,7 @@ public sealed partial class TableGame : Component, ISavedGameSource
     public RectTransform? GameFront { get; set; }
 
     /// <summary>The easing of the whole fly-off of removed cards.</summary>
-    public AnimationCurve CompCardAniCurve { get; set; } = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    public AnimationCurve CompCardAniCurve { get; private set; } = AnimationCurve.EaseInOut(0, 0, 1, 1);
 
     private Vector2 cardSize = Card.ReferenceSize;
     private Card? chooseCard;

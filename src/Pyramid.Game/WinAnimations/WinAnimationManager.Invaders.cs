@@ -12,7 +12,7 @@ public sealed partial class WinAnimationManager
     public const float GalaxianPlayTime = 4.2f;
 
     /// <summary>The gun of the latest invaders play.</summary>
-    public GalaxianShooter? Shooter { get; set; }
+    public GalaxianShooter? Shooter { get; private set; }
 
     /// <summary>When the invaders' play starts: every card has flown in.</summary>
     public static float GalaxianStart => (24 - 1) * 0.025f + 0.5f;

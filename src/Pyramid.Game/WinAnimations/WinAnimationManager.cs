@@ -26,19 +26,19 @@ public sealed partial class WinAnimationManager : Component
     /// <summary>Seconds between the end of an animation and its completion call.</summary>
     public const float EndDelay = 0.2f;
 
-    public float AniTime { get; set; } = 2;
-    public LoopPathAnimation LoopAni { get; set; } = null!;
+    public float AniTime { get; private set; } = 2;
+    public LoopPathAnimation LoopAni { get; private set; } = null!;
     public SnowflakeAnimation snowflakeAni = null!;
-    public RectangleAnimation RectangleAni { get; set; } = null!;
+    public RectangleAnimation RectangleAni { get; private set; } = null!;
     public CompositeAnimation butterflyAni = null!, eiffelTowerAni = null!, eiffelTowerAni_L = null!, boatAni = null!,
         MusicNoteAni = null!, BananaAni = null!, SnowflakeAni = null!, DiamondAni = null!;
     public CompositeAnimation? VortexAni, StarAni, SIAni;
     public CompositeAnimation? BallMoveAni, CircleTurnAni, WaveAni, FireworksAni;
     public RectTransform[] GameFronts = [];
-    public GameObject SvgAni { get; set; } = null!;
-    public Image[] AniCard { get; set; } = [];
-    public WinAnimationTemplate Template { get; set; } = new();
-    public Vector3[][] LoopPaths { get; set; } = [];
+    public GameObject SvgAni { get; private set; } = null!;
+    public Image[] AniCard { get; private set; } = [];
+    public WinAnimationTemplate Template { get; private set; } = new();
+    public Vector3[][] LoopPaths { get; private set; } = [];
 
     /// <summary>The source of every random choice; replace it for a repeatable play.</summary>
     public Random Random { get; set; } = new();

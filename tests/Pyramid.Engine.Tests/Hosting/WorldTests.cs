@@ -13,7 +13,7 @@ public class WorldTests
 {
     private sealed class Waiter : Component
     {
-        public int Steps { get; set; }
+        public int Steps { get; private set; }
 
         public IEnumerator WaitThenCount()
         {

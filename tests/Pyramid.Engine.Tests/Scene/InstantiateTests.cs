@@ -15,8 +15,48 @@ public class InstantiateTests
         public Text? Label { get; set; }
         public Image? Background { get; set; }
         public int Slot { get; set; }
-        public bool Awoken { get; set; }
+        public bool Awoken { get; private set; }
         protected override void Awake() => Awoken = Label is not null;
+    }
+
+    private sealed class Tally : Component
+    {
+        public Row? Owner { get; private set; }
+        public int Count { get; private set; }
+        public string Note { get; set; } = "";
+        public int Total => Count * 10;
+        private int hidden;
+        public int Hidden { get => hidden; private set => hidden = value + 1; }
+        public void Record(Row owner, int count, int hidden)
+        {
+            Owner = owner;
+            Count = count;
+            Hidden = hidden;
+        }
+    }
+
+    [Fact]
+    public void Auto_properties_only_the_component_writes_are_copied_and_remapped_like_public_ones()
+    {
+        var (scene, canvas) = SceneFixture.WithCanvas();
+        var row = Box(canvas, "row", new Vector2(100, 100));
+        var owner = row.AddComponent<Row>();
+        var outside = Box(canvas, "outside", new Vector2(10, 10)).AddComponent<Row>();
+        var inner = Box(row, "tally", new Vector2(10, 10)).AddComponent<Tally>();
+        inner.Record(owner, 3, 5);
+        inner.Note = "three";
+        var pointingOut = Box(row, "other", new Vector2(10, 10)).AddComponent<Tally>();
+        pointingOut.Record(outside, 1, 0);
+
+        var copy = scene.Instantiate(row, canvas.transform);
+
+        var copied = copy.Find("tally")!.GetComponent<Tally>()!;
+        Assert.NotSame(inner, copied);
+        Assert.Same(copy.GetComponent<Row>(), copied.Owner);
+        Assert.Equal(3, copied.Count);
+        Assert.Equal("three", copied.Note);
+        Assert.Equal(0, copied.Hidden);
+        Assert.Same(outside, copy.Find("other")!.GetComponent<Tally>()!.Owner);
     }
 
     [Fact]

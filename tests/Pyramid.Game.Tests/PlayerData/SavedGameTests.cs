@@ -21,7 +21,7 @@ public class SavedGameTests
         public bool Playing { get; set; } = true;
         public int Moves { get; set; } = 7;
         public float TimesSet { get; set; } = 83.375f;
-        public int Scores { get; set; } = 650;
+        public int Scores { get; private set; } = 650;
         public int UndoCount { get; set; } = 1;
         public int HintCount { get; set; } = 2;
         public string UndoInfo { get; set; } = "1|0\n0|27 -2\n1|1";

@@ -10,11 +10,11 @@ namespace Pyramid.Game.Presentation.Adaptive;
 /// </summary>
 public sealed class AdaptiveElement : Component
 {
-    public ChangeType ChangeType { get; set; }
-    public Vector2 Anchors { get; set; }
+    public ChangeType ChangeType { get; private set; }
+    public Vector2 Anchors { get; private set; }
     public bool IsChangeParent;
-    public int Priority { get; set; } = 100;
-    public List<AdaptiveData> AdaptiveDatas { get; set; } = new();
+    public int Priority { get; private set; } = 100;
+    public List<AdaptiveData> AdaptiveDatas { get; private set; } = new();
 
     private readonly Dictionary<int, AdaptiveData> dataDic = new();
     private RectTransform rt = null!;

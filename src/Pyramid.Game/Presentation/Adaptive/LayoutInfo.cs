@@ -8,13 +8,13 @@ public sealed class LayoutInfo(float match, float weight, float hight)
 {
     private Func<(float width, float height)> screenSize = () => (weight, hight);
 
-    public float Match { get; set; } = match;
+    public float Match { get; private set; } = match;
 
     /// <summary>The reference width in pixels.</summary>
-    public float Weight { get; set; } = weight;
+    public float Weight { get; private set; } = weight;
 
     /// <summary>The reference height in pixels.</summary>
-    public float Height { get; set; } = hight;
+    public float Height { get; private set; } = hight;
 
     public float WeightScale => screenSize().width / Weight;
 

@@ -14,7 +14,7 @@ public sealed class SafeArea : Component
     private (float x, float y, float width, float height) safeArea = (-1, -1, -1, -1);
 
     /// <summary>The display's safe rectangle in pixels (x, y from the bottom-left corner, width, height).</summary>
-    public Func<(float x, float y, float width, float height)>? SafeRect { get; set; }
+    public Func<(float x, float y, float width, float height)>? SafeRect { get; private set; }
 
     protected override void Awake()
     {

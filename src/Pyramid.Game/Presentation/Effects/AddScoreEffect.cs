@@ -10,19 +10,19 @@ namespace Pyramid.Game.Presentation.Effects;
 public sealed class AddScoreEffect : ScoreEffect
 {
     /// <summary>How long the effect lasts, in seconds.</summary>
-    public float ImTime { get; set; } = 1f;
+    public float ImTime { get; private set; } = 1f;
 
-    public float Timer { get; set; }
+    public float Timer { get; private set; }
 
-    public Image ScoreImage { get; set; } = null!;
+    public Image ScoreImage { get; private set; } = null!;
 
-    public RectTransform ScrImT { get; set; } = null!;
+    public RectTransform ScrImT { get; private set; } = null!;
 
     /// <summary>Scale over the effect's progress: a quick overshoot, then steady.</summary>
-    public AnimationCurve SscrImTSCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
+    public AnimationCurve SscrImTSCurve { get; private set; } = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
 
     /// <summary>Rise (times 100 units) and fade over the effect's progress: slow at first, then away.</summary>
-    public AnimationCurve SscrImTPCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
+    public AnimationCurve SscrImTPCurve { get; private set; } = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
 
     internal static AddScoreEffect Create(ScoreEffectPool pool, ScoreEffectArt art)
     {

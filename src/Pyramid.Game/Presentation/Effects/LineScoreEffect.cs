@@ -32,36 +32,36 @@ public sealed class LineScoreEffect : ScoreEffect
     ];
 
     /// <summary>How long the bonus picture shows, in seconds.</summary>
-    public float ScoTime { get; set; } = 1f;
+    public float ScoTime { get; private set; } = 1f;
 
     /// <summary>How long the row flash runs, in seconds.</summary>
-    public float RowTime { get; set; } = 0.8f;
+    public float RowTime { get; private set; } = 0.8f;
 
-    public float Timer { get; set; }
+    public float Timer { get; private set; }
 
-    public Image ScoreImage { get; set; } = null!;
+    public Image ScoreImage { get; private set; } = null!;
 
-    public RectTransform ScrImT { get; set; } = null!;
+    public RectTransform ScrImT { get; private set; } = null!;
 
-    public Image RowImage { get; set; } = null!;
+    public Image RowImage { get; private set; } = null!;
 
-    public RectTransform RowImT { get; set; } = null!;
+    public RectTransform RowImT { get; private set; } = null!;
 
-    public AnimationCurve SscrImTSCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
+    public AnimationCurve SscrImTSCurve { get; private set; } = new(new Keyframe(0, 0), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1), new Keyframe(1, 1));
 
-    public AnimationCurve SscrImTPCurve { get; set; } = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
+    public AnimationCurve SscrImTPCurve { get; private set; } = new(new Keyframe(0, 0), new Keyframe(0.5f, 0.12f), new Keyframe(1, 1));
 
     /// <summary>The bonus picture for each resulting row count 0..6.</summary>
-    public Sprite?[] ScoreSprites { get; set; } = new Sprite?[7];
+    public Sprite?[] ScoreSprites { get; private set; } = new Sprite?[7];
 
     /// <summary>Four groups of four spark emitters (rows 2 to 4).</summary>
-    public ParticleEmitter[] Ps { get; set; } = new ParticleEmitter[16];
+    public ParticleEmitter[] Ps { get; private set; } = new ParticleEmitter[16];
 
     /// <summary>The wide emitter (rows 5 to 7) and the star shower (the apex).</summary>
-    public ParticleEmitter P0 { get; set; } = null!;
-    public ParticleEmitter P1 { get; set; } = null!;
+    public ParticleEmitter P0 { get; private set; } = null!;
+    public ParticleEmitter P1 { get; private set; } = null!;
 
-    public int Row { get; set; }
+    public int Row { get; private set; }
 
     /// <summary>The whole effect's length after its delay.</summary>
     public float Duration => (0.8f * RowTime) + ScoTime;

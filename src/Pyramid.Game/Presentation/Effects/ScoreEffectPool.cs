@@ -13,13 +13,13 @@ namespace Pyramid.Game.Presentation.Effects;
 /// </summary>
 public sealed class ScoreEffectPool : Component
 {
-    public AddScoreEffect AddEffect { get; set; } = null!;
+    public AddScoreEffect AddEffect { get; private set; } = null!;
 
-    public LineScoreEffect LineEffect { get; set; } = null!;
+    public LineScoreEffect LineEffect { get; private set; } = null!;
 
-    public Stack<AddScoreEffect> AddPool { get; set; } = null!;
+    public Stack<AddScoreEffect> AddPool { get; private set; } = null!;
 
-    public Stack<LineScoreEffect> LinePool { get; set; } = null!;
+    public Stack<LineScoreEffect> LinePool { get; private set; } = null!;
 
     private readonly List<ScoreEffect> showing = new();
     private readonly Func<float, bool> stepAll;

@@ -5,7 +5,7 @@ namespace Pyramid.Game.Presentation.Localisation;
 /// <summary>A language text whose rectangle takes the height the new text needs, keeping its width.</summary>
 public class HeightFittingLanguageText : LanguageText
 {
-    public RectTransform? Rm { get; set; }
+    public RectTransform? Rm { get; private set; }
 
     protected override void Awake()
     {

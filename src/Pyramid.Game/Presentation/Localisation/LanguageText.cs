@@ -10,10 +10,10 @@ public class LanguageText : Component
     public string Key { get; set; } = "";
 
     /// <summary>The label on the same object; taken at creation.</summary>
-    public Text? Text { get; set; }
+    public Text? Text { get; private set; }
 
     /// <summary>The language manager; taken when started or at the first change.</summary>
-    public LanguageManager? Lm { get; set; }
+    public LanguageManager? Lm { get; private set; }
 
     protected override void Awake() => Text = GetComponent<Text>();
 

@@ -12,9 +12,9 @@ namespace Pyramid.Game.Presentation.Localisation;
 /// </summary>
 public class TextFit : Text
 {
-    public string MarkList { get; set; } = "(\\！|\\？|\\，|\\。|\\《|\\》|\\）|\\：|\\“|\\‘|\\、|\\；|\\+|\\-|\\.)";
+    public string MarkList { get; private set; } = "(\\！|\\？|\\，|\\。|\\《|\\》|\\）|\\：|\\“|\\‘|\\、|\\；|\\+|\\-|\\.)";
 
-    public string MarkList2 { get; set; } = "(\\u00A0)";
+    public string MarkList2 { get; private set; } = "(\\u00A0)";
 
     /// <summary>The text being rebuilt.</summary>
     public string MExplainText = "";

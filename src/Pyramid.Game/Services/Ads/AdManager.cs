@@ -20,28 +20,28 @@ public class AdManager : Component
     public const float BannerCheckSeconds = 5f;
     public const float ScreenDpi = 96f;
 
-    public bool IsAuto { get; set; } = true;
+    public bool IsAuto { get; private set; } = true;
     public bool UseBanner = true;
     public bool UseInterstitial = true;
     public bool UseRewardVideo = true;
-    public bool IsInit { get; set; }
-    public bool Initing { get; set; }
+    public bool IsInit { get; private set; }
+    public bool Initing { get; private set; }
     public readonly ConfigUtilityClient configclient;
-    public bool BannerPortraitLoaded { get; set; }
-    public bool BannerLandscapeLoaded { get; set; }
-    public bool IsBannerPortraitShow { get; set; }
-    public bool IsBannerLandscapeShow { get; set; }
-    public bool NotLogicShow { get; set; } = true;
+    public bool BannerPortraitLoaded { get; private set; }
+    public bool BannerLandscapeLoaded { get; private set; }
+    public bool IsBannerPortraitShow { get; private set; }
+    public bool IsBannerLandscapeShow { get; private set; }
+    public bool NotLogicShow { get; private set; } = true;
     protected Routine? checkRoutine;
-    public Orientation Orientation { get; set; } = Orientation.Landscape;
+    public Orientation Orientation { get; private set; } = Orientation.Landscape;
     protected float timer;
 
     /// <summary>The house advert on show; this game chooses none, so it stays −1.</summary>
-    public int CurrentLocalAdId { get; set; } = -1;
+    public int CurrentLocalAdId { get; private set; } = -1;
 
     /// <summary>The house adverts configured here; their remaining showings survive a restart.</summary>
     public readonly List<LocalAD> localAds = new();
-    public bool IsShowLocalAD { get; set; }
+    public bool IsShowLocalAD { get; private set; }
 
     private readonly IAdListener bannerListener;
     private readonly IAdListener interListener;

@@ -28,27 +28,27 @@ public sealed class GameAdManager : AdManager, IAdvertising, IPanelAdverts
     public const int HintsPerCheck = 10;
     public const int LoadingSortingOrder = 90;
 
-    public GameObject? Loading { get; set; }
-    public InterAdType From { get; set; }
+    public GameObject? Loading { get; private set; }
+    public InterAdType From { get; private set; }
     public float ItTimer { get; set; } = BlockSeconds;
-    public double LastTime { get; set; }
+    public double LastTime { get; private set; }
     public bool notOutGame;
-    public bool IsWinShow { get; set; }
-    public string[] LocalStr { get; set; } = ["fr", "de"];
-    public int HintCount { get; set; }
+    public bool IsWinShow { get; private set; }
+    public string[] LocalStr { get; private set; } = ["fr", "de"];
+    public int HintCount { get; private set; }
     public RectTransform? Bottom;
-    public RectTransform? GameTip { get; set; }
-    public RectTransform? BannerPos { get; set; }
-    public RectTransform? BannerPosText { get; set; }
+    public RectTransform? GameTip { get; private set; }
+    public RectTransform? BannerPos { get; private set; }
+    public RectTransform? BannerPosText { get; private set; }
     public Action? FinishCallBack;
     public Action? DismissVCallBack;
-    public string RewardFrom { get; set; } = "";
+    public string RewardFrom { get; private set; } = "";
 
     /// <summary>The full-screen cross-promotion picture; no game flow shows it.</summary>
-    public LocalItAD? LocalItAD { get; set; }
+    public LocalItAD? LocalItAD { get; private set; }
 
     /// <summary>The store pages of the two other games the cross-promotion leads to, taken in turn.</summary>
-    public string[] LocalItADLinks { get; set; } =
+    public string[] LocalItADLinks { get; private set; } =
     [
         "https://play.google.com/store/apps/details?id=com.pyramidthirteen.klondike",
         "https://play.google.com/store/apps/details?id=com.pyramidthirteen.freecell",

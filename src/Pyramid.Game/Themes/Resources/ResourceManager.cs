@@ -27,15 +27,15 @@ public sealed partial class ResourceManager : Component
     public readonly Dictionary<int, Sprite[]> cardFronts = new();
     public RgbaImage CardBackRim { get; set; } = CardFrameArt.RenderFrame();
     public readonly List<Sprite> cardBack = new();
-    public Sprite? DayCGold { get; set; }
-    public Sprite? DayCSilver { get; set; }
-    public Sprite? DayItemC { get; set; }
-    public Sprite? CardBackShadow { get; set; }
+    public Sprite? DayCGold { get; private set; }
+    public Sprite? DayCSilver { get; private set; }
+    public Sprite? DayItemC { get; private set; }
+    public Sprite? CardBackShadow { get; private set; }
     public readonly Sprite?[] levelLogos = new Sprite?[BadgeArt.LevelLogoCount];
     public readonly Sprite?[] levelNumberBgs = new Sprite?[BadgeArt.NumberPlateCount];
-    public string Path { get; set; } = "Bundle/";
-    public AssetBundle? AbCardback { get; set; }
-    public AssetBundle? AbPanelRes { get; set; }
+    public string Path { get; private set; } = "Bundle/";
+    public AssetBundle? AbCardback { get; private set; }
+    public AssetBundle? AbPanelRes { get; private set; }
 
     private readonly IGraphics graphics;
 

@@ -16,9 +16,9 @@ public sealed class LocalItAD : Component
 {
     public const int SortingOrder = 95;
 
-    public Image Portrait { get; set; } = null!;
-    public Image Landscape { get; set; } = null!;
-    public CanvasGroup Group { get; set; } = null!;
+    public Image Portrait { get; private set; } = null!;
+    public Image Landscape { get; private set; } = null!;
+    public CanvasGroup Group { get; private set; } = null!;
 
     /// <summary>The current layout id (0, 1 portrait; 2, 3 landscape).</summary>
     public Func<int> LayoutId { get; set; } = () => 0;

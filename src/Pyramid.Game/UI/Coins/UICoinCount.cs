@@ -29,28 +29,28 @@ public sealed class UICoinCount : UIPanelBase
     public const int VideoCoins = 60;
 
     /// <summary>The moving part of the counter.</summary>
-    public RectTransform Root { get; set; } = null!;
+    public RectTransform Root { get; private set; } = null!;
 
     /// <summary>The counter's coin icon, where coins fly to.</summary>
-    public RectTransform Target { get; set; } = null!;
+    public RectTransform Target { get; private set; } = null!;
 
     /// <summary>The coin pictures used for flights (at least one).</summary>
-    public List<RectTransform> Coins { get; set; } = new();
+    public List<RectTransform> Coins { get; private set; } = new();
 
-    public float MoveTime { get; set; } = 0.5f;
-    public float IntervalTime { get; set; } = 0.1f;
+    public float MoveTime { get; private set; } = 0.5f;
+    public float IntervalTime { get; private set; } = 0.1f;
 
     /// <summary>How far along the height a flight is, by the fraction of its time.</summary>
-    public AnimationCurve CurveY { get; set; } = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
+    public AnimationCurve CurveY { get; private set; } = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
 
-    public Text Text { get; set; } = null!;
+    public Text Text { get; private set; } = null!;
     /// <summary>How many panels currently want the counter shown.</summary>
     public int references => sliding.references;
 
     /// <summary>The fader of the plus badge that offers coins for a video.</summary>
-    public CanvasGroup AddCG { get; set; } = null!;
+    public CanvasGroup AddCG { get; private set; } = null!;
 
-    public float Timer { get; set; }
+    public float Timer { get; private set; }
 
     private SideSlide sliding = null!;
 

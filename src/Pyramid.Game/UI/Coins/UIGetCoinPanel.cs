@@ -19,12 +19,12 @@ public sealed class UIGetCoinPanel : UIPanelBase, IBackKeyHandler
 {
     public const string CollectButton = "CollectButton";
 
-    public Button Button { get; set; } = null!;
+    public Button Button { get; private set; } = null!;
     public RectTransform CoinOrigin = null!;
-    public RectTransform LightTr { get; set; } = null!;
-    public Text CoinCountText { get; set; } = null!;
-    public Tween? Tween { get; set; }
-    public UICoinCount? UiCoinCount { get; set; }
+    public RectTransform LightTr { get; private set; } = null!;
+    public Text CoinCountText { get; private set; } = null!;
+    public Tween? Tween { get; private set; }
+    public UICoinCount? UiCoinCount { get; private set; }
 
     /// <summary>The amount to credit; set by the opener before opening.</summary>
     public int Count;

@@ -10,14 +10,14 @@ namespace Pyramid.Game.UI.Core;
 /// </summary>
 public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler
 {
-    public float Delay { get; set; } = 0.2f;
-    public bool IsDown { get; set; }
-    public float Timer { get; set; }
+    public float Delay { get; private set; } = 0.2f;
+    public bool IsDown { get; private set; }
+    public float Timer { get; private set; }
 
     /// <summary>1 after a click that was not part of a hold, counting down to 0.</summary>
-    public float ClickTimer { get; set; }
+    public float ClickTimer { get; private set; }
 
-    public Button? Btn { get; set; }
+    public Button? Btn { get; private set; }
 
     public void OnPointerDown(PointerEventData eventData) => IsDown = true;
 

@@ -20,7 +20,7 @@ public sealed partial class UIManager
     public GameObject? UiAutonButton { get; set; }
     public GameObject? UiModeTip { get; set; }
     public GameObject? UiDailyTaskBtn { get; set; }
-    public GameObject? UiDailyTaskMessage { get; set; }
+    public GameObject? UiDailyTaskMessage { get; private set; }
 
     /// <summary>The fader of the bottom bar.</summary>
     public CanvasGroup? BottomCg;

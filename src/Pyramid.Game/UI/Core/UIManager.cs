@@ -40,7 +40,7 @@ public sealed partial class UIManager : Component
     /// <summary>The hit-tester of the user-interface canvas.</summary>
     public GraphicRaycaster? UIGr;
 
-    public UIPanelTemplates Templates { get; set; } = new();
+    public UIPanelTemplates Templates { get; private set; } = new();
 
     /// <summary>The shared generated pictures of the panels.</summary>
     public UISprites Sprites { get; set; } = new(null);

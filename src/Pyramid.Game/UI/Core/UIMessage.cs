@@ -25,11 +25,11 @@ public sealed class UIMessage : Component
     /// <summary>The strip is never narrower or lower than this, so a short word does not look lost.</summary>
     public static readonly Vector2 MinimumSize = new(360, 120);
 
-    public CanvasGroup Cg { get; set; } = null!;
-    public Text? Text { get; set; }
+    public CanvasGroup Cg { get; private set; } = null!;
+    public Text? Text { get; private set; }
 
     /// <summary>Seconds left.</summary>
-    public float Timer { get; set; }
+    public float Timer { get; private set; }
 
     private Routine? fadeRoutine;
 

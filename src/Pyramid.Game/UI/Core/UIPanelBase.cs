@@ -13,10 +13,10 @@ namespace Pyramid.Game.UI.Core;
 public abstract class UIPanelBase : Component
 {
     /// <summary>The fader of the panel object; found (or added) when the panel wakes.</summary>
-    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; private set; } = null!;
 
     /// <summary>Wire the panel's buttons when it wakes.</summary>
-    public bool ButtonClick { get; set; } = true;
+    public bool ButtonClick { get; private set; } = true;
 
     /// <summary>True: every button below the panel object; false: only the button on the panel object itself.</summary>
     public bool ForChild { get; set; }

@@ -20,11 +20,11 @@ public sealed class UIDailyGuide : Component
     public Button CloseButton { get; set; } = null!;
     public Image Point { get; set; } = null!;
     public readonly List<Image> points = new();
-    public ScrollRect? ScrollRect { get; set; }
-    public Color Gray { get; set; } = new(0, 0, 0, 0.5f);
+    public ScrollRect? ScrollRect { get; private set; }
+    public Color Gray { get; private set; } = new(0, 0, 0, 0.5f);
     public CanvasGroup Cg { get; set; } = null!;
-    public int Index { get; set; }
-    public int Length { get; set; }
+    public int Index { get; private set; }
+    public int Length { get; private set; }
 
     /// <summary>Space between the centres of two page dots.</summary>
     public const float PointSpacing = 40;

@@ -23,29 +23,29 @@ public sealed partial class UIDailyPanel : Component, IUIDailyPanel
     public const string CloseName = "close";
     public const string GuideName = "guide";
 
-    public CanvasGroup Cg { get; set; } = null!;
+    public CanvasGroup Cg { get; private set; } = null!;
     public readonly List<UIDayItem> dayItems = new();
-    public Button LeftButton { get; set; } = null!;
-    public Button RightButton { get; set; } = null!;
-    public Button PlayButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Button GuideButton { get; set; } = null!;
-    public UIDailyGuide UiGuide { get; set; } = null!;
-    public Button? RankingButton { get; set; }
-    public Button? AchievementButton { get; set; }
-    public Text YearText { get; set; } = null!;
-    public Text MonthText { get; set; } = null!;
-    public Text ChooseText { get; set; } = null!;
+    public Button LeftButton { get; private set; } = null!;
+    public Button RightButton { get; private set; } = null!;
+    public Button PlayButton { get; private set; } = null!;
+    public Button CloseButton { get; private set; } = null!;
+    public Button GuideButton { get; private set; } = null!;
+    public UIDailyGuide UiGuide { get; private set; } = null!;
+    public Button? RankingButton { get; private set; }
+    public Button? AchievementButton { get; private set; }
+    public Text YearText { get; private set; } = null!;
+    public Text MonthText { get; private set; } = null!;
+    public Text ChooseText { get; private set; } = null!;
     public Text AllCount = null!;
     public Text MonthCount = null!;
-    public Text HeadText { get; set; } = null!;
-    public Image? HeadLogo { get; set; }
+    public Text HeadText { get; private set; } = null!;
+    public Image? HeadLogo { get; private set; }
     public readonly List<Text> weekTexts = new();
-    public RectTransform DayRect { get; set; } = null!;
+    public RectTransform DayRect { get; private set; } = null!;
 
     public int monthCount;
-    public DateTime FirstDate { get; set; }
-    public DateTime LateDate { get; set; }
+    public DateTime FirstDate { get; private set; }
+    public DateTime LateDate { get; private set; }
 
     /// <summary>The month on show.</summary>
     public DailyMonth? Month { get; private set; }

@@ -15,11 +15,11 @@ public sealed class UIDayItem : Component
     public Toggle Toggle { get; set; } = null!;
 
     /// <summary>The day of the month, 0 for an empty cell.</summary>
-    public int Day { get; set; }
+    public int Day { get; private set; }
 
-    public bool Complete { get; set; }
-    public bool Disabled { get; set; }
-    public bool SameDay { get; set; }
+    public bool Complete { get; private set; }
+    public bool Disabled { get; private set; }
+    public bool SameDay { get; private set; }
 
     /// <summary>The crown pictures (gold when won on the day) and the chosen background.</summary>
     public Func<bool, Sprite?> CrownSprite = _ => null;

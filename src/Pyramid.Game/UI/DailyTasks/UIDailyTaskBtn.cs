@@ -24,8 +24,8 @@ public sealed class UIDailyTaskBtn : Component
 
     public CanvasGroup Cg { get; set; } = null!;
     public CanvasGroup RedPointCg { get; set; } = null!;
-    public bool IsShow { get; set; } = true;
-    public float AniTimer { get; set; } = SlideTime;
+    public bool IsShow { get; private set; } = true;
+    public float AniTimer { get; private set; } = SlideTime;
 
     /// <summary>The task controller; none when the tasks are off.</summary>
     public DailyTaskController? Tasks;

@@ -22,8 +22,8 @@ public sealed class UIDailyTaskHelpPanel : UIScrollRectPanel
     public const string PlayPicture = "<color=#FFFFFF><quad index=1 size=96 /></color>";
     public const string VideoPicture = "<color=#FFFFFF><quad index=0 size=52 /></color>";
 
-    public RectTransform Content { get; set; } = null!;
-    public RectTransform Window { get; set; } = null!;
+    public RectTransform Content { get; private set; } = null!;
+    public RectTransform Window { get; private set; } = null!;
     public readonly List<(PictureTagText text, Func<string> compose)> paragraphs = new();
 
     private LanguageManager? languageManager;

@@ -27,7 +27,7 @@ public sealed partial class UIDailyTaskPanel
     public static readonly Color BarColor = Color.FromBytes(0x4C, 0xB8, 0x5F);
     public static readonly Color RewardColor = Color.FromBytes(0x8A, 0x5A, 0x12);
 
-    public RectTransform Window { get; set; } = null!;
+    public RectTransform Window { get; private set; } = null!;
 
     public static GameObject Build(GameScene scene, DailyTaskSprites art)
     {

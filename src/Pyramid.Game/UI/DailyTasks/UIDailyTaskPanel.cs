@@ -29,18 +29,18 @@ public sealed partial class UIDailyTaskPanel : UIScrollRectPanel
     public static readonly string[] PlayButtons = ["PlayA", "PlayB", "PlayC"];
     public static readonly string[] ChangeButtons = ["ChangeA", "ChangeB", "ChangeC"];
 
-    public Text TimerText { get; set; } = null!;
-    public UITaskItem[] UITaskItems { get; set; } = new UITaskItem[DailyTaskController.SlotCount];
-    public CanvasGroup[] BottomItems { get; set; } = new CanvasGroup[DailyTaskController.SlotCount];
+    public Text TimerText { get; private set; } = null!;
+    public UITaskItem[] UITaskItems { get; private set; } = new UITaskItem[DailyTaskController.SlotCount];
+    public CanvasGroup[] BottomItems { get; private set; } = new CanvasGroup[DailyTaskController.SlotCount];
     public RectTransform CoinOrigin = null!;
     public RectTransform XpOrigin = null!;
-    public RectTransform AniLeft { get; set; } = null!;
-    public RectTransform AniRight { get; set; } = null!;
-    public CanvasGroup AniLeftCg { get; set; } = null!;
-    public CanvasGroup AniRightCg { get; set; } = null!;
-    public UICoinCount? UiCoinCount { get; set; }
-    public UIXpState? UiXpState { get; set; }
-    public Routine? TimerCor { get; set; }
+    public RectTransform AniLeft { get; private set; } = null!;
+    public RectTransform AniRight { get; private set; } = null!;
+    public CanvasGroup AniLeftCg { get; private set; } = null!;
+    public CanvasGroup AniRightCg { get; private set; } = null!;
+    public UICoinCount? UiCoinCount { get; private set; }
+    public UIXpState? UiXpState { get; private set; }
+    public Routine? TimerCor { get; private set; }
 
     /// <summary>The task controller; set when the panel is registered.</summary>
     public DailyTaskController Tasks = null!;

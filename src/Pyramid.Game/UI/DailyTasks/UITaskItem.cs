@@ -16,7 +16,7 @@ public sealed class UITaskItem : Component
     /// <summary>Where the description moves in the complete look.</summary>
     public static readonly Vector2 CompleteContentPosition = new(70, 33);
 
-    public DailyTask? DailyTask { get; set; }
+    public DailyTask? DailyTask { get; private set; }
     public PictureTagText ContentText { get; set; } = null!;
     public Text ProgressText { get; set; } = null!;
     public Image ProgressIm { get; set; } = null!;

@@ -46,9 +46,9 @@ public sealed class DeveloperPanel : Component
     private int shownVersion = -1;
     private int shownFrame = -1;
 
-    public GameObject Window { get; set; } = null!;
-    public Text FrameText { get; set; } = null!;
-    public Text LogText { get; set; } = null!;
+    public GameObject Window { get; private set; } = null!;
+    public Text FrameText { get; private set; } = null!;
+    public Text LogText { get; private set; } = null!;
     public readonly Dictionary<string, Toggle> switches = new();
     public LogLines Lines { get; } = new();
 

@@ -22,17 +22,17 @@ public class UIConfirmPanel : UIPanelBase
     public const float TopSpace = 64, QuestionGap = 56, BottomSpace = 48;
 
     /// <summary>The window, whose height follows the question so no empty band sits above it.</summary>
-    public RectTransform? Window { get; set; }
+    public RectTransform? Window { get; private set; }
 
-    public Text Text { get; set; } = null!;
+    public Text Text { get; private set; } = null!;
 
     /// <summary>The question, asked again on every open and language change.</summary>
-    public Func<string>? TextStr { get; set; }
+    public Func<string>? TextStr { get; private set; }
 
     public Action? YesCallback;
 
     /// <summary>The video badge on "yes": the answer is reached through a video.</summary>
-    public GameObject? Ad { get; set; }
+    public GameObject? Ad { get; private set; }
 
     public override UIPanelType Type => UIPanelType.confirm;
 

@@ -26,8 +26,8 @@ public sealed class UIDealCodePanel : UIPanel
     /// <summary>Longest text the entry line takes: a deal written out whole.</summary>
     private const int MaxLength = 56;
 
-    public Text Current { get; set; } = null!;
-    public Text Entry { get; set; } = null!;
+    public Text Current { get; private set; } = null!;
+    public Text Entry { get; private set; } = null!;
 
     private string typed = "";
     private EventSystem? events;

@@ -36,13 +36,13 @@ public sealed class UIFeedbackPanel : UIScrollRectPanel
 
     public static readonly Vector2 WindowSize = new(860, 700);
 
-    public RectTransform Content { get; set; } = null!;
-    public Button GoFbButton { get; set; } = null!;
-    public Button[] StatBtns { get; set; } = [];
-    public Image[] StatImgs { get; set; } = [];
+    public RectTransform Content { get; private set; } = null!;
+    public Button GoFbButton { get; private set; } = null!;
+    public Button[] StatBtns { get; private set; } = [];
+    public Image[] StatImgs { get; private set; } = [];
 
     /// <summary>Stars chosen; 0 for none.</summary>
-    public int StartCount { get; set; }
+    public int StartCount { get; private set; }
 
     private DelayHandle? demonstrationDelay;
     private Sequence? demonstration;

@@ -19,19 +19,19 @@ public sealed class UIHintNewGamePanel : UIScrollRectPanel
 {
     public const string DailyGame = "DailyGame";
 
-    public RectTransform WindowRT { get; set; } = null!;
-    public RectTransform RectRT { get; set; } = null!;
-    public GameObject WinGameButton { get; set; } = null!;
-    public GameObject RandomGameButton { get; set; } = null!;
-    public GameObject ReplayGameButton { get; set; } = null!;
-    public GameObject DailyGameButton { get; set; } = null!;
-    public Text WinLevelText { get; set; } = null!;
-    public Text RandomLevelText { get; set; } = null!;
-    public Text ReplayLevelText { get; set; } = null!;
+    public RectTransform WindowRT { get; private set; } = null!;
+    public RectTransform RectRT { get; private set; } = null!;
+    public GameObject WinGameButton { get; private set; } = null!;
+    public GameObject RandomGameButton { get; private set; } = null!;
+    public GameObject ReplayGameButton { get; private set; } = null!;
+    public GameObject DailyGameButton { get; private set; } = null!;
+    public Text WinLevelText { get; private set; } = null!;
+    public Text RandomLevelText { get; private set; } = null!;
+    public Text ReplayLevelText { get; private set; } = null!;
 
-    public Vector2 WinSize1P { get; set; } = new(860, 850);
+    public Vector2 WinSize1P { get; private set; } = new(860, 850);
     public Vector2 WinSize1L { get; set; } = new(860, 850);
-    public Vector2 WinSize2 { get; set; } = new(860, 600);
+    public Vector2 WinSize2 { get; private set; } = new(860, 600);
 
     private int layoutId;
 

@@ -22,15 +22,15 @@ public sealed class UINewGamePanel : UIScrollRectPanel
     public const string DealCodeRow = "DealCode";
 
     /// <summary>Marks the daily challenge while today's is not won yet.</summary>
-    public GameObject RedPoint { get; set; } = null!;
+    public GameObject RedPoint { get; private set; } = null!;
 
-    public Text WinLevelText { get; set; } = null!;
-    public Text RandomLevelText { get; set; } = null!;
-    public Text ReplayLevelText { get; set; } = null!;
-    public Text DailyLevelText { get; set; } = null!;
+    public Text WinLevelText { get; private set; } = null!;
+    public Text RandomLevelText { get; private set; } = null!;
+    public Text ReplayLevelText { get; private set; } = null!;
+    public Text DailyLevelText { get; private set; } = null!;
 
     /// <summary>Names the difficulty a new deal is dealt at.</summary>
-    public Text? DifficultyText { get; set; }
+    public Text? DifficultyText { get; private set; }
 
     public override UIPanelType Type => UIPanelType.newgame;
 

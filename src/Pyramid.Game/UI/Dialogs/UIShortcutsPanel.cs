@@ -49,8 +49,8 @@ public sealed class UIShortcutsPanel : UIScrollRectPanel
         ("F1, ?", LanguageKeys.KeyboardShortcuts),
     ];
 
-    public RectTransform Window { get; set; } = null!;
-    public RectTransform Content { get; set; } = null!;
+    public RectTransform Window { get; private set; } = null!;
+    public RectTransform Content { get; private set; } = null!;
     public readonly List<(Text Keys, Text What)> rows = new();
 
     private LanguageManager? languageManager;

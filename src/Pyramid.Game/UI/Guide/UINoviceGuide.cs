@@ -16,19 +16,19 @@ public sealed partial class UINoviceGuide : UIScrollRectPanel
     public const string LeftButtonName = "leftButton";
     public const string RightButtonName = "rightButton";
 
-    public List<GuideInfo> Infos { get; set; } = new();
+    public List<GuideInfo> Infos { get; private set; } = new();
     public Image ContentImage = null!;
     public Text ContentText = null!;
-    public Button LeftButton { get; set; } = null!;
-    public Button RightButton { get; set; } = null!;
+    public Button LeftButton { get; private set; } = null!;
+    public Button RightButton { get; private set; } = null!;
 
     /// <summary>The first page dot; the others are copies of it.</summary>
-    public Image Point { get; set; } = null!;
+    public Image Point { get; private set; } = null!;
 
     public readonly List<Image> points = new();
-    public Color Gray { get; set; } = new(0, 0, 0, 0.5f);
-    public int Index { get; set; }
-    public int Length { get; set; }
+    public Color Gray { get; private set; } = new(0, 0, 0, 0.5f);
+    public int Index { get; private set; }
+    public int Length { get; private set; }
 
     private Routine? showing;
     private LanguageManager? listened;

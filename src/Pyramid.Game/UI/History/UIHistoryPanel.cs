@@ -31,25 +31,25 @@ public sealed partial class UIHistoryPanel : UIScrollRectPanel
     /// <summary>The file the export writes in the player's data folder.</summary>
     public const string ExportFileName = "history.csv";
 
-    public RectTransform Window { get; set; } = null!;
-    public RectTransform RangeStrip { get; set; } = null!;
-    public RectTransform DifficultyStrip { get; set; } = null!;
-    public Toggle[] RangeTabs { get; set; } = [];
-    public Toggle[] DifficultyTabs { get; set; } = [];
-    public RectTransform Chart { get; set; } = null!;
-    public RectTransform Plot { get; set; } = null!;
-    public Image[] Bars { get; set; } = [];
-    public Image[] Segments { get; set; } = [];
-    public Text TopScore { get; set; } = null!;
-    public Text ZeroScore { get; set; } = null!;
-    public Text EmptyNote { get; set; } = null!;
-    public RectTransform ListView { get; set; } = null!;
-    public RectTransform List { get; set; } = null!;
-    public RectTransform[] Rows { get; set; } = [];
-    public Image[] RowBacks { get; set; } = [];
-    public Text[][] RowTexts { get; set; } = [];
-    public RectTransform PlayButton { get; set; } = null!;
-    public RectTransform ExportButton { get; set; } = null!;
+    public RectTransform Window { get; private set; } = null!;
+    public RectTransform RangeStrip { get; private set; } = null!;
+    public RectTransform DifficultyStrip { get; private set; } = null!;
+    public Toggle[] RangeTabs { get; private set; } = [];
+    public Toggle[] DifficultyTabs { get; private set; } = [];
+    public RectTransform Chart { get; private set; } = null!;
+    public RectTransform Plot { get; private set; } = null!;
+    public Image[] Bars { get; private set; } = [];
+    public Image[] Segments { get; private set; } = [];
+    public Text TopScore { get; private set; } = null!;
+    public Text ZeroScore { get; private set; } = null!;
+    public Text EmptyNote { get; private set; } = null!;
+    public RectTransform ListView { get; private set; } = null!;
+    public RectTransform List { get; private set; } = null!;
+    public RectTransform[] Rows { get; private set; } = [];
+    public Image[] RowBacks { get; private set; } = [];
+    public Text[][] RowTexts { get; private set; } = [];
+    public RectTransform PlayButton { get; private set; } = null!;
+    public RectTransform ExportButton { get; private set; } = null!;
 
     /// <summary>Where the export goes; without a folder there is nothing to export into.</summary>
     public string? ExportFolder { get; set; }

@@ -15,7 +15,7 @@ public sealed class UIAutoButton : Component, IPointerDownHandler
 {
     public const float TipDelay = 1f;
 
-    public CanvasGroup Cg { get; set; } = null!;
+    public CanvasGroup Cg { get; private set; } = null!;
     public CanvasGroup? CgTip { get; set; }
 
     private DelayHandle? tipCall;

@@ -6,7 +6,7 @@ namespace Pyramid.Game.UI.Hud;
 public sealed class UIAutoHide : Component
 {
     public float Timer { get; set; } = 1f;
-    public float T { get; set; }
+    public float T { get; private set; }
 
     public void Show()
     {

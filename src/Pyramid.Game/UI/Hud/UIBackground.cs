@@ -18,9 +18,9 @@ public sealed class UIBackground : Component, IPointerDownHandler
     /// <summary>A hair larger than the cover size, so no seam shows at the edges after rounding.</summary>
     public const float Bleed = 1.001f;
 
-    public int BgIndex { get; set; }
-    public Image BackgroundImage { get; set; } = null!;
-    public RectTransform RectTransform { get; set; } = null!;
+    public int BgIndex { get; private set; }
+    public Image BackgroundImage { get; private set; } = null!;
+    public RectTransform RectTransform { get; private set; } = null!;
     public RectTransform CanvasRectTransform { get; set; } = null!;
 
     /// <summary>The bar that a press toggles.</summary>

@@ -45,14 +45,14 @@ public sealed class UIBottomPanel : Component, IBottomPanel
     public readonly List<GameObject> setting_redPoints = new();
     public readonly List<RectTransform> ButtonTransforms = new();
 
-    public CanvasGroup Cg { get; set; } = null!;
-    public Tween? TweenerNewgame { get; set; }
-    public Tween? TweenerUndo { get; set; }
+    public CanvasGroup Cg { get; private set; } = null!;
+    public Tween? TweenerNewgame { get; private set; }
+    public Tween? TweenerUndo { get; private set; }
 
     /// <summary>Seconds left until the bar hides itself.</summary>
-    public float Timer { get; set; }
+    public float Timer { get; private set; }
 
-    public bool IsShow { get; set; } = true;
+    public bool IsShow { get; private set; } = true;
 
     /// <summary>The tip that follows the bar in and out.</summary>
     public UIModeTip? ModeTip { get; set; }

@@ -24,14 +24,14 @@ public sealed class UIModeTip : Component, IModeTip
     /// <summary>The labels that show the mode's name (the tab's own and the top bar's).</summary>
     public readonly List<Text> texts = new();
 
-    public CanvasGroup Cg { get; set; } = null!;
-    public bool IsShow { get; set; } = true;
-    public float AniTimer { get; set; } = SlideSeconds;
+    public CanvasGroup Cg { get; private set; } = null!;
+    public bool IsShow { get; private set; } = true;
+    public float AniTimer { get; private set; } = SlideSeconds;
 
     /// <summary>Where the tip rests when shown.</summary>
-    public Vector2 RestPosition { get; set; }
+    public Vector2 RestPosition { get; private set; }
 
-    public LanguageManager? Lm { get; set; }
+    public LanguageManager? Lm { get; private set; }
 
     private Routine? slide;
     private DataManager.GameMode mode;

@@ -15,8 +15,8 @@ public sealed class UISideMenu : Component
     /// <summary>Space kept free above and below the menu, together.</summary>
     public const float EndMargins = 90;
 
-    public RectTransform MenuRt { get; set; } = null!;
-    public CanvasGroup Cg { get; set; } = null!;
+    public RectTransform MenuRt { get; private set; } = null!;
+    public CanvasGroup Cg { get; private set; } = null!;
 
     /// <summary>The canvas the menu runs along; the menu's root when not set.</summary>
     public RectTransform? Canvas { get; set; }

@@ -6,7 +6,7 @@ namespace Pyramid.Game.UI.Hud;
 /// <summary>On a toggle: its picture shows <see cref="On"/> or <see cref="Off"/> as the toggle changes.</summary>
 public sealed class UISwitch : Component
 {
-    public Image Image { get; set; } = null!;
+    public Image Image { get; private set; } = null!;
     public Sprite? On { get; set; }
     public Sprite? Off { get; set; }
 

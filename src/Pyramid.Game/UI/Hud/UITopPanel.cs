@@ -30,10 +30,10 @@ public sealed class UITopPanel : Component, ITopPanel
     public RectTransform ModeTrm { get; set; } = null!;
 
     public HorizontalLayoutGroup LayoutGroup { get; set; } = null!;
-    public LanguageManager? Lm { get; set; }
+    public LanguageManager? Lm { get; private set; }
 
     /// <summary>The last shown time in seconds; −1 before the first.</summary>
-    public int TimeInt { get; set; } = -1;
+    public int TimeInt { get; private set; } = -1;
 
     private int score;
     private int moves;

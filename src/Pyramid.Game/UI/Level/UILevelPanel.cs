@@ -13,14 +13,14 @@ namespace Pyramid.Game.UI.Level;
 /// <summary>The player's level: its badge, title, the progress in the level and the level of the next title.</summary>
 public class UILevelPanel : UIPanel
 {
-    public Image Logo { get; set; } = null!;
-    public Image Progress { get; set; } = null!;
-    public Text Level { get; set; } = null!;
-    public Text Title { get; set; } = null!;
-    public Text NextLevel { get; set; } = null!;
-    public Text NumberText { get; set; } = null!;
-    public Image NumberBg { get; set; } = null!;
-    public CanvasGroup NumberCg { get; set; } = null!;
+    public Image Logo { get; private set; } = null!;
+    public Image Progress { get; private set; } = null!;
+    public Text Level { get; private set; } = null!;
+    public Text Title { get; private set; } = null!;
+    public Text NextLevel { get; private set; } = null!;
+    public Text NumberText { get; private set; } = null!;
+    public Image NumberBg { get; private set; } = null!;
+    public CanvasGroup NumberCg { get; private set; } = null!;
 
     private LanguageManager? languageManager;
 

@@ -18,13 +18,13 @@ namespace Pyramid.Game.UI.Level;
 /// </summary>
 public sealed class UIUpdateLevelPanel : UILevelPanel
 {
-    public RectTransform LightTr { get; set; } = null!;
-    public Tween? Tween { get; set; }
-    public RectTransform StreakLight { get; set; } = null!;
-    public Image StreakMask { get; set; } = null!;
-    public GameObject Particle { get; set; } = null!;
-    public List<Image> Lights { get; set; } = new();
-    public Image Flash { get; set; } = null!;
+    public RectTransform LightTr { get; private set; } = null!;
+    public Tween? Tween { get; private set; }
+    public RectTransform StreakLight { get; private set; } = null!;
+    public Image StreakMask { get; private set; } = null!;
+    public GameObject Particle { get; private set; } = null!;
+    public List<Image> Lights { get; private set; } = new();
+    public Image Flash { get; private set; } = null!;
 
     private readonly List<Tween> effects = new();
 

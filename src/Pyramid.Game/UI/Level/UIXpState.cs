@@ -27,25 +27,25 @@ public sealed class UIXpState : UIPanelBase
     /// <summary>Seconds the bar takes to follow one item.</summary>
     public const float FillTime = 0.1f;
 
-    public RectTransform Root { get; set; } = null!;
+    public RectTransform Root { get; private set; } = null!;
     /// <summary>How many panels currently want the bar shown.</summary>
     public int references => sliding.references;
-    public float MoveTime { get; set; } = 0.5f;
-    public float IntervalTime { get; set; } = 0.1f;
+    public float MoveTime { get; private set; } = 0.5f;
+    public float IntervalTime { get; private set; } = 0.1f;
 
     /// <summary>How far along the height a flight is, by the fraction of its time.</summary>
-    public AnimationCurve CurveY { get; set; } = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
+    public AnimationCurve CurveY { get; private set; } = new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 2.4f));
 
     /// <summary>The template of a flying item.</summary>
-    public RectTransform XpPfb { get; set; } = null!;
+    public RectTransform XpPfb { get; private set; } = null!;
 
     public readonly Stack<RectTransform> xpItemPool = new();
-    public Image Logo { get; set; } = null!;
-    public Image Progress { get; set; } = null!;
-    public Text Title { get; set; } = null!;
-    public Text NumberText { get; set; } = null!;
-    public Image NumberBg { get; set; } = null!;
-    public CanvasGroup NumberCg { get; set; } = null!;
+    public Image Logo { get; private set; } = null!;
+    public Image Progress { get; private set; } = null!;
+    public Text Title { get; private set; } = null!;
+    public Text NumberText { get; private set; } = null!;
+    public Image NumberBg { get; private set; } = null!;
+    public CanvasGroup NumberCg { get; private set; } = null!;
 
     private SideSlide sliding = null!;
     private Tween? fill;

@@ -12,7 +12,7 @@ public sealed class ChoiceLook : Component
     /// <summary>The plate of a choice that is not chosen.</summary>
     public static readonly Color Plain = Color.FromBytes(0xEC, 0xE6, 0xDB);
 
-    public Image Plate { get; set; } = null!;
+    public Image Plate { get; private set; } = null!;
     public Text? Label { get; set; }
     public Color OnPlate { get; set; }
     public Color OffPlate { get; set; }

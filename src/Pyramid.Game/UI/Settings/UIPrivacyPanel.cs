@@ -27,12 +27,12 @@ public sealed class UIPrivacyPanel : UIScrollRectPanel
         LanguageKeys.PrivacyAdverts,
     ];
 
-    public RectTransform Window { get; set; } = null!;
-    public RectTransform Content { get; set; } = null!;
+    public RectTransform Window { get; private set; } = null!;
+    public RectTransform Content { get; private set; } = null!;
     public readonly List<Text> paragraphs = new();
 
     /// <summary>The player's data folder, shown in the text.</summary>
-    public string DataFolder { get; set; } = "";
+    public string DataFolder { get; private set; } = "";
 
     private LanguageManager? languageManager;
 

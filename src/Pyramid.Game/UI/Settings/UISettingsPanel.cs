@@ -51,14 +51,14 @@ public sealed partial class UISettingsPanel : UIScrollRectPanel
     public readonly Dictionary<string, Toggle> toggleDic = new();
 
     /// <summary>The scroll contents of the portrait and the landscape layouts.</summary>
-    public RectTransform RectPortrait { get; set; } = null!;
-    public RectTransform RectLandscape { get; set; } = null!;
+    public RectTransform RectPortrait { get; private set; } = null!;
+    public RectTransform RectLandscape { get; private set; } = null!;
 
     /// <summary>The "new" marker, shown on the first opening after the settings gained something new.</summary>
-    public GameObject RedPoint { get; set; } = null!;
+    public GameObject RedPoint { get; private set; } = null!;
 
     /// <summary>The visible window, sized per layout.</summary>
-    public RectTransform Window { get; set; } = null!;
+    public RectTransform Window { get; private set; } = null!;
 
     /// <summary>The rows in reading order; <see cref="LayoutContent"/> places them in the shown content.</summary>
     public readonly List<SettingsRow> rows = new();

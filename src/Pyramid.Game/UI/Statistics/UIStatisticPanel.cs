@@ -25,45 +25,45 @@ public sealed partial class UIStatisticPanel : UIScrollRectPanel
     /// <summary>The rows added later (average score and the two streaks), hidden in the short layout.</summary>
     public const int NewerRowsFrom = 9;
 
-    public Text[] WonTexts { get; set; } = new Text[3];
-    public Text WonTextAll { get; set; } = null!;
-    public Text[] LostTexts { get; set; } = new Text[3];
-    public Text LostTextAll { get; set; } = null!;
-    public Text[] WstTexts { get; set; } = new Text[3];
-    public Text WstTextAll { get; set; } = null!;
-    public Text[] WltTexts { get; set; } = new Text[3];
-    public Text WltTextAll { get; set; } = null!;
-    public Text[] WatTexts { get; set; } = new Text[3];
-    public Text WatTextAll { get; set; } = null!;
-    public Text[] WfmTexts { get; set; } = new Text[3];
-    public Text WfmTextAll { get; set; } = null!;
-    public Text[] WmmTexts { get; set; } = new Text[3];
-    public Text WmmTextAll { get; set; } = null!;
-    public Text[] WwuTexts { get; set; } = new Text[3];
-    public Text WwuTextAll { get; set; } = null!;
-    public Text[] HsTexts { get; set; } = new Text[3];
-    public Text HsTextAll { get; set; } = null!;
-    public Text[] AsTexts { get; set; } = new Text[3];
-    public Text AsTextAll { get; set; } = null!;
-    public Text[] CwsTexts { get; set; } = new Text[3];
-    public Text CwsTextAll { get; set; } = null!;
-    public Text[] HwsTexts { get; set; } = new Text[3];
-    public Text HwsTextAll { get; set; } = null!;
+    public Text[] WonTexts { get; private set; } = new Text[3];
+    public Text WonTextAll { get; private set; } = null!;
+    public Text[] LostTexts { get; private set; } = new Text[3];
+    public Text LostTextAll { get; private set; } = null!;
+    public Text[] WstTexts { get; private set; } = new Text[3];
+    public Text WstTextAll { get; private set; } = null!;
+    public Text[] WltTexts { get; private set; } = new Text[3];
+    public Text WltTextAll { get; private set; } = null!;
+    public Text[] WatTexts { get; private set; } = new Text[3];
+    public Text WatTextAll { get; private set; } = null!;
+    public Text[] WfmTexts { get; private set; } = new Text[3];
+    public Text WfmTextAll { get; private set; } = null!;
+    public Text[] WmmTexts { get; private set; } = new Text[3];
+    public Text WmmTextAll { get; private set; } = null!;
+    public Text[] WwuTexts { get; private set; } = new Text[3];
+    public Text WwuTextAll { get; private set; } = null!;
+    public Text[] HsTexts { get; private set; } = new Text[3];
+    public Text HsTextAll { get; private set; } = null!;
+    public Text[] AsTexts { get; private set; } = new Text[3];
+    public Text AsTextAll { get; private set; } = null!;
+    public Text[] CwsTexts { get; private set; } = new Text[3];
+    public Text CwsTextAll { get; private set; } = null!;
+    public Text[] HwsTexts { get; private set; } = new Text[3];
+    public Text HwsTextAll { get; private set; } = null!;
 
     /// <summary>The three difficulty blocks.</summary>
-    public RectTransform[] Units { get; set; } = new RectTransform[3];
+    public RectTransform[] Units { get; private set; } = new RectTransform[3];
 
     /// <summary>The block over all difficulties.</summary>
-    public RectTransform AllUnit { get; set; } = null!;
+    public RectTransform AllUnit { get; private set; } = null!;
 
     /// <summary>The whole scroll content.</summary>
-    public RectTransform All { get; set; } = null!;
+    public RectTransform All { get; private set; } = null!;
 
     /// <summary>The visible window, sized to the canvas on every open.</summary>
-    public RectTransform Window { get; set; } = null!;
+    public RectTransform Window { get; private set; } = null!;
 
     /// <summary>One tab per block (the three difficulties, then all); a tab scrolls to its block.</summary>
-    public Toggle[] Tabs { get; set; } = [];
+    public Toggle[] Tabs { get; private set; } = [];
 
     /// <summary>
     /// Switches the win panel to its short (true) or tall layout; the composition root connects it,

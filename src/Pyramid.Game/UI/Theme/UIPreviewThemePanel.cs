@@ -35,10 +35,10 @@ public sealed class UIPreviewThemePanel : UIPanelBase
 
     public const float BarHeight = 190;
 
-    public Image Light { get; set; } = null!;
-    public Tween? Tween { get; set; }
+    public Image Light { get; private set; } = null!;
+    public Tween? Tween { get; private set; }
 
-    public ThemePanelServices Services { get; set; } = null!;
+    public ThemePanelServices Services { get; private set; } = null!;
 
     private ResourceManager? listenedResources;
 

@@ -22,9 +22,9 @@ public sealed class UIShowResPanel : UIPanelBase
     /// <summary>Seconds the rays take for one whole turn.</summary>
     public const float SpinSeconds = 8f;
 
-    public RectTransform LightTr { get; set; } = null!;
-    public Image Res { get; set; } = null!;
-    public Tween? Tween { get; set; }
+    public RectTransform LightTr { get; private set; } = null!;
+    public Image Res { get; private set; } = null!;
+    public Tween? Tween { get; private set; }
 
     private DelayHandle? autoClose;
 

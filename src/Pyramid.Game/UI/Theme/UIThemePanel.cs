@@ -32,13 +32,13 @@ public sealed partial class UIThemePanel : UIPanel
     public const int CardFaceTab = 2;
 
     /// <summary>The user data folder the player's pictures are kept in.</summary>
-    public string Path { get; set; } = "";
+    public string Path { get; private set; } = "";
 
     public int BGDefaultCount;
     public int CBDefaultCount;
 
     /// <summary>The coin counter, shown while this panel is open.</summary>
-    public UIPanelBase? UiCoinCount { get; set; }
+    public UIPanelBase? UiCoinCount { get; private set; }
 
     public Toggle[] MenuToggles = [];
     public Toggle[] MenuTogglesLan = [];

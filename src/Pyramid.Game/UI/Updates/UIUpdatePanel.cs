@@ -21,20 +21,20 @@ public sealed class UIUpdatePanel : UIScrollRectPanel
     public const string UpdateButton = "UpdateButton";
     public const string ExitButton = "ExitButton";
 
-    public bool Launch { get; set; }
-    public int UpdateType { get; set; }
-    public Text Title { get; set; } = null!;
-    public Text Content { get; set; } = null!;
-    public Text ExitText { get; set; } = null!;
-    public Text UpdateText { get; set; } = null!;
+    public bool Launch { get; private set; }
+    public int UpdateType { get; private set; }
+    public Text Title { get; private set; } = null!;
+    public Text Content { get; private set; } = null!;
+    public Text ExitText { get; private set; } = null!;
+    public Text UpdateText { get; private set; } = null!;
 
-    public UpdateChecker Checker { get; set; } = null!;
+    public UpdateChecker Checker { get; private set; } = null!;
 
     /// <summary>Opens an address in the system.</summary>
-    public Action<string> OpenUrl { get; set; } = url => GameServices.Instance.Platform.OpenUrl(url);
+    public Action<string> OpenUrl { get; private set; } = url => GameServices.Instance.Platform.OpenUrl(url);
 
     /// <summary>Leaves the game (the host saves on the way out).</summary>
-    public Action Quit { get; set; } = () => GameServices.Instance.Platform.RequestQuit();
+    public Action Quit { get; private set; } = () => GameServices.Instance.Platform.RequestQuit();
 
     public override UIPanelType Type => UIPanelType.update;
 

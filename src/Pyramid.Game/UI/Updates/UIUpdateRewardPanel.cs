@@ -13,11 +13,11 @@ public sealed class UIUpdateRewardPanel : UIScrollRectPanel
 {
     public const string RewardButton = "RewardButton";
 
-    public Text Title { get; set; } = null!;
-    public Text Content { get; set; } = null!;
-    public Text RewardText { get; set; } = null!;
+    public Text Title { get; private set; } = null!;
+    public Text Content { get; private set; } = null!;
+    public Text RewardText { get; private set; } = null!;
 
-    public UpdateChecker Checker { get; set; } = null!;
+    public UpdateChecker Checker { get; private set; } = null!;
 
     public override UIPanelType Type => UIPanelType.reward;
 

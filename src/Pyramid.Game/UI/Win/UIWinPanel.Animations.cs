@@ -27,7 +27,7 @@ public sealed partial class UIWinPanel
     /// Set by the host when the pointer's own frame flag is at hand; otherwise a press is noticed
     /// from the pointer's state between frames.
     /// </summary>
-    public Func<bool>? PointerWentDown { get; set; }
+    public Func<bool>? PointerWentDown { get; private set; }
 
     public void ShowAni()
     {

@@ -44,55 +44,55 @@ public sealed partial class UIWinPanel : UIPanel, IBackKeyHandler
 
     private static readonly int[] coinsByDifficulty = [40, 20, 10];
 
-    public List<GameObject> ParticleSystems { get; set; } = new();
+    public List<GameObject> ParticleSystems { get; private set; } = new();
     public RectTransform PointLight = null!;
     public RectTransform StreakLight = null!;
-    public RectTransform Scrollbar { get; set; } = null!;
-    public CanvasGroup CgScrollbar { get; set; } = null!;
-    public float ScrollbarTimer { get; set; }
-    public GameObject GoNewRecord { get; set; } = null!;
-    public List<RectTransform> NewRecordTfs { get; set; } = new();
-    public List<System.Numerics.Vector3> Origin { get; set; } = new();
+    public RectTransform Scrollbar { get; private set; } = null!;
+    public CanvasGroup CgScrollbar { get; private set; } = null!;
+    public float ScrollbarTimer { get; private set; }
+    public GameObject GoNewRecord { get; private set; } = null!;
+    public List<RectTransform> NewRecordTfs { get; private set; } = new();
+    public List<System.Numerics.Vector3> Origin { get; private set; } = new();
     public GameObject X10Logo = null!;
     public Button closeButton = null!;
     public Button videoButton = null!;
-    public Image[] ButtonLight { get; set; } = [];
-    public CanvasGroup TipsCg { get; set; } = null!;
-    public Engine.Routines.Routine? TipsCor { get; set; }
+    public Image[] ButtonLight { get; private set; } = [];
+    public CanvasGroup TipsCg { get; private set; } = null!;
+    public Engine.Routines.Routine? TipsCor { get; private set; }
 
     /// <summary>The unit of the letter animation, in seconds.</summary>
-    public float WordJumpDuration { get; set; } = 0.08f;
+    public float WordJumpDuration { get; private set; } = 0.08f;
 
     public readonly List<Tween> tweeners = new();
-    public UICoinCount? UiCoinCount { get; set; }
-    public UIXpState? UiXpState { get; set; }
-    public Text TimeText { get; set; } = null!;
+    public UICoinCount? UiCoinCount { get; private set; }
+    public UIXpState? UiXpState { get; private set; }
+    public Text TimeText { get; private set; } = null!;
 
     /// <summary>The name of the won deal's difficulty, beside the statistics heading.</summary>
-    public Text? DifficultyText { get; set; }
-    public Text MoveText { get; set; } = null!;
-    public Text ScoreText { get; set; } = null!;
-    public Text HighScoreText { get; set; } = null!;
+    public Text? DifficultyText { get; private set; }
+    public Text MoveText { get; private set; } = null!;
+    public Text ScoreText { get; private set; } = null!;
+    public Text HighScoreText { get; private set; } = null!;
     public Text SWTText = null!;
     public Text FWMText = null!;
     public Text WCText = null!;
     public Text CWSText = null!;
     public Text HWSText = null!;
-    public Text CoinText { get; set; } = null!;
-    public Text XpText { get; set; } = null!;
-    public ScrollRect ScrollRect { get; set; } = null!;
+    public Text CoinText { get; private set; } = null!;
+    public Text XpText { get; private set; } = null!;
+    public ScrollRect ScrollRect { get; private set; } = null!;
 
     /// <summary>Experience shown for this win.</summary>
-    public int AddXp { get; set; }
+    public int AddXp { get; private set; }
 
     /// <summary>The player's level when the panel opened.</summary>
-    public int Level { get; set; }
+    public int Level { get; private set; }
 
     public RectTransform CoinOrigin = null!;
     public RectTransform XpOrigin = null!;
 
-    public bool IsVideoOver { get; set; }
-    public bool IsFinish { get; set; }
+    public bool IsVideoOver { get; private set; }
+    public bool IsFinish { get; private set; }
 
     /// <summary>The video button was pressed during this showing.</summary>
     public bool IsVideoClick { get; private set; }

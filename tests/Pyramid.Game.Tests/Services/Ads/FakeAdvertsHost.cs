@@ -8,7 +8,7 @@ public sealed class FakeAdvertsHost : IAdvertsHost
     public bool IsAnyPanelOpen { get; set; }
     public string Country { get; set; } = "";
     public string Language { get; set; } = "";
-    public float? CanvasHeight { get; set; }
+    public float? CanvasHeight { get; private set; }
 
     public void AddLayoutListener(Action<int, float> listener, int priority) { }
 }

@@ -6,7 +6,7 @@ namespace Pyramid.Game.Tests.UI.Core;
 public sealed class DemoDailyPanel : Component, IUIDailyPanel
 {
     public bool IsShow { get; set; }
-    public bool? GpsButtons { get; set; }
+    public bool? GpsButtons { get; private set; }
 
     public static GameObject Build(GameScene scene)
     {

@@ -7,9 +7,9 @@ namespace Pyramid.Game.Tests.UI.Core;
 /// <summary>A panel shown and hidden at once, whose only button is the panel object itself.</summary>
 public sealed class DemoOverlay : UIPanelBase, IBackKeyHandler
 {
-    public UIPanelType PanelType { get; set; }
+    public UIPanelType PanelType { get; private set; }
     public readonly List<string> heard = new();
-    public int BackKeys { get; set; }
+    public int BackKeys { get; private set; }
 
     public override UIPanelType Type => PanelType;
 

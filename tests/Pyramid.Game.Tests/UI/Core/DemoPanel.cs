@@ -13,14 +13,14 @@ namespace Pyramid.Game.Tests.UI.Core;
 /// </summary>
 public sealed class DemoPanel : UIScrollRectPanel, IBackKeyHandler
 {
-    public UIPanelType PanelType { get; set; }
+    public UIPanelType PanelType { get; private set; }
     public readonly List<string> heard = new();
-    public int Opens { get; set; }
-    public int Closes { get; set; }
-    public int Inits { get; set; }
-    public int BackKeys { get; set; }
+    public int Opens { get; private set; }
+    public int Closes { get; private set; }
+    public int Inits { get; private set; }
+    public int BackKeys { get; private set; }
     public UIPanelType? Successor { get; set; }
-    public bool AnswersBackKey { get; set; }
+    public bool AnswersBackKey { get; private set; }
     public Action? OnClose { get; set; }
 
     public override UIPanelType Type => PanelType;

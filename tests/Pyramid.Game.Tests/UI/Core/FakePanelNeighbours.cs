@@ -26,7 +26,7 @@ public sealed class FakePanelNeighbours : IPanelAdverts, IPopupReports, IPanelFl
     public bool InFirstDeal { get; set; }
     public bool CanShowFeedback { get; set; }
     public bool OnLastPage { get; set; } = true;
-    public bool HoldsBack { get; set; }
+    public bool HoldsBack { get; private set; }
     public bool IsAnimating { get; set; }
     public int LayoutId { get; set; }
 

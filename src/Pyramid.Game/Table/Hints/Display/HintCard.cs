@@ -24,11 +24,11 @@ public sealed class HintCard : Component
     /// <summary>Steps a second of the glow's fade.</summary>
     public const float BlinkFramesPerSecond = 20;
 
-    public Image CardImage { get; set; } = null!;
+    public Image CardImage { get; private set; } = null!;
 
-    public Image LightImage { get; set; } = null!;
+    public Image LightImage { get; private set; } = null!;
 
-    public RectTransform Rect { get; set; } = null!;
+    public RectTransform Rect { get; private set; } = null!;
 
     private TableGame game = null!;
 

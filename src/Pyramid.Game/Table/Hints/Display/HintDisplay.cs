@@ -25,9 +25,9 @@ public sealed class HintDisplay : Component, IHintDisplay
 
     public readonly Stack<HintCard> runPool = new();
 
-    public Text HintText { get; set; } = null!;
+    public Text HintText { get; private set; } = null!;
 
-    public CanvasGroup TextCg { get; set; } = null!;
+    public CanvasGroup TextCg { get; private set; } = null!;
 
     private TableGame game = null!;
     private Sprite? glow;
