@@ -13,8 +13,11 @@ namespace Pyramid.Desktop;
 
 public static class Program
 {
-    /// <summary>Enough for a full redraw at 60 frames a second under software GL; more only add wake-ups.</summary>
-    private const int RasterizerThreads = 4;
+    /// <summary>
+    /// Under software GL most frames redraw a card-sized area (a dragged card and its shadow, a blinking hint), where
+    /// waking and waiting for more threads costs more than they shade; two still keep a deal at 60 frames a second.
+    /// </summary>
+    private const int RasterizerThreads = 2;
 
     public static int Main(string[] args)
     {
