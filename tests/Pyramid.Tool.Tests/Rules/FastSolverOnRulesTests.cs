@@ -63,13 +63,8 @@ public class FastSolverOnRulesTests
             var deal = Deal.Create(RandomDeals.Deal(seed, i));
             var p = Position.Start(deal, recycles);
             PlayRandomly(ref p, random, random.Next(5, 40));
-            if (p.IsCleared)
-                continue;
-            var result = solver.Solve(deal.ToArray(), ToSolver(deal, p), SolverLimits.None);
-            if (!result.Solved)
-                continue;
-            solved++;
-            AssertWins(p, result.Steps, $"deal {deal} from {p}");
+            if (SolvedAndReplayed(solver, deal, p, $"deal {deal} from {p}"))
+                solved++;
         }
         Assert.True(solved >= 3, $"only {solved} of 30 positions solved");
     }
@@ -93,15 +88,22 @@ public class FastSolverOnRulesTests
             foreach (var step in steps.Take(random.Next(1, steps.Count)))
                 p.Apply(ToMove(p, step));
             PlayRandomly(ref p, random, random.Next(0, 3));
-            if (p.IsCleared)
-                continue;
-            var result = solver.Solve(deal.ToArray(), ToSolver(deal, p), SolverLimits.None);
-            if (!result.Solved)
-                continue;
-            solved++;
-            AssertWins(p, result.Steps, $"{line} from {p}");
+            if (SolvedAndReplayed(solver, deal, p, $"{line} from {p}"))
+                solved++;
         }
         Assert.True(solved >= 3, $"only {solved} of 8 positions solved");
+    }
+
+    // Solves the deal from the position, if it is not won already; a solution found must replay legally to a win.
+    private static bool SolvedAndReplayed(FastSolver solver, Deal deal, Position p, string what)
+    {
+        if (p.IsCleared)
+            return false;
+        var result = solver.Solve(deal.ToArray(), ToSolver(deal, p), SolverLimits.None);
+        if (!result.Solved)
+            return false;
+        AssertWins(p, result.Steps, what);
+        return true;
     }
 
     // Legal moves at random, removals preferred so that the play gets into the pyramid.
