@@ -112,6 +112,32 @@ internal static unsafe class GlNative
         return getError() == 0;
     }
 
+    private static readonly System.Reflection.FieldInfo? textureName =
+        typeof(Microsoft.Xna.Framework.Graphics.Texture).GetField("glTexture",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+
+    /// <summary>
+    /// Replaces the pixels of <paramref name="texture"/> with <paramref name="bgra"/> (blue, green, red, alpha), so
+    /// that the driver keeps it blue first: Mesa's software rasterizer draws axis-aligned pictures of that order into a
+    /// blue-first window on a fast path, and all other pictures on its general one. Call on the GL thread. False (and
+    /// the texture unchanged) when that is not possible.
+    /// </summary>
+    public static bool GiveBlueFirstPixels(Microsoft.Xna.Framework.Graphics.Texture2D texture, ReadOnlySpan<byte> bgra)
+    {
+        if (!Available || bindTexture == null || texImage2D == null || getError == null || textureName == null)
+            return false;
+        if (bgra.Length < texture.Width * texture.Height * 4) return false;
+        if (textureName.GetValue(texture) is not int name || name == 0) return false;
+        while (getError() != 0) { }
+        int previous;
+        getIntegerv(TextureBinding2D, &previous);
+        bindTexture(Texture2D, name);
+        fixed (byte* pixels = bgra)
+            texImage2D(Texture2D, 0, Rgba, texture.Width, texture.Height, 0, Bgra, UnsignedByte, pixels);
+        bindTexture(Texture2D, previous);
+        return getError() == 0;
+    }
+
     private static void Lookup()
     {
         looked = true;

@@ -17,6 +17,7 @@ internal sealed class DamageRegion
     private readonly List<Rectangle> rectangles = new(MaxRectangles + 1);
     private int width;
     private int height;
+    private int grid = 1;
 
     public IReadOnlyList<Rectangle> Rectangles => rectangles;
 
@@ -33,19 +34,23 @@ internal sealed class DamageRegion
 
     public bool IsEmpty => rectangles.Count == 0;
 
-    /// <summary>Starts an empty region on a target of this size.</summary>
-    public void Reset(int targetWidth, int targetHeight)
+    /// <summary>
+    /// Starts an empty region on a target of this size. With a <paramref name="grid"/> above 1 every rectangle is
+    /// widened to whole cells of that size from the target's top left corner.
+    /// </summary>
+    public void Reset(int targetWidth, int targetHeight, int grid = 1)
     {
         rectangles.Clear();
         width = targetWidth;
         height = targetHeight;
+        this.grid = Math.Max(1, grid);
     }
 
     public void Add(Rectangle changed)
     {
         if (changed.Width <= 0 || changed.Height <= 0) return;
         changed.Inflate(Margin, Margin);
-        var r = Rectangle.Intersect(changed, new Rectangle(0, 0, width, height));
+        var r = Rectangle.Intersect(OnGrid(changed), new Rectangle(0, 0, width, height));
         if (r.Width <= 0 || r.Height <= 0) return;
         // Swallow every rectangle the new one touches, again after each growth.
         for (var i = rectangles.Count - 1; i >= 0; i--)
@@ -77,6 +82,16 @@ internal sealed class DamageRegion
         // The joined rectangle may now overlap others; adding it again merges them.
         Add(Deflated(joined));
     }
+
+    private Rectangle OnGrid(Rectangle r)
+    {
+        if (grid == 1) return r;
+        var left = FloorToGrid(r.Left);
+        var top = FloorToGrid(r.Top);
+        return new Rectangle(left, top, FloorToGrid(r.Right + grid - 1) - left, FloorToGrid(r.Bottom + grid - 1) - top);
+    }
+
+    private int FloorToGrid(int value) => (int)Math.Floor(value / (double)grid) * grid;
 
     private static Rectangle Deflated(Rectangle r)
     {

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.Rendering;
 
 namespace Pyramid.Engine.MonoGame.Rendering;
@@ -15,9 +16,13 @@ public sealed class MonoGameGraphics(GraphicsDevice device, ITextMeasurer text) 
         if (rgba.Length < width * height * 4)
             throw new ArgumentException($"{width}×{height} needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         var pixels = new byte[width * height * 4];
-        Premultiply(rgba, pixels);
+        PremultiplyBlueFirst(rgba, pixels);
         var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
+        if (!GraphicsThread.TryRun(() => GlNative.GiveBlueFirstPixels(texture, pixels)))
+        {
+            SwapRedAndBlue(pixels);
+            texture.SetData(pixels);
+        }
         Interlocked.Add(ref liveTextureBytes, pixels.Length);
         Interlocked.Increment(ref liveTextures);
         return new MonoGameTexture(texture);
@@ -35,6 +40,19 @@ public sealed class MonoGameGraphics(GraphicsDevice device, ITextMeasurer text) 
         Interlocked.Add(ref liveTextureBytes, -4L * own.Width * own.Height);
         Interlocked.Decrement(ref liveTextures);
         own.Texture.Dispose();
+    }
+
+    /// <summary>Straight-alpha red-first pixels to premultiplied blue-first ones (see <see cref="GlNative.GiveBlueFirstPixels"/>).</summary>
+    public static void PremultiplyBlueFirst(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
+    {
+        Premultiply(straight, premultiplied);
+        SwapRedAndBlue(premultiplied);
+    }
+
+    /// <summary>Red-first pixels to blue-first ones and back.</summary>
+    public static void SwapRedAndBlue(Span<byte> pixels)
+    {
+        for (var i = 0; i + 3 < pixels.Length; i += 4) (pixels[i], pixels[i + 2]) = (pixels[i + 2], pixels[i]);
     }
 
     /// <summary>Straight alpha to premultiplied, the blend mode the renderer draws with.</summary>

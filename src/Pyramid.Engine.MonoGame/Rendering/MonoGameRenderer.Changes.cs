@@ -19,6 +19,14 @@ public sealed partial class MonoGameRenderer
     /// <summary>Above this share of the target changed, the whole frame is drawn (with the cached layer).</summary>
     public const double MaxChangedShare = 0.4;
 
+    /// <summary>
+    /// Changed areas are widened to whole 64-pixel tiles from the top left corner, the tiles Mesa's software
+    /// rasterizer works in: its fast path for upright pictures steps texture coordinates from where a tile's span
+    /// starts, so an area that started mid-tile would come out a shade different from the same pixels of a whole
+    /// frame.
+    /// </summary>
+    public const int DrawingGrid = 64;
+
     private readonly DamageRegion damage = new();
     private readonly FrameRecording touching = new();
     private readonly QuadVertex[] fill = new QuadVertex[4];
@@ -112,7 +120,7 @@ public sealed partial class MonoGameRenderer
     private bool TryDrawChangesOnly(DrawMode mode, int cachedCount, bool cacheRebuilt)
     {
         if (!pictureHoldsLastFrame || (mode == DrawMode.Window && DrawWholeFrames)) return false;
-        damage.Reset(width, height);
+        damage.Reset(width, height, DrawingGrid);
         current.CollectChanges(previous, damage);
         var area = damage.Area;
         if (area > MaxChangedShare * width * height) return false;

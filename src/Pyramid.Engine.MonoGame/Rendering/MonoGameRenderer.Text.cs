@@ -1,6 +1,7 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
+using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.MonoGame.Text;
 using Pyramid.Engine.Text;
 using EngineColor = Pyramid.Engine.Mathematics.Color;
@@ -20,6 +21,7 @@ public sealed partial class MonoGameRenderer : IFontStashRenderer2
 
     private readonly TextFonts? fonts;
     private readonly TextShaper? shaper;
+    private readonly HashSet<Texture2D> blueFirstAtlases = new(ReferenceEqualityComparer.Instance);
     private Matrix3x2 glyphToWorld;
     private Microsoft.Xna.Framework.Color textColor;
 
@@ -55,9 +57,23 @@ public sealed partial class MonoGameRenderer : IFontStashRenderer2
         ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft,
         ref VertexPositionColorTexture bottomRight)
     {
+        if (!blueFirstAtlases.Contains(texture)) MakeAtlasBlueFirst(texture);
         Add(texture,
             ToWorld(topLeft), ToWorld(topRight), ToWorld(bottomRight), ToWorld(bottomLeft),
             Uv(topLeft), Uv(topRight), Uv(bottomRight), Uv(bottomLeft), topLeft.Color);
+    }
+
+    /// <summary>
+    /// The font system makes its glyph pages red first and adds glyphs to them later: a page is turned blue first
+    /// once, when it is first drawn from, and the driver converts the glyphs added after that as they arrive.
+    /// </summary>
+    private void MakeAtlasBlueFirst(Texture2D atlas)
+    {
+        blueFirstAtlases.Add(atlas);
+        var pixels = new byte[atlas.Width * atlas.Height * 4];
+        atlas.GetData(pixels);
+        MonoGameGraphics.SwapRedAndBlue(pixels);
+        GlNative.GiveBlueFirstPixels(atlas, pixels);
     }
 
     private NVector2 ToWorld(in VertexPositionColorTexture v) =>

@@ -1,3 +1,4 @@
+using Pyramid.Engine.MonoGame.Native;
 using Pyramid.Engine.MonoGame.Text;
 using Microsoft.Xna.Framework.Graphics;
 using Pyramid.Engine.Rendering;
@@ -42,7 +43,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         this.fonts = fonts;
         shaper = fonts is null ? null : new TextShaper(fonts);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        white.SetData([XnaColor.White]);
+        if (!GlNative.GiveBlueFirstPixels(white, [255, 255, 255, 255])) white.SetData([XnaColor.White]);
         effect = new BasicEffect(device)
         {
             VertexColorEnabled = true,
@@ -111,7 +112,9 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         // recorded, so a hidden card that moves does not end the run of unchanged quads the cached layer holds.
         var bounds = PixelBounds(p0, p1, p2, p3);
         if (bounds.IsEmpty) return;
-        var (w0, w1, w2, w3) = ProjectiveWeights.Compute(p0, p1, p2, p3);
+        var (w0, w1, w2, w3) = UprightRectangle.Straighten(ref p0, ref p1, ref p2, ref p3)
+            ? (1f, 1f, 1f, 1f)
+            : ProjectiveWeights.Compute(p0, p1, p2, p3);
         current.Add(texture, clip, bounds,
             new QuadVertex(new XnaVector4(p0.X * w0, p0.Y * w0, 0, w0), color, new XnaVector2(uv0.X, uv0.Y)),
             new QuadVertex(new XnaVector4(p1.X * w1, p1.Y * w1, 0, w1), color, new XnaVector2(uv1.X, uv1.Y)),

@@ -35,17 +35,21 @@ public sealed class WindowSmokeTests : IDisposable
         var colours = new HashSet<int>();
         var greenish = 0;
         var whitish = 0;
+        var reddish = 0;
         for (var i = 0; i < image.Data.Length; i += 4)
         {
             int r = image.Data[i], g = image.Data[i + 1], b = image.Data[i + 2];
             colours.Add(r << 16 | g << 8 | b);
             if (g > r + 40 && g > b + 20) greenish++;
             if (r > 230 && g > 230 && b > 220) whitish++;
+            if (r > g + 80 && r > b + 60) reddish++;
         }
         var pixels = image.Width * image.Height;
         Assert.True(colours.Count > 50, $"only {colours.Count} distinct colours");
         Assert.True(greenish > pixels / 3, $"felt covers {greenish} of {pixels} pixels");
         Assert.True(whitish > pixels / 50, $"card faces cover {whitish} of {pixels} pixels");
+        // Hearts and diamonds: pictures keep their red whatever pixel order the driver is given them in.
+        Assert.True(reddish > pixels / 2000, $"red pips cover {reddish} of {pixels} pixels");
     }
 
     [Theory]

@@ -51,6 +51,22 @@ public sealed class DamageRegionTests
         Assert.Equal([new Rectangle(190 - M, 90 - M, 10 + M, 10 + M)], region.Rectangles);
     }
 
+    [Fact]
+    public void On_a_grid_areas_cover_whole_cells_and_merge_as_cells()
+    {
+        var region = new DamageRegion();
+        region.Reset(200, 150, grid: 64);
+        // Two small changes, one across a cell border: each widens to the cells it touches, and overlapping ones merge.
+        region.Add(new Rectangle(10, 10, 5, 5));
+        region.Add(new Rectangle(60, 20, 5, 5));
+        // One on the edge of the target: its last cell is cut at the target's edge.
+        region.Add(new Rectangle(190, 140, 5, 5));
+
+        Assert.Equal(2, region.Rectangles.Count);
+        Assert.Contains(new Rectangle(0, 0, 128, 64), region.Rectangles);
+        Assert.Contains(new Rectangle(128, 128, 72, 22), region.Rectangles);
+    }
+
     public enum Change { Nothing, GlowFades, CardMoves, CardAdded, CardRemoved }
 
     [Theory]
