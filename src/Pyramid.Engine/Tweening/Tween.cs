@@ -202,7 +202,11 @@ public abstract class Tween
     {
         var sinceStart = now - startTime;
         if (!started && sinceStart < delay) return;
-        RenderRoot(Math.Max(0, sinceStart - delay));
+        var played = Math.Max(0, sinceStart - delay);
+        // A tween with its own step rate moves in whole steps, also while the window ticks faster for something else:
+        // between steps it shows what it showed, and nothing needs drawing again.
+        if (StepSeconds > 0) played = Math.Floor(played / StepSeconds + 1e-6) * StepSeconds;
+        RenderRoot(played);
     }
 
     internal void RenderRoot(double to)

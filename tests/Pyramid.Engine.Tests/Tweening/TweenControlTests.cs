@@ -38,6 +38,25 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void A_tween_with_a_step_rate_moves_in_whole_steps_while_frames_come_faster_and_ends_on_time()
+    {
+        var done = false;
+        world.Tweens.To(() => x, v => x = v, 1, 1).SetEase(Ease.Linear).SetFrameRate(10).OnComplete(() => done = true);
+        var seen = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            world.Frame(1 / 60f);
+            seen.Add(x);
+        }
+
+        // Ten values a second, each held for six frames.
+        Assert.Equal([0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f], seen.Take(54).Distinct().Select(v => MathF.Round(v, 4)));
+        world.Frames(2, 1 / 60f);
+        Assert.Equal(1f, x);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void Completing_by_id_ends_those_tweens_at_once_and_leaves_the_others()
     {
         world.Tweens.To(() => x, v => x = v, 10, 1).SetId("MOVE").OnComplete(world.Note("x done"));

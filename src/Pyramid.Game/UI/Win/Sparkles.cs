@@ -17,6 +17,9 @@ public sealed class Sparkles : Component
         Color.FromBytes(0x8B, 0xE0, 0x7A), Color.FromBytes(0xFF, 0xFF, 0xFF),
     ];
 
+    /// <summary>Steps a second of the particles' motion: a few pixels a step, as smooth to the eye as every frame.</summary>
+    public const float StepsPerSecond = 30;
+
     private readonly List<(Image image, Vector2 start, float rise, float phase, float period, float spin)> items = new();
     private float time;
 
@@ -45,15 +48,18 @@ public sealed class Sparkles : Component
 
     protected override void Update()
     {
+        var step = MathF.Floor(time * StepsPerSecond);
         time += scene.World?.Clock.DeltaTime ?? 0;
-        Place();
+        // The particles move in whole steps: between two the window has nothing to draw again.
+        if (MathF.Floor(time * StepsPerSecond) != step) Place();
     }
 
     private void Place()
     {
+        var shown = MathF.Floor(time * StepsPerSecond) / StepsPerSecond;
         foreach (var (image, start, rise, phase, period, spin) in items)
         {
-            var k = ((time / period) + phase) % 1f;
+            var k = ((shown / period) + phase) % 1f;
             var rt = image.transform;
             rt.anchoredPosition = start + new Vector2(MathF.Sin((k + phase) * MathF.Tau) * 18, rise * k);
             rt.localEulerAngles = new Vector3(0, 0, spin * k);

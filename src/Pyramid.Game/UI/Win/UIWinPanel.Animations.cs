@@ -20,6 +20,12 @@ public sealed partial class UIWinPanel
     /// <summary>Steps a second of the button glow's fade.</summary>
     public const float ButtonGlowFramesPerSecond = 20;
 
+    /// <summary>
+    /// Steps a second of the light turning behind the badge: 1.5 degrees a step, as smooth to the eye as 60 steps,
+    /// at half the redrawing.
+    /// </summary>
+    public const float LightFramesPerSecond = 30;
+
     /// <summary>Where the light streak starts and ends across the badge.</summary>
     public const float StreakX = 540;
 
@@ -34,7 +40,8 @@ public sealed partial class UIWinPanel
         X10Logo.SetActive(false);
 
         PointLight.localEulerAngles = Vector3.Zero;
-        tweeners.Add(PointLight.DOLocalRotate(new Vector3(0, 0, -360), 8, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1));
+        tweeners.Add(PointLight.DOLocalRotate(new Vector3(0, 0, -360), 8, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1)
+            .SetFrameRate(LightFramesPerSecond));
 
         var unit = WordJumpDuration;
         var master = PointLight.Tweens().Sequence();
