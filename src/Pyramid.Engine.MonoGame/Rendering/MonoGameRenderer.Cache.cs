@@ -15,8 +15,7 @@ public sealed partial class MonoGameRenderer
     private int previousWidth;
     private int previousHeight;
     private XnaColor previousClear;
-    private int previousCommon;
-    private int commonFramesHeld;
+    private readonly HeldLeadingRun held = new();
     private int previousCachedCount;
 
     /// <summary>The cached layer's framebuffer when it can be copied into the window with a blit; zero when it must be drawn as a picture.</summary>
@@ -48,7 +47,7 @@ public sealed partial class MonoGameRenderer
         if (mode != DrawMode.Whole && sameSetup && !(mode == DrawMode.Window && layerChanged)
             && TryDrawChangesOnly(mode, cachedCount, rebuilt))
         {
-            Remember(common);
+            Remember();
             return;
         }
 
@@ -61,7 +60,7 @@ public sealed partial class MonoGameRenderer
         if (mode == DrawMode.Window) showWholeWindow = true;
         FinishChangesFrame(mode);
 
-        Remember(common);
+        Remember();
         LastFrame = new FrameStatistics(n, cachedCount, rebuilt, (long)width * height);
     }
 
@@ -74,15 +73,15 @@ public sealed partial class MonoGameRenderer
             && cacheTarget.Height == height && cachedClear == clearColor;
         var leadingMatch = targetFits && cached.Count > 0 ? current.CommonPrefix(cached, cached.Count) : 0;
         var layerStillMatches = targetFits && cached.Count > 0 && leadingMatch == cached.Count;
-        commonFramesHeld = common == previousCommon ? commonFramesHeld + 1 : 0;
-        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, common, commonFramesHeld, leadingMatch))
+        held.Observe(common);
+        switch (StaticLayerPlanner.Decide(layerStillMatches, cached.Count, held.Quads, held.FramesHeld, leadingMatch))
         {
             case StaticLayerPlan.Keep:
                 return cached.Count;
             case StaticLayerPlan.Rebuild:
-                RebuildCache(common);
+                RebuildCache(held.Quads);
                 rebuilt = true;
-                return common;
+                return held.Quads;
             case StaticLayerPlan.CutBack:
                 RebuildCache(leadingMatch);
                 rebuilt = true;
@@ -93,9 +92,8 @@ public sealed partial class MonoGameRenderer
         }
     }
 
-    private void Remember(int common)
+    private void Remember()
     {
-        previousCommon = common;
         previousWidth = width;
         previousHeight = height;
         previousClear = clearColor;

@@ -203,9 +203,10 @@ public abstract class Tween
         var sinceStart = now - startTime;
         if (!started && sinceStart < delay) return;
         var played = Math.Max(0, sinceStart - delay);
-        // A tween with its own step rate moves in whole steps, also while the window ticks faster for something else:
-        // between steps it shows what it showed, and nothing needs drawing again.
-        if (StepSeconds > 0) played = Math.Floor(played / StepSeconds + 1e-6) * StepSeconds;
+        // A tween with its own step rate moves in whole steps of the clock, also while the window ticks faster for
+        // something else: between steps it shows what it showed, and tweens of one rate change in the same frames,
+        // so nothing needs drawing in between.
+        if (StepSeconds > 0) played = Math.Max(0, Math.Floor(now / StepSeconds + 1e-6) * StepSeconds - startTime - delay);
         RenderRoot(played);
     }
 

@@ -22,6 +22,7 @@ public sealed class Sparkles : Component
 
     private readonly List<(Image image, Vector2 start, float rise, float phase, float period, float spin)> items = new();
     private float time;
+    private double lastStep = double.NaN;
 
     /// <summary>Fills <paramref name="area"/> with <paramref name="count"/> particles of <paramref name="sprite"/>.</summary>
     public static Sparkles Build(RectTransform parent, string name, Vector2 area, int count, Sprite? sprite, int seed = 7)
@@ -48,18 +49,21 @@ public sealed class Sparkles : Component
 
     protected override void Update()
     {
-        var step = MathF.Floor(time * StepsPerSecond);
+        var clock = scene.World?.Clock.Time ?? 0;
         time += scene.World?.Clock.DeltaTime ?? 0;
-        // The particles move in whole steps: between two the window has nothing to draw again.
-        if (MathF.Floor(time * StepsPerSecond) != step) Place();
+        // The particles move in whole steps of the clock, in the frames other stepped animations move in: between
+        // two steps the window has nothing to draw again.
+        var step = Math.Floor(clock * StepsPerSecond + 1e-6);
+        if (step == lastStep) return;
+        lastStep = step;
+        Place();
     }
 
     private void Place()
     {
-        var shown = MathF.Floor(time * StepsPerSecond) / StepsPerSecond;
         foreach (var (image, start, rise, phase, period, spin) in items)
         {
-            var k = ((shown / period) + phase) % 1f;
+            var k = ((time / period) + phase) % 1f;
             var rt = image.transform;
             rt.anchoredPosition = start + new Vector2(MathF.Sin((k + phase) * MathF.Tau) * 18, rise * k);
             rt.localEulerAngles = new Vector3(0, 0, spin * k);

@@ -18,7 +18,7 @@ public sealed partial class UIWinPanel
     public const float LetterJump = 20;
 
     /// <summary>Steps a second of the button glow's fade.</summary>
-    public const float ButtonGlowFramesPerSecond = 20;
+    public const float ButtonGlowFramesPerSecond = LightFramesPerSecond;
 
     /// <summary>
     /// Steps a second of the light turning behind the badge: 1.5 degrees a step, as smooth to the eye as 60 steps,
@@ -73,7 +73,7 @@ public sealed partial class UIWinPanel
         var glow = ButtonLight[video ? 1 : 0];
         glow.gameObject.SetActive(true);
         glow.color = Color.white;
-        // A slow fade: 20 steps a second show the same glow as 60 and redraw the button a third as often.
+        // A slow fade: it steps with the light, so the panel draws again only when both move.
         tweeners.Add(glow.DOFade(0, 1).SetLoops(-1, LoopType.Yoyo).SetFrameRate(ButtonGlowFramesPerSecond));
 
         closeButton.interactable = true;
