@@ -146,8 +146,12 @@ ours_round() {  # program app size
 
   # The automatic hint starts blinking 15 s after the last touch and blinks until the next one.
   sleep 16
+  from=$(now)
   read -r cpu xcpu <<<"$(cpu_over "$pid" 8)"
   record "$name" "$size" hint "$cpu"; record "$name" "$size" hint-x "$xcpu"
+  sleep 0.5
+  read -r fps gap <<<"$(frames_between "$WORK/log.ts" "$from" "$(now)")"
+  record "$name" "$size" hint-fps "$fps"; record "$name" "$size" hint-gap "$gap"
 
   # A development run's Ctrl+Shift+W wins the deal in play: a 2 s pause, the win animation, then the win panel.
   xdotool key ctrl+shift+w
@@ -250,8 +254,8 @@ awk -v programs="$PROGRAMS" -v sizes="$SIZES" '
   }
   END {
     np = split(programs, p, " "); ns = split(sizes, s, " ")
-    nm = split("start settled rss pss rss-drag rss-peak idle drag drag-x drag-fps drag-gap deal deal-fps deal-gap hint hint-x winani winani-fps winani-gap winpanel winpanel-x winpanel-fps winpanel-gap", m, " ")
-    split("first frame (s)|table settled (s)|resident memory (MB)|PSS (MB)|resident memory after the drag (MB)|resident memory after dealing (MB)|idle CPU %|CPU while dragging %|X server while dragging %|frames a second while dragging|95th-percentile frame gap while dragging (ms)|CPU while dealing %|frames a second while dealing|95th-percentile frame gap while dealing (ms)|CPU while the hint blinks %|X server while the hint blinks %|CPU during the win animation %|frames a second during the win animation|95th-percentile frame gap during the win animation (ms)|CPU while the win panel is open %|X server while the win panel is open %|frames a second while the win panel is open|95th-percentile frame gap while the win panel is open (ms)", label, "|")
+    nm = split("start settled rss pss rss-drag rss-peak idle drag drag-x drag-fps drag-gap deal deal-fps deal-gap hint hint-x hint-fps hint-gap winani winani-fps winani-gap winpanel winpanel-x winpanel-fps winpanel-gap", m, " ")
+    split("first frame (s)|table settled (s)|resident memory (MB)|PSS (MB)|resident memory after the drag (MB)|resident memory after dealing (MB)|idle CPU %|CPU while dragging %|X server while dragging %|frames a second while dragging|95th-percentile frame gap while dragging (ms)|CPU while dealing %|frames a second while dealing|95th-percentile frame gap while dealing (ms)|CPU while the hint blinks %|X server while the hint blinks %|frames a second while the hint blinks|95th-percentile frame gap while the hint blinks (ms)|CPU during the win animation %|frames a second during the win animation|95th-percentile frame gap during the win animation (ms)|CPU while the win panel is open %|X server while the win panel is open %|frames a second while the win panel is open|95th-percentile frame gap while the win panel is open (ms)", label, "|")
     for (k = 1; k <= ns; k++) {
       printf "\n%s\n| measure |", s[k]
       for (i = 1; i <= np; i++) printf " %s |", p[i]
