@@ -19,24 +19,30 @@ public static class UprightRectangle
     /// </summary>
     public static bool Straighten(ref Vector2 p0, ref Vector2 p1, ref Vector2 p2, ref Vector2 p3)
     {
-        if (Near(p0.Y, p1.Y) && Near(p3.Y, p2.Y) && Near(p0.X, p3.X) && Near(p1.X, p2.X))
-        {
-            p1.Y = p0.Y;
-            p2.Y = p3.Y;
-            p3.X = p0.X;
-            p2.X = p1.X;
-            return true;
-        }
-        // A picture turned by a quarter: its first edge runs up or down.
-        if (Near(p0.X, p1.X) && Near(p3.X, p2.X) && Near(p0.Y, p3.Y) && Near(p1.Y, p2.Y))
-        {
-            p1.X = p0.X;
-            p2.X = p3.X;
-            p3.Y = p0.Y;
-            p2.Y = p1.Y;
-            return true;
-        }
-        return false;
+        if (StraightenLevelFirstEdge(ref p0, ref p1, ref p2, ref p3)) return true;
+        // A picture turned by a quarter: its first edge runs up or down, which is the same test with the axes swapped.
+        SwapAxes(ref p0, ref p1, ref p2, ref p3);
+        var straightened = StraightenLevelFirstEdge(ref p0, ref p1, ref p2, ref p3);
+        SwapAxes(ref p0, ref p1, ref p2, ref p3);
+        return straightened;
+    }
+
+    private static bool StraightenLevelFirstEdge(ref Vector2 p0, ref Vector2 p1, ref Vector2 p2, ref Vector2 p3)
+    {
+        if (!(Near(p0.Y, p1.Y) && Near(p3.Y, p2.Y) && Near(p0.X, p3.X) && Near(p1.X, p2.X))) return false;
+        p1.Y = p0.Y;
+        p2.Y = p3.Y;
+        p3.X = p0.X;
+        p2.X = p1.X;
+        return true;
+    }
+
+    private static void SwapAxes(ref Vector2 p0, ref Vector2 p1, ref Vector2 p2, ref Vector2 p3)
+    {
+        p0 = new Vector2(p0.Y, p0.X);
+        p1 = new Vector2(p1.Y, p1.X);
+        p2 = new Vector2(p2.Y, p2.X);
+        p3 = new Vector2(p3.Y, p3.X);
     }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) <= Tolerance;
