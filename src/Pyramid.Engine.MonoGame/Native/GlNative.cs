@@ -101,15 +101,11 @@ internal static unsafe class GlNative
         if (!Available || getAttachmentParameteriv == null || bindTexture == null || texImage2D == null || getError == null)
             return false;
         while (getError() != 0) { }
-        int type, texture, previous;
+        int type, texture;
         getAttachmentParameteriv(Framebuffer, ColorAttachment0, AttachmentObjectType, &type);
         if (type != Texture) return false;
         getAttachmentParameteriv(Framebuffer, ColorAttachment0, AttachmentObjectName, &texture);
-        getIntegerv(TextureBinding2D, &previous);
-        bindTexture(Texture2D, texture);
-        texImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
-        bindTexture(Texture2D, previous);
-        return getError() == 0;
+        return SpecifyBlueFirst(texture, width, height, null);
     }
 
     private static readonly System.Reflection.FieldInfo? textureName =
@@ -129,11 +125,17 @@ internal static unsafe class GlNative
         if (bgra.Length < texture.Width * texture.Height * 4) return false;
         if (textureName.GetValue(texture) is not int name || name == 0) return false;
         while (getError() != 0) { }
+        fixed (byte* pixels = bgra)
+            return SpecifyBlueFirst(name, texture.Width, texture.Height, pixels);
+    }
+
+    /// <summary>Gives GL texture <paramref name="name"/> new blue-first storage (and pixels, when given); false on a GL error.</summary>
+    private static bool SpecifyBlueFirst(int name, int width, int height, byte* pixels)
+    {
         int previous;
         getIntegerv(TextureBinding2D, &previous);
         bindTexture(Texture2D, name);
-        fixed (byte* pixels = bgra)
-            texImage2D(Texture2D, 0, Rgba, texture.Width, texture.Height, 0, Bgra, UnsignedByte, pixels);
+        texImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, pixels);
         bindTexture(Texture2D, previous);
         return getError() == 0;
     }

@@ -22,6 +22,7 @@ public sealed partial class MonoGameRenderer : IFontStashRenderer2
     private readonly TextFonts? fonts;
     private readonly TextShaper? shaper;
     private readonly HashSet<Texture2D> blueFirstAtlases = new(ReferenceEqualityComparer.Instance);
+    private Texture2D? lastAtlas;
     private Matrix3x2 glyphToWorld;
     private Microsoft.Xna.Framework.Color textColor;
 
@@ -57,7 +58,12 @@ public sealed partial class MonoGameRenderer : IFontStashRenderer2
         ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft,
         ref VertexPositionColorTexture bottomRight)
     {
-        if (!blueFirstAtlases.Contains(texture)) MakeAtlasBlueFirst(texture);
+        // Glyphs come page after page from the same atlas: the set is asked only when the page changes.
+        if (!ReferenceEquals(texture, lastAtlas))
+        {
+            lastAtlas = texture;
+            if (blueFirstAtlases.Add(texture)) MakeAtlasBlueFirst(texture);
+        }
         Add(texture,
             ToWorld(topLeft), ToWorld(topRight), ToWorld(bottomRight), ToWorld(bottomLeft),
             Uv(topLeft), Uv(topRight), Uv(bottomRight), Uv(bottomLeft), topLeft.Color);
@@ -69,7 +75,6 @@ public sealed partial class MonoGameRenderer : IFontStashRenderer2
     /// </summary>
     private void MakeAtlasBlueFirst(Texture2D atlas)
     {
-        blueFirstAtlases.Add(atlas);
         var pixels = new byte[atlas.Width * atlas.Height * 4];
         atlas.GetData(pixels);
         MonoGameGraphics.SwapRedAndBlue(pixels);
